@@ -1,0 +1,1 @@
+namespace Wardline.Desktop; public static class Program { public static void Main() { } }

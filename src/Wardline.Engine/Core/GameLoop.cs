@@ -1,0 +1,125 @@
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
+
+namespace Wardline.Engine;
+
+/// <summary>One running game: its time, clock, dice, scenes and the systems of a frame. Every frame runs
+/// in the same order: input, queued callbacks, Start, Update, routines and tweens, LateUpdate,
+/// end-of-frame routines, destroys, then any scene switch. Drawing happens after, outside the loop.</summary>
+public sealed class GameLoop
+{
+    private readonly List<Component> _behaviours = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Node> _destroyQueue = new();
+    private readonly List<Component> _startBatch = new();
+
+    public GameLoop(ICalendarClock clock, IRandomSource random, IAudio? audio = null)
+    {
+        Clock = clock;
+        Random = random;
+        Audio = audio ?? new SilentAudio();
+        Time = new GameTime();
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenManager(this);
+        Ui = new UiInput(this);
+    }
+
+    public GameTime Time { get; }
+    public ICalendarClock Clock { get; }
+    public IRandomSource Random { get; }
+    public IAudio Audio { get; set; }
+    public MainThreadQueue MainThread { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public UiInput Ui { get; }
+    public Resources Resources { get; } = new();
+    public PointerState Pointer { get; } = new();
+    public KeyboardState Keyboard { get; } = new();
+
+    /// <summary>Sprite sizes and borders; the desktop build installs the drawn atlases.</summary>
+    public ISpriteCatalog Sprites { get; set; } = EmptySpriteCatalog.Instance;
+
+    /// <summary>Glyph measures for text layout; the desktop build installs the real font's.</summary>
+    public IFontMetrics Fonts { get; set; } = ApproximateFontMetrics.Instance;
+
+    /// <summary>Set by the game when it asks to quit (the desktop host closes the window).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Tick(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        Ui.Process();
+        MainThread.Drain(e => Log.Error($"queued callback failed: {e}"));
+        RunStarts();
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var c = _behaviours[i];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
+        }
+        Routines.RunDue();
+        Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var c = _behaviours[i];
+            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
+        }
+        Routines.RunEndOfFrame();
+        FlushDestroys();
+        Scenes.Step();
+    }
+
+    private void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startBatch)
+            {
+                c.StartQueued = false;
+                if (c.IsDestroyed || c.Started) continue;
+                if (!c.IsActiveAndEnabled) { c.StartQueued = true; _startQueue.Add(c); continue; }
+                c.Started = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+            if (AllWaitingForEnable()) break;
+        }
+    }
+
+    private bool AllWaitingForEnable()
+    {
+        foreach (var c in _startQueue)
+            if (c.IsActiveAndEnabled) return false;
+        return true;
+    }
+
+    internal void Register(Component c) => _behaviours.Add(c);
+
+    internal void Unregister(Component c) => _behaviours.Remove(c);
+
+    internal void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
+    internal void QueueDestroy(Node node) => _destroyQueue.Add(node);
+
+    private void FlushDestroys()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Calls a lifecycle method; a failing component is logged and the frame goes on.</summary>
+    internal void Call(Component c, Action<Component> method, string what)
+    {
+        try { method(c); }
+        catch (Exception e) { Log.Error($"{what} of {c.GetType().Name} on {c.Node.Name} failed: {e}"); }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Wardline.Engine.Rendering;
+
+/// <summary>The view of the world: its node's position is the world point at the canvas centre. The view
+/// always shows 19.2 × 10.8 world units (the 1920×1080 reference canvas).</summary>
+public sealed class Camera : Component
+{
+    public static Camera? Main { get; private set; }
+
+    public Color Background { get; set; } = new(0.08f, 0.09f, 0.14f);
+
+    public override void OnEnable() => Main = this;
+
+    public override void OnDisable()
+    {
+        if (Main == this) Main = null;
+    }
+
+    public Vector2 WorldToCanvas(Vector3 world)
+    {
+        var p = Node.Position;
+        return new Vector2(world.X - p.X, world.Y - p.Y) * DrawContext.CanvasUnitsPerWorldUnit;
+    }
+
+    public Vector3 CanvasToWorld(Vector2 canvas)
+    {
+        var p = Node.Position;
+        return new Vector3(canvas / DrawContext.CanvasUnitsPerWorldUnit + new Vector2(p.X, p.Y), 0);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Wardline.Engine.Rendering;
+
+/// <summary>Measures glyphs of the game font, so that text layout is the same headless and in the window.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Advance width of a character at a font size (both in canvas units).</summary>
+    float Advance(int codepoint, float size);
+
+    /// <summary>Distance between baselines at a font size.</summary>
+    float LineHeight(float size);
+
+    /// <summary>Height of the ascender above the baseline at a font size.</summary>
+    float Ascent(float size);
+}
+
+/// <summary>Measures close to the bundled font's: Hangul and other wide glyphs a full em, Latin and
+/// digits a little over half. Used headless, where no font file is read.</summary>
+public sealed class ApproximateFontMetrics : IFontMetrics
+{
+    public static readonly ApproximateFontMetrics Instance = new();
+
+    public float Advance(int codepoint, float size)
+    {
+        if (codepoint == ' ') return size * 0.3f;
+        if (codepoint >= 0x1100) return size * 0.92f;
+        return size * 0.56f;
+    }
+
+    public float LineHeight(float size) => size * 1.25f;
+
+    public float Ascent(float size) => size * 0.92f;
+}
