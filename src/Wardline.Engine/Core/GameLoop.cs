@@ -1,10 +1,11 @@
 using Wardline.Engine.Rendering;
+using Wardline.Engine.Physics;
 using Wardline.Engine.UI;
 
 namespace Wardline.Engine;
 
 /// <summary>One running game: its time, clock, dice, scenes and the systems of a frame. Every frame runs
-/// in the same order: input, queued callbacks, Start, Update, routines and tweens, LateUpdate,
+/// in the same order: input, queued callbacks, Start, Update, routines, tweens, trigger contacts, LateUpdate,
 /// end-of-frame routines, destroys, then any scene switch. Drawing happens after, outside the loop.</summary>
 public sealed class GameLoop
 {
@@ -23,6 +24,7 @@ public sealed class GameLoop
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
         Ui = new UiInput(this);
+        Triggers = new TriggerWorld(this);
     }
 
     public GameTime Time { get; }
@@ -34,6 +36,7 @@ public sealed class GameLoop
     public RoutineScheduler Routines { get; }
     public TweenManager Tweens { get; }
     public UiInput Ui { get; }
+    public TriggerWorld Triggers { get; }
     public Resources Resources { get; } = new();
     public PointerState Pointer { get; } = new();
     public KeyboardState Keyboard { get; } = new();
@@ -62,6 +65,7 @@ public sealed class GameLoop
         }
         Routines.RunDue();
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Triggers.Step();
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var c = _behaviours[i];

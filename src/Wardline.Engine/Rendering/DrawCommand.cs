@@ -47,6 +47,10 @@ public struct DrawCommand
     /// keeps all; a horizontal fill of 0.3 keeps (0,0,0.3,1). The drawn rect shrinks the same way.</summary>
     public Vector4 Crop;
 
+    /// <summary>When 0..1, only this fraction of a full turn is drawn, clockwise from the top (radial
+    /// fill of cool-down gauges); negative means no radial fill.</summary>
+    public float RadialFill;
+
     /// <summary>Draw with the sprite's nine-slice borders, the borders scaled by SliceScale.</summary>
     public bool Sliced;
     public float SliceScale;

@@ -4,7 +4,7 @@ namespace Wardline.Engine.Rendering;
 
 /// <summary>Draws a sprite at its node in the world, at its native size (100 pixels per world unit)
 /// times the node's scale.</summary>
-public sealed class SpriteRenderer : Component, IDrawable
+public sealed class SpriteRenderer : Component, IDrawable, IColored
 {
     public string? SpriteId { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -38,6 +38,7 @@ public sealed class SpriteRenderer : Component, IDrawable
             Rotation = Node.WorldRotation,
             Color = Color.WithAlpha(Color.A * context.Alpha),
             Crop = DrawCommand.FullCrop,
+            RadialFill = -1f,
             FlipX = FlipX ^ (scale.X < 0),
         };
         context.ApplyClip(ref cmd);
