@@ -1,0 +1,103 @@
+using Wardline.Engine;
+
+namespace Wardline.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void A_scene_wakes_every_component_before_any_starts_then_updates_in_order()
+    {
+        var lines = new List<string>();
+        var loop = LoopFixture.Start(s =>
+        {
+            s.CreateRoot("a").AddComponent(new Journal { Lines = lines, Tag = "a" });
+            s.CreateRoot("b").AddComponent(new Journal { Lines = lines, Tag = "b" });
+        });
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], lines);
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(
+            ["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start",
+             "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], lines);
+
+        lines.Clear();
+        var a = loop.Scenes.ActiveScene!.Find("a")!;
+        a.SetActive(false);
+        a.SetActive(true);
+        a.Destroy();
+        Assert.Equal(["a.OnDisable", "a.OnEnable"], lines);
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(["a.OnDisable", "a.OnEnable", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate",
+            "a.OnDisable", "a.OnDestroy"], lines);
+        Assert.True(a.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_component_created_inactive_wakes_when_first_activated_and_starts_before_its_first_update()
+    {
+        var lines = new List<string>();
+        var loop = LoopFixture.Start(s =>
+        {
+            var n = s.CreateRoot("n");
+            n.SetActive(false);
+            n.AddComponent(new Journal { Lines = lines, Tag = "n" });
+        });
+        loop.Frames(3);
+        Assert.Empty(lines);
+        loop.Scenes.ActiveScene!.Find("n")!.SetActive(true);
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(["n.Awake", "n.OnEnable", "n.Start", "n.Update", "n.LateUpdate"], lines);
+    }
+
+    [Fact]
+    public void Nodes_marked_to_survive_live_through_a_scene_switch()
+    {
+        var lines = new List<string>();
+        var loop = LoopFixture.Start(s =>
+        {
+            s.CreateRoot("keeper").AddComponent(new Journal { Lines = lines, Tag = "k" });
+            s.CreateRoot("gone").AddComponent(new Journal { Lines = lines, Tag = "g" });
+        });
+        loop.Scenes.DontDestroyOnLoad(loop.Scenes.ActiveScene!.Find("keeper")!);
+        loop.Scenes.Register("Next", _ => []);
+        lines.Clear();
+        loop.Scenes.LoadScene("Next");
+        loop.Tick(LoopFixture.Frame);
+        Assert.Contains("g.OnDestroy", lines);
+        Assert.DoesNotContain("k.OnDestroy", lines);
+        Assert.Equal("Next", loop.Scenes.ActiveScene!.Name);
+        Assert.NotNull(loop.Scenes.Persistent.Find("keeper"));
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal("k.Update", lines[^2]);
+    }
+
+    [Fact]
+    public void A_background_load_holds_at_ninety_percent_until_activation_is_allowed()
+    {
+        var loop = LoopFixture.Start(_ => { });
+        loop.Scenes.Register("Big", _ => Steps());
+        var op = loop.Scenes.LoadSceneAsync("Big");
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            loop.Tick(LoopFixture.Frame);
+            seen.Add(op.Progress);
+        }
+        float[] expected = [0.225f, 0.45f, 0.675f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f];
+        Assert.Equal(expected.Length, seen.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 4);
+        Assert.Equal("T", loop.Scenes.ActiveScene!.Name);
+        op.AllowSceneActivation = true;
+        loop.Tick(LoopFixture.Frame);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Big", loop.Scenes.ActiveScene!.Name);
+
+        static IEnumerable<float> Steps()
+        {
+            yield return 0.25f;
+            yield return 0.5f;
+            yield return 0.75f;
+        }
+    }
+}
