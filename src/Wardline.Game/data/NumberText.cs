@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Wardline.Data;
+
+/// <summary>The tables keep big numbers as decimal text. These helpers decide whether a text is a
+/// whole number (read as a <see cref="BigInteger"/>) or a decimal number (read as a big floating
+/// value: plain decimals or the exponent form "1.5E+12"), and parse them where data code needs it.
+/// Parsing into the game's own big floating type happens at the reading sites.</summary>
+public static class NumberText
+{
+    /// <summary>Plain decimal digits with an optional leading "-"; no spaces, signs "+" or separators.</summary>
+    public static bool IsWhole(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        int i = text[0] == '-' ? 1 : 0;
+        if (i == text.Length) return false;
+        for (; i < text.Length; i++)
+            if (text[i] < '0' || text[i] > '9') return false;
+        return true;
+    }
+
+    /// <summary>A decimal number: optional "-", digits, an optional fraction, an optional exponent
+    /// ("E" or "e", optional sign, digits).</summary>
+    public static bool IsDecimal(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        int i = 0, n = text.Length;
+        if (text[i] == '-') i++;
+        int digits = 0;
+        while (i < n && char.IsAsciiDigit(text[i])) { i++; digits++; }
+        if (i < n && text[i] == '.')
+        {
+            i++;
+            int frac = 0;
+            while (i < n && char.IsAsciiDigit(text[i])) { i++; frac++; }
+            if (frac == 0) return false;
+            digits += frac;
+        }
+        if (digits == 0) return false;
+        if (i < n && (text[i] == 'E' || text[i] == 'e'))
+        {
+            i++;
+            if (i < n && (text[i] == '+' || text[i] == '-')) i++;
+            int exp = 0;
+            while (i < n && char.IsAsciiDigit(text[i])) { i++; exp++; }
+            if (exp == 0) return false;
+        }
+        return i == n;
+    }
+
+    /// <summary>Parses a whole-number text (see <see cref="IsWhole"/>).</summary>
+    public static BigInteger ParseWhole(string text)
+    {
+        if (!IsWhole(text)) throw new FormatException($"not a whole number: \"{text}\"");
+        return BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Parses a decimal text (see <see cref="IsDecimal"/>) to the nearest double.</summary>
+    public static double ParseDouble(string text)
+    {
+        if (!IsDecimal(text)) throw new FormatException($"not a decimal number: \"{text}\"");
+        return double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Parses a decimal text into System.Decimal (exact for the table's small values).</summary>
+    public static decimal ParseDecimal(string text)
+    {
+        if (!IsDecimal(text)) throw new FormatException($"not a decimal number: \"{text}\"");
+        return decimal.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes a whole number as table text.</summary>
+    public static string Whole(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Writes a decimal number as table text: shortest round-trip form, invariant culture.</summary>
+    public static string Decimal(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

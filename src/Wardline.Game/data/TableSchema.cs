@@ -1,0 +1,291 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Wardline.Data;
+
+/// <summary>The stored type of a column (Part 1.4): 32-bit int, 32-bit float, 64-bit double, bool or text.</summary>
+public enum ColumnType { Int, Float, Double, Bool, Text }
+
+/// <summary>What a text column holds when the game reads it as a number.</summary>
+public enum TextNumber
+{
+    /// <summary>Plain text (names, descriptions) or a text no operation reads as a number.</summary>
+    None,
+    /// <summary>A whole number, parsed as a big integer (goods, prices).</summary>
+    Whole,
+    /// <summary>A decimal number, parsed as a big floating value (HP, damage, factors).</summary>
+    Decimal,
+}
+
+/// <summary>One column of a table: its exact name, its type, and typed access to the row field.
+/// Explicit on purpose: the loader and the writer go through these, with no reflection.</summary>
+public sealed class ColumnDef<TRow>
+{
+    public string Name { get; }
+    public ColumnType Type { get; }
+    public TextNumber Number { get; }
+    internal Func<TRow, object> Get { get; }
+    internal Action<TRow, object> Set { get; }
+
+    internal ColumnDef(string name, ColumnType type, TextNumber number, Func<TRow, object> get, Action<TRow, object> set)
+    {
+        Name = name; Type = type; Number = number; Get = get; Set = set;
+    }
+}
+
+/// <summary>Builders for column definitions.</summary>
+internal static class Col
+{
+    public static ColumnDef<T> Int<T>(string n, Func<T, int> g, Action<T, int> s) =>
+        new(n, ColumnType.Int, TextNumber.None, r => g(r), (r, v) => s(r, (int)v));
+    public static ColumnDef<T> Float<T>(string n, Func<T, float> g, Action<T, float> s) =>
+        new(n, ColumnType.Float, TextNumber.None, r => g(r), (r, v) => s(r, (float)v));
+    public static ColumnDef<T> Double<T>(string n, Func<T, double> g, Action<T, double> s) =>
+        new(n, ColumnType.Double, TextNumber.None, r => g(r), (r, v) => s(r, (double)v));
+    public static ColumnDef<T> Bool<T>(string n, Func<T, bool> g, Action<T, bool> s) =>
+        new(n, ColumnType.Bool, TextNumber.None, r => g(r), (r, v) => s(r, (bool)v));
+    public static ColumnDef<T> Text<T>(string n, Func<T, string> g, Action<T, string> s) =>
+        new(n, ColumnType.Text, TextNumber.None, r => g(r), (r, v) => s(r, (string)v));
+    /// <summary>A text column holding a whole number.</summary>
+    public static ColumnDef<T> Whole<T>(string n, Func<T, string> g, Action<T, string> s) =>
+        new(n, ColumnType.Text, TextNumber.Whole, r => g(r), (r, v) => s(r, (string)v));
+    /// <summary>A text column holding a decimal number.</summary>
+    public static ColumnDef<T> Dec<T>(string n, Func<T, string> g, Action<T, string> s) =>
+        new(n, ColumnType.Text, TextNumber.Decimal, r => g(r), (r, v) => s(r, (string)v));
+}
+
+/// <summary>The non-generic face of a table schema, used to walk the set.</summary>
+public interface ITableSchema
+{
+    /// <summary>Table name, also the file name without ".json".</summary>
+    string Name { get; }
+    IReadOnlyList<string> ColumnNames { get; }
+    ColumnType TypeOf(string column);
+}
+
+/// <summary>Reads and writes one table in the file format of docs/data.md.</summary>
+public sealed class TableSchema<TTable, TRow> : ITableSchema
+    where TTable : EntityTable<TRow>, new()
+    where TRow : new()
+{
+    public string Name { get; }
+    public IReadOnlyList<ColumnDef<TRow>> Columns { get; }
+    public IReadOnlyList<string> ColumnNames { get; }
+    private readonly Dictionary<string, ColumnDef<TRow>> _byName;
+
+    internal TableSchema(string name, params ColumnDef<TRow>[] columns)
+    {
+        Name = name;
+        Columns = columns;
+        ColumnNames = columns.Select(c => c.Name).ToList();
+        _byName = columns.ToDictionary(c => c.Name, StringComparer.Ordinal);
+    }
+
+    public ColumnType TypeOf(string column) => _byName[column].Type;
+
+    /// <summary>Parses the document's root. Every problem is added to <paramref name="errors"/>; the
+    /// table is returned when the file's structure could be read (cell errors leave default values in
+    /// place, and the caller discards the set when any error was found).</summary>
+    internal TTable? Read(JsonElement root, List<DataError> errors)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            errors.Add(new DataError(Name, null, null, null, "the file does not hold a JSON object"));
+            return null;
+        }
+        if (root.TryGetProperty("table", out var tn) && (tn.ValueKind != JsonValueKind.String || tn.GetString() != Name))
+            errors.Add(new DataError(Name, null, null, null, $"the file names another table ({tn})"));
+        if (!root.TryGetProperty("sheets", out var sheetsEl) || sheetsEl.ValueKind != JsonValueKind.Array)
+        {
+            errors.Add(new DataError(Name, null, null, null, "no \"sheets\" list"));
+            return null;
+        }
+        var table = new TTable();
+        int si = 0;
+        foreach (var sheetEl in sheetsEl.EnumerateArray())
+        {
+            table.sheets.Add(ReadSheet(sheetEl, si, errors));
+            si++;
+        }
+        return table;
+    }
+
+    private EntitySheet<TRow> ReadSheet(JsonElement el, int si, List<DataError> errors)
+    {
+        var sheet = new EntitySheet<TRow>();
+        if (el.ValueKind != JsonValueKind.Object)
+        {
+            errors.Add(new DataError(Name, si, null, null, "the sheet is not a JSON object"));
+            return sheet;
+        }
+        if (el.TryGetProperty("name", out var nm) && nm.ValueKind == JsonValueKind.String) sheet.name = nm.GetString() ?? "";
+        else errors.Add(new DataError(Name, si, null, null, "no sheet \"name\" text"));
+
+        if (!el.TryGetProperty("columns", out var colsEl) || colsEl.ValueKind != JsonValueKind.Array)
+        {
+            errors.Add(new DataError(Name, si, null, null, "no \"columns\" list"));
+            return sheet;
+        }
+        // Map the file's columns onto the schema: missing and extra columns are both errors.
+        var map = new List<ColumnDef<TRow>?>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var c in colsEl.EnumerateArray())
+        {
+            var cname = c.ValueKind == JsonValueKind.String ? c.GetString() ?? "" : c.ToString();
+            if (!_byName.TryGetValue(cname, out var def))
+            {
+                errors.Add(new DataError(Name, si, null, cname, "not a column of this table"));
+                map.Add(null);
+            }
+            else if (!seen.Add(cname))
+            {
+                errors.Add(new DataError(Name, si, null, cname, "column listed twice"));
+                map.Add(null);
+            }
+            else map.Add(def);
+        }
+        foreach (var def in Columns)
+            if (!seen.Contains(def.Name))
+                errors.Add(new DataError(Name, si, null, def.Name, "missing column"));
+
+        if (!el.TryGetProperty("rows", out var rowsEl) || rowsEl.ValueKind != JsonValueKind.Array)
+        {
+            errors.Add(new DataError(Name, si, null, null, "no \"rows\" list"));
+            return sheet;
+        }
+        int ri = 0;
+        foreach (var rowEl in rowsEl.EnumerateArray())
+        {
+            var row = new TRow();
+            InitTexts(row);
+            if (rowEl.ValueKind != JsonValueKind.Array)
+                errors.Add(new DataError(Name, si, ri, null, "the row is not a JSON array"));
+            else
+            {
+                int len = rowEl.GetArrayLength();
+                if (len != map.Count)
+                    errors.Add(new DataError(Name, si, ri, null, $"has {len} cells, the sheet has {map.Count} columns"));
+                int ci = 0;
+                foreach (var cell in rowEl.EnumerateArray())
+                {
+                    if (ci < map.Count && map[ci] is { } def) ReadCell(def, cell, row, si, ri, errors);
+                    ci++;
+                }
+            }
+            sheet.list.Add(row);
+            ri++;
+        }
+        return sheet;
+    }
+
+    private void InitTexts(TRow row)
+    {
+        foreach (var c in Columns)
+            if (c.Type == ColumnType.Text) c.Set(row, "");
+    }
+
+    private void ReadCell(ColumnDef<TRow> def, JsonElement cell, TRow row, int si, int ri, List<DataError> errors)
+    {
+        void Bad(string what) => errors.Add(new DataError(Name, si, ri, def.Name, what));
+        switch (def.Type)
+        {
+            case ColumnType.Int:
+                if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a whole number, found {Kind(cell)}");
+                else if (!cell.TryGetInt32(out var i)) Bad($"not a whole 32-bit number ({cell.GetRawText()})");
+                else def.Set(row, i);
+                break;
+            case ColumnType.Float:
+                if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
+                else if (!cell.TryGetSingle(out var f) || !float.IsFinite(f)) Bad($"not a 32-bit number ({cell.GetRawText()})");
+                else def.Set(row, f);
+                break;
+            case ColumnType.Double:
+                if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
+                else if (!cell.TryGetDouble(out var d) || !double.IsFinite(d)) Bad($"not a 64-bit number ({cell.GetRawText()})");
+                else def.Set(row, d);
+                break;
+            case ColumnType.Bool:
+                if (cell.ValueKind is JsonValueKind.True or JsonValueKind.False) def.Set(row, cell.GetBoolean());
+                else Bad($"expected true or false, found {Kind(cell)}");
+                break;
+            case ColumnType.Text:
+                if (cell.ValueKind != JsonValueKind.String) { Bad($"expected text, found {Kind(cell)}"); break; }
+                var s = cell.GetString() ?? "";
+                if (def.Number == TextNumber.Whole && !NumberText.IsWhole(s)) Bad($"not a whole number (\"{s}\")");
+                else if (def.Number == TextNumber.Decimal && !NumberText.IsDecimal(s)) Bad($"not a decimal number (\"{s}\")");
+                def.Set(row, s);
+                break;
+        }
+    }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a bool",
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "nothing",
+    };
+
+    private static readonly JsonSerializerOptions TextOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Writes the table in the committed file format: one line per row, sheets in order.</summary>
+    internal string Write(TTable table)
+    {
+        var sb = new StringBuilder();
+        sb.Append("{\n  \"table\": ").Append(Str(Name)).Append(",\n  \"sheets\": [");
+        for (int si = 0; si < table.sheets.Count; si++)
+        {
+            var sheet = table.sheets[si];
+            sb.Append(si == 0 ? "\n" : ",\n");
+            sb.Append("    {\n      \"name\": ").Append(Str(sheet.name)).Append(",\n      \"columns\": [");
+            sb.Append(string.Join(", ", Columns.Select(c => Str(c.Name))));
+            sb.Append("],\n      \"rows\": [");
+            for (int ri = 0; ri < sheet.list.Count; ri++)
+            {
+                sb.Append(ri == 0 ? "\n        [" : ",\n        [");
+                var row = sheet.list[ri];
+                for (int ci = 0; ci < Columns.Count; ci++)
+                {
+                    if (ci > 0) sb.Append(", ");
+                    sb.Append(Cell(Columns[ci], row));
+                }
+                sb.Append(']');
+            }
+            sb.Append(sheet.list.Count == 0 ? "]\n    }" : "\n      ]\n    }");
+        }
+        sb.Append(table.sheets.Count == 0 ? "]\n}\n" : "\n  ]\n}\n");
+        return sb.ToString();
+    }
+
+    private static string Str(string s) => JsonSerializer.Serialize(s, TextOptions);
+
+    private string Cell(ColumnDef<TRow> c, TRow row)
+    {
+        var v = c.Get(row);
+        return c.Type switch
+        {
+            ColumnType.Int => ((int)v).ToString(CultureInfo.InvariantCulture),
+            ColumnType.Float => Num((float)v),
+            ColumnType.Double => Num((double)v),
+            ColumnType.Bool => (bool)v ? "true" : "false",
+            _ => Str((string)v),
+        };
+    }
+
+    private string Num(float f)
+    {
+        if (!float.IsFinite(f)) throw new InvalidOperationException($"{Name}: a float cell is not finite");
+        return f.ToString("R", CultureInfo.InvariantCulture);
+    }
+
+    private string Num(double d)
+    {
+        if (!double.IsFinite(d)) throw new InvalidOperationException($"{Name}: a double cell is not finite");
+        return d.ToString("R", CultureInfo.InvariantCulture);
+    }
+}
