@@ -5,4 +5,12 @@ public sealed record GameSetup(string AssetsDirectory, string DataDirectory)
 {
     /// <summary>Address of the online services, when they run (the desktop build starts them itself).</summary>
     public Uri? ServerAddress { get; init; }
+
+    /// <summary>Load the data tables on a worker while the loading bar runs (the window); the headless
+    /// host loads them at once, so that a run does not depend on how fast the machine is.</summary>
+    public bool BackgroundLoading { get; init; } = true;
+
+    /// <summary>Keep the tables loaded once for the whole process and share them between runs (they are
+    /// never written); the headless host starts many games in one process.</summary>
+    public bool ShareTables { get; init; }
 }

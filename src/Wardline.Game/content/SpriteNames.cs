@@ -1,0 +1,42 @@
+namespace Wardline.Content;
+
+/// <summary>The sprite ids the scenes show. The art project draws a sprite under each of these ids.</summary>
+public static class SpriteNames
+{
+    public const string GoodsCoin = "goods/coin";
+    public const string GoodsRuby = "goods/ruby";
+    public const string GoodsDevilStone = "goods/devil_stone";
+    public const string GoodsRune = "goods/rune";
+    public const string GoodsStageTicket = "goods/stage_ticket";
+    public const string GoodsMagicBook = "goods/magic_book";
+    public const string GoodsGachaTicket = "goods/gacha_ticket";
+    public const string GoodsEquipItem = "goods/equip_item";
+
+    /// <summary>The goods icon list of the game scene, in its index order.</summary>
+    public static readonly string[] GoodsIcons =
+        [GoodsCoin, GoodsRuby, GoodsDevilStone, GoodsRune, GoodsStageTicket, GoodsMagicBook, GoodsGachaTicket, GoodsEquipItem];
+
+    public const string ButtonGreen = "ui/button_green";
+    public const string ButtonBlue = "ui/button_blue";
+    public const string ButtonOrange = "ui/button_orange";
+    public const string ButtonRed = "ui/button_red";
+    public const string ButtonGrey = "ui/button_grey";
+    public const string Panel = "ui/panel";
+    public const string PanelCard = "ui/panel_card";
+    public const string Ribbon = "ui/ribbon";
+    public const string GaugeFrame = "ui/gauge_frame";
+    public const string GaugeFillHp = "ui/gauge_fill_hp";
+    public const string GaugeFillMp = "ui/gauge_fill_mp";
+    public const string DialogFrame = "ui/dialog_frame";
+    public const string LoadingFrame = "ui/loading_frame";
+    public const string LoadingFill = "ui/loading_fill";
+    public const string Logo = "ui/logo";
+    public const string GoodsBar = "ui/goods_bar";
+    public const string IconSettings = "ui/icon_settings";
+
+    public const string BgLogin = "bg/login";
+    public const string BgLoading = "bg/loading";
+
+    /// <summary>The battle backgrounds, by background number.</summary>
+    public static readonly string[] BattleBackgrounds = ["bg/battle_0", "bg/battle_1", "bg/battle_2"];
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Wardline.Engine;
+
+namespace Wardline.Core;
+
+/// <summary>The transient message dialog, the loading pop-up, the internet check and the volumes.</summary>
+public static partial class Tavrel
+{
+    public const string IngameSceneName = "Ingame";
+    public const string LoginSceneName = "Login";
+    public const string LodingSceneName = "Loding";
+
+    /// <summary>Whether the device can reach the online services; installed by the host.</summary>
+    public static Func<bool> NetworkReachable = static () => true;
+
+    /// <summary>Shows <paramref name="log"/> in layout <paramref name="type"/>; after
+    /// <paramref name="delayTime"/> seconds it rises away in 0.3 s and goes back to the pool.</summary>
+    public static void SetDialog(string log, int canvasNum, int type, float delayTime)
+    {
+        if (Dialog == null || Loop == null)
+        {
+            Engine.Log.Info("dialog: " + log);
+            return;
+        }
+        if (ActiveSceneName == IngameSceneName && Admin != null) SetIngameDialog(log, canvasNum, type, delayTime);
+        else SetOuterDialog(log, type, delayTime);
+    }
+
+    private static void SetIngameDialog(string log, int canvasNum, int type, float delayTime)
+    {
+        var canvas = Admin!.GetCanvas(canvasNum);
+        Node node;
+        var pool = PoolingSystem;
+        if (pool != null && pool.DialogCheck())
+        {
+            node = pool.Dialog.Take(canvas);
+        }
+        else node = Dialog!.Instantiate(canvas);
+        node.SetAsLastSibling();
+        node.LocalPosition = new Vector3(0, 300, 0);
+        var dialog = node.RequireComponent<DialogSystem>();
+        float rise;
+        switch (type)
+        {
+            case 2: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
+            case 1: dialog.logSystem = DialogSystem.LogSystem.B; rise = 5; break;
+            case 0: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
+            default: dialog.ShowLayout(-1); return;
+        }
+        dialog.ShowLayout(type);
+        dialog.logTmp[type].Content = log;
+        RiseAway(node, rise, delayTime, () =>
+        {
+            if (PoolingSystem != null) PoolingSystem.ArrangeDialogObject(node);
+            else node.Destroy();
+        });
+    }
+
+    private static void SetOuterDialog(string log, int type, float delayTime)
+    {
+        var canvas = Loop!.Scenes.ActiveScene?.FindWithTag("Canvas");
+        if (canvas == null)
+        {
+            Engine.Log.Info("dialog: " + log);
+            return;
+        }
+        var node = Dialog!.Instantiate(canvas);
+        node.LocalPosition = new Vector3(0, 300, 0);
+        var dialog = node.RequireComponent<DialogSystem>();
+        int layout = type == 3 ? 2 : type;
+        float rise;
+        switch (type)
+        {
+            case 0: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
+            case 1: dialog.logSystem = DialogSystem.LogSystem.B; rise = 10; break;
+            case 2: case 3: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
+            default: dialog.ShowLayout(-1); return;
+        }
+        dialog.ShowLayout(layout);
+        dialog.logTmp[layout].Content = log;
+        // There is no dialog pool outside the game scene, so a finished dialog is simply removed.
+        RiseAway(node, rise, delayTime, node.Destroy);
+    }
+
+    private static void RiseAway(Node node, float rise, float delay, Action done)
+    {
+        float target = node.LocalPosition.Y + rise;
+        node.TweenLocalMoveY(target, 0.3f).SetDelay(delay).SetEase(Ease.InCirc).OnComplete(done);
+    }
+
+    public static bool DialogAlert() => true;
+
+    /// <summary>Appends a line to the login screen's log; does nothing in the game scene.</summary>
+    public static void LoginTmpSet(string log)
+    {
+        if (ActiveSceneName == IngameSceneName || LoginLogTmp == null || LoginLogTmp.Node.IsDestroyed) return;
+        LoginLogTmp.Content += log;
+    }
+
+    public static bool ConnectInternetCheck()
+    {
+        if (NetworkReachable()) return true;
+        SetDialog(InternetCheckStr, 1, 2, 1f);
+        return false;
+    }
+
+    public static void ResourcesLoad()
+    {
+        if (LodingTemplate == null) LodingTemplate = Loop?.Resources.Load("Loding");
+    }
+
+    public static void SetupLodingPopup()
+    {
+        if (LodingTemplate == null) return;
+        if (ActiveSceneName == IngameSceneName && Admin != null)
+        {
+            var popup = LodingTemplate.Instantiate(Admin.GetCanvas(1));
+            popup.LocalPosition = Vector3.Zero;
+            popup.LocalScale = Vector3.One;
+            Admin.loding = popup;
+            popup.SetActive(false);
+        }
+        else if (GoogleManager != null)
+        {
+            var popup = LodingTemplate.Instantiate(GoogleManager.canvas);
+            popup.LocalPosition = Vector3.Zero;
+            popup.LocalScale = Vector3.One;
+            Loding = popup;
+            popup.SetActive(false);
+        }
+    }
+
+    public static void LodingWindow(bool active)
+    {
+        if (ActiveSceneName == IngameSceneName) Admin?.loding?.SetActive(active);
+        else Loding?.SetActive(active);
+    }
+
+    public static void SoundSetting()
+    {
+        float bgm = 0.5f;
+        if (PrefsStore.HasKey(BgmVolStr)) bgm = PrefsStore.GetFloat(BgmVolStr);
+        else PrefsStore.SetFloat(BgmVolStr, bgm);
+        if (Admin?.bgmAudio != null) Admin.bgmAudio.Volume = bgm;
+        if (PrefsStore.HasKey(FxVolStr)) FxVol = PrefsStore.GetFloat(FxVolStr);
+        else
+        {
+            PrefsStore.SetFloat(FxVolStr, 0.5f);
+            FxVol = 0.5f;
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Engine;
+
+namespace Wardline.Core;
+
+/// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
+public static partial class Tavrel
+{
+    public const int CodeCoin = 210, CodeRuby = 211, CodeDevilStone = 212, CodeRune = 213, CodeGachaTicket = 214,
+        CodeMagicBook = 215, CodeStageTicket = 216, CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219,
+        CodeReturnToStage = 221, CodeBonusL = 222, CodeFinalSave = 223;
+
+    // Index of each goods name in the goods icon list of Admin.
+    private static readonly string[] GoodsIconNames =
+        ["Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem"];
+
+    public static void SetCoin(BigInteger coin)
+    {
+        Coin += coin;
+        PrefsStore.SetString(CoinStr, Coin.ToString());
+        coinClass?.SetCoin(Coin);
+        Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));
+        GoodsNaniReset();
+        Save();
+    }
+
+    public static void SetRuby(BigInteger ruby)
+    {
+        Ruby += ruby;
+        PrefsStore.SetString(RubyStr, Ruby.ToString());
+        Admin?.SetGoodsLabel(GoodsLabel.Ruby, GetGoldUnitText(Ruby));
+        GoodsNaniReset();
+        Save();
+    }
+
+    public static void SetDevilStone(BigInteger devilStone)
+    {
+        DevilStone = StoreAndReadBack(DevilStoneStr, DevilStone + devilStone);
+        Admin?.SetGoodsLabel(GoodsLabel.DevilStone, GetGoldUnitText(DevilStone));
+        GoodsNaniReset();
+        Save();
+    }
+
+    public static void SetStageTicket(BigInteger stageTicket)
+    {
+        StageTicket = StoreAndReadBack(StageTicketStr, StageTicket + stageTicket);
+        Admin?.SetGoodsLabel(GoodsLabel.StageTicket, GetGoldUnitText(StageTicket));
+        GoodsNaniReset();
+        Save();
+    }
+
+    public static void SetGachaTicket(BigInteger gachaTicket)
+    {
+        GachaTicket = StoreAndReadBack(GachaTicketStr, GachaTicket + gachaTicket);
+        Admin?.SetGoodsLabel(GoodsLabel.GachaTicket, GetGoldUnitText(GachaTicket));
+        GoodsNaniReset();
+        Save();
+    }
+
+    /// <summary>The magic book has no label and raises no refresh.</summary>
+    public static void SetMagicBook(BigInteger val)
+    {
+        MagicBook = StoreAndReadBack(MagicBookStr, MagicBook + val);
+        Save();
+    }
+
+    private static BigInteger StoreAndReadBack(string key, BigInteger amount)
+    {
+        PrefsStore.SetString(key, amount.ToString());
+        return GoodsText.TryParse(PrefsStore.GetString(key), out var stored) ? stored : amount;
+    }
+
+    /// <summary>Whether the stored amount of the goods with this code is at least the price. The stored
+    /// text is what counts, not the field.</summary>
+    public static bool GetPossiblePay(int itemNum, BigInteger payValue)
+    {
+        var key = GetItemString(itemNum);
+        if (key.Length == 0) return false;
+        return GoodsText.TryParse(PrefsStore.GetString(key, "0"), out var owned) && owned >= payValue;
+    }
+
+    public static void GetItemPays(int num, BigInteger value)
+    {
+        switch (num)
+        {
+            case CodeCoin: SetCoin(-value); break;
+            case CodeRuby: SetRuby(-value); break;
+            case CodeDevilStone: SetDevilStone(-value); break;
+            case CodeGachaTicket: SetGachaTicket(-value); break;
+            case CodeMagicBook: SetMagicBook(-value); break;
+            case CodeStageTicket: SetStageTicket(-value); break;
+        }
+        GoodsNaniReset();
+    }
+
+    public static void GetItemRewards(int num, BigInteger value)
+    {
+        switch (num)
+        {
+            case CodeCoin: SetCoin(value); RewardDialog(value + "코인 획득"); break;
+            case CodeRuby: SetRuby(value); RewardDialog(value + "루비 획득"); break;
+            case CodeDevilStone: SetDevilStone(value); RewardDialog(value + "데빌스톤 획득"); break;
+            case CodeGachaTicket: SetGachaTicket(value); RewardDialog(value + "가챠티켓 획득"); break;
+            case CodeMagicBook: SetMagicBook(value); RewardDialog(value + "매직북 획득"); break;
+            case CodeStageTicket: SetStageTicket(value); RewardDialog(value + "소탕권 획득"); break;
+            case CodeRemoveAds:
+                PrefsStore.SetBool(DelectAds, true);
+                RewardDialog("버프광고 제거아이템을 획득");
+                break;
+            case CodeGameSpeed:
+                PrefsStore.SetBool(GameSpdPay, true);
+                RewardDialog("게임배속을 활성화");
+                break;
+            case CodeGachaExp:
+                PrefsStore.SetInt(GachaValStr, PrefsStore.GetInt(GachaValStr) + ClampToInt(value));
+                RewardDialog("뽑기경험치를 " + value + " 획득");
+                break;
+            case CodeReturnToStage:
+                LastClearStage = ClampToInt(value);
+                PrefsStore.SetInt(GetStage, LastClearStage);
+                SetDialog(value + "스테이지로 되돌아갑니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
+                Admin?.AppQuit(3f);
+                break;
+            case CodeBonusL:
+                GetBonusL();
+                break;
+            case CodeFinalSave:
+                LastClearStage = ClampToInt(value);
+                PrefsStore.SetInt(LastStageStr, LastClearStage);
+                SetDialog(value + "스테이지로 최종저장됩니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
+                Admin?.AppQuit(3f);
+                break;
+        }
+        GoodsNaniReset();
+    }
+
+    private static void RewardDialog(string text) => SetDialog(text, 1, 2, 0.5f);
+
+    // A gift amount beyond int range must not wrap into a negative count.
+    private static int ClampToInt(BigInteger value) =>
+        value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+
+    public static string GetItemString(int itemNum) => itemNum switch
+    {
+        CodeCoin => CoinStr,
+        CodeRuby => RubyStr,
+        CodeDevilStone => DevilStoneStr,
+        CodeRune => RubyStr, // the rune is never paid or granted; its code has always named the ruby key
+        CodeGachaTicket => GachaTicketStr,
+        CodeMagicBook => MagicBookStr,
+        CodeStageTicket => StageTicketStr,
+        _ => "",
+    };
+
+    public static string GetItemIntToName(int itemNum) => itemNum switch
+    {
+        CodeCoin => "코인",
+        CodeRuby => "루비",
+        CodeDevilStone => "데빌스톤",
+        CodeRune => "룬",
+        CodeGachaTicket => "뽑기권",
+        CodeMagicBook => "마법북",
+        CodeStageTicket => "소탕권",
+        _ => "",
+    };
+
+    public static int GetItemRewardsImg(int num) => num switch
+    {
+        CodeRuby => 1,
+        CodeDevilStone => 2,
+        CodeRune => 3,
+        CodeGachaTicket => 6,
+        CodeMagicBook => 5,
+        CodeStageTicket => 4,
+        _ => 0,
+    };
+
+    /// <summary>Index of a goods name in the goods icon list; the coin icon for a name outside it.</summary>
+    public static int GetCoinsImageNumber(string type)
+    {
+        int i = Array.IndexOf(GoodsIconNames, type);
+        return i < 0 ? 0 : i;
+    }
+
+    /// <summary>The equipment type names, in type order; the L grade is grade 9.</summary>
+    public static readonly string[] EquipTypeNames =
+        ["Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes", "Headband", "Gloves", "Hat",
+         "Mantler", "Shoulder", "Mask"];
+
+    /// <summary>Grants one L-grade accessory of a random type.</summary>
+    public static void GetBonusL()
+    {
+        int t = Random.Range(0, EquipTypeNames.Length);
+        var type = EquipTypeNames[t];
+        PrefsStore.SetBool(type, true);
+        var key = type + "L";
+        int count;
+        if (PrefsStore.HasKey(key)) count = PrefsStore.GetInt(key) + 1;
+        else
+        {
+            PrefsStore.SetInt(key + "lv", 1);
+            count = 1;
+        }
+        PrefsStore.SetInt(key, count);
+        var name = EquipDisplayName(t);
+        SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
+        PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + name + ")<#0DD5CF>장신구를 획득했습니다.");
+    }
+
+    /// <summary>The dice of the running game.</summary>
+    public static IRandomSource Random => Loop?.Random ?? FallbackRandom;
+
+    private static readonly IRandomSource FallbackRandom = SeededRandom.FromTime();
+}

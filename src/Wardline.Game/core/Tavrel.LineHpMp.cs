@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Wardline.Core;
+
+/// <summary>The defence line's HP and the wizard's MP: their maxima, hits, heals, spending and resets.</summary>
+public static partial class Tavrel
+{
+    public static BigInteger OriginMp;
+
+    public static BigValue GetDefLineHp()
+    {
+        var c1 = BigValue.Parse(ContentsParamAt(1));
+        var s1 = BigValue.Parse(StatParamAt(1));
+        var e1 = BigValue.Parse(equipDataClass.EquipVal[1]);
+        return c1 * 100 * s1 * e1 + MpHpDef;
+    }
+
+    public static BigInteger GetMp()
+    {
+        var p = (ExactDecimal.Parse(StatParamAt(2)) * ExactDecimal.Parse(ContentsParamAt(2))).Ceiling();
+        GoodsText.TryParse(equipDataClass.EquipVal[2], out var e2);
+        return p * e2 + MpHpDef;
+    }
+
+    /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
+    /// count instead of wrapping into a negative one.</summary>
+    public static int MpToInt(BigInteger mp) => mp > int.MaxValue ? int.MaxValue : mp < 0 ? 0 : (int)mp;
+
+    private static string StatParamAt(int i) => i < StatParam.Count ? StatParam[i] : "0";
+
+    private static string ContentsParamAt(int i) => i < ContentsParam.Count ? ContentsParam[i] : "0";
+
+    public static void DefLineHit(BigValue getDamage)
+    {
+        if (SpellDef)
+        {
+            Admin?.PlayShieldEffect();
+            return;
+        }
+        DefLineHp -= getDamage;
+        Admin?.SetLineHpFill((float)(DefLineHp / GetDefLineHp()).ToDouble());
+        if (DefLineHp <= 0) GameEnd();
+    }
+
+    public static void DefLineChange(BigValue getHeal)
+    {
+        var full = GetDefLineHp();
+        if (DefLineHp == full) return;
+        DefLineHp = BigValue.Min(DefLineHp + getHeal, full);
+        Admin?.SetLineHpFill((float)(DefLineHp / full).ToDouble());
+    }
+
+    public static void MpConsume(BigInteger value)
+    {
+        Mp -= value;
+        Admin?.SetMpFill(MpShare());
+        if (Mp <= 0) Mp = 0;
+        SetMpHpText();
+    }
+
+    private static float MpShare()
+    {
+        var full = GetMp();
+        return full.IsZero ? 0f : (float)(int)(Mp * 100 / full) * 0.01f;
+    }
+
+    public static void ResetMpHp()
+    {
+        if (PlayGameing)
+        {
+            var full = GetDefLineHp();
+            Admin?.SetLineHpFill((float)(DefLineHp * 100 / full).ToDouble() * 0.01f);
+            if (DefLineHp >= full) DefLineHp = full;
+            Admin?.SetMpFill(MpShare());
+            var fullMp = GetMp();
+            if (Mp >= fullMp) Mp = fullMp;
+        }
+        else
+        {
+            DefLineHp = GetDefLineHp();
+            Admin?.SetLineHpFill(1f);
+            OriginMp = Mp = MpToInt(GetMp());
+            Admin?.SetMpFill(1f);
+        }
+        SetMpHpText();
+    }
+
+    public static void SetMpHpText() =>
+        Admin?.SetMpHpLabels(GetGoldUnitText(GetDefLineHp()) + ":HP", GetGoldUnitText(GetMp()) + ": MP");
+
+    /// <summary>The stage failed: every battle component tears down, then both pools refill.</summary>
+    public static void GameEnd()
+    {
+        EventGameEnd.Raise();
+        ResetMpHp();
+    }
+
+    /// <summary>The player stopped the stage.</summary>
+    public static void GameStop()
+    {
+        EventGameStop.Raise();
+        ResetMpHp();
+    }
+}

@@ -1,0 +1,99 @@
+using Wardline.Battle;
+using Wardline.Engine;
+
+namespace Wardline.Core;
+
+/// <summary>The start-up of the state when the game scene starts.</summary>
+public static partial class Tavrel
+{
+    public const int BuildNumber = 171;
+
+    public static void Start()
+    {
+        BundleCode = BuildNumber;
+        Engine.Log.Info("BundleCode:" + BundleCode);
+        ResourcesLoad();
+        PrefsStore.SetBool("CostumeA", true);
+        PrefsStore.SetBool("StaffA", true);
+        PrefsStore.SetBool("SpellA", true);
+        PrefsStore.SetBool(GetStage + "0", true);
+        PrefsStore.SetBool(GetHardStage + "0", true);
+        PrefsStore.SetBool(GetTopStage + "0", true);
+        PrefsStore.SetBool(GameStartStr, true);
+        PrefsStore.SetString(DeviceUniqueStr, DeviceInfo.UniqueIdentifier);
+        SetupLodingPopup();
+        if (!PrefsStore.HasKey(CoinStr)) WriteFirstStartDefaults();
+        if (!PrefsStore.HasKey(GachaValStr)) PrefsStore.SetInt(GachaValStr, 0);
+        BuildDerivedState();
+        LoadGoods();
+        if (!PrefsStore.HasKey(DevilStoneLv)) PrefsStore.SetInt(DevilStoneLv, 1);
+        if (!PrefsStore.HasKey(TalkCheck)) PrefsStore.SetBool(TalkCheck, true);
+        foreach (var magic in GameNames.MagicButtonTypes)
+            if (!PrefsStore.HasKey("Spell" + magic)) PrefsStore.SetBool("Spell" + magic, false);
+        ResetMpHp();
+    }
+
+    private static void WriteFirstStartDefaults()
+    {
+        PrefsStore.SetInt(MainQuestNumStr, 1);
+        foreach (var kind in GameNames.ContentKinds)
+            foreach (var slot in GameNames.ContentSlots)
+                PrefsStore.SetInt(kind + slot + "Lv", 1);
+        foreach (var type in EquipTypeNames) PrefsStore.SetBool(type, false);
+        PrefsStore.SetBool("SetupCostumeA", true);
+        PrefsStore.SetBool("SetupStaffA", true);
+        PrefsStore.SetBool("SetupSpellA", true);
+        foreach (var magic in GameNames.MagicTypes) PrefsStore.SetBool(magic, false);
+    }
+
+    /// <summary>Each game system that derives state from the store adds its step here, in start-up order
+    /// (costume, staff, stat list, contents list, equipment bonuses, contents values, stats, advertisement
+    /// bonus, magic set-up, quests, week rewards, sound volumes, bought buffs).</summary>
+    private static void BuildDerivedState()
+    {
+        SetStatList();
+        SetContentsList();
+        ContentsSetting();
+        CheckStats();
+        SoundSetting();
+    }
+
+    private static void LoadGoods()
+    {
+        Coin = LoadGoodsKey(CoinStr, readBack: false);
+        coinClass?.SetCoin(Coin);
+        Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));
+        Ruby = LoadGoodsKey(RubyStr, readBack: false);
+        Admin?.SetGoodsLabel(GoodsLabel.Ruby, GetGoldUnitText(Ruby));
+        DevilStone = LoadGoodsKey(DevilStoneStr, readBack: false);
+        Admin?.SetGoodsLabel(GoodsLabel.DevilStone, GetGoldUnitText(DevilStone));
+        Rune = LoadGoodsKey(RuneStr, readBack: false);
+        StageTicket = LoadGoodsKey(StageTicketStr, readBack: true);
+        Admin?.SetGoodsLabel(GoodsLabel.StageTicket, GetGoldUnitText(StageTicket));
+        GachaTicket = LoadGoodsKey(GachaTicketStr, readBack: true);
+        Admin?.SetGoodsLabel(GoodsLabel.GachaTicket, GetGoldUnitText(GachaTicket));
+        MagicBook = LoadGoodsKey(MagicBookStr, readBack: true);
+    }
+
+    private static System.Numerics.BigInteger LoadGoodsKey(string key, bool readBack)
+    {
+        if (!PrefsStore.HasKey(key))
+        {
+            PrefsStore.SetString(key, "0");
+            return readBack && GoodsText.TryParse(PrefsStore.GetString(key), out var stored) ? stored : 0;
+        }
+        // Start only runs once every goods key has been found readable (UnreadableGoodsKeys).
+        GoodsText.TryParse(PrefsStore.GetString(key), out var amount);
+        return amount;
+    }
+
+    /// <summary>The goods keys whose stored text is not a decimal amount. The game refuses to start play
+    /// over them: reading such a key as 0 would save 0 over the player's goods.</summary>
+    public static List<string> UnreadableGoodsKeys()
+    {
+        var bad = new List<string>();
+        foreach (var key in new[] { CoinStr, RubyStr, DevilStoneStr, RuneStr, StageTicketStr, GachaTicketStr, MagicBookStr })
+            if (PrefsStore.HasKey(key) && !GoodsText.TryParse(PrefsStore.GetString(key), out _)) bad.Add(key);
+        return bad;
+    }
+}

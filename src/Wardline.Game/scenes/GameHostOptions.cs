@@ -1,0 +1,19 @@
+using Wardline.Engine;
+
+namespace Wardline.Scenes;
+
+/// <summary>How a headless game is set up: where it saves, its dice and its calendar.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>Save folder; a fresh temporary folder when null.</summary>
+    public string? DataDirectory { get; init; }
+
+    public string? AssetsDirectory { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public ICalendarClock Clock { get; init; } = new ManualClock(new DateTime(2026, 12, 22, 9, 0, 0));
+
+    /// <summary>The fixed frame time of every step.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
+
+namespace Wardline.Scenes;
+
+/// <summary>Builds the "Ingame" scene. The data tables load in the background while the loading bar
+/// fills; a bad table stops here with the list of problems, and no battle starts on it.</summary>
+public static class IngameScene
+{
+    public static SceneBuilder Builder(GameSetup setup) => scene => Build(scene, setup);
+
+    private static IEnumerable<float> Build(Scene scene, GameSetup setup)
+    {
+        var dataDir = Path.Combine(setup.AssetsDirectory, "data");
+        Func<DataLoadResult> read = setup.ShareTables ? () => SharedTables.Load(dataDir) : () => GameTables.Load(dataDir);
+        var load = setup.BackgroundLoading ? Task.Run(read) : Task.FromResult(read());
+        float shown = 0f;
+        while (!load.IsCompleted)
+        {
+            shown = MathF.Min(0.8f, shown + 0.02f);
+            yield return shown;
+        }
+        var result = load.Result;
+        yield return 0.9f;
+
+        var world = scene.CreateRoot("World");
+        world.AddComponent<Camera>();
+        var background = world.AddChild("Background").AddComponent<SpriteRenderer>();
+        background.SpriteId = SpriteNames.BattleBackgrounds[0];
+        background.SortingOrder = -100;
+
+        var hud = UiKit.CanvasRoot(scene, "Canvas0", 0);
+        var popups = UiKit.CanvasRoot(scene, "Canvas1", 10);
+        var top = UiKit.CanvasRoot(scene, "Canvas2", 20);
+
+        if (!result.Ok)
+        {
+            ErrorPanel.ShowDataErrors(popups, result.Errors);
+            yield break;
+        }
+        var saveProblem = StoreGate.DamageMessage ?? UnreadableGoodsMessage();
+        if (saveProblem != null)
+        {
+            ErrorPanel.ShowSaveError(popups, saveProblem);
+            yield break;
+        }
+
+        var controller = scene.CreateRoot("Admin");
+        var pools = controller.AddChild("Pools");
+        pools.LocalPosition = new Vector3(0, -5000, 0); // idle pooled objects wait far below the view
+        var pooling = controller.AddComponent<PoolingSystem>();
+        pooling.CreatePools(pools, result.Tables!.entityMonster.sheets[0].list.Count);
+        var admin = controller.AddComponent(new Admin
+        {
+            Tables = result.Tables!,
+            dialogTemplate = SharedTemplates.Dialog,
+        });
+        admin.canvases.AddRange([hud, popups, top]);
+        admin.goodsSprites.AddRange(SpriteNames.GoodsIcons);
+        admin.audios.AddRange(SoundNames.Effects);
+        admin.fxAudio = controller.AddComponent<AudioSource>();
+        admin.bgmAudio = controller.AddComponent<AudioSource>();
+        admin.bgmAudio.Clip = SoundNames.MusicBattle;
+        admin.bgmAudio.Looping = true;
+
+        BuildGoodsBar(hud, admin);
+        admin.tmps.Add(UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
+            color: UiKit.TextGold));
+        BuildLineGauges(hud, admin);
+        BattleField.Build(world, hud, popups, admin);
+        yield return 1f;
+    }
+
+    private static string? UnreadableGoodsMessage()
+    {
+        var bad = Tavrel.UnreadableGoodsKeys();
+        if (bad.Count == 0) return null;
+        return "저장된 재화 값을 읽을 수 없어 게임을 시작하지 않습니다. 저장 내용은 그대로 보관됩니다.\n(" +
+            string.Join(", ", bad) + ")";
+    }
+
+    /// <summary>The goods bar along the top: coin, ruby, devil stone, gacha ticket, stage ticket.</summary>
+    private static void BuildGoodsBar(Node hud, Admin admin)
+    {
+        string[] icons = [SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone,
+            SpriteNames.GoodsGachaTicket, SpriteNames.GoodsStageTicket];
+        string[] names = ["Coin", "Ruby", "DevilStone", "GachaTicket", "StageTicket"];
+        var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-330, 495), new Vector2(1560, 76));
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var capsule = UiKit.Image(bar, names[i], SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),
+                new Vector2(290, 64), sliced: true);
+            capsule.RaycastTarget = false;
+            UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72)).RaycastTarget = false;
+            admin.goodsTmp.Add(UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
+                Anchor.MiddleRight, UiKit.TextLight));
+        }
+    }
+
+    /// <summary>The defence line's HP gauge and the MP gauge, with their labels.</summary>
+    private static void BuildLineGauges(Node hud, Admin admin)
+    {
+        var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-620, -470), new Vector2(620, 110));
+        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteNames.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
+        admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
+        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteNames.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
+        admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Online;
+
+namespace Wardline.Scenes;
+
+/// <summary>Builds the "Login" scene: the title screen with its start button and the login log.</summary>
+public static class LoginScene
+{
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var canvas = UiKit.CanvasRoot(scene, "Canvas", 0);
+        canvas.Tag = "Canvas";
+        UiKit.Image(canvas, "Background", SpriteNames.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
+        var logo = UiKit.Image(canvas, "Logo", SpriteNames.Logo, new Vector2(0, 170), new Vector2(900, 380));
+        logo.PreserveAspect = true;
+        logo.RaycastTarget = false;
+        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, -70), new Vector2(900, 80), 48f, color: UiKit.TextGold);
+
+        bool started = false;
+        UiKit.Button(canvas, "StartButton", SpriteNames.ButtonOrange, "게임 시작", new Vector2(0, -260),
+            new Vector2(560, 150), () =>
+            {
+                if (started || StoreGate.RefusesPlay()) return;
+                started = true;
+                Tavrel.LoginTmpSet("게임을 불러옵니다...\n");
+                LodingSceneController.LoadScene(Tavrel.IngameSceneName);
+            }, 60f);
+
+        var log = UiKit.Label(canvas, "LoginLog", "", new Vector2(-560, -470), new Vector2(760, 100), 24f, Anchor.LowerLeft);
+        log.WordWrap = true;
+        UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
+            Anchor.LowerRight);
+        log.Node.AddComponent<LoginLogBinder>();
+
+        var manager = scene.CreateRoot("GoogleManager");
+        var managerCanvas = manager.AddChild("Canvas");
+        managerCanvas.Size = new Vector2(1920, 1080);
+        managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
+        manager.AddComponent<GoogleManager>().canvas = managerCanvas;
+        yield break;
+    }
+}
+
+/// <summary>Publishes the login log text so that the start-up steps can write into it.</summary>
+public sealed class LoginLogBinder : Component
+{
+    public override void Awake() => Tavrel.LoginLogTmp = GetComponent<Text>();
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wardline.Engine;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
+
+namespace Wardline.Scenes;
+
+/// <summary>Short hands the scene builders use to place widgets on the 1920×1080 canvas.</summary>
+public static class UiKit
+{
+    public static readonly Color TextLight = new(1f, 0.98f, 0.92f);
+    public static readonly Color TextGold = new(1f, 0.86f, 0.35f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+
+    public static Node CanvasRoot(Scene scene, string name, int sortOrder)
+    {
+        var node = scene.CreateRoot(name);
+        node.Size = new Vector2(1920, 1080);
+        node.AddComponent<Canvas>().SortOrder = sortOrder;
+        return node;
+    }
+
+    public static Node Rect(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.LocalPosition = new Vector3(position, 0);
+        node.Size = size;
+        return node;
+    }
+
+    public static Image Image(Node parent, string name, string? sprite, Vector2 position, Vector2 size,
+        bool sliced = false, Color? color = null)
+    {
+        var image = Rect(parent, name, position, size).AddComponent<Image>();
+        image.SpriteId = sprite;
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A gauge: its frame and, inside, a fill image cropped by its fill amount from the left.</summary>
+    public static Image Gauge(Node parent, string name, string fillSprite, Vector2 position, Vector2 size, float inset = 6f)
+    {
+        var frame = Image(parent, name, "ui/gauge_frame", position, size, sliced: true);
+        frame.RaycastTarget = false;
+        var fill = Image(frame.Node, "Fill", fillSprite, Vector2.Zero, size - new Vector2(inset * 2, inset * 2));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    public static Text Label(Node parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
+        Anchor alignment = Anchor.MiddleCenter, Color? color = null)
+    {
+        var text = Rect(parent, name, position, size).AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = color ?? TextLight;
+        text.Content = content;
+        return text;
+    }
+
+    public static Button Button(Node parent, string name, string sprite, string label, Vector2 position, Vector2 size,
+        Action onClick, float fontSize = 48f)
+    {
+        var image = Image(parent, name, sprite, position, size, sliced: true);
+        var button = image.Node.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        if (label.Length > 0) Label(image.Node, "Label", label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
+        return button;
+    }
+}
