@@ -1,0 +1,95 @@
+using System.Numerics;
+using Wardline.Core;
+
+namespace Wardline.Game.Tests.Core;
+
+/// <summary>Goods change, pay and grant by code, against an in-memory store and no scene.</summary>
+[Collection("GameState")]
+public class GoodsTests : IDisposable
+{
+    public GoodsTests()
+    {
+        Tavrel.ResetState();
+        PrefsStore.Use(new MemoryPrefsBackend());
+        PlainStore.Use(new MemoryPrefsBackend());
+    }
+
+    public void Dispose() => Tavrel.ResetState();
+
+    [Fact]
+    public void Setters_add_a_signed_delta_store_the_text_and_announce_the_change()
+    {
+        int resets = 0;
+        Tavrel.Event_GoodsReset.AddListener(() => resets++);
+        Tavrel.SetCoin(500);
+        Tavrel.SetCoin(-120);
+        Assert.Equal(380, Tavrel.Coin);
+        Assert.Equal("380", PrefsStore.GetString("Coin"));
+        Tavrel.SetGachaTicket(3);
+        Assert.Equal("3", PrefsStore.GetString("GachaTicket"));
+        Assert.Equal(3, resets);
+        Tavrel.SetMagicBook(2); // the magic book raises no refresh
+        Assert.Equal(3, resets);
+        Assert.Equal("2", PrefsStore.GetString("MagicBook"));
+    }
+
+    [Fact]
+    public void Paying_reads_the_stored_amount_and_may_go_negative_when_the_caller_did_not_check()
+    {
+        Tavrel.SetRuby(300);
+        Assert.True(Tavrel.GetPossiblePay(211, 300));
+        Assert.False(Tavrel.GetPossiblePay(211, 301));
+        Tavrel.GetItemPays(211, 300);
+        Assert.Equal(0, Tavrel.Ruby);
+        Tavrel.GetItemPays(211, 5);
+        Assert.Equal(-5, Tavrel.Ruby);
+        Assert.Equal("-5", PrefsStore.GetString("Ruby"));
+        Tavrel.GetItemPays(213, 5); // the rune is never paid
+        Assert.Equal(-5, Tavrel.Ruby);
+    }
+
+    [Theory]
+    [InlineData(210, "Coin", 0, "코인")]
+    [InlineData(211, "Ruby", 1, "루비")]
+    [InlineData(212, "DevilStone", 2, "데빌스톤")]
+    [InlineData(213, "Ruby", 3, "룬")]
+    [InlineData(214, "GachaTicket", 6, "뽑기권")]
+    [InlineData(215, "MagicBook", 5, "마법북")]
+    [InlineData(216, "StageTicket", 4, "소탕권")]
+    [InlineData(217, "", 0, "")]
+    public void Goods_codes_name_their_key_image_and_name(int code, string key, int image, string name)
+    {
+        Assert.Equal(key, Tavrel.GetItemString(code));
+        Assert.Equal(image, Tavrel.GetItemRewardsImg(code));
+        Assert.Equal(name, Tavrel.GetItemIntToName(code));
+    }
+
+    [Fact]
+    public void Rewards_grant_by_code_and_unknown_codes_only_announce()
+    {
+        int resets = 0;
+        Tavrel.Event_GoodsReset.AddListener(() => resets++);
+        Tavrel.GetItemRewards(999, 5);
+        Assert.Equal(1, resets);
+        Tavrel.GetItemRewards(217, 1);
+        Tavrel.GetItemRewards(218, 1);
+        Tavrel.GetItemRewards(219, 40);
+        Tavrel.GetItemRewards(219, 2);
+        Assert.True(PrefsStore.GetBool("DelectAds"));
+        Assert.True(PrefsStore.GetBool("GameSpdPay"));
+        Assert.Equal(42, PrefsStore.GetInt("GachaVal"));
+        Tavrel.GetItemRewards(216, new BigInteger(7));
+        Assert.Equal(7, Tavrel.StageTicket);
+    }
+
+    [Fact]
+    public void The_bonus_L_grants_one_L_piece_of_a_type_and_counts_up_on_the_next()
+    {
+        Tavrel.GetItemRewards(222, 1);
+        var owned = Tavrel.EquipTypeNames.Single(t => PrefsStore.GetBool(t));
+        Assert.Equal(1, PrefsStore.GetInt(owned + "L"));
+        Assert.Equal(1, PrefsStore.GetInt(owned + "Llv"));
+        Assert.Equal(new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem" }
+            .Select(Tavrel.GetCoinsImageNumber), Enumerable.Range(0, 8));
+    }
+}
