@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Wardline.Engine.UI;
+
+/// <summary>A tappable widget. A click is a press and a release over the same button with no drag in
+/// between; OnPress and OnRelease bracket every press (hold-to-repeat), OnRelease also when a scroll view
+/// takes the press over or the button goes away while held. While held the target image is tinted
+/// (and the node scaled by PressedScale); when not interactable it shows the disabled tint and ignores
+/// the pointer.</summary>
+public sealed class Button : Component, IPointerHandler
+{
+    private bool _interactable = true;
+    private bool _pressed;
+    private bool _clickArmed;
+    private Vector3 _scaleBeforePress;
+    private Image? _target;
+
+    /// <summary>Clip played through the loop's audio on every click of a button without its own ClickSound.</summary>
+    public static string? DefaultClickSound { get; set; }
+
+    public static float ClickVolume { get; set; } = 1f;
+
+    /// <summary>This button's click clip; null uses DefaultClickSound, "" plays nothing.</summary>
+    public string? ClickSound { get; set; }
+
+    public UiEvent OnClick { get; } = new();
+    public UiEvent OnPress { get; } = new();
+    public UiEvent OnRelease { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value && _pressed) RestoreScale();
+            ApplyTint();
+        }
+    }
+
+    public bool IsPressed => _pressed;
+
+    /// <summary>The image tinted by the button's state; the Image of the button's own node unless set.</summary>
+    public Image? TargetImage
+    {
+        get => _target ??= Node?.GetComponent<Image>();
+        set
+        {
+            if (_target != null && _target != value) _target.StateTint = Color.White;
+            _target = value;
+            ApplyTint();
+        }
+    }
+
+    public Color NormalTint { get; set; } = Color.White;
+    public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
+
+    /// <summary>Scale of the node while held, relative to its scale at the press (1: no scaling; 0.94 is a
+    /// gentle push).</summary>
+    public float PressedScale { get; set; } = 1f;
+
+    public override void OnEnable() => ApplyTint();
+
+    public override void OnDisable()
+    {
+        if (_pressed) EndPress();
+    }
+
+    /// <summary>Clicks the button as a tap would (for scripted input): plays the click sound and raises
+    /// OnClick when interactable.</summary>
+    public void Click()
+    {
+        if (!_interactable || !IsActiveAndEnabled) return;
+        var clip = ClickSound ?? DefaultClickSound;
+        if (!string.IsNullOrEmpty(clip)) Loop.Audio.PlayOneShot(clip, ClickVolume);
+        OnClick.Invoke();
+    }
+
+    /// <summary>Presses the button as the pointer would (for scripted input).</summary>
+    public void Press()
+    {
+        if (_pressed || !_interactable || !IsActiveAndEnabled) return;
+        _pressed = true;
+        _scaleBeforePress = Node.LocalScale;
+        if (PressedScale != 1f) Node.LocalScale = _scaleBeforePress * PressedScale;
+        ApplyTint();
+        OnPress.Invoke();
+    }
+
+    /// <summary>Releases a press (for scripted input); does not click.</summary>
+    public void Release()
+    {
+        if (_pressed) EndPress();
+    }
+
+    void IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        Press();
+        _clickArmed = _pressed;
+    }
+
+    void IPointerHandler.OnPointerUp(PointerEvent e)
+    {
+        if (e.Cancelled) _clickArmed = false;
+        Release();
+    }
+
+    void IPointerHandler.OnPointerClick(PointerEvent e)
+    {
+        if (!_clickArmed) return;
+        _clickArmed = false;
+        Click();
+    }
+
+    private void EndPress()
+    {
+        _pressed = false;
+        RestoreScale();
+        ApplyTint();
+        OnRelease.Invoke();
+    }
+
+    private void RestoreScale()
+    {
+        if (PressedScale != 1f && Node.LocalScale == _scaleBeforePress * PressedScale) Node.LocalScale = _scaleBeforePress;
+    }
+
+    private void ApplyTint()
+    {
+        var target = TargetImage;
+        if (target == null) return;
+        target.StateTint = !_interactable ? DisabledTint : _pressed ? PressedTint : NormalTint;
+    }
+}
