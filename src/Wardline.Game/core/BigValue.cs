@@ -112,6 +112,7 @@ public readonly struct BigValue : IEquatable<BigValue>, IComparable<BigValue>, I
         if (double.IsInfinity(x)) return x > 0 ? MaxValue : -MaxValue;
         double a = Math.Abs(x);
         if (a >= 1 && a < 10) return Make(x, e);
+        if (a >= 10 && a < 100 && Math.Abs(x / 10) < 10) return Make(x / 10, e + 1); // after most products
         int k = (int)Math.Floor(Math.Log10(a));
         double m = Scale(x, -k);
         while (Math.Abs(m) >= 10) { m /= 10; k++; }

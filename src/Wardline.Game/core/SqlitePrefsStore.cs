@@ -49,7 +49,7 @@ public sealed class StoreOpenResult
     /// <summary>Korean text for the player; empty when the store opened.</summary>
     public string PlayerMessage { get; }
 
-    /// <summary>What went wrong, for the log; empty when the store opened.</summary>
+    /// <summary>What went wrong, for the caller to log; empty when the store opened.</summary>
     public string Detail { get; }
 
     [MemberNotNullWhen(true, nameof(Store))]
@@ -64,9 +64,8 @@ public sealed class StoreOpenResult
         {
             StoreOpenStatus.Damaged => $"저장 파일이 손상되어 열 수 없습니다. 파일은 그대로 보관됩니다: {path}",
             StoreOpenStatus.Incompatible => $"이 버전의 게임이 열 수 없는 저장 파일입니다. 파일은 그대로 보관됩니다: {path}",
-            _ => $"저장 파일을 읽을 수 없습니다. 파일은 그대로 보관됩니다: {path}",
+            _ => $"저장 파일을 읽거나 쓸 수 없습니다. 파일은 그대로 보관됩니다: {path}",
         };
-        Log.Error($"Save store {path} not opened ({status}): {detail}");
         return new StoreOpenResult(status, path, null, message, detail);
     }
 }
@@ -213,6 +212,8 @@ public sealed class SqlitePrefsStore : IDisposable
         {
             connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
             connection.Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                return StoreOpenResult.Failed(StoreOpenStatus.Unreadable, path, "the file can be read but not written");
             string journal = Scalar(connection, "PRAGMA journal_mode=WAL")?.ToString() ?? "";
             if (!journal.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warn($"Save store {path}: journal mode is {journal}, not WAL.");

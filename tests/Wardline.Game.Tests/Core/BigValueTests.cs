@@ -201,6 +201,29 @@ public class BigValueTests
     }
 
     [Fact]
+    public void ArithmeticAgreesWithDoublesToFifteenDigits()
+    {
+        var random = new Random(21);
+        for (int i = 0; i < 5000; i++)
+        {
+            double x = (random.NextDouble() * 2 - 1) * Math.Pow(10, random.Next(-30, 30));
+            double y = (random.NextDouble() * 2 - 1) * Math.Pow(10, random.Next(-30, 30));
+            var a = new BigValue(x);
+            var b = new BigValue(y);
+            AssertClose(x + y, (a + b).ToDouble(), Math.Max(Math.Abs(x), Math.Abs(y)));
+            AssertClose(x - y, (a - b).ToDouble(), Math.Max(Math.Abs(x), Math.Abs(y)));
+            AssertClose(x * y, (a * b).ToDouble(), Math.Abs(x * y));
+            AssertClose(x / y, (a / b).ToDouble(), Math.Abs(x / y));
+            Assert.Equal(x.CompareTo(y), a.CompareTo(b));
+        }
+    }
+
+    private static void AssertClose(double expected, double actual, double scale)
+    {
+        Assert.True(Math.Abs(expected - actual) <= scale * 1e-14, $"{expected:R} vs {actual:R}");
+    }
+
+    [Fact]
     public void DivisionByZeroGivesZero()
     {
         Assert.Equal(BigValue.Zero, new BigValue(5) / BigValue.Zero);

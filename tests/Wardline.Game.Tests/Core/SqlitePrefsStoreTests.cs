@@ -291,7 +291,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Directory.CreateDirectory(DbPath);
         StoreOpenResult result = SqlitePrefsStore.Open(DbPath);
         Assert.Equal(StoreOpenStatus.Unreadable, result.Status);
-        Assert.Equal($"저장 파일을 읽을 수 없습니다. 파일은 그대로 보관됩니다: {DbPath}", result.PlayerMessage);
+        Assert.Equal($"저장 파일을 읽거나 쓸 수 없습니다. 파일은 그대로 보관됩니다: {DbPath}", result.PlayerMessage);
     }
 
     [Fact]
