@@ -20,8 +20,8 @@ public static class NumberText
         return true;
     }
 
-    /// <summary>A decimal number: optional "-", digits, an optional fraction, an optional exponent
-    /// ("E" or "e", optional sign, digits).</summary>
+    /// <summary>A decimal number: optional "-", digits, an optional fraction (a point and digits), an
+    /// optional exponent ("E" or "e", optional sign, digits).</summary>
     public static bool IsDecimal(string? text)
     {
         if (string.IsNullOrEmpty(text)) return false;
@@ -29,6 +29,7 @@ public static class NumberText
         if (text[i] == '-') i++;
         int digits = 0;
         while (i < n && char.IsAsciiDigit(text[i])) { i++; digits++; }
+        if (digits == 0) return false;
         if (i < n && text[i] == '.')
         {
             i++;
