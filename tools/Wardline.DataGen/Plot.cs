@@ -31,7 +31,7 @@ public static class Plot
             demand[g] = Curves.Demand(g);
         }
 
-        const int W = 1600, H = 1000, L = 110, R = 40, T = 70, B = 90;
+        const int W = 1600, H = 1000, L = 110, R = 40, T = 80, B = 90;
         using var surface = SKSurface.Create(new SKImageInfo(W, H));
         var c = surface.Canvas;
         c.Clear(SKColors.White);
@@ -64,6 +64,7 @@ public static class Plot
         c.DrawLine(L, T, L, H - B, axis);
         c.DrawText("stage (log scale)", (L + W - R) / 2f, H - 25, SKTextAlign.Center, font, ink);
         c.DrawText("Wardline balance curves: normal ladder stages 1..10000 (log scale)", L, 40, SKTextAlign.Left, titleFont, ink);
+        c.DrawText("units: HP per monster, coins per kill, coins per stat level, damage per second", W - R, 62, SKTextAlign.Right, font, ink);
 
         void Curve(double[] v, SKColor color, string label, int legendRow, float width = 3)
         {
