@@ -1,0 +1,87 @@
+using Wardline.Core;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
+using Wardline.Scenes;
+
+namespace Wardline.Game.Tests.Scenes;
+
+[Collection("GameState")]
+public class DialogTests
+{
+    private static GameHost StartGame()
+    {
+        var host = GameHost.Start(Tavrel.IngameSceneName);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void A_toast_shows_in_layout_C_holds_for_its_delay_then_rises_away_into_the_pool()
+    {
+        using var host = StartGame();
+        Tavrel.SetDialog("<size=60%>기억 저장", 1, 2, 2f);
+        var dialog = host.Get("Canvas1/Dialog");
+        var system = dialog.RequireComponent<DialogSystem>();
+        Assert.Equal(DialogSystem.LogSystem.C, system.logSystem);
+        Assert.Equal([false, false, true], system.logs.Select(l => l.ActiveSelf));
+        var text = system.logTmp[2];
+        Assert.Equal("<size=60%>기억 저장", text.Content);
+        Assert.Equal("기억 저장", text.PlainText);
+
+        var drawn = Glyphs(host).Where(g => g.Codepoint == '기').ToList();
+        Assert.Single(drawn);
+        Assert.Equal(text.FontSize * 0.6f, drawn[0].FontSize, 2);
+
+        host.Advance(1.9f);
+        Assert.Equal(300f, dialog.LocalPosition.Y);
+        host.Advance(0.45f);
+        Assert.False(dialog.ActiveSelf);
+        Assert.Equal(Tavrel.PoolingSystem!.Dialog.Parent, dialog.Parent);
+    }
+
+    [Fact]
+    public void Two_dialogs_in_a_row_use_two_objects_and_a_pooled_one_is_reused()
+    {
+        using var host = StartGame();
+        Tavrel.SetDialog("하나", 1, 2, 0.5f);
+        Tavrel.SetDialog("둘", 1, 1, 0.5f);
+        var shown = host.Get("Canvas1").Children.Where(c => c.Name == "Dialog" && c.ActiveInHierarchy).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(DialogSystem.LogSystem.B, shown[1].RequireComponent<DialogSystem>().logSystem);
+        host.Advance(1f);
+        Assert.Equal(2, Tavrel.PoolingSystem!.Dialog.Count);
+        Tavrel.SetDialog("셋", 1, 0, 1f);
+        Assert.Equal(1, Tavrel.PoolingSystem.Dialog.Count);
+    }
+
+    [Fact]
+    public void Outside_the_game_a_dialog_goes_under_the_tagged_canvas_and_is_removed_after_its_rise()
+    {
+        using var host = GameHost.Start(Tavrel.LoginSceneName);
+        host.Step();
+        Tavrel.SetDialog("<size=60%>기억 저장", 1, 3, 0.5f);
+        var dialog = host.Get("Canvas/Dialog");
+        Assert.Equal(DialogSystem.LogSystem.C, dialog.RequireComponent<DialogSystem>().logSystem);
+        host.Advance(1f);
+        Assert.True(dialog.IsDestroyed);
+    }
+
+    [Fact]
+    public void Sound_volumes_default_to_one_half_and_the_internet_check_speaks_up_when_offline()
+    {
+        using var host = StartGame();
+        Assert.Equal(0.5f, PrefsStore.GetFloat("BgmVol"));
+        Assert.Equal(0.5f, Tavrel.FxVol);
+        Tavrel.NetworkReachable = () => false;
+        Assert.False(Tavrel.ConnectInternetCheck());
+        Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
+            c.RequireComponent<DialogSystem>().logTmp[2].Content == Tavrel.InternetCheckStr);
+    }
+
+    private static List<DrawCommand> Glyphs(GameHost host)
+    {
+        var list = new DrawList();
+        new SceneRenderer().Collect(host.Loop, list);
+        return list.Items.ToArray().Where(c => c.Kind == DrawKind.Glyph).ToList();
+    }
+}
