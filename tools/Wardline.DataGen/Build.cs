@@ -179,7 +179,7 @@ public static class Build
     public static int ReplayStageRow(int s) => (int)Math.Round(20 * Math.Pow(s, 1.3));
 
     /// <summary>HP multiplier of replay s: its monsters have 1.5× the HP the same monster has on the
-    /// ladder at the borrowed stage (replay HP is base × s² × 20 × I × this, Part 2.3).</summary>
+    /// ladder at the borrowed stage (replay HP is base × s² × 20 × I × this).</summary>
     public static float ReplayHpValue(int s) => (float)Curves.Round4(1.5 * ReplayStageRow(s) / (20.0 * s * s));
 
     private static Entity_SM Schedules()
@@ -407,7 +407,7 @@ public static class Build
             var rows = new List<Entity_EquipData.Param>();
             for (int g = 0; g < 15; g++)
             {
-                // Sheet 0 doubles as the type index: its row t names and describes type t (Part 5.1).
+                // Sheet 0 doubles as the type index: its row t names and describes type t.
                 int named = type == 0 && g < 14 ? g : type;
                 rows.Add(new Entity_EquipData.Param
                 {
@@ -576,7 +576,7 @@ public static class Build
 
     private static Entity_DayRewards DayRewards()
     {
-        // amount = itemValue × last stage, capped per kind (Part 7.4)
+        // amount = itemValue × last stage, capped per kind
         (int code, int kind, int value)[] days =
         {
             (210, 0, 100), (211, 1, 5), (212, 2, 20), (214, 4, 1), (215, 5, 1), (216, 6, 1), (211, 1, 20),

@@ -13,7 +13,7 @@ public static class Content
     /// <summary>Grade labels, nouns that read "&lt;label&gt;의 &lt;item&gt;" ("전설의 귀걸이").</summary>
     public static readonly string[] GradeNames = { "수련", "견습", "숙련", "정예", "명장", "영웅", "고대", "신비", "찬란", "전설", "신화", "태초", "별빛", "성좌", "창세" };
 
-    // ---- equipment (Part 5.1) -----------------------------------------------------------------
+    // ---- equipment -----------------------------------------------------------------
 
     public static readonly string[] EquipTypeKeys =
         { "Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes", "Headband", "Gloves", "Hat", "Mantler", "Shoulder", "Mask" };
@@ -74,7 +74,7 @@ public static class Content
     /// <summary>Attack interval granted by an equipped right ring of each grade (read from sheet 0).</summary>
     public static float NextAtkTime(int grade) => (float)Math.Round(0.5 - 0.025 * grade, 3);
 
-    // ---- content slots (Part 6.2) -------------------------------------------------------------
+    // ---- content slots -------------------------------------------------------------
 
     public static readonly string[] ContentKinds = { "Spell", "Costume", "Staff", "Pet", "Summon" };
     public static readonly string[] SlotKeys = { "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P" };
@@ -128,7 +128,7 @@ public static class Content
         return SlotBase(kind, slot) + SlotStep(kind, slot) * lv;
     }
 
-    /// <summary>Devil-stone price of the upgrade from level lv of slot j: base + lv × step (Part 6.2).</summary>
+    /// <summary>Devil-stone price of the upgrade from level lv of slot j: base + lv × step.</summary>
     public static int SlotNeedPrice(int kind, int slot) => (int)Math.Round(20 * Math.Pow(1.45, slot) * KindPriceFactor(kind));
     public static int SlotNextPrice(int kind, int slot) => (int)Math.Round(5 * Math.Pow(1.45, slot) * KindPriceFactor(kind));
     private static double KindPriceFactor(int kind) => kind switch { 0 => 1, 1 => 0.8, 2 => 0.6, 3 => 0.7, _ => 0.9 };
@@ -152,13 +152,13 @@ public static class Content
     /// <summary>Pet heal intervals by slot, seconds.</summary>
     public static float PetWait(int slot) => (float)Math.Round(10 - 0.25 * slot, 2);
 
-    // ---- monsters (Part 2.3) ------------------------------------------------------------------
+    // ---- monsters ------------------------------------------------------------------
 
     public sealed record MonsterDef(string Name, string Type, double Hp, double Damage, float Speed, float GoalPos, float Cool, bool Rebound);
 
     /// <summary>Field monsters: 0 a training dummy (schedule 0), 1..11 the ladder (joining at the stages
     /// of <see cref="Curves.MonsterUnlock"/>), 12 the boss that closes the replays, 13..15 elites of the
-    /// hard stages (whose HP is the table value itself, Part 2.3).</summary>
+    /// hard stages (whose HP is the table value itself).</summary>
     public static readonly MonsterDef[] Monsters =
     {
         new("허수아비 골렘", "Normal", 20, 1, 0.8f, 0, 3, true),
@@ -213,7 +213,7 @@ public static class Content
         int BuyPrice, int UpgradeFactor, int LimitLv, float DurStep, float DurBase, float Wait);
 
     /// <summary>The eight magics. Row 0 of a sheet holds the constants and the per-level steps, row 1 the
-    /// base values (Part 4.1). AtkPer is a factor of the ordinary hit (1.2 = 120 %). The effect gauges of
+    /// base values. AtkPer is a factor of the ordinary hit (1.2 = 120 %). The effect gauges of
     /// the stop, slow and shield read row 0's duration, so those magics keep their duration in row 0 and
     /// 0 in row 1 (the slow and the shield do not level: limit 1).</summary>
     public static readonly MagicDef[] Magics =
@@ -266,7 +266,7 @@ public static class Content
         "쉿, 고블린이 뭔가 던질 준비를 하고 있어.",
     };
 
-    // ---- quests (Part 7.2) --------------------------------------------------------------------
+    // ---- quests --------------------------------------------------------------------
 
     public sealed record QuestDef(string Name, string Desc, int First, int Next, int Item, int Value);
 
@@ -288,9 +288,9 @@ public static class Content
         new("광고 시청", "보상형 광고를 시청하세요.", 3, 3, 211, 20),
     };
 
-    // ---- main quests (Part 7.3) ---------------------------------------------------------------
+    // ---- main quests ---------------------------------------------------------------
 
-    /// <summary>Tasks 1..23, each worded after the test that Part 7.3 gives it.</summary>
+    /// <summary>Tasks 1..23, each worded after the check that completes it.</summary>
     public static readonly (string Desc, int Reward, int Value)[] MainQuests =
     {
         ("", 210, 0),

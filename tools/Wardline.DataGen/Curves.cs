@@ -9,13 +9,13 @@ namespace Wardline.DataGen;
 /// stat price rows are indexed by level and the ladder by stage, so "level ≈ stage" is easy to read in
 /// the tables), a spell projectile slot that climbs from A to P over stages 10..10000, an earring and
 /// a belt whose grade climbs over stages 40..10000, crit levels and a little attack speed. Its damage
-/// per second <see cref="PlanDps"/> uses the game's own formulas (Parts 1.6, 2.4, 5.1, 6.2) with the
+/// per second <see cref="PlanDps"/> uses the game's own formulas with the
 /// content and equipment values of the generated tables.</item>
 /// <item>The <b>demand</b> of stage g (damage per second needed to kill monsters as fast as they come)
 /// is the planned DPS times a comfort margin <see cref="Margin"/> (0.25 at the start, 0.8 from stage
 /// 60): early stages are easy, later ones ask for most of what the plan gives.</item>
 /// <item>The <b>strength factor</b> I(g) (<c>levelntensity</c>) follows from the demand: monster HP is
-/// base HP × g × I(g) (Part 2.3) and monsters arrive at the spawn rate R(g), so
+/// base HP × g × I(g) and monsters arrive at the spawn rate R(g), so
 /// I(g) = demand / (R(g) × 20 × g) with 20 the nominal base HP. The first five stages are held at
 /// I = 1 so that the unupgraded wizard kills every monster with one shot.</item>
 /// <item>The <b>coin value</b> of a kill grows as 2·e^(0.756·√g): fast early (about +12 % per stage at
@@ -92,7 +92,7 @@ public static class Curves
     /// <summary>Planned stat level at stage g.</summary>
     public static int PlanStatLevel(int g) => Math.Clamp(g, 1, LastStage);
 
-    /// <summary>Stat value of a level (Part 1.6): ceiling of 0.1 × lv².</summary>
+    /// <summary>Stat value of a level: ceiling of 0.1 × lv².</summary>
     public static double StatValue(int lv) => Math.Ceiling(0.1 * lv * (double)lv - 1e-9);
 
     /// <summary>Planned content progress in slots (0 = slot A at level 1, 16 = slot P at its limit):

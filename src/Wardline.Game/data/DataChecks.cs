@@ -4,13 +4,13 @@ namespace Wardline.Data;
 
 /// <summary>Checks of values that the formulas rely on beyond their column type: number texts read as
 /// integers, ranges the random draws need, the monster kinds, and the 32-bit limit of the full MP
-/// (Parts 1.6, 2.5).</summary>
+///.</summary>
 public static class DataChecks
 {
-    /// <summary>The unit text of Part 1.2 names at most 11 groups of four digits.</summary>
+    /// <summary>The unit text names at most 11 groups of four digits.</summary>
     public static readonly BigInteger DisplayLimit = BigInteger.Pow(10, 44);
 
-    /// <summary>The monster kinds of the <c>Type</c> column (Part 2.3).</summary>
+    /// <summary>The monster kinds of the <c>Type</c> column.</summary>
     public static IReadOnlyList<string> MonsterKinds { get; } = new[] { "Normal", "Range", "Buff", "Boss", "Arrow" };
 
     /// <summary>The goods names a catalogue row may carry (<c>Tavrel.GetCoinsImageNumber</c>).</summary>
@@ -25,13 +25,13 @@ public static class DataChecks
     /// the value at level 100 must stay below 100.</summary>
     public static IReadOnlyList<int> PercentOffEquipTypes { get; } = new[] { 6, 12 };
 
-    /// <summary>Highest equipment level (Part 5.1).</summary>
+    /// <summary>Highest equipment level.</summary>
     public const int EquipMaxLevel = 100;
 
-    /// <summary>The equipment value at a level (Part 5.1): Data + trunc(Data × 0.01 × (L − 1)).</summary>
+    /// <summary>The equipment value at a level: Data + trunc(Data × 0.01 × (L − 1)).</summary>
     public static double EquipValueAt(double data, int level) => data + Math.Truncate(data * 0.01 * (level - 1));
 
-    /// <summary>The full MP with every input at its highest level (Parts 1.6, 2.5): the MP stat at its
+    /// <summary>The full MP with every input at its highest level: the MP stat at its
     /// limit, the best staff slot at its upgrade limit, the best bracelet grade at level 100.</summary>
     public static BigInteger MaxFullMp(GameTables t)
     {

@@ -1,7 +1,7 @@
 namespace Wardline.Data;
 
-/// <summary>The rows play can reach, declared in one place (Part 1.4: "every stage, level and type
-/// that play can reach has its row"). The numbers follow the limits of the game state (Part 1.1) and
+/// <summary>The rows play can reach, declared in one place ("every stage, level and type
+/// that play can reach has its row"). The numbers follow the limits of the game state and
 /// the readers of each table; some depend on other tables' values (a stat's level limit reaches that
 /// row of the stage table, a schedule's <c>Limit</c> reaches that many rows of its sheet).</summary>
 public static class DataReach
@@ -11,11 +11,11 @@ public static class DataReach
     public const int StageRows = 10001;
     /// <summary>Replay list entries 1..30 (<c>Tavrel.ReStageLimit</c>), each its own schedule sheet.</summary>
     public const int ReStageEntries = 30;
-    /// <summary>Hard-stage list entries 1..99 (Part 3.1); the counted spawner reads the schedule sheet of
+    /// <summary>Hard-stage list entries 1..99; the counted spawner reads the schedule sheet of
     /// the entry's number, so the schedule table needs sheets up to 99.</summary>
     public const int HardStageEntries = 99;
-    /// <summary>Tower floors 1..72 (Part 3.1). The tower boss also reads the monster table's row of its
-    /// floor number (Part 2.3), so the monster table reaches row 72.</summary>
+    /// <summary>Tower floors 1..72. The tower boss also reads the monster table's row of its
+    /// floor number, so the monster table reaches row 72.</summary>
     public const int TopStageFloors = 72;
     /// <summary>Devil-stone levels 1..200 (<c>Tavrel.DevilStoneLvLimit</c>).</summary>
     public const int DevilStoneLevels = 200;

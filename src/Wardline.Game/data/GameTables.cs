@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Wardline.Data;
 
 /// <summary>The whole set of data tables, one property per table under the name of the
-/// <c>Admin</c> field that holds it (Part 1.4). Load it with <see cref="Load"/>: the set is read and
+/// <c>Admin</c> field that holds it. Load it with <see cref="Load"/>: the set is read and
 /// validated as a whole, and either every table comes back or the list of every problem found.</summary>
 public sealed class GameTables
 {

@@ -5,7 +5,7 @@ using System.Text.Json;
 
 namespace Wardline.Data;
 
-/// <summary>The stored type of a column (Part 1.4): 32-bit int, 32-bit float, 64-bit double, bool or text.</summary>
+/// <summary>The stored type of a column: 32-bit int, 32-bit float, 64-bit double, bool or text.</summary>
 public enum ColumnType { Int, Float, Double, Bool, Text }
 
 /// <summary>What a text column holds when the game reads it as a number.</summary>

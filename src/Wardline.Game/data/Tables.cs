@@ -1,4 +1,4 @@
-// The data tables of Part 1.4: one class per table, with the row class `Param` holding the columns
+// The data tables: one class per table, with the row class `Param` holding the columns
 // under their exact names and types, and the table's schema (column list) for the loader and writer.
 // Big numbers are text (decimal digits); they are parsed at the reading sites.
 namespace Wardline.Data;

@@ -68,7 +68,7 @@ public class UnitTextTests
         }
     }
 
-    /// <summary>The procedure as Part 1.2 writes it, for values below 10^44.</summary>
+    /// <summary>The group procedure written out step by step, for values below 10^44.</summary>
     private static string Reference(BigInteger v)
     {
         var groups = new List<BigInteger>();
