@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -36,7 +37,11 @@ public static class AtlasBuilder
 
         var pixels = new byte[sprites.Count][];
         if (options.Parallel)
-            System.Threading.Tasks.Parallel.For(0, sprites.Count, i => pixels[i] = Render(sprites[i]));
+        {
+            // Largest first, handed out one by one, so the big backgrounds start at once on their own threads.
+            var bySize = Enumerable.Range(0, sprites.Count).OrderByDescending(i => (long)sprites[i].Width * sprites[i].Height).ThenBy(i => i).ToArray();
+            System.Threading.Tasks.Parallel.ForEach(Partitioner.Create(bySize, EnumerablePartitionerOptions.NoBuffering), i => pixels[i] = Render(sprites[i]));
+        }
         else
             for (int i = 0; i < sprites.Count; i++) pixels[i] = Render(sprites[i]);
 
@@ -128,7 +133,7 @@ public static class AtlasBuilder
 
     /// <summary>Packs as many of the sprites as fit on one page; the side is the smallest power of two that
     /// holds them all, up to the maximum.</summary>
-    private static (SkylinePacker Packer, List<(int I, int X, int Y)> Placed, List<int> Rest) PackPage(
+    private static (SkylinePacker Packer, List<(int I, int X, int Y)> Placed, List<int> Left) PackPage(
         IReadOnlyList<SpriteDef> sprites, List<int> order, int pad, int maxSize)
     {
         long area = order.Sum(i => (long)(sprites[i].Width + 2 * pad) * (sprites[i].Height + 2 * pad));

@@ -59,6 +59,7 @@ public sealed partial class Admin : Component
         Tavrel.StageLoad();
         Tavrel.DataLoad();
         Tavrel.OriginLineHp = Tavrel.GetDefLineHp();
+        StartBattleSide();
         bgmAudio.Play();
     }
 

@@ -1,11 +1,269 @@
+using System.Collections;
+using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.Animation;
+using Wardline.Engine.UI;
 
 namespace Wardline.Battle;
 
-/// <summary>The wizard behind the defence line. He publishes himself when he starts; his attacks come
-/// with the battle.</summary>
+/// <summary>The wizard behind the defence line. While a stage runs his attack gauge fills, he lunges and
+/// fires at the monster nearest the line; ten shots fill the special gauge, which releases ten shots in a
+/// row. Shots in flight when the stage ends never hit: they are taken off the field with the stage.</summary>
 public sealed class Character : Component
 {
-    public override void Start() => Tavrel.Character = this;
+    public const string WeaponHandBone = "WeaponHand";
+    public const float LungeFromX = -522f;
+    public const float ShotSpeed = 0.1f, HitDistance = 1.0f, MaxFlightSeconds = 30f;
+
+    public CharacterType characterType = CharacterType.A;
+    public Image atkCooltimeImg = null!;
+    public Image atkSpeImg = null!;
+    public Node speBtn = null!;
+    public Vector3 charOriginPos;
+    public float buffC = 1f;
+    public Sequence atkSeq = null!;
+    public bool isSpeAtk;
+    public float gameSpd = 1f;
+    public SkeletonAnimator? skeleton;
+
+    /// <summary>The wizard's shots still in the air.</summary>
+    private readonly List<Node> _inFlight = new();
+
+    public override void Start()
+    {
+        atkSeq = Loop.Tweens.Sequence().SetAutoKill(false).SetTarget(this);
+        float restX = Node.LocalPosition.X;
+        atkSeq.Append(Node.TweenLocalMoveX(restX, 0.2f).From(LungeFromX));
+        atkSeq.OnComplete(() =>
+        {
+            if (isSpeAtk) Invoke(nameof(Attack), Attack, Tavrel.NextAtkTime);
+        });
+        atkSeq.Pause();
+        Tavrel.Character = this;
+        Tavrel.EventGameEnd.AddListener(this, GameEnd);
+        Tavrel.EventGameStop.AddListener(this, GameEnd);
+        Tavrel.Event_SuccessStage.AddListener(this, GameEnd);
+        Tavrel.Event_StageStart.AddListener(this, GameStart);
+        Tavrel.Event_DevilStoneModeStart.AddListener(this, GameStart);
+        atkSpeImg.FillAmount = 0f;
+        atkCooltimeImg.FillAmount = 0f;
+        charOriginPos = Node.LocalPosition;
+        skeleton?.SetAnimation(Monster.IdleAnim, true);
+    }
+
+    public override void LateUpdate()
+    {
+        if (skeleton == null || skeleton.FindBone(WeaponHandBone) < 0) return;
+        var hand = skeleton.GetBoneWorldPosition(WeaponHandBone);
+        Tavrel.WeaponPos = hand;
+        var admin = Tavrel.Admin;
+        if (admin?.spellTran != null) admin.spellTran.Position = hand;
+    }
+
+    public void GameStart() => Attack();
+
+    public void GameEnd()
+    {
+        speBtn.SetActive(false);
+        CancelInvoke(nameof(Attack));
+        StopAllRoutines();
+        atkSpeImg.FillAmount = 0f;
+        atkCooltimeImg.FillAmount = 0f;
+        ClearShotsInFlight();
+        skeleton?.SetAnimation(Monster.IdleAnim, true);
+    }
+
+    /// <summary>The flights stopped with the character's routines; their shots go back to the pool.</summary>
+    private void ClearShotsInFlight()
+    {
+        foreach (var shot in _inFlight) ReturnShot(shot);
+        _inFlight.Clear();
+    }
+
+    public void Attack()
+    {
+        if (!Tavrel.PlayGameing) return;
+        StartRoutine(CorAttack(), nameof(CorAttack));
+        if (atkSpeImg.FillAmount >= 1f)
+        {
+            if (PrefsStore.HasKey(Tavrel.BuffD)) SpeAttack();
+            else speBtn.SetActive(true);
+        }
+    }
+
+    private IEnumerator CorAttack()
+    {
+        atkCooltimeImg.FillAmount = 0f;
+        while (true)
+        {
+            buffC = PrefsStore.HasKey(Tavrel.BuffC) ? 3f : 1f;
+            // The gauge image clamps at 1, so the fill is counted here.
+            _gauge += Tavrel.GetGameSpd() * Time.DeltaTime * Tavrel.CharAtkSpd() * buffC;
+            atkCooltimeImg.FillAmount = _gauge;
+            if (_gauge >= 1f)
+            {
+                _gauge = 0f;
+                NormalAttack();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private float _gauge;
+
+    public void NormalAttack()
+    {
+        atkSpeImg.FillAmount += 0.1f;
+        isSpeAtk = true;
+        atkSeq.Restart();
+        skeleton?.SetAnimation(Monster.AttackAnim, false, restart: true);
+        skeleton?.AddAnimation(Monster.IdleAnim, true);
+        if (AttackNear() != null) NormalSpell();
+    }
+
+    public void NormalSpell()
+    {
+        var admin = Tavrel.Admin!;
+        admin.SoundPlay(0);
+        var target = AttackNear();
+        var pool = Tavrel.PoolingSystem!;
+        Node shot;
+        if (pool.DefSpellCheck()) shot = pool.DefSpell.Take(admin.spellTran);
+        else shot = admin.spellProjectiles[admin.wizardShotIndex].Instantiate(admin.spellTran);
+        shot.LocalScale = Vector3.One;
+        shot.LocalPosition = Vector3.Zero;
+        shot.LocalRotation = 0f;
+        // The shot flies on the field, not with the hand that threw it.
+        shot.SetParent(admin.trans[2], worldPositionStays: true);
+        _inFlight.Add(shot);
+        StartRoutine(CorSpellStart(shot, target));
+    }
+
+    /// <summary>Flight of one shot, in world units (a hundred canvas units each).</summary>
+    private IEnumerator CorSpellStart(Node spell, Node? target)
+    {
+        float t = 0f;
+        var p = target != null && target.Tag == Monster.MonsterTag
+            ? target.Position
+            : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f);
+        while (true)
+        {
+            t += Time.DeltaTime;
+            if (spell.IsDestroyed) yield break;
+            float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
+            if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+            {
+                target = AttackNear();
+                MoveToward(spell, p, step);
+                if (Vector3.Distance(spell.Position, p) <= HitDistance * 100f || t > MaxFlightSeconds)
+                {
+                    Land(spell);
+                    yield break;
+                }
+            }
+            else
+            {
+                var q = AimPoint(target);
+                MoveToward(spell, q, step);
+                if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || t > MaxFlightSeconds)
+                {
+                    AttackFx(target);
+                    target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
+                    Land(spell);
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Shots aim at the body of a monster, not at its feet.</summary>
+    private static Vector3 AimPoint(Node target) => target.Position + new Vector3(0, 70, 0);
+
+    private static void MoveToward(Node node, Vector3 to, float maxStep)
+    {
+        var from = node.Position;
+        var d = to - from;
+        float len = d.Length();
+        node.Position = len <= maxStep || len == 0f ? to : from + d / len * maxStep;
+        if (len > 0f) node.LocalRotation = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+    }
+
+    private void Land(Node spell)
+    {
+        _inFlight.Remove(spell);
+        ReturnShot(spell);
+    }
+
+    private static void ReturnShot(Node spell)
+    {
+        if (spell.IsDestroyed) return;
+        if (Tavrel.PoolingSystem != null) Tavrel.PoolingSystem.ArrangeDefSpellObject(spell);
+        else spell.Destroy();
+    }
+
+    public void AttackFx(Node target)
+    {
+        if (characterType != CharacterType.A) return;
+        Tavrel.Admin!.ShowHitFx(AimPoint(target));
+    }
+
+    public void SpeAttack()
+    {
+        CancelInvoke(nameof(Attack));
+        StopRoutine(nameof(CorAttack));
+        _gauge = 0f;
+        atkSpeImg.FillAmount = 0f;
+        speBtn.SetActive(false);
+        StartRoutine(CorSpeAttack(), nameof(CorSpeAttack));
+    }
+
+    private IEnumerator CorSpeAttack()
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            atkCooltimeImg.FillAmount = 0f;
+            atkSpeImg.FillAmount = 0f;
+            isSpeAtk = false;
+            atkSeq.Restart();
+            NormalSpell();
+            yield return new WaitForSeconds(0.4f);
+        }
+        StartRoutine(CorAttack(), nameof(CorAttack));
+    }
+
+    public Node? AttackNear()
+    {
+        var admin = Tavrel.Admin!;
+        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
+        var list = admin.monstersSortPos;
+        foreach (var m in list)
+            if (!m.IsDestroyed) return m.Node;
+        return null;
+    }
+
+    public Node? AttackRandom()
+    {
+        var admin = Tavrel.Admin!;
+        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
+        var list = admin.monstersSortPos;
+        if (list.Count == 0) return null;
+        var m = list[Tavrel.Random.Range(0, list.Count)];
+        return m.IsDestroyed ? null : m.Node;
+    }
+
+    public void AttackMotion(bool reAttack)
+    {
+        _ = reAttack;
+        isSpeAtk = true;
+        atkSeq.Restart();
+    }
+
+    public void AttackSpeMotion()
+    {
+        isSpeAtk = false;
+        atkSeq.Restart();
+    }
 }

@@ -72,6 +72,23 @@ public sealed class PoolingSystem : Component
     public bool ArrowCheck() => Arrow.HasObject;
     public bool MonsterCheck(int monsterNum) => MonsterList[monsterNum].HasObject;
 
+    /// <summary>Brings the first pooled monster of that number back onto the field.</summary>
+    public void SpawnMonster(int monsterNum) =>
+        MonsterList[monsterNum].Parent.Children[0].RequireComponent<Monster>().ReStart();
+
+    /// <summary>A monster comes back: it stays active under its pool, or is destroyed when the pool is full.</summary>
+    public void ArrangeMonsterObject(Node obj, int monsterNum)
+    {
+        var pool = MonsterList[monsterNum];
+        if (pool.Count > MonsterCapacity)
+        {
+            obj.Destroy();
+            return;
+        }
+        obj.SetParent(pool.Parent);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+
     public void ArrangeHptmpObject(Node obj) => HpTmp.Arrange(obj);
     public void ArrangeCoinObject(Node obj) => Coin.Arrange(obj);
     public void ArrangeDefSpellObject(Node obj) => DefSpell.Arrange(obj);

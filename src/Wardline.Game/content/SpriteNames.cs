@@ -34,6 +34,28 @@ public static class SpriteNames
     public const string GoodsBar = "ui/goods_bar";
     public const string IconSettings = "ui/icon_settings";
 
+    public const string ButtonRoundBlue = "ui/button_round_blue";
+    public const string ButtonRoundRed = "ui/button_round_red";
+    public const string ButtonYellow = "ui/button_yellow";
+    public const string Slot = "ui/slot";
+    public const string GaugeFillYellow = "ui/gauge_fill_yellow";
+    public const string GaugeFillGreen = "ui/gauge_fill_green";
+    public const string HpBarFrame = "ui/hpbar_frame";
+    public const string HpBarFill = "ui/hpbar_fill";
+    public const string IconClose = "ui/icon_close";
+
+    public const string BattleWall = "battle/wall";
+    public const string BattleBarrier = "battle/barrier";
+
+    public const string FxBolt = "fx/bolt";
+    public const string FxFireball = "fx/fireball";
+    public const string FxArrow = "fx/arrow";
+    public const string FxOrb = "fx/orb";
+    public const string FxShadow = "fx/shadow";
+    public static readonly string[] FxHitFrames = ["fx/hit_0", "fx/hit_1", "fx/hit_2", "fx/hit_3"];
+    public static readonly string[] FxCritFrames = ["fx/crit_0", "fx/crit_1", "fx/crit_2", "fx/crit_3"];
+    public static readonly string[] FxCoinFrames = ["fx/coin_0", "fx/coin_1", "fx/coin_2", "fx/coin_3"];
+
     public const string BgLogin = "bg/login";
     public const string BgLoading = "bg/loading";
 

@@ -1,5 +1,11 @@
+using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.Animation;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
 
 namespace Wardline.Scenes;
 
@@ -7,8 +13,97 @@ namespace Wardline.Scenes;
 /// monster layer and the battle controls, and wires them into the controller.</summary>
 public static class BattleField
 {
+    /// <summary>The battle layer: its local units are the field's, 1.4 canvas units each, with the origin on
+    /// the ground band. Monsters enter at local x 573 and the line stands at local x −450.</summary>
+    public static readonly Vector3 LayerOrigin = new(100, -300, 0);
+    public const float LayerScale = 1.4f;
+    public const float DefLineX = -450f;
+
+    /// <summary>The wizard's own layer: he stands at local x −480 and lunges from −522.</summary>
+    public static readonly Vector3 HeroOrigin = new(-48, -300, 0);
+
     public static void Build(Node world, Node hud, Node popups, Admin admin)
     {
-        _ = world; _ = hud; _ = popups; _ = admin;
+        var scene = hud.Scene!;
+        admin.battleBackground = world.Find("Background")?.GetComponent<SpriteRenderer>();
+        admin.battleBackgrounds.AddRange(SpriteNames.BattleBackgrounds);
+
+        var field = UiKit.CanvasRoot(scene, "Field", -10);
+        var fieldFx = UiKit.CanvasRoot(scene, "FieldFx", 5);
+
+        var battle = field.AddChild("Battle");
+        battle.LocalPosition = LayerOrigin;
+        battle.LocalScale = new Vector3(LayerScale, LayerScale, 1);
+        admin.defLine = BuildDefLine(battle);
+        admin.monsterUiSpawn = battle.AddChild("Monsters");
+
+        var shots = field.AddChild("Shots");
+        var coins = fieldFx.AddChild("Coins");
+        var texts = fieldFx.AddChild("DamageTexts");
+        for (int i = 0; i <= 10; i++)
+            admin.trans.Add(i switch { 1 => coins, 2 => shots, 10 => texts, _ => field });
+        admin.spellTran = field.AddChild("SpellTran");
+
+        var coin = BattleTemplates.Coin();
+        var arrow = BattleTemplates.Arrow();
+        admin.stageCoinTemplate = coin;
+        int monsterCount = admin.entityMonster.sheets[0].list.Count;
+        for (int m = 0; m < monsterCount; m++)
+            admin.monster.Add(BattleTemplates.Monster(m, MonsterLooks.ForMonster(m), coin, arrow));
+        int floors = admin.entityTopStageData.sheets[0].list.Count;
+        for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
+        admin.spellProjectiles.Add(BattleTemplates.EnemyShot());
+        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxBolt));
+        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxFireball));
+        admin.fxSet.Add(BattleTemplates.HitFx("CriFx", SpriteNames.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
+        admin.fxSet.Add(BattleTemplates.HitFx("AtkFx", SpriteNames.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
+        admin.fxSet.Add(BattleTemplates.HitFx("CriFlash", SpriteNames.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));
+        admin.hpTmpObj = BattleTemplates.DamageText();
+        admin.stageRewardObj = BattleTemplates.RewardEntry(SpriteNames.GoodsIcons);
+
+        var coinIcon = hud.Find("GoodsBar/Coin/Icon");
+        if (coinIcon != null) admin.coinsObj.Add(coinIcon);
+        else admin.coinsObj.Add(hud);
+
+        BuildHero(field, hud, admin);
+        BattleHud.Build(hud, popups, admin);
+    }
+
+    private static Node BuildDefLine(Node battle)
+    {
+        var line = battle.AddChild("DefLine");
+        line.LocalPosition = new Vector3(DefLineX, 0, 0);
+        var wall = UiKit.Image(line, "Wall", SpriteNames.BattleWall, new Vector2(-30, 95), new Vector2(120, 300));
+        wall.RaycastTarget = false;
+        var barrier = UiKit.Image(line, "Barrier", SpriteNames.BattleBarrier, new Vector2(30, 90), new Vector2(70, 280));
+        barrier.RaycastTarget = false;
+        barrier.Color = new Color(1f, 1f, 1f, 0.8f);
+        return line;
+    }
+
+    private static void BuildHero(Node field, Node hud, Admin admin)
+    {
+        var heroLayer = field.AddChild("Hero");
+        heroLayer.LocalPosition = HeroOrigin;
+        heroLayer.LocalScale = new Vector3(LayerScale, LayerScale, 1);
+        var wizard = heroLayer.AddChild("Wizard");
+        wizard.LocalPosition = new Vector3(-480, 60, 0);
+        UiKit.Image(wizard, "Shadow", SpriteNames.FxShadow, new Vector2(0, 2), new Vector2(130, 28)).RaycastTarget = false;
+        var animator = wizard.AddChild("Rig").AddComponent(new SkeletonAnimator(BattleRigs.Get("wizard")) { StartAnimation = Monster.IdleAnim });
+
+        var gauges = UiKit.Rect(hud, "WizardGauges", new Vector2(-800, -390), new Vector2(240, 40));
+        var atk = UiKit.Gauge(gauges, "AttackGauge", SpriteNames.GaugeFillYellow, new Vector2(0, 12), new Vector2(220, 22), 4f);
+        var spe = UiKit.Gauge(gauges, "SpecialGauge", SpriteNames.GaugeFillGreen, new Vector2(0, -14), new Vector2(220, 22), 4f);
+        Button? speButton = null;
+        speButton = UiKit.Button(hud, "SpecialButton", SpriteNames.ButtonYellow, "필살기", new Vector2(-800, 130),
+            new Vector2(220, 80), () => Tavrel.Character?.SpeAttack(), 38f);
+        speButton.Node.SetActive(false);
+        wizard.AddComponent(new Character
+        {
+            atkCooltimeImg = atk,
+            atkSpeImg = spe,
+            speBtn = speButton.Node,
+            skeleton = animator,
+        });
     }
 }

@@ -70,6 +70,8 @@ public static class IngameScene
         admin.bgmAudio.Looping = true;
 
         BuildGoodsBar(hud, admin);
+        UiKit.Image(hud, "StagePlate", SpriteNames.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
+            .RaycastTarget = false;
         admin.tmps.Add(UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
             color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
@@ -91,7 +93,7 @@ public static class IngameScene
         string[] icons = [SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone,
             SpriteNames.GoodsGachaTicket, SpriteNames.GoodsStageTicket];
         string[] names = ["Coin", "Ruby", "DevilStone", "GachaTicket", "StageTicket"];
-        var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-330, 495), new Vector2(1560, 76));
+        var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-160, 495), new Vector2(1560, 76));
         for (int i = 0; i < icons.Length; i++)
         {
             var capsule = UiKit.Image(bar, names[i], SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),

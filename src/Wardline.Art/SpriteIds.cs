@@ -1,0 +1,280 @@
+namespace Wardline.Art;
+
+/// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
+/// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"). The game project cannot
+/// reference this assembly and uses the same literals; docs/art.md lists them. Keep them stable.</summary>
+public static class SpriteIds
+{
+    // ---- goods icons (goods/) ----
+    public const string GoodsCoin = "goods/coin";
+    public const string GoodsRuby = "goods/ruby";
+    public const string GoodsDevilStone = "goods/devil_stone";
+    public const string GoodsRune = "goods/rune";
+    public const string GoodsStageTicket = "goods/stage_ticket";
+    public const string GoodsMagicBook = "goods/magic_book";
+    public const string GoodsGachaTicket = "goods/gacha_ticket";
+    public const string GoodsEquipItem = "goods/equip_item";
+
+    /// <summary>The goods icon list in its index order: Coin 0, Ruby 1, DevilStone 2, Rune 3, StageTicket 4,
+    /// MagicBook 5, GachaTicket 6, EquipItem 7.</summary>
+    public static readonly IReadOnlyList<string> GoodsIcons = new[]
+    {
+        GoodsCoin, GoodsRuby, GoodsDevilStone, GoodsRune, GoodsStageTicket, GoodsMagicBook, GoodsGachaTicket, GoodsEquipItem,
+    };
+
+    // ---- interface (ui/) ----
+    /// <summary>Wide 9-slice button, green (confirm, upgrade).</summary>
+    public const string ButtonGreen = "ui/button_green";
+    /// <summary>Wide 9-slice button, blue (neutral actions).</summary>
+    public const string ButtonBlue = "ui/button_blue";
+    /// <summary>Wide 9-slice button, yellow (highlighted offer).</summary>
+    public const string ButtonYellow = "ui/button_yellow";
+    /// <summary>Wide 9-slice button, orange (start, battle).</summary>
+    public const string ButtonOrange = "ui/button_orange";
+    /// <summary>Wide 9-slice button, red (cancel, danger).</summary>
+    public const string ButtonRed = "ui/button_red";
+    /// <summary>Wide 9-slice button, grey: the disabled look.</summary>
+    public const string ButtonGrey = "ui/button_grey";
+    /// <summary>Small round icon button, blue.</summary>
+    public const string ButtonRoundBlue = "ui/button_round_blue";
+    /// <summary>Small round icon button, green.</summary>
+    public const string ButtonRoundGreen = "ui/button_round_green";
+    /// <summary>Small round icon button, red.</summary>
+    public const string ButtonRoundRed = "ui/button_round_red";
+    /// <summary>Small round icon button, grey (disabled).</summary>
+    public const string ButtonRoundGrey = "ui/button_round_grey";
+    /// <summary>Dark translucent window panel, 9-slice.</summary>
+    public const string Panel = "ui/panel";
+    /// <summary>Light parchment card panel, 9-slice.</summary>
+    public const string PanelCard = "ui/panel_card";
+    /// <summary>Header ribbon for window titles, 9-slice horizontally.</summary>
+    public const string Ribbon = "ui/ribbon";
+    /// <summary>Square item slot frame, 9-slice.</summary>
+    public const string Slot = "ui/slot";
+    /// <summary>Gauge trough and frame, 9-slice.</summary>
+    public const string GaugeFrame = "ui/gauge_frame";
+    /// <summary>Neutral light gauge fill for tinting; cropped by fill amount.</summary>
+    public const string GaugeFill = "ui/gauge_fill";
+    /// <summary>Red HP gauge fill.</summary>
+    public const string GaugeFillHp = "ui/gauge_fill_hp";
+    /// <summary>Blue MP gauge fill.</summary>
+    public const string GaugeFillMp = "ui/gauge_fill_mp";
+    /// <summary>Yellow progress gauge fill.</summary>
+    public const string GaugeFillYellow = "ui/gauge_fill_yellow";
+    /// <summary>Green progress gauge fill.</summary>
+    public const string GaugeFillGreen = "ui/gauge_fill_green";
+    /// <summary>Small HP bar frame over a monster, 9-slice.</summary>
+    public const string HpBarFrame = "ui/hpbar_frame";
+    /// <summary>Small red HP bar fill over a monster.</summary>
+    public const string HpBarFill = "ui/hpbar_fill";
+    /// <summary>Toast-style message plate of the dialog, 9-slice.</summary>
+    public const string DialogFrame = "ui/dialog_frame";
+    /// <summary>Loading bar frame, 9-slice.</summary>
+    public const string LoadingFrame = "ui/loading_frame";
+    /// <summary>Loading bar fill; cropped by fill amount.</summary>
+    public const string LoadingFill = "ui/loading_fill";
+    /// <summary>Title plate with the game logo for the login screen.</summary>
+    public const string Logo = "ui/logo";
+    /// <summary>Capsule behind one goods counter of the top bar, 9-slice horizontally.</summary>
+    public const string GoodsBar = "ui/goods_bar";
+    /// <summary>Red notification dot.</summary>
+    public const string NotifyDot = "ui/notify_dot";
+    /// <summary>Close (X) icon.</summary>
+    public const string IconClose = "ui/icon_close";
+    /// <summary>Settings gear icon.</summary>
+    public const string IconSettings = "ui/icon_settings";
+    /// <summary>Plus icon (buy more, beside a goods counter).</summary>
+    public const string IconPlus = "ui/icon_plus";
+
+    // ---- backgrounds (bg/), 1920x1080, each on its own atlas page ----
+    /// <summary>Login screen: night sky, castle wall at the left, hills.</summary>
+    public const string BgLogin = "bg/login";
+    /// <summary>Loading screen.</summary>
+    public const string BgLoading = "bg/loading";
+    /// <summary>Battle field: meadow.</summary>
+    public const string BgBattle0 = "bg/battle_0";
+    /// <summary>Battle field: desert canyon.</summary>
+    public const string BgBattle1 = "bg/battle_1";
+    /// <summary>Battle field: night and lava.</summary>
+    public const string BgBattle2 = "bg/battle_2";
+
+    /// <summary>The battle backgrounds in order.</summary>
+    public static readonly IReadOnlyList<string> BattleBackgrounds = new[] { BgBattle0, BgBattle1, BgBattle2 };
+
+    // ---- battle field (battle/) ----
+    /// <summary>The defence line: a stone wall at the left of the field.</summary>
+    public const string BattleWall = "battle/wall";
+    /// <summary>The magic barrier glowing in front of the wall.</summary>
+    public const string BattleBarrier = "battle/barrier";
+    /// <summary>The devil stone of the devil-stone mode.</summary>
+    public const string BattleDevilStone = "battle/devil_stone";
+
+    // ---- effects and projectiles (fx/) ----
+    /// <summary>The wizard's magic bolt (points right).</summary>
+    public const string FxBolt = "fx/bolt";
+    /// <summary>The wizard's fire ball (points right).</summary>
+    public const string FxFireball = "fx/fireball";
+    /// <summary>Enemy arrow (points left).</summary>
+    public const string FxArrow = "fx/arrow";
+    /// <summary>Enemy magic orb.</summary>
+    public const string FxOrb = "fx/orb";
+    /// <summary>Soft ground shadow ellipse.</summary>
+    public const string FxShadow = "fx/shadow";
+    /// <summary>Hit spark, frame 0 of 4.</summary>
+    public const string FxHit0 = "fx/hit_0";
+    /// <summary>Hit spark, frame 1 of 4.</summary>
+    public const string FxHit1 = "fx/hit_1";
+    /// <summary>Hit spark, frame 2 of 4.</summary>
+    public const string FxHit2 = "fx/hit_2";
+    /// <summary>Hit spark, frame 3 of 4.</summary>
+    public const string FxHit3 = "fx/hit_3";
+    /// <summary>Critical hit burst, frame 0 of 4.</summary>
+    public const string FxCrit0 = "fx/crit_0";
+    /// <summary>Critical hit burst, frame 1 of 4.</summary>
+    public const string FxCrit1 = "fx/crit_1";
+    /// <summary>Critical hit burst, frame 2 of 4.</summary>
+    public const string FxCrit2 = "fx/crit_2";
+    /// <summary>Critical hit burst, frame 3 of 4.</summary>
+    public const string FxCrit3 = "fx/crit_3";
+    /// <summary>Dropped coin spinning, frame 0 of 4.</summary>
+    public const string FxCoin0 = "fx/coin_0";
+    /// <summary>Dropped coin spinning, frame 1 of 4.</summary>
+    public const string FxCoin1 = "fx/coin_1";
+    /// <summary>Dropped coin spinning, frame 2 of 4.</summary>
+    public const string FxCoin2 = "fx/coin_2";
+    /// <summary>Dropped coin spinning, frame 3 of 4.</summary>
+    public const string FxCoin3 = "fx/coin_3";
+
+    public static readonly IReadOnlyList<string> FxHitFrames = new[] { FxHit0, FxHit1, FxHit2, FxHit3 };
+    public static readonly IReadOnlyList<string> FxCritFrames = new[] { FxCrit0, FxCrit1, FxCrit2, FxCrit3 };
+    public static readonly IReadOnlyList<string> FxCoinFrames = new[] { FxCoin0, FxCoin1, FxCoin2, FxCoin3 };
+
+    // ---- the wizard (wizard/<part>) ----
+    public const string WizardBody = "wizard/body";
+    public const string WizardHead = "wizard/head";
+    public const string WizardArmBack = "wizard/arm_back";
+    public const string WizardArmFront = "wizard/arm_front";
+    public const string WizardHandBack = "wizard/hand_back";
+    public const string WizardHandFront = "wizard/hand_front";
+    public const string WizardLegBack = "wizard/leg_back";
+    public const string WizardLegFront = "wizard/leg_front";
+    public const string WizardStaff = "wizard/staff";
+
+    // ---- monsters (monster/<name>/<part>) ----
+    /// <summary>The six parts of every monster rig (their drawing order and pivots: docs/art.md).</summary>
+    public static readonly IReadOnlyList<string> MonsterParts = new[] { "body", "head", "arm_front", "arm_back", "leg_front", "leg_back" };
+
+    /// <summary>Every monster rig name.</summary>
+    public static readonly IReadOnlyList<string> MonsterNames = new[]
+    {
+        "slime", "goblin", "orc", "skeleton", "goblin_shaman", "dark_mage", "skeleton_archer", "goblin_archer", "goblin_banner", "orc_banner", "ogre", "troll", "golem", "demon", "lich",
+    };
+
+    /// <summary>"monster/&lt;name&gt;/&lt;part&gt;".</summary>
+    public static string Monster(string name, string part) => $"monster/{name}/{part}";
+
+    public const string MonsterSlimeBody = "monster/slime/body";
+    public const string MonsterSlimeHead = "monster/slime/head";
+    public const string MonsterSlimeArmFront = "monster/slime/arm_front";
+    public const string MonsterSlimeArmBack = "monster/slime/arm_back";
+    public const string MonsterSlimeLegFront = "monster/slime/leg_front";
+    public const string MonsterSlimeLegBack = "monster/slime/leg_back";
+
+    public const string MonsterGoblinBody = "monster/goblin/body";
+    public const string MonsterGoblinHead = "monster/goblin/head";
+    public const string MonsterGoblinArmFront = "monster/goblin/arm_front";
+    public const string MonsterGoblinArmBack = "monster/goblin/arm_back";
+    public const string MonsterGoblinLegFront = "monster/goblin/leg_front";
+    public const string MonsterGoblinLegBack = "monster/goblin/leg_back";
+
+    public const string MonsterOrcBody = "monster/orc/body";
+    public const string MonsterOrcHead = "monster/orc/head";
+    public const string MonsterOrcArmFront = "monster/orc/arm_front";
+    public const string MonsterOrcArmBack = "monster/orc/arm_back";
+    public const string MonsterOrcLegFront = "monster/orc/leg_front";
+    public const string MonsterOrcLegBack = "monster/orc/leg_back";
+
+    public const string MonsterSkeletonBody = "monster/skeleton/body";
+    public const string MonsterSkeletonHead = "monster/skeleton/head";
+    public const string MonsterSkeletonArmFront = "monster/skeleton/arm_front";
+    public const string MonsterSkeletonArmBack = "monster/skeleton/arm_back";
+    public const string MonsterSkeletonLegFront = "monster/skeleton/leg_front";
+    public const string MonsterSkeletonLegBack = "monster/skeleton/leg_back";
+
+    public const string MonsterGoblinShamanBody = "monster/goblin_shaman/body";
+    public const string MonsterGoblinShamanHead = "monster/goblin_shaman/head";
+    public const string MonsterGoblinShamanArmFront = "monster/goblin_shaman/arm_front";
+    public const string MonsterGoblinShamanArmBack = "monster/goblin_shaman/arm_back";
+    public const string MonsterGoblinShamanLegFront = "monster/goblin_shaman/leg_front";
+    public const string MonsterGoblinShamanLegBack = "monster/goblin_shaman/leg_back";
+
+    public const string MonsterDarkMageBody = "monster/dark_mage/body";
+    public const string MonsterDarkMageHead = "monster/dark_mage/head";
+    public const string MonsterDarkMageArmFront = "monster/dark_mage/arm_front";
+    public const string MonsterDarkMageArmBack = "monster/dark_mage/arm_back";
+    public const string MonsterDarkMageLegFront = "monster/dark_mage/leg_front";
+    public const string MonsterDarkMageLegBack = "monster/dark_mage/leg_back";
+
+    public const string MonsterSkeletonArcherBody = "monster/skeleton_archer/body";
+    public const string MonsterSkeletonArcherHead = "monster/skeleton_archer/head";
+    public const string MonsterSkeletonArcherArmFront = "monster/skeleton_archer/arm_front";
+    public const string MonsterSkeletonArcherArmBack = "monster/skeleton_archer/arm_back";
+    public const string MonsterSkeletonArcherLegFront = "monster/skeleton_archer/leg_front";
+    public const string MonsterSkeletonArcherLegBack = "monster/skeleton_archer/leg_back";
+
+    public const string MonsterGoblinArcherBody = "monster/goblin_archer/body";
+    public const string MonsterGoblinArcherHead = "monster/goblin_archer/head";
+    public const string MonsterGoblinArcherArmFront = "monster/goblin_archer/arm_front";
+    public const string MonsterGoblinArcherArmBack = "monster/goblin_archer/arm_back";
+    public const string MonsterGoblinArcherLegFront = "monster/goblin_archer/leg_front";
+    public const string MonsterGoblinArcherLegBack = "monster/goblin_archer/leg_back";
+
+    public const string MonsterGoblinBannerBody = "monster/goblin_banner/body";
+    public const string MonsterGoblinBannerHead = "monster/goblin_banner/head";
+    public const string MonsterGoblinBannerArmFront = "monster/goblin_banner/arm_front";
+    public const string MonsterGoblinBannerArmBack = "monster/goblin_banner/arm_back";
+    public const string MonsterGoblinBannerLegFront = "monster/goblin_banner/leg_front";
+    public const string MonsterGoblinBannerLegBack = "monster/goblin_banner/leg_back";
+
+    public const string MonsterOrcBannerBody = "monster/orc_banner/body";
+    public const string MonsterOrcBannerHead = "monster/orc_banner/head";
+    public const string MonsterOrcBannerArmFront = "monster/orc_banner/arm_front";
+    public const string MonsterOrcBannerArmBack = "monster/orc_banner/arm_back";
+    public const string MonsterOrcBannerLegFront = "monster/orc_banner/leg_front";
+    public const string MonsterOrcBannerLegBack = "monster/orc_banner/leg_back";
+
+    public const string MonsterOgreBody = "monster/ogre/body";
+    public const string MonsterOgreHead = "monster/ogre/head";
+    public const string MonsterOgreArmFront = "monster/ogre/arm_front";
+    public const string MonsterOgreArmBack = "monster/ogre/arm_back";
+    public const string MonsterOgreLegFront = "monster/ogre/leg_front";
+    public const string MonsterOgreLegBack = "monster/ogre/leg_back";
+
+    public const string MonsterTrollBody = "monster/troll/body";
+    public const string MonsterTrollHead = "monster/troll/head";
+    public const string MonsterTrollArmFront = "monster/troll/arm_front";
+    public const string MonsterTrollArmBack = "monster/troll/arm_back";
+    public const string MonsterTrollLegFront = "monster/troll/leg_front";
+    public const string MonsterTrollLegBack = "monster/troll/leg_back";
+
+    public const string MonsterGolemBody = "monster/golem/body";
+    public const string MonsterGolemHead = "monster/golem/head";
+    public const string MonsterGolemArmFront = "monster/golem/arm_front";
+    public const string MonsterGolemArmBack = "monster/golem/arm_back";
+    public const string MonsterGolemLegFront = "monster/golem/leg_front";
+    public const string MonsterGolemLegBack = "monster/golem/leg_back";
+
+    public const string MonsterDemonBody = "monster/demon/body";
+    public const string MonsterDemonHead = "monster/demon/head";
+    public const string MonsterDemonArmFront = "monster/demon/arm_front";
+    public const string MonsterDemonArmBack = "monster/demon/arm_back";
+    public const string MonsterDemonLegFront = "monster/demon/leg_front";
+    public const string MonsterDemonLegBack = "monster/demon/leg_back";
+
+    public const string MonsterLichBody = "monster/lich/body";
+    public const string MonsterLichHead = "monster/lich/head";
+    public const string MonsterLichArmFront = "monster/lich/arm_front";
+    public const string MonsterLichArmBack = "monster/lich/arm_back";
+    public const string MonsterLichLegFront = "monster/lich/leg_front";
+    public const string MonsterLichLegBack = "monster/lich/leg_back";
+}

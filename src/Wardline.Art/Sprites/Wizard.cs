@@ -1,0 +1,191 @@
+using SkiaSharp;
+using Wardline.Art.Drawing;
+using Wardline.Art.Rigs;
+using static Wardline.Art.Sprites.Kit;
+
+namespace Wardline.Art.Sprites;
+
+/// <summary>The wizard, facing right, as separate rig parts.</summary>
+internal static class Wizard
+{
+    // Rest-pose skeleton in pixels (y up from the ground).
+    private const float HipY = 46, LegLen = 46, ShoulderY = 52, NeckY = 60, ArmLen = 36, FrontLegX = 9, BackLegX = -8;
+    private const float FrontShoulderX = 6, BackShoulderX = -14, NeckX = 2;
+
+    /// <summary>Rest angles of the arms in degrees, forward (toward the right) from hanging straight down.</summary>
+    private const float FrontArmAngle = 52, BackArmAngle = -12;
+
+    private static float Rad(float deg) => deg * MathF.PI / 180f;
+
+    /// <summary>The wrist relative to the shoulder, y up.</summary>
+    private static (float X, float Y) Wrist(float angle) =>
+        (MathF.Round(MathF.Sin(Rad(angle)) * ArmLen, 1), MathF.Round(-MathF.Cos(Rad(angle)) * ArmLen, 1));
+
+    private static readonly SKColor Robe = Col.Hex(0x2E5BE0);
+    private static readonly SKColor RobeDeep = Col.Hex(0x2340A8);
+    private static readonly SKColor Trim = Col.Hex(0xFFC83A);
+    private static readonly SKColor Hat = Col.Hex(0x4438C8);
+    private static readonly SKColor Skin = Col.Hex(0xFFD2B0);
+    private static readonly SKColor Hair = Col.Hex(0xF2F2F8);
+    private static readonly SKColor Boot = Col.Hex(0x7A4424);
+    private static readonly SKColor Cape = Col.Hex(0xC8283C);
+    private static readonly SKColor Glow = Col.Hex(0x52F2FF);
+
+    public static RigDefinition Rig { get; } = new("wizard", "Wizard", 1, 235, new[]
+    {
+        new RigPart("arm_back", SpriteIds.WizardArmBack, "body", BackShoulderX, ShoulderY, 0),
+        new RigPart("hand_back", SpriteIds.WizardHandBack, "arm_back", Wrist(BackArmAngle).X, Wrist(BackArmAngle).Y, 1),
+        new RigPart("leg_back", SpriteIds.WizardLegBack, null, BackLegX, HipY, 2),
+        new RigPart("leg_front", SpriteIds.WizardLegFront, null, FrontLegX, HipY, 3),
+        new RigPart("body", SpriteIds.WizardBody, null, 0, HipY, 4),
+        new RigPart("head", SpriteIds.WizardHead, "body", NeckX, NeckY, 5),
+        new RigPart("staff", SpriteIds.WizardStaff, "hand_front", 5.5f, -4.5f, 6),
+        new RigPart("arm_front", SpriteIds.WizardArmFront, "body", FrontShoulderX, ShoulderY, 7),
+        new RigPart("hand_front", SpriteIds.WizardHandFront, "arm_front", Wrist(FrontArmAngle).X, Wrist(FrontArmAngle).Y, 8),
+    });
+
+    public static IEnumerable<SpriteDef> All() => PartSprite.MakeAll(new PartSprite.Request[]
+    {
+        new(SpriteIds.WizardBody, Body, 120),
+        new(SpriteIds.WizardHead, Head, 160),
+        new(SpriteIds.WizardArmBack, c => Arm(c, true), 70),
+        new(SpriteIds.WizardArmFront, c => Arm(c, false), 70),
+        new(SpriteIds.WizardHandBack, c => Hand(c, true), 40),
+        new(SpriteIds.WizardHandFront, c => Hand(c, false), 40),
+        new(SpriteIds.WizardLegBack, c => Leg(c, true), 70),
+        new(SpriteIds.WizardLegFront, c => Leg(c, false), 70),
+        new(SpriteIds.WizardStaff, Staff, 200),
+    });
+
+    private static void Leg(SKCanvas c, bool back)
+    {
+        using var leg = LimbPath(LegLen - 12, 8, 6.5f);
+        Shape(c, leg, Back(Col.Hex(0x3A3A6A), back));
+        Boot(c, LegLen, 13, 16, Back(Boot, back), 1, pointy: true);
+    }
+
+    private static void Body(SKCanvas c)
+    {
+        // Cape behind the robe (toward the back, -x).
+        using var cape = Shp.Blob(-4, -58, -24, -50, -38, -10, -44, 28, -20, 34, -6, 10);
+        Shape(c, cape, Cape.Dark(0.15f));
+        // Robe: shoulders at y = -56, hem at y = +30.
+        using var robe = Shp.Poly(10, P(-20, -60), P(18, -60), P(30, 4), P(36, 30), P(8, 36), P(-32, 30), P(-26, 2));
+        Shape(c, robe, Robe);
+        Ink.Clipped(c, robe, () =>
+        {
+            // Front opening and inner robe.
+            using var inner = Shp.Poly(4, P(6, -46), P(16, -46), P(26, 36), P(4, 40));
+            Ink.Fill(c, inner, RobeDeep);
+            // Gold trims: hem and the opening.
+            using var hem = Pt.Stroke(Trim, 6, SKStrokeCap.Butt);
+            using var hemPath = new SKPath();
+            hemPath.MoveTo(-34, 27); hemPath.QuadTo(0, 37, 38, 27);
+            c.DrawPath(hemPath, hem);
+            using var edge = Pt.Stroke(Trim, 3.5f);
+            c.DrawLine(6, -46, 4, 36, edge);
+            // Stars on the robe.
+            using var star1 = Shp.Star(-12, 14, 5, 2.2f, 5, -90, 0.5f);
+            using var star2 = Shp.Star(-18, -20, 4, 1.8f, 5, -90, 0.5f);
+            Ink.Fill(c, star1, Trim.A(0.9f));
+            Ink.Fill(c, star2, Trim.A(0.8f));
+        });
+        // Belt with a buckle.
+        using var belt = Shp.Poly(2, P(-27, -10), P(27, -10), P(28, -2), P(-28, -2));
+        Shape(c, belt, Col.Hex(0x6A3A1E), 2.5f);
+        using var buckle = Shp.RoundRect(4, -12, 11, 12, 2);
+        Shape(c, buckle, Trim, 2.2f);
+        // Collar.
+        using var collar = Shp.Blob(-16, -60, 0, -66, 18, -60, 12, -52, -10, -52);
+        Shape(c, collar, Trim, 2.5f);
+    }
+
+    private static void Head(SKCanvas c)
+    {
+        const float cx = 2, cy = -28;
+        // Beard-free young face; white hair tufts behind.
+        using var hair = Shp.Blob(cx - 30, cy - 6, cx - 20, cy - 26, cx + 4, cy - 28, cx - 4, cy + 10, cx - 26, cy + 16, cx - 34, cy + 8);
+        Shape(c, hair, Hair);
+        using var face = Shp.Blob(cx - 22, cy - 4, cx - 14, cy - 22, cx + 10, cy - 24, cx + 26, cy - 8, cx + 24, cy + 14, cx + 6, cy + 24, cx - 14, cy + 18);
+        Shape(c, face, Skin);
+        Eye(c, cx + 5, cy, 6, 7.5f, Col.Hex(0x3A8CFF));
+        Eye(c, cx + 19, cy - 1, 5, 7, Col.Hex(0x3A8CFF));
+        using (var blush = Pt.Blurred(Col.Hex(0xFF7A8A).A(0.5f), 2.5f))
+        {
+            c.DrawOval(cx - 2, cy + 11, 5, 3, blush);
+            c.DrawOval(cx + 21, cy + 10, 3.5f, 2.5f, blush);
+        }
+        using (var mouth = Pt.Stroke(Col.Hex(0x8A3A2A), 2.2f))
+        {
+            using var m = new SKPath();
+            m.MoveTo(cx + 9, cy + 14); m.QuadTo(cx + 13, cy + 17, cx + 17, cy + 13);
+            c.DrawPath(m, mouth);
+        }
+        Brow(c, cx + 1, cy - 11, cx + 9, cy - 12, 2.6f, Col.Hex(0xB8B8C8));
+        Brow(c, cx + 15, cy - 12, cx + 22, cy - 12, 2.4f, Col.Hex(0xB8B8C8));
+        // Hat: brim, then a tall cone leaning back with a bent tip.
+        using var cone = new SKPath();
+        cone.MoveTo(cx - 26, cy - 14);
+        cone.CubicTo(cx - 20, cy - 50, cx - 14, cy - 80, cx - 30, cy - 104);
+        cone.QuadTo(cx - 44, cy - 112, cx - 56, cy - 98);
+        cone.QuadTo(cx - 40, cy - 100, cx - 30, cy - 92);
+        cone.CubicTo(cx + 4, cy - 70, cx + 18, cy - 44, cx + 28, cy - 16);
+        cone.Close();
+        Shape(c, cone, Hat);
+        Ink.Clipped(c, cone, () =>
+        {
+            using var band = Pt.Stroke(Trim, 9, SKStrokeCap.Butt);
+            using var b = new SKPath();
+            b.MoveTo(cx - 30, cy - 30); b.QuadTo(cx, cy - 40, cx + 30, cy - 26);
+            c.DrawPath(b, band);
+        });
+        using var brim = Shp.Ellipse(cx + 2, cy - 16, 40, 10);
+        Shape(c, brim, Hat.Dark(0.05f));
+        using (var star = Shp.Star(cx - 2, cy - 50, 9, 4, 5, -90, 1))
+        {
+            Ink.Glow(c, star, Glow.A(0.6f), 4);
+            Shape(c, star, Col.Hex(0xFFF2A0), 2.2f);
+        }
+        using (var tip = Shp.Circle(cx - 56, cy - 96, 5.5f)) Shape(c, tip, Trim, 2.2f);
+    }
+
+    private static void Arm(SKCanvas c, bool back)
+    {
+        var col = Back(Robe, back);
+        c.RotateDegrees(-(back ? BackArmAngle : FrontArmAngle));
+        // A bell sleeve from the shoulder down to the wrist at (0, ArmLen).
+        using var sleeve = Shp.Poly(6, P(-9, -6), P(8, -6), P(12, ArmLen - 4), P(14, ArmLen + 3), P(-13, ArmLen + 3), P(-10, ArmLen - 6));
+        Shape(c, sleeve, col);
+        using var cuff = Shp.RoundRect(-14, ArmLen - 3, 29, 7, 3.5f);
+        Shape(c, cuff, Back(Trim, back), 2.2f);
+    }
+
+    private static void Hand(SKCanvas c, bool back)
+    {
+        float a = Rad(back ? BackArmAngle : FrontArmAngle);
+        Fist(c, MathF.Sin(a) * 7, MathF.Cos(a) * 7, 8, Back(Skin, back), 1);
+    }
+
+    private static void Staff(SKCanvas c)
+    {
+        // Grip at the origin; the shaft goes 60 px below and 120 px above.
+        using var shaft = Shp.Poly(3, P(-3.5f, -118), P(3.5f, -118), P(4.5f, 60), P(-4.5f, 60));
+        Shape(c, shaft, Col.Hex(0x9A5A2E));
+        using (var wrap = Pt.Stroke(Col.Hex(0x5A2E14), 2.5f))
+            for (int i = 0; i < 3; i++) c.DrawLine(-5, -96 + i * 6, 5, -100 + i * 6, wrap);
+        // Crescent head holding a crystal.
+        using var crescent = new SKPath();
+        crescent.MoveTo(0, -114);
+        crescent.CubicTo(-34, -120, -34, -168, 4, -178);
+        crescent.CubicTo(-20, -164, -20, -132, 8, -122);
+        crescent.Close();
+        Shape(c, crescent, Trim, 3);
+        using (var g = Pt.Blurred(Glow.A(0.8f), 10)) c.DrawCircle(4, -146, 20, g);
+        using var crystal = Shp.Poly(2, P(4, -168), P(15, -146), P(4, -124), P(-7, -146));
+        Ink.Outline(c, crystal, Col.Hex(0x0A3A5A), 2.5f);
+        using (var cp = Pt.Linear(P(-7, -168), P(15, -124), new[] { SKColors.White, Glow, Col.Hex(0x1A8CE0) })) c.DrawPath(crystal, cp);
+        using var facet = Shp.Poly(0, P(4, -168), P(4, -124), P(-7, -146));
+        Ink.Fill(c, facet, SKColors.White.A(0.3f));
+        Ink.Glint(c, 14, -164, 8);
+    }
+}

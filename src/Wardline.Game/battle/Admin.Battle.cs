@@ -1,0 +1,269 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
+
+namespace Wardline.Battle;
+
+/// <summary>The battle side of the controller: entering a stage, the stage timer of the normal ladder,
+/// the three ways a stage ends, the stage banner and the game speed.</summary>
+public sealed partial class Admin
+{
+    public const string UpdateSoonText = "<size=60%> 곧 업데이트 예정입니다. \n 업데이트를 기다려주세요.";
+
+    public GameMode gameMode = GameMode.Normal;
+    public GameSpdMode gameSpdMode = GameSpdMode.Normal;
+
+    // ---- the field, wired by the battle field builder ----
+
+    /// <summary>Monster templates by monster number, and tower-boss templates by floor.</summary>
+    public List<Template> monster = new();
+    public List<Template> topMonster = new();
+    public Node monsterUiSpawn = null!;
+    public readonly List<Monster> monstersSortPos = new();
+    public readonly List<Monster> monstersSortPosY = new();
+    public Node defLine = null!;
+    public Node stageStopObj = null!;
+    public Node gameEndObj = null!;
+    public Node stageClear = null!;
+    public Node normalStageClear = null!;
+    public Node? topModeTimeGage;
+    public Node gameSpdBtn = null!;
+    public Node gameSpdWindow = null!;
+
+    /// <summary>Entries 0, 1 and 3 are the battle-entry controls.</summary>
+    public List<Button?> btns = new();
+
+    /// <summary>The enemy shot (entry 0) and the wizard's projectile kinds.</summary>
+    public List<Template> spellProjectiles = new();
+    public Node spellTran = null!;
+
+    /// <summary>Which entry of spellProjectiles the wizard fires (the spell content chooses it).</summary>
+    public int wizardShotIndex = 1;
+    public Node? devilStoneObj;
+
+    /// <summary>Layers: 1 coins, 2 enemy shots and arrows, 10 damage texts.</summary>
+    public List<Node> trans = new();
+
+    /// <summary>Effects: 0 the critical burst at a monster, 1 the ordinary hit spark, 2 the critical flash.</summary>
+    public List<Template> fxSet = new();
+    public Template hpTmpObj = null!;
+    public Template stageRewardObj = null!;
+    public Node normalstageRewardRoot = null!;
+    public Node stageRewardRoot = null!;
+
+    /// <summary>Entry 0 is the coin counter's icon, where dropped coins fly.</summary>
+    public List<Node> coinsObj = new();
+
+    public SpriteRenderer? battleBackground;
+    public List<string> battleBackgrounds = new();
+
+    public Text? CoinLabel => goodsTmp.Count > 0 ? goodsTmp[0] : null;
+    public Vector3 CoinLabelRest;
+
+    public bool GameSpdOwned => PrefsStore.GetBool(Tavrel.GameSpdPay);
+
+    private void StartBattleSide()
+    {
+        Tavrel.EventGameEnd.AddListener(this, GameEnd);
+        Tavrel.Event_SuccessStage.AddListener(this, SuccessStage);
+        if (CoinLabel != null) CoinLabelRest = CoinLabel.Node.LocalPosition;
+        Tavrel.SetStageBgImg(GameMode.Normal);
+    }
+
+    public void GameStart(int modeNum)
+    {
+        gameSpdBtn.SetActive(false);
+        switch (modeNum)
+        {
+            case 1:
+                if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+                gameMode = GameMode.Normal;
+                gameSpdBtn.SetActive(true);
+                if (PrefsStore.GetInt(Tavrel.LastStageStr) >= Tavrel.IngameStageLimit)
+                {
+                    Tavrel.SetDialog(UpdateSoonText, 1, 2, 2f);
+                    return;
+                }
+                break;
+            case 2: gameMode = GameMode.ReStage; gameSpdMode = GameSpdMode.Normal; break;
+            case 3: gameMode = GameMode.HardStage; gameSpdMode = GameSpdMode.Normal; break;
+            case 4: gameMode = GameMode.TopStageMode; gameSpdMode = GameSpdMode.Normal; break;
+        }
+        SetStageTitle(true);
+        Tavrel.PlayGameing = true;
+        Tavrel.StageStart();
+        Tavrel.SetStageBgImg(gameMode);
+        StartRoutine(CorMonsterSpawn(), nameof(CorMonsterSpawn));
+        StartRoutine(CorMpCharge(), nameof(CorMpCharge));
+        StartRoutine(CorCheckMonstersPos(), nameof(CorCheckMonstersPos));
+    }
+
+    public void GameStop()
+    {
+        if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+        Tavrel.GameStop();
+        Tavrel.PlayGameing = false;
+        Tavrel.ResetMpHp();
+        StopRoutine(nameof(CorMonsterSpawn));
+        StopRoutine(nameof(CorStageTimeCheck));
+        SetStageTitle(false);
+        monstersSortPos.Clear();
+        monstersSortPosY.Clear();
+        SetEntryButtons(true);
+        stageStopObj.SetActive(false);
+        gameEndObj.SetActive(false);
+    }
+
+    /// <summary>Listener of the failure event.</summary>
+    public void GameEnd()
+    {
+        if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+        stageStopObj.SetActive(false);
+        Tavrel.PlayGameing = false;
+        StopRoutine(nameof(CorMonsterSpawn));
+        StopRoutine(nameof(CorStageTimeCheck));
+        monstersSortPos.Clear();
+        monstersSortPosY.Clear();
+        SetStageTitle(false);
+        if (gameMode != GameMode.DevilStoneMode)
+        {
+            gameEndObj.SetActive(true);
+            if (gameMode == GameMode.Normal) return;
+        }
+        stageStopObj.SetActive(false);
+        SetEntryButtons(true);
+    }
+
+    /// <summary>Listener of the clear of a counted stage.</summary>
+    public void SuccessStage()
+    {
+        StopRoutine(nameof(CorMonsterSpawn));
+        StopRoutine(nameof(CorStageTimeCheck));
+        stageStopObj.SetActive(false);
+        SoundPlay(13);
+        SetStageTitle(false);
+        SetEntryButtons(true);
+        stageClear.SetActive(true);
+        SetClearReward();
+    }
+
+    public void SetEntryButtons(bool interactable)
+    {
+        foreach (int i in EntryButtonIndices)
+            if (i < btns.Count && btns[i] is { } button) button.Interactable = interactable;
+    }
+
+    private static readonly int[] EntryButtonIndices = [0, 1, 3];
+
+    public void SetStageTitle(bool stageOnOff, GameMode mode = GameMode.Normal)
+    {
+        _ = mode;
+        if (tmps.Count <= 6) return;
+        var banner = tmps[2];
+        banner.Node.SetActive(stageOnOff);
+        if (stageOnOff)
+        {
+            banner.Node.KillTweens();
+            banner.Node.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            banner.Node.TweenScale(Vector3.One, 0.35f).SetEase(Ease.OutBack);
+        }
+        var rows = entityStageData.sheets[0].list;
+        switch (gameMode)
+        {
+            case GameMode.Normal:
+                banner.Content = rows[PrefsStore.GetInt(Tavrel.GetStage)].StageTitle;
+                tmps[6].Node.SetActive(stageOnOff);
+                break;
+            case GameMode.ReStage:
+                banner.Content = rows[Tavrel.SelectStage].StageTitle;
+                break;
+            case GameMode.HardStage:
+                banner.Content = rows[Tavrel.HardStage].StageTitle + "<#FF0000> Lv." +
+                    PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                break;
+            case GameMode.TopStageMode:
+                banner.Content = entityTopStageData.sheets[0].list[Tavrel.SelectStage].StageName;
+                break;
+        }
+    }
+
+    /// <summary>The speed window's choice: 1 is the double speed bought for 300 rubies, 2 the triple speed.</summary>
+    public void GameSpeedCheck(int num)
+    {
+        switch (num)
+        {
+            case 2:
+                gameSpdMode = GameSpdMode.Spd3;
+                Tavrel.SetDialog("<size=60%> 진행속도 3배 모드", 1, 2, 2f);
+                break;
+            case 1:
+                if (!Tavrel.GetPossiblePay(Tavrel.CodeRuby, 300))
+                {
+                    Tavrel.SetDialog("<size=80%>루비가 부족합니다.", 1, 2, 0.5f);
+                    return;
+                }
+                Tavrel.GetItemPays(Tavrel.CodeRuby, 300);
+                gameSpdMode = GameSpdMode.Spd2;
+                Tavrel.SetDialog("<size=60%> 진행속도 2배 모드", 1, 2, 2f);
+                break;
+            default:
+                return;
+        }
+        gameSpdWindow.SetActive(false);
+        Tavrel.Event_SpdCheck.Raise();
+    }
+
+    /// <summary>Seconds one normal stage lasts at the current speed.</summary>
+    public float StageSeconds() => gameSpdMode switch
+    {
+        GameSpdMode.Spd2 => 25f,
+        GameSpdMode.Spd3 => 15f,
+        _ => 30f,
+    };
+
+    private IEnumerator CorStageTimeCheck()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(StageSeconds());
+            PrefsStore.SetInt(Tavrel.GetStage, Tavrel.Stage + 1);
+            Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
+            if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
+            {
+                NormalNewStageClearRewards();
+                PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
+            }
+            Tavrel.LastClearStage = PrefsStore.GetInt(Tavrel.LastStageStr);
+            Tavrel.SetStageBgImg(gameMode);
+            SetStageTitle(false);
+            SetStageTitle(true);
+            SetStageLabelText();
+            Tavrel.Event_NormalStageClear.Raise();
+        }
+    }
+
+    private void SetStageLabelText() => SetStageLabel(Tavrel.Stage + "스테이지");
+
+    private IEnumerator CorMpCharge()
+    {
+        while (Tavrel.PlayGameing || Tavrel.DevilStoneMode)
+        {
+            yield return new WaitForSeconds(1f);
+            if (!Tavrel.PlayGameing && !Tavrel.DevilStoneMode) yield break;
+            if (Tavrel.MpToInt(Tavrel.GetMp()) > Tavrel.Mp)
+            {
+                Tavrel.Mp += 1;
+                Tavrel.MpConsume(0);
+            }
+        }
+    }
+
+    public void SetBattleBackground(int num)
+    {
+        if (battleBackground == null || battleBackgrounds.Count == 0) return;
+        battleBackground.SpriteId = battleBackgrounds[Math.Clamp(num, 0, battleBackgrounds.Count - 1)];
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Battle;
+
+/// <summary>What the field shows around a hit: hit and critical effects, damage numbers, dropped coins
+/// and the record line.</summary>
+public sealed partial class Admin
+{
+    private PoolingSystem Pools => Tavrel.PoolingSystem!;
+
+    /// <summary>The critical burst at a monster that took a critical hit.</summary>
+    public void ShowCriticalFx(Vector3 at)
+    {
+        var node = Pools.CtiFxCheck() ? Pools.CriFx.Take(trans[1]) : fxSet[0].Instantiate(trans[1]);
+        node.LocalScale = Vector3.One;
+        node.Position = at;
+        node.SetActive(true);
+    }
+
+    /// <summary>The spark where the wizard's shot struck.</summary>
+    public void ShowHitFx(Vector3 at)
+    {
+        var node = Pools.AtkFxCheck() ? Pools.AtkFx.Take(trans[1]) : fxSet[1].Instantiate(trans[1]);
+        node.LocalScale = Vector3.One;
+        node.Position = at;
+        node.SetActive(true);
+    }
+
+    /// <summary>The flash of a critical roll at the target; it removes itself when it has played.</summary>
+    public void ShowCriticalBurst(Node? target)
+    {
+        if (target == null || fxSet.Count < 3) return;
+        var node = fxSet[2].Instantiate(trans[1]);
+        node.Position = target.Position + new Vector3(0, 80, 0);
+    }
+
+    public void ShowDamageText(Vector3 at, BigValue value, bool critical)
+    {
+        Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.Take(trans[10]) : hpTmpObj.Instantiate(trans[10]);
+        holder.SetActive(false);
+        holder.Position = at + new Vector3(Tavrel.Random.Range(-20f, 20f), 10, 0);
+        holder.SetAsLastSibling();
+        var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
+        var system = text.Node.RequireComponent<HptmpSystem>();
+        system.critical = critical;
+        text.Content = Tavrel.GetGoldUnitText(BigValue.Round(value));
+        text.FontSize = critical ? 66f : 36f;
+        holder.SetActive(true);
+    }
+
+    public void DropCoin(Vector3 at, System.Numerics.BigInteger value)
+    {
+        Node node;
+        if (Pools.CoinCheck())
+        {
+            node = Pools.Coin.Parent.Children[0];
+            node.SetParent(trans[1]);
+        }
+        else
+        {
+            node = stageCoinTemplate.Instantiate(trans[1]);
+            node.SetActive(false);
+        }
+        node.LocalScale = Vector3.One;
+        node.Position = at;
+        node.RequireComponent<Coin>().coin = value;
+        node.SetActive(true);
+    }
+
+    /// <summary>The coin pick-up template (the monsters' coinObj).</summary>
+    public Template stageCoinTemplate = null!;
+
+    public void SetRecordLine()
+    {
+        if (tmps.Count <= 6) return;
+        var line = "최대기록 : <#009BFF>" + PrefsStore.GetInt(Tavrel.LastStageStr) + " 스테이지<#FFFFFF>\n" +
+            monstersSortPos.Count +
+            "/40 스폰수\n(화면에 몬스터수가 <#FF0000>40마리이상이면<#FFFFFF> 스테이지 자동실패)\n스테이지 실패시 10스테이지전부터 <#0EFF00>자동으로 재시작<#FFFFFF>됩니다.";
+        if (gameSpdMode == GameSpdMode.Spd2) line += "<size=120%>\n x게임2배속중";
+        else if (gameSpdMode == GameSpdMode.Spd3) line += "<size=120%>\n x게임3배속중";
+        tmps[6].Content = line;
+    }
+}

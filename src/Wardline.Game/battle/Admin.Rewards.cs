@@ -1,0 +1,119 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+
+namespace Wardline.Battle;
+
+/// <summary>The clear rewards of every mode and the normal ladder's new-stage window.</summary>
+public sealed partial class Admin
+{
+    public const int CloseSeconds = 5;
+
+    public void SetClearReward()
+    {
+        if (tmps.Count > 1) tmps[1].Content = "스테이지 클리어";
+        switch (gameMode)
+        {
+            case GameMode.Normal:
+            {
+                var r = entityStageData.sheets[0].list[Tavrel.Stage];
+                AddCandidates(normalstageRewardRoot,
+                    [r.rewardCoin, r.rewardRuby, r.rewardDevilStone, "0", r.rewardGacha, r.rewardMagicBook, "0", r.rewardStageTicket]);
+                break;
+            }
+            case GameMode.ReStage:
+            {
+                int s = Tavrel.SelectStage;
+                var sm0 = entitySm.sheets[s].list[0];
+                AddCandidates(stageRewardRoot,
+                    [sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook, "0", "0"]);
+                if (PrefsStore.GetInt(Tavrel.GetLastChallengeStage) < s) PrefsStore.SetInt(Tavrel.GetLastChallengeStage, s);
+                break;
+            }
+            case GameMode.HardStage:
+            {
+                int h = Tavrel.HardStage;
+                var key = Tavrel.HardStageLv + h;
+                int lv = PrefsStore.GetInt(key) + 1;
+                PrefsStore.SetInt(key, lv);
+                PrefsStore.SetBool(Tavrel.GetHardStage + h, true);
+                PrefsStore.SetInt(Tavrel.LastClearHardStage, Tavrel.SelectStage);
+                AddReward(stageRewardRoot, RewardType.DevilStone, lv * 5 - 5);
+                AddReward(stageRewardRoot, RewardType.GachaTicket, 1);
+                AddReward(stageRewardRoot, RewardType.MagicBook, lv - 1);
+                break;
+            }
+            case GameMode.DevilStoneMode:
+            {
+                if (tmps.Count > 1) tmps[1].Content = "데빌스톤 클리어";
+                var d = entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+                for (int i = 0; i < d.rewardValue; i++)
+                {
+                    var (item, value) = i switch
+                    {
+                        0 => (d.rewardItemNum1, d.rewardItemValue1),
+                        1 => (d.rewardItemNum2, d.rewardItemValue2),
+                        _ => (d.rewardItemNum3, d.rewardItemValue3),
+                    };
+                    AddReward(stageRewardRoot, ItemRewardType(item), value);
+                }
+                break;
+            }
+            case GameMode.TopStageMode:
+            {
+                int f = Tavrel.SelectStage;
+                PrefsStore.SetInt(Tavrel.LastClearTopStageStr, f);
+                PrefsStore.SetBool(Tavrel.GetTopStage + f, true);
+                var t = entityTopStageData.sheets[0].list[f];
+                for (int i = 0; i < t.RewardItemVal; i++)
+                {
+                    if (i == 0) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
+                    else if (i == 1) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
+                    else AddReward(stageRewardRoot, RewardType.Coin, 0);
+                }
+                break;
+            }
+        }
+    }
+
+    private RewardType ItemRewardType(int itemNum) => (RewardType)entityItem.sheets[0].list[itemNum].Item_Type;
+
+    private void AddCandidates(Node root, string[] candidates)
+    {
+        for (int i = 0; i < candidates.Length; i++)
+            if (GoodsText.TryParse(candidates[i], out var amount) && amount > 0)
+                AddReward(root, (RewardType)i, amount);
+    }
+
+    public RewardItem AddReward(Node root, RewardType type, BigInteger amount)
+    {
+        var node = stageRewardObj.Instantiate(root);
+        var item = node.RequireComponent<RewardItem>();
+        item.rewardType = type;
+        item.amount = amount;
+        node.SetActive(true);
+        return item;
+    }
+
+    public void NormalNewStageClearRewards()
+    {
+        StopRoutine(nameof(CorWaitClose));
+        normalStageClear.SetActive(false);
+        normalStageClear.SetActive(true);
+        SetClearReward();
+        if (tmps.Count > 7) tmps[7].Content = Tavrel.Stage.ToString();
+        StartRoutine(CorWaitClose(), nameof(CorWaitClose));
+    }
+
+    private IEnumerator CorWaitClose()
+    {
+        for (int n = CloseSeconds; n >= 1; n--)
+        {
+            if (tmps.Count > 8) tmps[8].Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
+            yield return new WaitForSeconds(1f);
+        }
+        yield return null;
+        normalStageClear.SetActive(false);
+    }
+}

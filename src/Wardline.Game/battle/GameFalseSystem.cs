@@ -1,0 +1,86 @@
+using System.Collections;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Battle;
+
+/// <summary>The failure screen. On the normal ladder it fills its bar and restarts the run ten stages lower
+/// by itself; after any other mode it offers stop and restart.</summary>
+public sealed class GameFalseSystem : Component
+{
+    public const int StagesBack = 10;
+
+    public Image fillImg = null!;
+
+    /// <summary>0 the normal ladder's panel with the bar, 1 the panel of every other mode.</summary>
+    public List<Node> falseMode = new();
+
+    private bool _registered;
+
+    public override void OnEnable()
+    {
+        if (!_registered)
+        {
+            _registered = true;
+            Tavrel.Event_StageStart.AddListener(this, GameStart);
+        }
+        foreach (var panel in falseMode)
+            if (panel.ActiveSelf) panel.SetActive(false);
+        if (Tavrel.Admin?.gameMode != GameMode.Normal)
+        {
+            falseMode[1].SetActive(true);
+            return;
+        }
+        falseMode[0].SetActive(true);
+        fillImg.FillAmount = 0f;
+        StartRoutine(CorNormalModeRestart(), nameof(CorNormalModeRestart));
+    }
+
+    /// <summary>The bar grows with the square of its steps and is full on the 245th.</summary>
+    private IEnumerator CorNormalModeRestart()
+    {
+        float t = 0f, fill = 0f;
+        while (true)
+        {
+            t += 0.01f;
+            fill += t / 300f;
+            fillImg.FillAmount = fill;
+            if (fill >= 1f)
+            {
+                StageSet();
+                Tavrel.Admin?.GameStart(1);
+                yield break;
+            }
+            yield return new WaitForSeconds(0.01f);
+        }
+    }
+
+    public void StageSet()
+    {
+        if (Tavrel.Admin?.gameMode != GameMode.Normal) return;
+        int g = PrefsStore.GetInt(Tavrel.GetStage);
+        int stage = g <= StagesBack ? 1 : g - StagesBack;
+        PrefsStore.SetInt(Tavrel.GetStage, stage);
+        Tavrel.Stage = stage;
+        Tavrel.Admin.SetStageLabel(stage + "스테이지");
+    }
+
+    public void gameStop()
+    {
+        StageSet();
+        Tavrel.Admin?.GameStop();
+    }
+
+    public void ReStart()
+    {
+        StageSet();
+        Tavrel.Admin?.GameStart(1);
+    }
+
+    public void GameStart()
+    {
+        foreach (var panel in falseMode) panel.SetActive(false);
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,429 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.Animation;
+using Wardline.Engine.UI;
+
+namespace Wardline.Battle;
+
+/// <summary>One enemy on the field: it reads its strength for the mode and stage when it starts, walks to
+/// the defence line, hits it in melee or from afar (or, as the tower boss, on a timer), takes hits, and at
+/// 0 HP drops a coin and goes back to its pool.</summary>
+public sealed class Monster : Component
+{
+    public const string MonsterTag = "Monster", UntaggedTag = "Untagged";
+    public const string MoveAnim = "Move", AttackAnim = "Attack", IdleAnim = "Idle";
+    public const float KnockBackX = -400f;
+
+    public MonsterType monsterType;
+    public bool rebound;
+    public int monsterNum;
+    public float speed;
+    public BigValue damage;
+    public BigValue hp;
+    public string hpStr = "", damageStr = "", coinStr = "";
+    public Image hpbarImg = null!;
+    public BigValue originHp;
+    public Template coinObj = null!;
+    public System.Numerics.BigInteger coinValue;
+    public bool stageEndMonster;
+    public float goalPos;
+    public float atkCoolTime;
+    public SkeletonAnimator? skeletonAnimation;
+    public int order;
+    public Template? arrowObj;
+    public float addFigureValue = 1f, addAtkValue = 1f;
+    public int hardStageLv;
+    public int stageNum;
+    public Node? stopMark;
+
+    /// <summary>On the field (in both lists); only then does it answer the end events and take hits.</summary>
+    public bool OnField { get; private set; }
+
+    private bool _knockedBack;
+    private Admin Admin => Tavrel.Admin!;
+
+    public override void Awake()
+    {
+        skeletonAnimation = Node.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
+        // Registered once for the object's whole life: a reused monster must answer each end event once.
+        Tavrel.EventGameEnd.AddListener(this, OnStageEnded);
+        Tavrel.EventGameStop.AddListener(this, OnStageEnded);
+        Tavrel.Event_SuccessStage.AddListener(this, OnStageEnded);
+        Tavrel.Event_MonsterSlow.AddListener(this, SpellSlow);
+    }
+
+    public override void Start() => MonsterStart();
+
+    private void OnStageEnded()
+    {
+        if (OnField) Pooling();
+    }
+
+    /// <summary>Reads HP, damage, speed and coin anew for the current mode and stage, then walks.</summary>
+    public void MonsterStart()
+    {
+        if (!Tavrel.PlayGameing)
+        {
+            Pooling();
+            return;
+        }
+        OnField = true;
+        Node.Tag = MonsterTag;
+        var admin = Admin;
+        admin.ReorderMonsterLayer();
+        var row = admin.entityMonster.sheets[0].list[monsterNum];
+        rebound = row.Rebound;
+        var baseDamage = BigValue.Zero;
+        if (admin.gameMode != GameMode.TopStageMode)
+        {
+            originHp = BigValue.Parse(row.Hp);
+            baseDamage = BigValue.Parse(row.Damage);
+        }
+        float spd = Tavrel.GetGameSpd();
+        switch (admin.gameMode)
+        {
+            case GameMode.Normal:
+                Play(MoveAnim, true);
+                hp = originHp = Tavrel.GetMonsterHp(monsterNum, GameMode.Normal);
+                damage = Tavrel.GetMonsterDmg(monsterNum);
+                LimitStageMonsterVal();
+                break;
+            case GameMode.ReStage:
+                Play(MoveAnim, true);
+                hp = originHp = Tavrel.GetMonsterHp(monsterNum, GameMode.ReStage);
+                damage = Tavrel.GetMonsterDmg(monsterNum);
+                break;
+            case GameMode.HardStage:
+            {
+                Play(MoveAnim, true);
+                hardStageLv = PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                int g = PrefsStore.GetInt(Tavrel.GetStage);
+                hp = originHp = BigValue.Parse(row.Hp) * 1;
+                int n = (int)(MathF.Floor((g - 1) * 0.5f) * addAtkValue * hardStageLv);
+                damage = baseDamage * n;
+                break;
+            }
+            case GameMode.TopStageMode:
+                monsterType = MonsterType.Boss;
+                hp = originHp = Tavrel.GetMonsterHp(monsterNum, GameMode.TopStageMode);
+                damage = Tavrel.GetMonsterDmg(monsterNum);
+                atkCoolTime = (float)admin.entityTopStageData.sheets[0].list[Tavrel.SelectStage].AtkTime;
+                Node.LocalPosition = new Vector3(Node.LocalPosition.X, -70, 0);
+                rebound = true;
+                speed = 0;
+                break;
+        }
+        hpStr = hp.ToString();
+        damageStr = damage.ToString();
+        FeedHpbar();
+        if (admin.gameMode == GameMode.TopStageMode)
+        {
+            StartRoutine(CorTopModeAtk(), nameof(CorTopModeAtk));
+            return;
+        }
+        speed = row.MoveSpeed * Tavrel.Random.Range(1f, 1.5f) * spd;
+        SetCoinData();
+        monsterType = row.Type switch
+        {
+            "Normal" => MonsterType.Normal,
+            "Range" => MonsterType.Range,
+            "Buff" => MonsterType.Buff,
+            "Boss" => MonsterType.Boss,
+            "Arrow" => MonsterType.Arrow,
+            _ => monsterType,
+        };
+        if (monsterType == MonsterType.Range) goalPos = row.GoalPos;
+        if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + Tavrel.Random.Range(-100f, 100f);
+        if (monsterType is MonsterType.Range or MonsterType.Arrow) atkCoolTime = row.AtkCoolTime;
+        StartRoutine(CorMove(), nameof(CorMove));
+    }
+
+    private void SetCoinData()
+    {
+        var rows = Admin.entityStageData.sheets[0].list;
+        GoodsText.TryParse(rows[PrefsStore.GetInt(Tavrel.GetStage)].coinValue, out coinValue);
+        coinStr = coinValue.ToString();
+    }
+
+    private void Play(string name, bool loop)
+    {
+        if (skeletonAnimation == null) return;
+        skeletonAnimation.TimeScale = Tavrel.GetGameSpd();
+        skeletonAnimation.SetAnimation(name, loop, restart: !loop);
+    }
+
+    private IEnumerator CorMove()
+    {
+        while (true)
+        {
+            var p = Node.LocalPosition;
+            Node.LocalPosition = new Vector3(p.X - speed * 50f * Time.DeltaTime, p.Y, p.Z);
+            float line = Admin.defLine.LocalPosition.X, x = Node.LocalPosition.X;
+            switch (monsterType)
+            {
+                // Ranged kinds stop goalPos units before the line and shoot from there.
+                case MonsterType.Arrow when line + goalPos > x:
+                    speed = 0;
+                    AttackArrow();
+                    yield break;
+                case MonsterType.Range when line + goalPos > x:
+                    speed = 0;
+                    Attack();
+                    yield break;
+                case MonsterType.Normal when line > x && !_knockedBack:
+                    HitDefLine();
+                    break;
+            }
+            yield return null;
+        }
+    }
+
+    public void AtkMotion() => Play(AttackAnim, true);
+
+    public void HitDefLine()
+    {
+        AtkMotion();
+        Tavrel.DefLineHit(damage);
+        if (monsterType != MonsterType.Normal || !OnField) return;
+        _knockedBack = true;
+        Node.TweenLocalMoveX(KnockBackX, 0.1f).OnComplete(() =>
+        {
+            _knockedBack = false;
+            Play(MoveAnim, true);
+        });
+    }
+
+    public void Attack()
+    {
+        AtkMotion();
+        StartRoutine(CorRangeAtk(), nameof(CorRangeAtk));
+    }
+
+    public void AttackArrow()
+    {
+        AtkMotion();
+        StartRoutine(CorAtkArrow(), nameof(CorAtkArrow));
+    }
+
+    private IEnumerator CorRangeAtk()
+    {
+        float interval = atkCoolTime * Tavrel.GetGameSpd();
+        while (true)
+        {
+            var admin = Admin;
+            var shot = admin.spellProjectiles[0].Instantiate(admin.trans[2]);
+            shot.LocalScale = Vector3.One;
+            shot.Position = Node.Position + ShotOffset;
+            shot.TweenMove(admin.defLine.Position + LineHitOffset, 1f).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                shot.Destroy();
+                if (!Tavrel.PlayGameing) return;
+                AtkMotion();
+                Tavrel.DefLineHit(damage);
+            });
+            yield return new WaitForSeconds(interval);
+        }
+    }
+
+    private IEnumerator CorAtkArrow()
+    {
+        float interval = atkCoolTime * Tavrel.GetGameSpd();
+        while (true)
+        {
+            if (arrowObj != null)
+            {
+                var arrow = arrowObj.Instantiate(Admin.trans[2]);
+                arrow.LocalScale = Vector3.One;
+                arrow.Position = Node.Position + ShotOffset;
+                arrow.RequireComponent<ArrowSystem>().damage = damage;
+            }
+            yield return new WaitForSeconds(interval);
+        }
+    }
+
+    /// <summary>Shots leave from the monster's chest, not its feet, and land on the wall's face.</summary>
+    private static readonly Vector3 ShotOffset = new(-20, 70, 0), LineHitOffset = new(30, 120, 0);
+
+    private IEnumerator CorTopModeAtk()
+    {
+        if (skeletonAnimation != null) skeletonAnimation.OnEvent += OnSkeletonEvent;
+        try
+        {
+            while (true)
+            {
+                Play(IdleAnim, true);
+                yield return new WaitForSeconds(atkCoolTime);
+                Play(AttackAnim, false);
+                _attackEnded = false;
+                yield return new WaitUntil(() => _attackEnded);
+            }
+        }
+        finally
+        {
+            if (skeletonAnimation != null) skeletonAnimation.OnEvent -= OnSkeletonEvent;
+        }
+    }
+
+    private bool _attackEnded;
+
+    private void OnSkeletonEvent(string name)
+    {
+        if (name == "Attack" && OnField) Tavrel.DefLineHit(damage);
+        else if (name == "AttackEnd") _attackEnded = true;
+    }
+
+    public void FeedAttack(AttackDataClass attackDataClass)
+    {
+        if (!OnField) return;
+        hp -= attackDataClass.AtkVal;
+        if (attackDataClass.Critical)
+        {
+            Admin.ShowCriticalFx(Node.Position + HitOffset);
+            Admin.SoundPlay(3);
+        }
+        ShowDamage(attackDataClass.AtkVal, attackDataClass.Critical);
+        AfterHit();
+    }
+
+    public void FeedAttack(BigValue attack, bool critical)
+    {
+        if (!OnField) return;
+        ShowDamage(attack, critical);
+        hp -= attack;
+        AfterHit();
+    }
+
+    private void AfterHit()
+    {
+        if (hp <= 0)
+        {
+            Die();
+            return;
+        }
+        FeedShake();
+        FeedHpbar();
+        FeedColor(Color.Red, 0.5f);
+    }
+
+    private static readonly Vector3 HitOffset = new(0, 60, 0);
+
+    private void ShowDamage(BigValue value, bool critical) =>
+        Admin.ShowDamageText(hpbarImg.Node.Position, value, critical);
+
+    public void FeedShake()
+    {
+        if (rebound || _knockedBack) return;
+        float x = Node.LocalPosition.X;
+        Node.TweenLocalMoveX(x + 50, 0.1f).OnComplete(() =>
+            Node.TweenLocalMoveX(Node.LocalPosition.X - 50, 0.2f).SetEase(Ease.OutCirc));
+    }
+
+    public void FeedHpbar()
+    {
+        float share = originHp.IsZero ? 0f : (float)(hp * 100 / originHp).ToDouble() * 0.01f;
+        hpbarImg.FillAmount = Math.Clamp(share, 0f, 1f);
+    }
+
+    public void FeedColor(Color color, float time)
+    {
+        _ = time;
+        if (skeletonAnimation == null) return;
+        var skeleton = skeletonAnimation;
+        Loop.Tweens.Kill(skeleton);
+        skeleton.Tint = color;
+        skeleton.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear).OnComplete(() => skeleton.Tint = Color.White);
+    }
+
+    /// <summary>Magic 2 holds the monster still for <paramref name="seconds"/>.</summary>
+    public void Stop(float seconds)
+    {
+        stopMark?.SetActive(true);
+        float before = speed;
+        speed = 0;
+        StartRoutine(CorRestoreSpeed(before, new WaitForSeconds(seconds), hideMark: true));
+    }
+
+    /// <summary>The slow gauge halves the walk for the slow magic's duration.</summary>
+    public void SpellSlow()
+    {
+        if (!OnField) return;
+        float before = speed;
+        speed *= 0.5f;
+        int lv = PrefsStore.GetInt("6lv");
+        var rows = Admin.Tables.entityMagic.sheets[6].list;
+        float t = lv >= 0 && lv < rows.Count ? rows[lv].DurationTime : 0f;
+        StartRoutine(CorRestoreSpeed(before, new WaitForSecondsRealtime(t), hideMark: false));
+    }
+
+    private IEnumerator CorRestoreSpeed(float before, Wait wait, bool hideMark)
+    {
+        yield return wait;
+        if (Node.Tag != MonsterTag) yield break;
+        speed = before;
+        if (hideMark) stopMark?.SetActive(false);
+    }
+
+    public void Die()
+    {
+        var at = Node.Position;
+        var mode = Admin.gameMode;
+        OnField = false;
+        Pooling();
+        if (mode is GameMode.ReStage or GameMode.HardStage or GameMode.TopStageMode) Tavrel.StageEndCheck();
+        if (mode == GameMode.Normal) LimitStageMonsterVal();
+        Coin(at);
+    }
+
+    /// <summary>Drops the coin at <paramref name="at"/>, worth more at the higher game speeds.</summary>
+    private void Coin(Vector3 at)
+    {
+        var admin = Admin;
+        if (admin.gameSpdMode == GameSpdMode.Spd3) coinValue *= 3;
+        else if (admin.gameSpdMode == GameSpdMode.Spd2) coinValue *= 2;
+        admin.DropCoin(at, coinValue);
+    }
+
+    /// <summary>Takes the monster off the field, back into its pool (the tower boss is destroyed).</summary>
+    public void Pooling()
+    {
+        OnField = false;
+        _knockedBack = false;
+        Node.Tag = UntaggedTag;
+        Node.KillTweens();
+        if (skeletonAnimation != null) Loop.Tweens.Kill(skeletonAnimation);
+        StopAllRoutines();
+        var admin = Tavrel.Admin;
+        admin?.LeaveField(this);
+        stopMark?.SetActive(false);
+        if (admin?.gameMode == GameMode.TopStageMode || Tavrel.PoolingSystem == null)
+        {
+            Node.Destroy();
+            return;
+        }
+        Tavrel.PoolingSystem.ArrangeMonsterObject(Node, monsterNum);
+    }
+
+    /// <summary>Back from the pool onto the field at the entry, with the strength of the current stage.</summary>
+    public void ReStart()
+    {
+        var admin = Admin;
+        if (skeletonAnimation != null)
+        {
+            skeletonAnimation.SetAnimation(MoveAnim, true);
+            skeletonAnimation.Tint = Color.White;
+        }
+        hpbarImg.FillAmount = 1f;
+        Node.SetParent(admin.monsterUiSpawn);
+        admin.PlaceAtEntry(Node);
+        admin.EnterField(this);
+        stopMark?.SetActive(false);
+        stageEndMonster = false;
+        Node.Tag = MonsterTag;
+        MonsterStart();
+    }
+
+    /// <summary>The record line of the normal ladder: best stage, monsters on the field and the rules.</summary>
+    public void LimitStageMonsterVal() => Admin.SetRecordLine();
+}

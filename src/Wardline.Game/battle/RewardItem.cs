@@ -1,0 +1,44 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Battle;
+
+/// <summary>One entry of a clear window: it credits its amount on the frame after it is shown and is gone
+/// when its window closes.</summary>
+public sealed class RewardItem : Component
+{
+    public RewardType rewardType;
+    public BigInteger amount;
+    public Image icon = null!;
+    public Text amountTmp = null!;
+    public IReadOnlyList<string> icons = [];
+    private bool _paid;
+
+    public override void OnEnable()
+    {
+        amountTmp.Content = Tavrel.GetGoldUnitText(amount);
+        int i = (int)rewardType;
+        if (i < icons.Count) icon.SpriteId = icons[i];
+        if (!_paid) StartRoutine(CorPay());
+    }
+
+    private IEnumerator CorPay()
+    {
+        yield return null;
+        _paid = true;
+        switch (rewardType)
+        {
+            case RewardType.Coin: Tavrel.SetCoin(amount); break;
+            case RewardType.Ruby: Tavrel.SetRuby(amount); break;
+            case RewardType.DevilStone: Tavrel.SetDevilStone(amount); break;
+            case RewardType.GachaTicket: Tavrel.SetGachaTicket(amount); break;
+            case RewardType.MagicBook: Tavrel.SetMagicBook(amount); break;
+            case RewardType.StageTicket: Tavrel.SetStageTicket(amount); break;
+        }
+    }
+
+    public override void OnDisable() => Node.Destroy();
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Engine;
+
+namespace Wardline.Core;
+
+/// <summary>Coins that reach the coin counter.</summary>
+public static partial class Tavrel
+{
+    /// <summary>A coin reached the counter: the label shakes and settles back at its rest place, then the
+    /// value (with the coin buff and the coin equipment) is added and stored.</summary>
+    public static void CoinDir(BigInteger coin)
+    {
+        var admin = Admin;
+        var label = admin?.CoinLabel;
+        if (label == null)
+        {
+            AddDroppedCoin(coin);
+            return;
+        }
+        label.Node.TweenShakePosition(0.1f, 0.1f, 1, 90f, true).OnComplete(() =>
+        {
+            label.Node.LocalPosition = admin!.CoinLabelRest;
+            label.Node.LocalScale = Vector3.One;
+            AddDroppedCoin(coin);
+        });
+    }
+
+    private static void AddDroppedCoin(BigInteger coin)
+    {
+        Coin += BuffCoinCheck(coin);
+        PrefsStore.SetString(CoinStr, Coin.ToString());
+        Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));
+        GoodsNaniReset();
+        Save();
+    }
+
+    public static BigInteger BuffCoinCheck(BigInteger coin)
+    {
+        if (PrefsStore.HasKey(BuffB)) coin *= 5;
+        GoodsText.TryParse(equipDataClass.EquipVal[9], out var e9);
+        return coin * e9;
+    }
+}
