@@ -6,14 +6,15 @@ namespace Wardline.Art.Sprites;
 /// <summary>The title plate of the login screen: a crest with the word "Wardline".</summary>
 internal static class Logo
 {
-    public const string FontPath = "/usr/share/fonts/truetype/nanum/NanumSquareRoundB.ttf";
+    /// <summary>The bundled font the logo is set in, inside the assets folder.</summary>
+    public const string FontFile = "fonts/NanumBarunGothicBold.ttf";
     public const string Text = "Wardline";
 
     private static readonly object FontLock = new();
     private static SKTypeface? _typeface;
     private static bool _looked;
 
-    /// <summary>The logo typeface, or null when the font file is not installed.</summary>
+    /// <summary>The logo typeface, or null when the bundled font cannot be found.</summary>
     internal static SKTypeface? Typeface
     {
         get
@@ -25,7 +26,8 @@ internal static class Logo
                     _looked = true;
                     try
                     {
-                        if (File.Exists(FontPath)) _typeface = SKTypeface.FromFile(FontPath);
+                        var assets = Engine.AssetLocator.TryFind(FontFile);
+                        if (assets != null) _typeface = SKTypeface.FromFile(Path.Combine(assets, FontFile));
                     }
                     catch (IOException)
                     {

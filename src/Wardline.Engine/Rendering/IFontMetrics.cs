@@ -13,20 +13,22 @@ public interface IFontMetrics
     float Ascent(float size);
 }
 
-/// <summary>Measures close to the bundled font's: Hangul and other wide glyphs a full em, Latin and
-/// digits a little over half. Used headless, where no font file is read.</summary>
+/// <summary>Measures close to the bundled font's (Hangul 0.892 em, digits 0.583, space 0.224, Latin about
+/// 0.6, lines 1.149, ascent 0.85), so headless layout wraps where the window does. Used headless, where no
+/// font file is read.</summary>
 public sealed class ApproximateFontMetrics : IFontMetrics
 {
     public static readonly ApproximateFontMetrics Instance = new();
 
     public float Advance(int codepoint, float size)
     {
-        if (codepoint == ' ') return size * 0.3f;
-        if (codepoint >= 0x1100) return size * 0.92f;
-        return size * 0.56f;
+        if (codepoint == ' ') return size * 0.224f;
+        if (codepoint >= 0x1100) return size * 0.892f;
+        if (codepoint is >= '0' and <= '9') return size * 0.583f;
+        return size * 0.6f;
     }
 
-    public float LineHeight(float size) => size * 1.25f;
+    public float LineHeight(float size) => size * 1.149f;
 
-    public float Ascent(float size) => size * 0.92f;
+    public float Ascent(float size) => size * 0.85f;
 }

@@ -104,7 +104,8 @@ public sealed class Image : Component, IDrawable, IColored, IRaycastTarget
 
         var scale = context.ScaleOf(Node);
         var pivot = -local.Min / local.Size;
-        if (scale.X < 0) pivot.X = 1f - pivot.X;
+        // The renderer mirrors a flipped sprite about its pivot, which already puts it on the mirrored side;
+        // there is no vertical flip, so a negative y scale moves the pivot instead.
         if (scale.Y < 0) pivot.Y = 1f - pivot.Y;
         var cmd = new DrawCommand
         {

@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(dataDir);
         var loop = new GameLoop(options.Clock, new SeededRandom(options.Seed), new SilentAudio());
         var host = new GameHost(loop, options, dataDir, owns);
-        var setup = new GameSetup(options.AssetsDirectory ?? AssetLocator.FindAssetsDirectory(), dataDir)
+        var setup = new GameSetup(options.AssetsDirectory ?? AssetLocator.Find("data"), dataDir)
         {
             BackgroundLoading = false,
             ShareTables = true,

@@ -1,3 +1,4 @@
+using Wardline.Engine.Rendering;
 using System.Numerics;
 using Wardline.Engine.UI;
 
@@ -95,11 +96,12 @@ public class LayoutGroupTests
             label = Ui.Label(list, "Note", "한 줄\n두 줄", 40, new Vector2(200, 10));
             label.Node.AddComponent(new ContentSizeFitter());
         });
-        Assert.Equal(100f, label.Node.Size.Y, 3);
-        Assert.Equal(new Vector2(220, 10 + 50 + 5 + 100 + 10), list.Size);
+        float twoLines = 2 * ApproximateFontMetrics.Instance.LineHeight(40f);
+        Assert.Equal(twoLines, label.Node.Size.Y, 3);
+        Assert.Equal(new Vector2(220, 10 + 50 + 5 + twoLines + 10), list.Size);
         Assert.Equal(0f, R(list).Max.Y, 3);
         label.Content = "한 줄";
         world.Tick();
-        Assert.Equal(10 + 50 + 5 + 50 + 10, list.Size.Y, 3);
+        Assert.Equal(10 + 50 + 5 + twoLines / 2 + 10, list.Size.Y, 3);
     }
 }

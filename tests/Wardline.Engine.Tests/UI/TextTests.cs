@@ -129,7 +129,7 @@ public class TextTests
         text.Alignment = Anchor.UpperLeft;
         glyphs = world.Glyphs();
         Assert.Equal(-200f, glyphs[0].Position.X, 2);
-        Assert.Equal(100f - 40f * 0.92f, glyphs[0].Position.Y, 2);
+        Assert.Equal(100f - ApproximateFontMetrics.Instance.Ascent(40f), glyphs[0].Position.Y, 2);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class TextTests
         var (_, text) = One("AB\nABCD", fontSize: 40f, size: new Vector2(1000, 100));
         float advance = ApproximateFontMetrics.Instance.Advance('A', 40f);
         Assert.Equal(4 * advance, text.PreferredWidth, 2);
-        Assert.Equal(2 * 40f * 1.25f, text.PreferredHeight, 2);
+        Assert.Equal(2 * ApproximateFontMetrics.Instance.LineHeight(40f), text.PreferredHeight, 2);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class TextTests
         var g = Assert.Single(world.Glyphs());
         Assert.Equal(60f, g.FontSize, 3);
         Assert.Equal(100f - 100f, g.Position.X, 2);
-        Assert.Equal(100f - 2 * 30f * 0.92f, g.Position.Y, 2);
+        Assert.Equal(100f - 2 * ApproximateFontMetrics.Instance.Ascent(30f), g.Position.Y, 2);
     }
 
     [Fact]

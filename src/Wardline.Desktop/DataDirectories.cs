@@ -1,0 +1,17 @@
+using Wardline.Core;
+
+namespace Wardline.Desktop;
+
+/// <summary>Where the save lives: the command line's --data-dir, else the game's own rule
+/// (<see cref="DataDirectory"/>: WARDLINE_DATA_DIR, $XDG_DATA_HOME/wardline, ~/.local/share/wardline).</summary>
+internal static class DataDirectories
+{
+    public static string Resolve(string? commandLine)
+    {
+        if (string.IsNullOrWhiteSpace(commandLine)) return DataDirectory.Resolve();
+        var full = Path.GetFullPath(commandLine);
+        // The game reads the same variable wherever it resolves the directory itself.
+        Environment.SetEnvironmentVariable(DataDirectory.OverrideVariable, full);
+        return full;
+    }
+}

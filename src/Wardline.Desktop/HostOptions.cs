@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Wardline.Desktop;
+
+/// <summary>Command-line options of the desktop game (mostly for testing and CI).</summary>
+public sealed record HostOptions
+{
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the window to this path.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frame (1-based) at which the screenshot is taken; default: the last frame.</summary>
+    public int? ScreenshotAt { get; init; }
+
+    /// <summary>Where the save lives instead of the user data directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Seed of the game's dice; default: from the time.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>Show the built-in showcase scene instead of the game.</summary>
+    public bool RenderTest { get; init; }
+
+    /// <summary>Do not start the embedded online services (play offline).</summary>
+    public bool NoServer { get; init; }
+
+    /// <summary>Do not open the sound device.</summary>
+    public bool NoAudio { get; init; }
+
+    /// <summary>Ask for 4× multisampling (off by default: every edge is already anti-aliased in the textures).</summary>
+    public bool Msaa { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+
+    public const string Usage = """
+        Wardline [options]
+          --frames N            quit after N frames
+          --screenshot PATH     write a PNG of the window (at the last frame, or at --screenshot-at)
+          --screenshot-at N     frame (1-based) of the screenshot
+          --data-dir PATH       keep the save here instead of the user data directory
+          --seed N              seed of the game's random numbers
+          --render-test         show the renderer showcase instead of the game
+          --size WxH            initial window size in pixels (default 1280x720)
+          --no-server           do not start the embedded online services
+          --no-audio            do not open the sound device
+          --msaa                ask for 4x multisampling
+          --help                this text
+        """;
+
+    /// <summary>Parses the arguments; unknown ones are reported in <paramref name="errors"/>.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, out List<string> errors, out bool help)
+    {
+        var problems = new List<string>();
+        errors = problems;
+        help = false;
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                problems.Add($"{a} needs a value");
+                return null;
+            }
+            int? Int(string? s)
+            {
+                if (s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0) return n;
+                if (s != null) problems.Add($"{a}: '{s}' is not a whole number");
+                return null;
+            }
+            switch (a)
+            {
+                case "--frames": o = o with { Frames = Int(Value()) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
+                case "--screenshot-at": o = o with { ScreenshotAt = Int(Value()) }; break;
+                case "--data-dir": o = o with { DataDirectory = Value() }; break;
+                case "--seed":
+                {
+                    var s = Value();
+                    if (s != null && ulong.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong seed)) o = o with { Seed = seed };
+                    else if (s != null) errors.Add($"--seed: '{s}' is not a whole number");
+                    break;
+                }
+                case "--render-test": o = o with { RenderTest = true }; break;
+                case "--no-server": o = o with { NoServer = true }; break;
+                case "--no-audio": o = o with { NoAudio = true }; break;
+                case "--msaa": o = o with { Msaa = true }; break;
+                case "--size":
+                {
+                    var s = Value();
+                    var parts = s?.Split('x', 'X');
+                    if (parts is { Length: 2 } && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) &&
+                        int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) && w >= 64 && h >= 64)
+                        o = o with { WindowWidth = w, WindowHeight = h };
+                    else if (s != null) errors.Add($"--size: '{s}' is not WIDTHxHEIGHT");
+                    break;
+                }
+                case "--help" or "-h": help = true; break;
+                default: errors.Add($"unknown option {a}"); break;
+            }
+        }
+        return o;
+    }
+}
