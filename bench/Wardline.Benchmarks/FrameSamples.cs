@@ -1,0 +1,32 @@
+namespace Wardline.Benchmarks;
+
+/// <summary>Per-frame times and allocated bytes of one measured pass.</summary>
+public sealed class FrameSamples(string name, int capacity)
+{
+    private readonly double[] _milliseconds = new double[capacity];
+    private long _bytes;
+
+    public string Name { get; } = name;
+    public int Count { get; private set; }
+
+    public void Add(double milliseconds, long bytes)
+    {
+        _milliseconds[Count++] = milliseconds;
+        _bytes += bytes;
+    }
+
+    public double MeanMs => _milliseconds.AsSpan(0, Count).ToArray().Average();
+
+    public double Percentile95Ms => Percentile(0.95);
+
+    public double MaxMs => Percentile(1.0);
+
+    public double BytesPerFrame => Count == 0 ? 0 : (double)_bytes / Count;
+
+    private double Percentile(double p)
+    {
+        var sorted = _milliseconds.AsSpan(0, Count).ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * Count) - 1, 0, Count - 1)];
+    }
+}

@@ -1,0 +1,74 @@
+using Wardline.Battle;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Scenes;
+
+namespace Wardline.Benchmarks;
+
+/// <summary>A normal-ladder battle held at a crowded moment: a full field of monsters walking and
+/// attacking, a volley of the wizard's shots in the air and a screen of damage numbers.</summary>
+public sealed class FullField : IDisposable
+{
+    public const int Monsters = Admin.FieldMonsterLimit;
+    public const int Volley = 10;
+    public const int DamageTexts = 30;
+
+    /// <summary>Monster numbers 1 to 11 are the ladder's walkers, shooters, archers and buffers (12 on are bosses).</summary>
+    private const int FirstMonster = 1, MonsterKinds = 11;
+
+    // Big enough that neither the line nor a monster falls however long the run is held.
+    private static readonly BigValue Unbreakable = new(1.0, 300);
+
+    private readonly Admin _admin;
+
+    public FullField(ulong seed)
+    {
+        Host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
+        Host.Step(3);
+        Host.Click("Canvas0/StartButton");
+        _admin = Tavrel.Admin ?? throw new InvalidOperationException("the Ingame scene has no Admin");
+
+        // Hold the spawner: its next wave would see 40 monsters and fail the run. The stage timer is held
+        // too, so every measured frame belongs to the same stage (a stage change is a once-in-30 s event).
+        _admin.StopRoutine("CorMonsterSpawn");
+        _admin.StopRoutine("CorStageTimeCheck");
+        Tavrel.DefLineHp = Unbreakable;
+
+        for (int i = _admin.monstersSortPos.Count; i < Monsters; i++)
+            _admin.MonsterPoolingCheck(FirstMonster + i % MonsterKinds, Tavrel.Stage);
+        Host.Step(); // new monsters read their strength in Start
+        foreach (var m in _admin.monstersSortPos) m.hp = m.originHp = Unbreakable;
+    }
+
+    public GameHost Host { get; }
+    public GameLoop Loop => Host.Loop;
+
+    /// <summary>Tops the volley and the damage numbers back up; the monsters never leave.</summary>
+    public void Refill()
+    {
+        if (_admin.monstersSortPos.Count != Monsters)
+            throw new InvalidOperationException($"{_admin.monstersSortPos.Count} monsters on the field, expected {Monsters}");
+        var wizard = Tavrel.Character ?? throw new InvalidOperationException("no wizard on the field");
+        for (int i = ShotsInFlight(); i < Volley; i++) wizard.NormalSpell();
+        var target = _admin.monstersSortPos[0];
+        for (int i = ActiveDamageTexts(); i < DamageTexts; i++)
+            _admin.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
+    }
+
+    public int MonstersOnField => _admin.monstersSortPos.Count;
+
+    public int ShotsInFlight() => CountActive(_admin.trans[2], "WizardShot");
+
+    public int ActiveDamageTexts() => CountActive(_admin.trans[10], null);
+
+    private static int CountActive(Node layer, string? name)
+    {
+        int n = 0;
+        var children = layer.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && (name == null || children[i].Name == name)) n++;
+        return n;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
