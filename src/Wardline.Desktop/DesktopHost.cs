@@ -131,9 +131,15 @@ public sealed class DesktopHost
         double frameSeconds = 0;
         long renderAllocated = 0;
 
+        string? dialog = _options.Dialog;
         while (!Raylib.WindowShouldClose())
         {
             frame++;
+            if (dialog != null && Wardline.Core.Tavrel.Admin != null)
+            {
+                Wardline.Core.Tavrel.SetDialog(dialog, 1, 2, 5f);
+                dialog = null;
+            }
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();
             if (rw != viewport.WindowWidth || rh != viewport.WindowHeight)
             {

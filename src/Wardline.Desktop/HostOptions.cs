@@ -35,6 +35,9 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>A message the game shows as its usual toast once the game scene is up (for checking layouts).</summary>
+    public string? Dialog { get; init; }
+
     public const string Usage = """
         Wardline [options]
           --frames N            quit after N frames
@@ -47,6 +50,7 @@ public sealed record HostOptions
           --no-server           do not start the embedded online services
           --no-audio            do not open the sound device
           --msaa                ask for 4x multisampling
+          --dialog TEXT         show TEXT as the game's message toast once the game scene is up
           --help                this text
         """;
 
@@ -89,6 +93,7 @@ public sealed record HostOptions
                 case "--no-server": o = o with { NoServer = true }; break;
                 case "--no-audio": o = o with { NoAudio = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
+                case "--dialog": o = o with { Dialog = Value() }; break;
                 case "--size":
                 {
                     var s = Value();
