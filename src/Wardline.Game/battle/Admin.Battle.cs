@@ -229,6 +229,8 @@ public sealed partial class Admin
         while (true)
         {
             yield return new WaitForSeconds(StageSeconds());
+            // The ladder's last stage has no row after it: the run goes on there without advancing.
+            if (Tavrel.Stage >= Tavrel.IngameStageLimit) continue;
             PrefsStore.SetInt(Tavrel.GetStage, Tavrel.Stage + 1);
             Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
             if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
@@ -247,11 +249,13 @@ public sealed partial class Admin
 
     private void SetStageLabelText() => SetStageLabel(Tavrel.Stage + "스테이지");
 
+    private static readonly WaitForSeconds MpChargeInterval = new(1f);
+
     private IEnumerator CorMpCharge()
     {
         while (Tavrel.PlayGameing || Tavrel.DevilStoneMode)
         {
-            yield return new WaitForSeconds(1f);
+            yield return MpChargeInterval;
             if (!Tavrel.PlayGameing && !Tavrel.DevilStoneMode) yield break;
             if (Tavrel.MpToInt(Tavrel.GetMp()) > Tavrel.Mp)
             {

@@ -104,4 +104,25 @@ public class NormalLadderTests
         Assert.True(admin.btns[0]!.Interactable);
         Assert.False(admin.stageStopObj.ActiveSelf);
     }
+
+    [Fact]
+    public void The_ladder_stops_advancing_at_its_last_stage_and_the_run_goes_on()
+    {
+        using var host = StartGame();
+        int last = Tavrel.IngameStageLimit;
+        PrefsStore.SetInt(Tavrel.GetStage, last - 1);
+        PrefsStore.SetInt(Tavrel.LastStageStr, last - 1);
+        Tavrel.Stage = last - 1;
+        Tavrel.LastClearStage = last - 1;
+        host.Click("Canvas0/StartButton");
+        Assert.True(Tavrel.PlayGameing);
+        Tavrel.SpellDef = true; // the shield holds the line against the last stage's monsters
+        host.Advance(31f);
+        Assert.Equal(last, Tavrel.Stage);
+        host.Advance(31f);
+        // The next tick leaves the stage where it is; the crowded field may fail the run meanwhile, and the
+        // restart then counts down from the last stage, never from past it.
+        Assert.Contains(Tavrel.Stage, new[] { last, last - 10 });
+        Assert.Equal(last, PrefsStore.GetInt(Tavrel.LastStageStr));
+    }
 }
