@@ -14,6 +14,8 @@ public sealed class AllocationSampler : EventListener
     private readonly Lock _gate = new();
     private bool _recording;
 
+    public int Samples { get; private set; }
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == RuntimeSource) EnableEvents(source, EventLevel.Verbose, GcKeyword);
@@ -24,6 +26,7 @@ public sealed class AllocationSampler : EventListener
         lock (_gate)
         {
             _bytesByType.Clear();
+            Samples = 0;
             _recording = true;
         }
     }
@@ -56,6 +59,7 @@ public sealed class AllocationSampler : EventListener
         lock (_gate)
         {
             if (!_recording) return;
+            Samples++;
             _bytesByType[type] = _bytesByType.GetValueOrDefault(type) + amount;
         }
     }

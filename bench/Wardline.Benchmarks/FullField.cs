@@ -46,6 +46,8 @@ public sealed class FullField : IDisposable
     /// <summary>Tops the volley and the damage numbers back up; the monsters never leave.</summary>
     public void Refill()
     {
+        // The headless audio keeps every clip it was asked to play; a window's audio keeps nothing.
+        Host.Audio.Played.Clear();
         if (_admin.monstersSortPos.Count != Monsters)
             throw new InvalidOperationException($"{_admin.monstersSortPos.Count} monsters on the field, expected {Monsters}");
         var wizard = Tavrel.Character ?? throw new InvalidOperationException("no wizard on the field");

@@ -4,7 +4,9 @@ using Wardline.Engine.Rendering;
 
 // The cost of one battle frame on a crowded field: the loop's Tick at 1/60 s, then collecting the draw
 // list the window would draw. The field is topped up between frames, outside the measured time.
-const int WarmUpFrames = 600, MeasuredFrames = 1800, SampledFrames = 6000, TopAllocators = 12;
+// The warm-up is a fixed number of frames, so every run measures the same battle; it lasts long enough
+// (a few seconds) for the runtime to finish recompiling the hot methods at full optimisation.
+const int WarmUpFrames = 10_000, MeasuredFrames = 1800, SampledFrames = 20_000, TopAllocators = 12;
 
 using var field = new FullField(seed: 7);
 var renderer = new SceneRenderer();
@@ -62,7 +64,8 @@ for (int i = 0; i < SampledFrames; i++) Frame();
 long sampledBytes = GC.GetAllocatedBytesForCurrentThread() - sampledBefore;
 var byType = sampler.Stop();
 Console.WriteLine();
-Console.WriteLine($"allocated by type over {SampledFrames} frames with top-ups ({sampledBytes / SampledFrames} bytes/frame), sampled:");
+Console.WriteLine($"allocated by type over {SampledFrames} frames with their top-ups ({sampledBytes / SampledFrames} bytes/frame), " +
+    $"{sampler.Samples} samples of about 100 KB:");
 Console.WriteLine("| type | share |");
 Console.WriteLine("|---|---:|");
 long sampledTotal = Math.Max(1, byType.Sum(e => e.Bytes));

@@ -36,9 +36,8 @@ public sealed class SceneRenderer
         var worldContext = new DrawContext(true, camPos, 1f, false, default);
 
         var active = loop.Scenes.ActiveScene;
-        if (active != null)
-            foreach (var root in active.Roots) Gather(root, worldContext);
-        foreach (var root in loop.Scenes.Persistent.Roots) Gather(root, worldContext);
+        if (active != null) GatherRoots(active.Roots, worldContext);
+        GatherRoots(loop.Scenes.Persistent.Roots, worldContext);
 
         _world.Sort(WorldOrder);
         foreach (var (drawable, context, _) in _world) drawable.Draw(list, context);
@@ -46,6 +45,11 @@ public sealed class SceneRenderer
         _canvases.Sort(CanvasOrder);
         var canvasContext = new DrawContext(false, Vector2.Zero, 1f, false, default);
         foreach (var (canvas, _) in _canvases) DrawCanvas(canvas.Node, canvasContext, list);
+    }
+
+    private void GatherRoots(IReadOnlyList<Node> roots, DrawContext context)
+    {
+        for (int i = 0; i < roots.Count; i++) Gather(roots[i], context);
     }
 
     private void Gather(Node node, DrawContext context)

@@ -39,8 +39,8 @@ public sealed partial class Admin
 
     public void ShowDamageText(Vector3 at, BigValue value, bool critical)
     {
-        Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.Take(trans[10]) : hpTmpObj.Instantiate(trans[10]);
-        holder.SetActive(false);
+        // Enabling the text starts its float and fade, so it stays inactive until it is set up.
+        Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.TakeInactive(trans[10]) : hpTmpObj.Instantiate(trans[10]);
         holder.Position = at + new Vector3(Tavrel.Random.Range(-20f, 20f), 10, 0);
         holder.SetAsLastSibling();
         var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -54,11 +54,7 @@ public sealed partial class Admin
     public void DropCoin(Vector3 at, System.Numerics.BigInteger value)
     {
         Node node;
-        if (Pools.CoinCheck())
-        {
-            node = Pools.Coin.Parent.Children[0];
-            node.SetParent(trans[1]);
-        }
+        if (Pools.CoinCheck()) node = Pools.Coin.TakeInactive(trans[1]);
         else
         {
             node = stageCoinTemplate.Instantiate(trans[1]);

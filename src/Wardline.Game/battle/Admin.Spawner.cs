@@ -128,13 +128,15 @@ public sealed partial class Admin
     private static readonly Comparison<Monster> ByX = (a, b) => a.Node.Position.X.CompareTo(b.Node.Position.X);
     private static readonly Comparison<Monster> ByYDescending = (a, b) => b.Node.Position.Y.CompareTo(a.Node.Position.Y);
 
+    private static readonly WaitForSecondsRealtime SortInterval = new(0.1f);
+
     private IEnumerator CorCheckMonstersPos()
     {
         while (Tavrel.PlayGameing)
         {
             monstersSortPos.RemoveAll(static m => m.IsDestroyed);
             monstersSortPos.Sort(ByX);
-            yield return new WaitForSecondsRealtime(0.1f);
+            yield return SortInterval;
         }
     }
 

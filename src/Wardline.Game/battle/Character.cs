@@ -220,6 +220,8 @@ public sealed class Character : Component
         StartRoutine(CorSpeAttack(), nameof(CorSpeAttack));
     }
 
+    private static readonly WaitForSeconds SpeShotInterval = new(0.4f);
+
     private IEnumerator CorSpeAttack()
     {
         for (int i = 0; i < 10; i++)
@@ -229,7 +231,7 @@ public sealed class Character : Component
             isSpeAtk = false;
             atkSeq.Restart();
             NormalSpell();
-            yield return new WaitForSeconds(0.4f);
+            yield return SpeShotInterval;
         }
         StartRoutine(CorAttack(), nameof(CorAttack));
     }

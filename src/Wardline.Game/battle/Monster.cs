@@ -209,7 +209,7 @@ public sealed class Monster : Component
 
     private IEnumerator CorRangeAtk()
     {
-        float interval = atkCoolTime * Tavrel.GetGameSpd();
+        var interval = new WaitForSeconds(atkCoolTime * Tavrel.GetGameSpd());
         while (true)
         {
             var admin = Admin;
@@ -223,13 +223,13 @@ public sealed class Monster : Component
                 AtkMotion();
                 Tavrel.DefLineHit(damage);
             });
-            yield return new WaitForSeconds(interval);
+            yield return interval;
         }
     }
 
     private IEnumerator CorAtkArrow()
     {
-        float interval = atkCoolTime * Tavrel.GetGameSpd();
+        var interval = new WaitForSeconds(atkCoolTime * Tavrel.GetGameSpd());
         while (true)
         {
             if (arrowObj != null)
@@ -239,7 +239,7 @@ public sealed class Monster : Component
                 arrow.Position = Node.Position + ShotOffset;
                 arrow.RequireComponent<ArrowSystem>().damage = damage;
             }
-            yield return new WaitForSeconds(interval);
+            yield return interval;
         }
     }
 

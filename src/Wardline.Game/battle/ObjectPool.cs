@@ -22,6 +22,15 @@ public sealed class ObjectPool(Node parent, int capacity)
         return node;
     }
 
+    /// <summary>Takes child 0 out under a new parent and leaves it inactive, for objects that must be set up
+    /// before their OnEnable runs.</summary>
+    public Node TakeInactive(Node newParent)
+    {
+        var node = Parent.Children[0];
+        node.SetParent(newParent);
+        return node;
+    }
+
     /// <summary>Returns an object: deactivated under the pool, or destroyed when the pool is full.</summary>
     public void Arrange(Node node)
     {

@@ -11,6 +11,7 @@ public sealed class GameEvent
     private readonly List<(Component? Owner, Action Listener)> _listeners = new();
     private readonly List<(Component? Owner, Action Listener)> _raising = new();
     private int _depth;
+    private int _prunedCount;
 
     public GameEvent(string name) => Name = name;
 
@@ -25,7 +26,16 @@ public sealed class GameEvent
         }
     }
 
-    public void AddListener(Component owner, Action listener) => _listeners.Add((owner, listener));
+    /// <summary>Entries held, those of destroyed owners not yet dropped included.</summary>
+    internal int StoredCount => _listeners.Count;
+
+    public void AddListener(Component owner, Action listener)
+    {
+        // Short-lived objects (arrows, shots) listen too; an event that is rarely raised must still let go of
+        // the ones already gone, so the list is pruned whenever it has doubled since the last pruning.
+        if (_listeners.Count >= 2 * Math.Max(_prunedCount, 16)) Prune();
+        _listeners.Add((owner, listener));
+    }
 
     /// <summary>A listener without an owner lives until it is removed or the event is cleared.</summary>
     public void AddListener(Action listener) => _listeners.Add((null, listener));
@@ -63,5 +73,9 @@ public sealed class GameEvent
         }
     }
 
-    private void Prune() => _listeners.RemoveAll(static l => l.Owner is { IsDestroyed: true });
+    private void Prune()
+    {
+        _listeners.RemoveAll(static l => l.Owner is { IsDestroyed: true });
+        _prunedCount = _listeners.Count;
+    }
 }

@@ -58,4 +58,28 @@ public class GameEventTests
         e.Raise();
         Assert.Equal(1, late);
     }
+
+    [Fact]
+    public void Listeners_of_destroyed_short_lived_objects_are_let_go_even_when_the_event_is_never_raised()
+    {
+        var loop = new GameLoop(new ManualClock(new DateTime(2026, 1, 1)), new SeededRandom(1));
+        Node root = null!;
+        loop.Scenes.Register("T", s =>
+        {
+            root = s.CreateRoot("root");
+            return [];
+        });
+        loop.Scenes.LoadScene("T");
+        loop.Tick(1 / 60f);
+        var e = new GameEvent("E");
+        for (int i = 0; i < 1000; i++)
+        {
+            var shot = root.AddChild("shot").AddComponent<Listener>();
+            e.AddListener(shot, () => { });
+            shot.Node.Destroy();
+            loop.Tick(1 / 60f);
+        }
+        Assert.True(e.StoredCount < 64, $"kept {e.StoredCount} entries");
+        Assert.Equal(0, e.ListenerCount);
+    }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Scenes;
+
+namespace Wardline.Game.Tests.Battle;
+
+[Collection("GameState")]
+public class DamageTextTests
+{
+    [Fact]
+    public void A_pooled_damage_text_floats_once_in_unit_text_and_goes_back_to_its_pool_once()
+    {
+        using var host = GameHost.Start(Tavrel.IngameSceneName);
+        host.Step(3);
+        var admin = Tavrel.Admin!;
+        var pool = Tavrel.PoolingSystem!.HpTmp;
+        admin.ShowDamageText(Vector3.Zero, new BigValue(123456), critical: false);
+        host.Advance(2f);
+        Assert.Equal(1, pool.Count);
+
+        int tweensBefore = host.Loop.Tweens.ActiveCount;
+        admin.ShowDamageText(Vector3.Zero, new BigValue(12345), critical: true);
+        Assert.Equal(0, pool.Count);
+        var shown = admin.trans[10].Children.Single(c => c.ActiveSelf);
+        Assert.Equal("1만2345", shown.GetComponentInChildren<Engine.UI.Text>()!.Content);
+        host.Step();
+        Assert.Equal(2, host.Loop.Tweens.ActiveCount - tweensBefore);
+        host.Advance(2f);
+        Assert.Equal(1, pool.Count);
+        Assert.DoesNotContain(admin.trans[10].Children, c => c.ActiveSelf);
+    }
+}
