@@ -214,8 +214,21 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
     public void Draw(DrawList list, in DrawContext context)
     {
         EnsureLayout();
+        if (Color.A * context.Alpha <= 0f) return;
+        // The shadow goes under every glyph first, so that it never covers a neighbour.
+        if (Shadow is { } shadow) Emit(list, context, shadow, ShadowOffset);
+        Emit(list, context, null, Vector2.Zero);
+    }
+
+    /// <summary>A soft dark copy drawn under the text (readable over a busy field); null for none.</summary>
+    public Color? Shadow { get; set; }
+
+    /// <summary>Where the shadow sits, as a fraction of each glyph's size (right and down by default).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0.05f, -0.06f);
+
+    private void Emit(DrawList list, in DrawContext context, Color? shadow, Vector2 offset)
+    {
         var baseColor = Color;
-        if (baseColor.A * context.Alpha <= 0f) return;
         var scale = context.ScaleOf(Node);
         var origin = context.ToCanvas(Node.Position);
         float rotation = Node.WorldRotation;
@@ -235,14 +248,16 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
             if (ch.Reveal < 0 || ch.Codepoint <= 0xFFFF && char.IsWhiteSpace((char)ch.Codepoint)) continue;
             if (max >= 0 && ch.Reveal >= max) continue;
             var color = ch.HasColor ? new Color(ch.Color.R, ch.Color.G, ch.Color.B, ch.Color.A * baseColor.A) : baseColor;
+            if (shadow is { } s) color = s.WithAlpha(s.A * color.A);
             float alpha = color.A * context.Alpha;
             if (alpha <= 0f) continue;
-            float lx = _layout.X[i] * scale.X, ly = _layout.Y[i] * scale.Y;
+            float fontSize = _layout.Size[i] * sizeScale;
+            float lx = _layout.X[i] * scale.X + offset.X * fontSize, ly = _layout.Y[i] * scale.Y + offset.Y * fontSize;
             var cmd = new DrawCommand
             {
                 Kind = DrawKind.Glyph,
                 Codepoint = ch.Codepoint,
-                FontSize = _layout.Size[i] * sizeScale,
+                FontSize = fontSize,
                 Position = origin + new Vector2(lx * cos - ly * sin, lx * sin + ly * cos),
                 Rotation = rotation,
                 Color = color.WithAlpha(alpha),

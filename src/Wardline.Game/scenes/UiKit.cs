@@ -12,6 +12,9 @@ public static class UiKit
     public static readonly Color TextGold = new(1f, 0.86f, 0.35f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The soft shadow under every label, so text reads over the bright field as on panels.</summary>
+    public static readonly Color TextShadow = new(0.05f, 0.04f, 0.12f, 0.6f);
+
     public static Node CanvasRoot(Scene scene, string name, int sortOrder)
     {
         var node = scene.CreateRoot(name);
@@ -58,6 +61,7 @@ public static class UiKit
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.Color = color ?? TextLight;
+        text.Shadow = TextShadow;
         text.Content = content;
         return text;
     }
