@@ -213,4 +213,21 @@ public class TextTests
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 0.001f;
         public int GetHashCode(float f) => 0;
     }
+
+    [Fact]
+    public void A_shadow_is_drawn_under_every_glyph_first_offset_by_the_glyph_size()
+    {
+        var shade = new Color(0, 0, 0, 0.5f);
+        var (world, _) = One("가<size=50%>나", fontSize: 40f, setup: t => t.Shadow = shade);
+        var glyphs = world.Glyphs();
+        Assert.Equal(4, glyphs.Length);
+        Assert.All(glyphs.Take(2), g => Assert.Equal(shade, g.Color));
+        Assert.All(glyphs.Skip(2), g => Assert.Equal(Color.White, g.Color));
+        for (int i = 0; i < 2; i++)
+        {
+            var offset = glyphs[i].Position - glyphs[i + 2].Position;
+            Assert.Equal(0.05f * glyphs[i + 2].FontSize, offset.X, 3);
+            Assert.Equal(-0.06f * glyphs[i + 2].FontSize, offset.Y, 3);
+        }
+    }
 }
