@@ -15,4 +15,7 @@ public sealed class GoogleManager : Component
         Tavrel.GoogleManager = this;
         Loop.Scenes.DontDestroyOnLoad(Node);
     }
+
+    /// <summary>Erases every key of both stores (the settings window's full reset).</summary>
+    public void ResetGame() => Tavrel.ResetAllStores();
 }
