@@ -193,11 +193,12 @@ public static class Content
 
     // ---- regions and stage titles -------------------------------------------------------------
 
-    /// <summary>A region every 50 stages; the background cycles fields (0), forest (1), fortress (2).</summary>
+    /// <summary>A region every 50 stages; the background cycles meadow (0), canyon (1), lava land (2), and each
+    /// region's name fits the background it is shown on.</summary>
     public static readonly string[] Regions =
     {
-        "초록 들판", "안개 숲", "고블린 요새", "달빛 호수", "속삭이는 숲", "해골 성채", "황금 밀밭", "거미 숲", "폭풍 성벽",
-        "노을 언덕", "얼어붙은 숲", "불꽃 요새", "별빛 초원", "저주받은 숲", "마왕의 성채",
+        "초록 들판", "붉은 협곡", "용암 지대", "황금 밀밭", "모래 사막", "불꽃 요새", "별빛 초원", "메마른 계곡", "화산 동굴",
+        "바람의 언덕", "태양의 황야", "잿빛 분화구", "꽃피는 초원", "전갈 협곡", "마왕의 성채",
     };
 
     public static int RegionOf(int g) => g <= 0 ? 0 : (g - 1) / 50;

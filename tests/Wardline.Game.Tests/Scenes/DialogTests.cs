@@ -29,8 +29,8 @@ public class DialogTests
         Assert.Equal("기억 저장", text.PlainText);
 
         var drawn = Glyphs(host).Where(g => g.Codepoint == '기').ToList();
-        Assert.Single(drawn);
-        Assert.Equal(text.FontSize * 0.6f, drawn[0].FontSize, 2);
+        Assert.Equal(2, drawn.Count); // the glyph and its shadow
+        Assert.All(drawn, g => Assert.Equal(text.FontSize * 0.6f, g.FontSize, 2));
 
         host.Advance(1.9f);
         Assert.Equal(300f, dialog.LocalPosition.Y);
