@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
@@ -67,8 +69,6 @@ public sealed partial class Admin
 
     private void StartBattleSide()
     {
-        Tavrel.EventGameEnd.AddListener(this, GameEnd);
-        Tavrel.Event_SuccessStage.AddListener(this, SuccessStage);
         if (CoinLabel != null) CoinLabelRest = CoinLabel.Node.LocalPosition;
         Tavrel.SetStageBgImg(GameMode.Normal);
     }
@@ -97,7 +97,11 @@ public sealed partial class Admin
         Tavrel.StageStart();
         Tavrel.SetStageBgImg(gameMode);
         StartRoutine(CorMonsterSpawn(), nameof(CorMonsterSpawn));
+        // A stage stopped and started again within one refill second still has its old refill and sort
+        // routines waiting; they go, so MP never refills twice as fast.
+        StopRoutine(nameof(CorMpCharge));
         StartRoutine(CorMpCharge(), nameof(CorMpCharge));
+        StopRoutine(nameof(CorCheckMonstersPos));
         StartRoutine(CorCheckMonstersPos(), nameof(CorCheckMonstersPos));
     }
 
@@ -184,10 +188,28 @@ public sealed partial class Admin
                 banner.Content = rows[Tavrel.HardStage].StageTitle + "<#FF0000> Lv." +
                     PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
                 break;
+            case GameMode.DevilStoneMode:
+                banner.Content = ItemDropPerText();
+                break;
             case GameMode.TopStageMode:
                 banner.Content = entityTopStageData.sheets[0].list[Tavrel.SelectStage].StageName;
                 break;
         }
+    }
+
+    public const string DevilStoneTitle = "데빌스톤 모드\n<size=55%>데빌스톤에서는 장신구와 데빌스톤이 드랍됩니다.\n 레벨이 오를수록 획득할 수 있는 <#0EFF00>장신구등급<#FFFFFF> 및 확률이 증가됩니다.";
+
+    /// <summary>The devil-stone banner: the mode's rules, then the drop rate of every accessory grade the
+    /// stored devil-stone level reaches, best grade first.</summary>
+    private string ItemDropPerText()
+    {
+        var row = entityItemDropData.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+        var rates = row.GradeThresholds();
+        var text = new StringBuilder(DevilStoneTitle);
+        for (int g = row.ItemGradeLimit; g >= 0; g--)
+            text.Append("\n<size=55%><#9E2FFF>").Append(Tavrel.EquipGradeNames[g]).Append("급 장신구 <#FFFFFF>드랍확률:<#0EFF00>")
+                .Append(rates[g].ToString(CultureInfo.InvariantCulture)).Append('%');
+        return text.ToString();
     }
 
     /// <summary>The speed window's choice: 1 is the double speed bought for 300 rubies, 2 the triple speed.</summary>

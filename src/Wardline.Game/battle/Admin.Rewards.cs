@@ -70,7 +70,7 @@ public sealed partial class Admin
                 {
                     if (i == 0) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
                     else if (i == 1) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
-                    else AddReward(stageRewardRoot, RewardType.Coin, 0);
+                    else ShowEntry(NewEntry(stageRewardRoot)); // later entries keep the template's kind and amount
                 }
                 break;
             }
@@ -86,15 +86,18 @@ public sealed partial class Admin
                 AddReward(root, (RewardType)i, amount);
     }
 
-    public RewardItem AddReward(Node root, RewardType type, BigInteger amount)
+    public void AddReward(Node root, RewardType type, BigInteger amount)
     {
-        var node = stageRewardObj.Instantiate(root);
-        var item = node.RequireComponent<RewardItem>();
+        var item = NewEntry(root);
         item.rewardType = type;
         item.amount = amount;
-        node.SetActive(true);
-        return item;
+        ShowEntry(item);
     }
+
+    /// <summary>An entry fresh from the template, still hidden: showing it pays it.</summary>
+    private RewardItem NewEntry(Node root) => stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
+
+    private static void ShowEntry(RewardItem item) => item.Node.SetActive(true);
 
     public void NormalNewStageClearRewards()
     {

@@ -52,6 +52,8 @@ public sealed partial class Admin : Component
     public override void Start()
     {
         coinClass.CoinListSetting();
+        Tavrel.EventGameEnd.AddListener(this, GameEnd);
+        Tavrel.Event_SuccessStage.AddListener(this, SuccessStage);
         Tavrel.Dialog = dialogTemplate;
         Tavrel.todayStartTime = Loop.Clock.Now;
         Tavrel.Admin = this;

@@ -67,6 +67,8 @@ public sealed class Character : Component
     {
         speBtn.SetActive(false);
         CancelInvoke(nameof(Attack));
+        // A lunge still running must not schedule an attack into the next stage.
+        isSpeAtk = false;
         StopAllRoutines();
         atkSpeImg.FillAmount = 0f;
         atkCooltimeImg.FillAmount = 0f;
@@ -94,6 +96,7 @@ public sealed class Character : Component
 
     private IEnumerator CorAttack()
     {
+        _gauge = 0f;
         atkCooltimeImg.FillAmount = 0f;
         while (true)
         {

@@ -49,11 +49,23 @@ public sealed class GameFalseSystem : Component
             if (fill >= 1f)
             {
                 StageSet();
-                Tavrel.Admin?.GameStart(1);
+                var admin = Tavrel.Admin;
+                admin?.GameStart(1);
+                if (!Tavrel.PlayGameing) CloseAfterRefusedRestart(admin);
                 yield break;
             }
-            yield return new WaitForSeconds(0.01f);
+            yield return StepWait;
         }
+    }
+
+    private static readonly WaitForSeconds StepWait = new(0.01f);
+
+    /// <summary>The ladder's end refuses the new run: nothing will start, so the screen closes and the
+    /// player gets the entry controls back instead of facing a full bar for ever.</summary>
+    private void CloseAfterRefusedRestart(Admin? admin)
+    {
+        admin?.SetEntryButtons(true);
+        GameStart();
     }
 
     public void StageSet()

@@ -188,6 +188,8 @@ public sealed class Monster : Component
         Tavrel.DefLineHit(damage);
         if (monsterType != MonsterType.Normal || !OnField) return;
         _knockedBack = true;
+        // A shake still running would carry it back over the line once the knock-back ends.
+        Node.KillTweens();
         Node.TweenLocalMoveX(KnockBackX, 0.1f).OnComplete(() =>
         {
             _knockedBack = false;

@@ -270,15 +270,19 @@ public readonly struct BigValue : IEquatable<BigValue>, IComparable<BigValue>, I
     public static BigValue operator *(BigValue a, BigValue b)
     {
         if (a._mantissa == 0 || b._mantissa == 0) return Zero;
-        return Normalize(a._mantissa * b._mantissa, a._exponent + b._exponent);
+        return RoundTo15(Normalize(a._mantissa * b._mantissa, a._exponent + b._exponent));
     }
 
     /// <summary>Division; by zero it gives 0.</summary>
     public static BigValue operator /(BigValue a, BigValue b)
     {
         if (a._mantissa == 0 || b._mantissa == 0) return Zero;
-        return Normalize(a._mantissa / b._mantissa, a._exponent - b._exponent);
+        return RoundTo15(Normalize(a._mantissa / b._mantissa, a._exponent - b._exponent));
     }
+
+    // Products and quotients keep 15 significant digits, like sums, so that 1.1 × 30 is exactly 33 and
+    // compares equal to it.
+    private static BigValue RoundTo15(BigValue v) => Normalize(Math.Round(v._mantissa * Digits15), v._exponent - 14);
 
     public static BigValue Abs(BigValue value) => value._mantissa < 0 ? -value : value;
 

@@ -393,4 +393,13 @@ public class BigValueTests
         long after = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(before, after);
     }
+
+    [Fact]
+    public void Products_and_quotients_keep_fifteen_digits_so_equal_amounts_compare_equal()
+    {
+        Assert.Equal(new BigValue(33), new BigValue(1.1) * 30);
+        Assert.Equal(new BigValue(0.3), new BigValue(0.1) * 3);
+        Assert.Equal(new BigValue(2.5), new BigValue(10) / 4);
+        Assert.True(new BigValue(1.1) * 30 >= new BigValue(33));
+    }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Scenes;
+
+namespace Wardline.Game.Tests.Battle;
+
+/// <summary>What each kind of clear pays and records, and the ladder's self-closing new-stage window.</summary>
+[Collection("GameState")]
+public class ClearRewardTests
+{
+    private static GameHost StartGame()
+    {
+        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
+        host.Step(3);
+        return host;
+    }
+
+    private static List<(RewardType, BigInteger)> Entries(Node root) =>
+        root.Children.Select(c => c.RequireComponent<RewardItem>()).Select(r => (r.rewardType, r.amount)).ToList();
+
+    private static Admin Admin => Tavrel.Admin!;
+
+    [Fact]
+    public void A_hard_stage_cleared_at_level_3_stores_level_4_and_pays_by_the_new_level()
+    {
+        using var host = StartGame();
+        Admin.gameMode = GameMode.HardStage;
+        Tavrel.HardStage = 4;
+        Tavrel.SelectStage = 4;
+        PrefsStore.SetInt(Tavrel.HardStageLv + 4, 3);
+        Admin.stageClear.SetActive(true);
+        Admin.SetClearReward();
+
+        Assert.Equal(4, PrefsStore.GetInt(Tavrel.HardStageLv + 4));
+        Assert.True(Tavrel.GetBossStageCheck(4, StageType.HardStage));
+        Assert.Equal(4, PrefsStore.GetInt(Tavrel.LastClearHardStage));
+        Assert.Equal("스테이지 클리어", Admin.tmps[1].Content);
+        Assert.Equal([(RewardType.DevilStone, 15), (RewardType.GachaTicket, 1), (RewardType.MagicBook, 3)],
+            Entries(Admin.stageRewardRoot));
+    }
+
+    [Fact]
+    public void A_devil_stone_level_pays_its_first_two_rewards_then_the_third_for_every_later_entry()
+    {
+        using var host = StartGame();
+        var row = Admin.entityDevilStone.sheets[0].list[1];
+        int saved = row.rewardValue;
+        try
+        {
+            row.rewardValue = 5;
+            PrefsStore.SetInt(Tavrel.DevilStoneLv, 1);
+            Admin.gameMode = GameMode.DevilStoneMode;
+            Admin.stageClear.SetActive(true);
+            Admin.SetClearReward();
+            Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
+            var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
+            Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
+                Entries(Admin.stageRewardRoot));
+        }
+        finally { row.rewardValue = saved; }
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void A_tower_floor_shows_as_many_rewards_as_its_count_and_records_the_clear(int count, int entries)
+    {
+        using var host = StartGame();
+        var row = Admin.entityTopStageData.sheets[0].list[1];
+        int saved = row.RewardItemVal;
+        try
+        {
+            row.RewardItemVal = count;
+            Admin.gameMode = GameMode.TopStageMode;
+            Tavrel.SelectStage = 1;
+            Admin.stageClear.SetActive(true);
+            Admin.SetClearReward();
+            var shown = Entries(Admin.stageRewardRoot);
+            Assert.Equal(entries, shown.Count);
+            if (entries == 2)
+                Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
+            Assert.Equal(1, PrefsStore.GetInt(Tavrel.LastClearTopStageStr));
+            Assert.True(Tavrel.GetBossStageCheck(1, StageType.TopStage));
+        }
+        finally { row.RewardItemVal = saved; }
+    }
+
+    [Fact]
+    public void A_replay_pays_its_row_and_unlocks_the_next_entry_only_forward()
+    {
+        using var host = StartGame();
+        Admin.gameMode = GameMode.ReStage;
+        Tavrel.SelectStage = 2;
+        PrefsStore.SetInt(Tavrel.GetLastChallengeStage, 5);
+        Admin.stageClear.SetActive(true);
+        Admin.SetClearReward();
+        Assert.Equal(5, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
+        var sm0 = Admin.entitySm.sheets[2].list[0];
+        var expected = new[] { sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook }
+            .Select((text, i) => ((RewardType)i, BigInteger.Parse(text))).Where(e => e.Item2 > 0);
+        Assert.Equal(expected, Entries(Admin.stageRewardRoot));
+    }
+
+    [Fact]
+    public void A_new_ladder_stage_shows_its_row_pays_it_counts_down_five_seconds_and_closes()
+    {
+        using var host = StartGame();
+        var row = Admin.entityStageData.sheets[0].list[5];
+        var saved = (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket);
+        try
+        {
+            (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) =
+                ("500", "0", "0", "0", "0", "0");
+            Tavrel.Stage = 5;
+            var coinBefore = Tavrel.Coin;
+            Admin.NormalNewStageClearRewards();
+
+            Assert.True(Admin.normalStageClear.ActiveSelf);
+            Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
+            Assert.Equal("5", Admin.tmps[7].Content);
+            Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+            host.Step();
+            Assert.Equal(coinBefore + 500, Tavrel.Coin);
+            host.Advance(4f);
+            Assert.Equal("<#64D8FF>1초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+            Assert.True(Admin.normalStageClear.ActiveSelf);
+            host.Advance(1.05f);
+            Assert.False(Admin.normalStageClear.ActiveSelf);
+            Assert.Empty(Admin.normalstageRewardRoot.Children);
+            Assert.Equal(coinBefore + 500, Tavrel.Coin);
+        }
+        finally
+        {
+            (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) = saved;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Core;
+using Wardline.Scenes;
+
+namespace Wardline.Game.Tests.Battle;
+
+/// <summary>A dropped coin's bounce and flight, what its arrival adds and stores, and the counter's text.</summary>
+[Collection("GameState")]
+public class CoinPickupTests
+{
+    private static GameHost StartGame()
+    {
+        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
+        host.Step(3);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(false, "1", 10)]
+    [InlineData(true, "1", 50)]
+    [InlineData(true, "2", 100)]
+    public void The_coin_buff_and_the_coin_equipment_multiply_what_a_coin_adds(bool buffB, string equip9, int added)
+    {
+        using var host = StartGame();
+        if (buffB) PrefsStore.SetString(Tavrel.BuffB, "60");
+        Tavrel.equipDataClass.EquipVal[9] = equip9;
+        Assert.Equal(added, (int)Tavrel.BuffCoinCheck(10));
+    }
+
+    [Fact]
+    public void A_dropped_coin_bounces_flies_to_the_counter_and_pays_after_the_label_shakes()
+    {
+        using var host = StartGame();
+        var admin = Tavrel.Admin!;
+        Tavrel.Coin = 123456789 - 10;
+        admin.DropCoin(new System.Numerics.Vector3(200, -100, 0), 10);
+        var coin = admin.trans[1].Children.Single(c => c.ActiveSelf);
+        float ground = coin.LocalPosition.Y - 50;
+
+        host.Advance(0.5f);
+        Assert.Equal(ground, coin.LocalPosition.Y, 0.5f);
+        host.Advance(0.25f);
+        Assert.Equal(123456779, (long)Tavrel.Coin);
+        host.Advance(0.2f);
+
+        Assert.Equal(123456789, (long)Tavrel.Coin);
+        Assert.Equal("123456789", PrefsStore.GetString(Tavrel.CoinStr));
+        Assert.Equal("1억2345만6789", admin.CoinLabel!.Content);
+        Assert.Equal(new List<int> { 6789, 2345, 1 }, Tavrel.coinClass!.numberList);
+        Assert.Equal(admin.CoinLabelRest, admin.CoinLabel.Node.LocalPosition);
+        Assert.False(coin.ActiveSelf);
+    }
+
+    [Fact]
+    public void Stage_0_counts_as_cleared_from_the_first_start()
+    {
+        using var host = StartGame();
+        Assert.True(Tavrel.GetBossStageCheck(0, StageType.NormalStage));
+        Assert.False(Tavrel.GetBossStageCheck(1, StageType.HardStage));
+        Assert.False(Tavrel.GetBossStageCheck(0, (StageType)7));
+    }
+}
