@@ -26,7 +26,8 @@ public sealed class GameHost : IDisposable
 
     public Scene Scene => Loop.Scenes.ActiveScene ?? throw new InvalidOperationException("no scene is active");
 
-    /// <summary>Starts the game in a fresh static state and opens <paramref name="scene"/> directly.</summary>
+    /// <summary>Starts the game in a fresh static state and opens <paramref name="scene"/> directly; it returns
+    /// once the scene is up and its components have started.</summary>
     public static GameHost Start(string scene, GameHostOptions? options = null)
     {
         options ??= new GameHostOptions();
@@ -41,7 +42,7 @@ public sealed class GameHost : IDisposable
             ShareTables = true,
         };
         WardlineGame.Install(loop, setup, scene);
-        host.Step();
+        host.Step(2); // the first frame loads the scene, the second runs its Start
         return host;
     }
 

@@ -3,16 +3,9 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
 
-/// <summary>What the battle tests share: a started game scene and the dialogs it shows.</summary>
+/// <summary>What the battle tests share: the dialogs the game scene shows, and a field that only fills.</summary>
 internal static class BattleHarness
 {
-    public static GameHost StartGame(ulong seed = 7)
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
-        host.Step(3);
-        return host;
-    }
-
     /// <summary>The texts of the dialogs on the pop-up canvas, oldest first.</summary>
     public static List<string> ShownDialogs(GameHost host) =>
         host.Get("Canvas1").Children

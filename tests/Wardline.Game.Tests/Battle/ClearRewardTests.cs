@@ -10,13 +10,6 @@ namespace Wardline.Game.Tests.Battle;
 [Collection("GameState")]
 public class ClearRewardTests
 {
-    private static GameHost StartGame()
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
-        return host;
-    }
-
     private static List<(RewardType, BigInteger)> Entries(Node root) =>
         root.Children.Select(c => c.RequireComponent<RewardItem>()).Select(r => (r.rewardType, r.amount)).ToList();
 
@@ -25,7 +18,7 @@ public class ClearRewardTests
     [Fact]
     public void A_hard_stage_cleared_at_level_3_stores_level_4_and_pays_by_the_new_level()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Admin.gameMode = GameMode.HardStage;
         Tavrel.HardStage = 4;
         Tavrel.SelectStage = 4;
@@ -44,7 +37,7 @@ public class ClearRewardTests
     [Fact]
     public void A_devil_stone_level_pays_its_first_two_rewards_then_the_third_for_every_later_entry()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var row = Admin.entityDevilStone.sheets[0].list[1];
         int saved = row.rewardValue;
         try
@@ -67,7 +60,7 @@ public class ClearRewardTests
     [InlineData(0, 0)]
     public void A_tower_floor_shows_as_many_rewards_as_its_count_and_records_the_clear(int count, int entries)
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var row = Admin.entityTopStageData.sheets[0].list[1];
         int saved = row.RewardItemVal;
         try
@@ -90,7 +83,7 @@ public class ClearRewardTests
     [Fact]
     public void A_replay_pays_its_row_and_unlocks_the_next_entry_only_forward()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Admin.gameMode = GameMode.ReStage;
         Tavrel.SelectStage = 2;
         PrefsStore.SetInt(Tavrel.GetLastChallengeStage, 5);
@@ -106,7 +99,7 @@ public class ClearRewardTests
     [Fact]
     public void A_new_ladder_stage_shows_its_row_pays_it_counts_down_five_seconds_and_closes()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var row = Admin.entityStageData.sheets[0].list[5];
         var saved = (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket);
         try

@@ -9,20 +9,13 @@ namespace Wardline.Game.Tests.Battle;
 [Collection("GameState")]
 public class CoinPickupTests
 {
-    private static GameHost StartGame()
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
-        return host;
-    }
-
     [Theory]
     [InlineData(false, "1", 10)]
     [InlineData(true, "1", 50)]
     [InlineData(true, "2", 100)]
     public void The_coin_buff_and_the_coin_equipment_multiply_what_a_coin_adds(bool buffB, string equip9, int added)
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         if (buffB) PrefsStore.SetString(Tavrel.BuffB, "60");
         Tavrel.equipDataClass.EquipVal[9] = equip9;
         Assert.Equal(added, (int)Tavrel.BuffCoinCheck(10));
@@ -31,7 +24,7 @@ public class CoinPickupTests
     [Fact]
     public void A_dropped_coin_bounces_flies_to_the_counter_and_pays_after_the_label_shakes()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.Coin = 123456789 - 10;
         admin.DropCoin(new System.Numerics.Vector3(200, -100, 0), 10);
@@ -55,7 +48,7 @@ public class CoinPickupTests
     [Fact]
     public void Stage_0_counts_as_cleared_from_the_first_start()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Assert.True(Tavrel.GetBossStageCheck(0, StageType.NormalStage));
         Assert.False(Tavrel.GetBossStageCheck(1, StageType.HardStage));
         Assert.False(Tavrel.GetBossStageCheck(0, (StageType)7));

@@ -11,8 +11,7 @@ public class DamageFormulaTests
 {
     private static GameHost StartGame()
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        var host = TestGame.StartGame();
         // Attack 7, critical damage 3, spell content 0.015; equipment attack ×3, critical damage ×2.
         Tavrel.StatParam[0] = "7";
         Tavrel.StatParam[4] = "3";

@@ -15,8 +15,7 @@ public class MonsterBehaviourTests
 
     private static GameHost StartQuietLadder(GameSpdMode speed = GameSpdMode.Normal)
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         var admin = Tavrel.Admin!;
         admin.StopRoutine("CorMonsterSpawn");

@@ -9,17 +9,10 @@ namespace Wardline.Game.Tests.Battle;
 [Collection("GameState")]
 public class NormalLadderTests
 {
-    private static GameHost StartGame(ulong seed = 7)
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
-        host.Step(3);
-        return host;
-    }
-
     [Fact]
     public void A_fresh_save_left_alone_for_three_minutes_passes_stage_5_and_earns_coins()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         Assert.True(Tavrel.PlayGameing);
         Assert.False(Tavrel.Admin!.btns[0]!.Interactable);
@@ -49,7 +42,7 @@ public class NormalLadderTests
     [InlineData(3, 1)]
     public void A_run_whose_line_falls_restarts_ten_stages_lower_after_the_bar_fills(int stage, int restart)
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         PrefsStore.SetInt(Tavrel.GetStage, stage);
         PrefsStore.SetInt(Tavrel.LastStageStr, stage);
         Tavrel.Stage = stage;
@@ -76,7 +69,7 @@ public class NormalLadderTests
     [Fact]
     public void Forty_monsters_on_the_field_at_a_wave_fail_the_run()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         var admin = Tavrel.Admin!;
         for (int i = 0; i < Admin.FieldMonsterLimit; i++) admin.MonsterPoolingCheck(1, 1);
@@ -88,7 +81,7 @@ public class NormalLadderTests
     [Fact]
     public void Stopping_takes_every_monster_and_shot_off_the_field_and_refills_the_line()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         Assert.True(host.RunUntil(() => Tavrel.Admin!.trans[2].Children.Any(c => c.Name == "WizardShot"), 30f));
         Tavrel.DefLineHp = new BigValue(3);
@@ -108,7 +101,7 @@ public class NormalLadderTests
     [Fact]
     public void The_ladder_stops_advancing_at_its_last_stage_and_the_run_goes_on()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         int last = Tavrel.IngameStageLimit;
         PrefsStore.SetInt(Tavrel.GetStage, last - 1);
         PrefsStore.SetInt(Tavrel.LastStageStr, last - 1);

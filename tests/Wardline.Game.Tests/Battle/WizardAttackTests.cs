@@ -13,8 +13,7 @@ public class WizardAttackTests
 
     private static GameHost StartLadder()
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         return host;
     }

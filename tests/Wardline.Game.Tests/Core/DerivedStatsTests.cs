@@ -7,14 +7,6 @@ namespace Wardline.Game.Tests.Core;
 [Collection("GameState")]
 public class DerivedStatsTests
 {
-    private static GameHost StartGame()
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName);
-        host.Step(2);
-        Assert.NotNull(Tavrel.Admin);
-        return host;
-    }
-
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 1)]
@@ -28,7 +20,7 @@ public class DerivedStatsTests
     [Fact]
     public void Stats_come_from_the_stored_levels_and_a_missing_level_is_stored_at_one()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         PrefsStore.DeleteKey("CriAtkLv");
         PrefsStore.SetInt("AtkLv", 15);
         Tavrel.CheckStats();
@@ -41,7 +33,7 @@ public class DerivedStatsTests
     [Fact]
     public void During_a_stage_the_stats_change_but_the_current_MP_and_line_HP_stay()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Tavrel.PlayGameing = true;
         Tavrel.Mp = 3;
         Tavrel.DefLineHp = new BigValue(5);
@@ -58,7 +50,7 @@ public class DerivedStatsTests
     [Fact]
     public void Content_values_are_exact_decimals_of_the_equipped_slots_and_unequipped_kinds_stay_zero()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var contents = Tavrel.Admin!.Tables.entityContents.sheets;
         int costumeLv = PrefsStore.GetInt("CostumeALv");
         var costume = contents[1].list[0];
@@ -78,7 +70,7 @@ public class DerivedStatsTests
     [Fact]
     public void The_line_HP_and_MP_follow_their_formulas_and_the_MP_never_wraps()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var c1 = BigValue.Parse(Tavrel.ContentsParam[1]);
         var s1 = BigValue.Parse(Tavrel.StatParam[1]);
         Assert.Equal(c1 * 100 * s1 + 10, Tavrel.GetDefLineHp());
@@ -92,7 +84,7 @@ public class DerivedStatsTests
     [Fact]
     public void The_summary_lists_goods_stats_and_contents()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Tavrel.StatsAllCheck();
         Assert.Contains("\n코인:0,루비:0,데빌스톤:0,데빌스톤 레벨:1레벨", Tavrel.StatsAll);
         Assert.Contains("\n기본공격력:1,기본방어력:1", Tavrel.StatsAll);

@@ -8,17 +8,10 @@ namespace Wardline.Game.Tests.Scenes;
 [Collection("GameState")]
 public class DialogTests
 {
-    private static GameHost StartGame()
-    {
-        var host = GameHost.Start(Tavrel.IngameSceneName);
-        host.Step(2);
-        return host;
-    }
-
     [Fact]
     public void A_toast_shows_in_layout_C_holds_for_its_delay_then_rises_away_into_the_pool()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Tavrel.SetDialog("<size=60%>기억 저장", 1, 2, 2f);
         var dialog = host.Get("Canvas1/Dialog");
         var system = dialog.RequireComponent<DialogSystem>();
@@ -42,7 +35,7 @@ public class DialogTests
     [Fact]
     public void Two_dialogs_in_a_row_use_two_objects_and_a_pooled_one_is_reused()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Tavrel.SetDialog("하나", 1, 2, 0.5f);
         Tavrel.SetDialog("둘", 1, 1, 0.5f);
         var shown = host.Get("Canvas1").Children.Where(c => c.Name == "Dialog" && c.ActiveInHierarchy).ToList();
@@ -69,7 +62,7 @@ public class DialogTests
     [Fact]
     public void Sound_volumes_default_to_one_half_and_the_internet_check_speaks_up_when_offline()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         Assert.Equal(0.5f, PrefsStore.GetFloat("BgmVol"));
         Assert.Equal(0.5f, Tavrel.FxVol);
         Tavrel.NetworkReachable = () => false;
