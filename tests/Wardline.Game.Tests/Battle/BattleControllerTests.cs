@@ -11,7 +11,7 @@ public class BattleControllerTests
     [Fact]
     public void A_normal_start_at_the_ladder_end_shows_the_update_dialog_and_starts_nothing()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.IngameStageLimit);
         var admin = Tavrel.Admin!;
 
@@ -29,7 +29,7 @@ public class BattleControllerTests
     [Fact]
     public void An_unknown_mode_number_replays_the_mode_of_the_last_stage()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
         admin.GameStart(2);
@@ -46,7 +46,7 @@ public class BattleControllerTests
     [Fact]
     public void The_banner_names_the_stage_of_each_mode()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         var stages = admin.entityStageData.sheets[0].list;
         PrefsStore.SetInt(Tavrel.GetStage, 12);
@@ -86,7 +86,7 @@ public class BattleControllerTests
     [Fact]
     public void The_speed_window_sells_double_speed_for_300_rubies_and_gives_triple_speed_freely()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
         admin.gameSpdWindow.SetActive(true);
@@ -115,7 +115,7 @@ public class BattleControllerTests
     [Fact]
     public void Without_the_bought_speed_a_stop_or_a_new_run_falls_back_to_normal_speed_and_with_it_the_speed_stays()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         admin.GameSpeedCheck(2);
@@ -139,7 +139,7 @@ public class BattleControllerTests
     [Fact]
     public void In_triple_speed_the_ladder_advances_every_15_seconds_and_an_old_stage_pays_nothing()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SpellDef = true;
         Tavrel.StatParam[0] = "1000000000000"; // the field never fills up in the fast waves
@@ -165,7 +165,7 @@ public class BattleControllerTests
     [Fact]
     public void A_stop_empties_the_field_lists_refills_line_and_MP_and_gives_the_controls_back()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         host.Advance(5f);
@@ -192,7 +192,7 @@ public class BattleControllerTests
     [Fact]
     public void MP_refills_one_point_a_second_up_to_full_even_after_a_quick_stop_and_restart()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         host.Advance(0.5f);
@@ -211,7 +211,7 @@ public class BattleControllerTests
     [Fact]
     public void A_clear_reported_while_no_stage_runs_raises_nothing_but_refills_line_and_MP()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.DefLineHp = new BigValue(1);
         Tavrel.Mp = 0;
@@ -226,7 +226,7 @@ public class BattleControllerTests
     [Fact]
     public void A_tower_floor_brings_one_boss_at_its_place_and_the_boss_is_destroyed_at_the_end()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
         admin.GameStart(4);

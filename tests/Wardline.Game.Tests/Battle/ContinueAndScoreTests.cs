@@ -12,7 +12,7 @@ public class ContinueAndScoreTests
     [Fact]
     public void The_summary_names_the_save_time_and_stage_of_the_snapshot()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var node = host.Get("Canvas1").AddChild("Continue");
         var text = node.AddComponent<Text>();
         node.AddComponent(new ContinueSystem { DescTmps = text, snapshot = () => ("2024-05-01 10:20", "57") });
@@ -24,7 +24,7 @@ public class ContinueAndScoreTests
     [Fact]
     public void Ranking_rows_are_removed_by_the_reset_event()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var rows = Enumerable.Range(0, 3).Select(i =>
         {
             var node = host.Get("Canvas1").AddChild("Row" + i);

@@ -17,7 +17,7 @@ public class FailureScreenTests
     [Fact]
     public void The_bar_grows_with_the_square_of_its_steps_and_restarts_the_ladder_on_the_245th()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 30);
         Tavrel.Stage = 30;
@@ -42,7 +42,7 @@ public class FailureScreenTests
     [InlineData(3)]
     public void A_failed_counted_stage_offers_stop_and_restart_and_restart_starts_the_unchanged_ladder(int modeNum)
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 40);
         Tavrel.Stage = 40;
@@ -69,7 +69,7 @@ public class FailureScreenTests
     [Fact]
     public void Stopping_from_the_panel_of_a_counted_stage_leaves_the_ladder_stage_alone()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 40);
         Tavrel.Stage = 40;
@@ -87,7 +87,7 @@ public class FailureScreenTests
     [Fact]
     public void When_the_ladder_end_refuses_the_restart_the_screen_closes_and_the_controls_come_back()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         int last = Tavrel.IngameStageLimit;
         PrefsStore.SetInt(Tavrel.GetStage, last - 1);

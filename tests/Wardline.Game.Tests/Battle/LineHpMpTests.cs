@@ -10,7 +10,7 @@ public class LineHpMpTests
     [Fact]
     public void Hits_lower_the_line_and_its_gauge_the_shield_stops_any_hit_and_a_hit_to_exactly_0_fails()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         var full = Tavrel.GetDefLineHp();
@@ -35,7 +35,7 @@ public class LineHpMpTests
     [Fact]
     public void Healing_never_passes_the_full_line_and_a_full_line_takes_no_heal()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         var full = Tavrel.GetDefLineHp();
@@ -54,7 +54,7 @@ public class LineHpMpTests
     [Fact]
     public void Spending_MP_lowers_its_gauge_in_whole_percents_never_below_0_and_the_labels_show_the_maxima()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         var full = Tavrel.GetMp();
         Tavrel.Mp = full;
@@ -78,7 +78,7 @@ public class LineHpMpTests
     [Fact]
     public void During_a_stage_a_reset_only_clamps_and_outside_it_refills()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         var fullHp = Tavrel.GetDefLineHp();

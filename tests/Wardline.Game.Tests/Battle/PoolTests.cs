@@ -12,7 +12,7 @@ public class PoolTests
     [Fact]
     public void A_monster_pool_keeps_14_returned_monsters_active_and_destroys_the_15th()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         var pool = Tavrel.PoolingSystem!.MonsterList[2];
         // Outside a stage a new monster goes straight back to its pool when it starts.
@@ -29,7 +29,7 @@ public class PoolTests
     [Fact]
     public void A_pooled_monster_comes_back_at_the_entry_before_a_new_one_is_made()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         var pool = Tavrel.PoolingSystem!.MonsterList[1];
@@ -51,7 +51,7 @@ public class PoolTests
     [Fact]
     public void A_pool_of_capacity_5_keeps_6_objects_inactive_and_destroys_the_7th()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var arrows = Tavrel.PoolingSystem!.Arrow;
         var nodes = Enumerable.Range(0, 7).Select(i => Tavrel.Admin!.trans[2].AddChild("Thing" + i)).ToList();
         foreach (var n in nodes) Tavrel.PoolingSystem.ArrangeArrowObject(n);
@@ -66,7 +66,7 @@ public class PoolTests
     [Fact]
     public void A_change_of_the_wizards_projectile_empties_only_the_projectile_pool()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         var pools = Tavrel.PoolingSystem!;
         var admin = Tavrel.Admin!;
         for (int i = 0; i < 3; i++)

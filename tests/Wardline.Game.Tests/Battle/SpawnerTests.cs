@@ -11,7 +11,7 @@ public class SpawnerTests
     [Fact]
     public void A_wave_that_starts_with_39_on_the_field_comes_in_and_the_next_one_fails_the_run()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
@@ -31,7 +31,7 @@ public class SpawnerTests
     [Fact]
     public void Ladder_waves_bring_monsters_numbered_from_1_below_the_row_limit_at_the_entry()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 57);
@@ -57,7 +57,7 @@ public class SpawnerTests
     [Fact]
     public void A_counted_stage_brings_its_rows_in_order_each_when_its_spawn_time_is_reached()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
@@ -87,7 +87,7 @@ public class SpawnerTests
     [Fact]
     public void The_targeting_order_is_nearest_the_line_first_within_a_tenth_of_a_second_and_the_drawing_order_highest_first()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
@@ -109,7 +109,7 @@ public class SpawnerTests
     [Fact]
     public void The_record_line_tells_the_best_stage_the_field_count_and_the_speed()
     {
-        using var host = StartGame();
+        using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.LastStageStr, 33);
