@@ -35,6 +35,9 @@ public abstract class Tween
     internal Sequence? Parent { get; set; }
     internal long CreatedFrame { get; set; }
 
+    /// <summary>Its place in the manager's step order.</summary>
+    internal int Slot { get; set; }
+
     internal Action? CompleteCallback;
     internal Action? UpdateCallback;
     internal Action? StartCallback;
@@ -162,6 +165,21 @@ public abstract class Tween
             else _time = Delay;
         }
         _playing = true;
+    }
+
+    /// <summary>Plays again as if just created: the start value is read anew when the delay is over, the
+    /// first step is on the next frame and the tween steps after those already running.</summary>
+    internal void DoReplay()
+    {
+        if (!CheckControllable("replay")) return;
+        if (HasDeadTarget()) { MarkKilled(); return; }
+        _epoch++;
+        _time = 0;
+        _cycle = 0;
+        _started = false;
+        _complete = false;
+        _playing = true;
+        Manager.Requeue(this);
     }
 
     internal void DoComplete()

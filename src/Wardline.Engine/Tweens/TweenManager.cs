@@ -13,18 +13,27 @@ public sealed class TweenManager
     private readonly GameLoop _loop;
     private readonly List<Tween> _tweens = new();
 
-    internal TweenManager(GameLoop loop) => _loop = loop;
+    // Fills the old place of a replayed tween until the next compaction; it is never alive.
+    private readonly Tween _vacated;
+
+    internal TweenManager(GameLoop loop)
+    {
+        _loop = loop;
+        _vacated = new IntervalTween(this, 0);
+        _vacated.MarkKilled();
+    }
 
     internal IRandomSource Random => _loop.Random;
 
-    /// <summary>Tweens that are alive and run on their own (not counting those inside sequences).</summary>
+    /// <summary>Tweens that are playing on their own: not those inside sequences, nor paused ones, nor
+    /// complete ones kept alive for a restart.</summary>
     public int ActiveCount
     {
         get
         {
             int n = 0;
             foreach (var t in _tweens)
-                if (t.IsActive && !t.IsNested) n++;
+                if (t.IsPlaying && !t.IsNested) n++;
             return n;
         }
     }
@@ -81,8 +90,20 @@ public sealed class TweenManager
     {
         tween.SetTarget(target);
         tween.CreatedFrame = _loop.Time.FrameCount;
+        tween.Slot = _tweens.Count;
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>Moves a live tween to the end of the step order, as if created now. A step in progress
+    /// skips its old place and does not reach the new one.</summary>
+    internal void Requeue(Tween tween)
+    {
+        System.Diagnostics.Debug.Assert(ReferenceEquals(_tweens[tween.Slot], tween));
+        _tweens[tween.Slot] = _vacated;
+        tween.CreatedFrame = _loop.Time.FrameCount;
+        tween.Slot = _tweens.Count;
+        _tweens.Add(tween);
     }
 
     // ---- by target ----
@@ -160,7 +181,11 @@ public sealed class TweenManager
         {
             var t = _tweens[read];
             if (!t.IsActive || t.IsNested) continue;
-            if (write != read) _tweens[write] = t;
+            if (write != read)
+            {
+                _tweens[write] = t;
+                t.Slot = write;
+            }
             write++;
         }
         if (write < n) _tweens.RemoveRange(write, n - write);

@@ -123,6 +123,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Plays a kept tween (auto-kill off) again as a new tween toward endValue would play, without
+    /// allocating: its start value is read anew when its delay is over (a relative tween adds endValue to
+    /// it), it is first stepped on the next frame, after the tweens already running. Unlike
+    /// <see cref="Restart{T}"/>, nothing captured before is kept. A killed tween cannot be replayed.</summary>
+    public static Tweener<TValue> Replay<TValue>(this Tweener<TValue> tween, TValue endValue) where TValue : struct
+    {
+        tween.Replay(endValue);
+        return tween;
+    }
+
     /// <summary>Jumps to the end, calls OnComplete and, with auto-kill, kills the tween. No effect on a tween
     /// that loops for ever.</summary>
     public static T Complete<T>(this T tween) where T : Tween

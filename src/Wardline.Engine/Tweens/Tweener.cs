@@ -10,7 +10,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly TweenMath<T> _math;
-    private readonly T _endSetting;
+    private T _endSetting;
     private T _from;
     private bool _hasFrom;
     private bool _relative;
@@ -42,6 +42,16 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         if (HasStarted) { Log.Warn("SetRelative has no effect on a tween that has started"); return; }
         _relative = relative;
+    }
+
+    /// <summary>Replays toward a new end value, reading the start value anew (see
+    /// <see cref="TweenSettings.Replay{TValue}"/>).</summary>
+    internal void Replay(T end)
+    {
+        if (!IsActive || IsNested) { DoReplay(); return; } // refused with its warning; the settings stay
+        _endSetting = end;
+        EndValue = end;
+        DoReplay();
     }
 
     private protected override void Startup()

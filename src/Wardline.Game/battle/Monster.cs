@@ -44,6 +44,12 @@ public sealed class Monster : Component
     private bool _knockedBack;
     private Admin Admin => Tavrel.Admin!;
 
+    // Kept and replayed for every hit instead of made anew; their target is this monster, so only it
+    // stops them.
+    private readonly List<HitShake> _shakes = new();
+    private Tweener<float>? _knockBack;
+    private Tweener<Color>? _flash;
+
     public override void Awake()
     {
         skeletonAnimation = Node.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
@@ -189,12 +195,16 @@ public sealed class Monster : Component
         if (monsterType != MonsterType.Normal || !OnField) return;
         _knockedBack = true;
         // A shake still running would carry it back over the line once the knock-back ends.
-        Node.KillTweens();
-        Node.TweenLocalMoveX(KnockBackX, 0.1f).OnComplete(() =>
-        {
-            _knockedBack = false;
-            Play(MoveAnim, true);
-        });
+        StopShakes();
+        if (_knockBack is not { IsActive: true })
+            _knockBack = Node.TweenLocalMoveX(KnockBackX, 0.1f).SetTarget(this).SetAutoKill(false).OnComplete(EndKnockBack);
+        _knockBack.Replay(KnockBackX);
+    }
+
+    private void EndKnockBack()
+    {
+        _knockedBack = false;
+        Play(MoveAnim, true);
     }
 
     public void Attack()
@@ -317,9 +327,54 @@ public sealed class Monster : Component
     public void FeedShake()
     {
         if (rebound || _knockedBack) return;
-        float x = Node.LocalPosition.X;
-        Node.TweenLocalMoveX(x + 50, 0.1f).OnComplete(() =>
-            Node.TweenLocalMoveX(Node.LocalPosition.X - 50, 0.2f).SetEase(Ease.OutCirc));
+        IdleShake().Play(Node.LocalPosition.X);
+    }
+
+    private HitShake IdleShake()
+    {
+        for (int i = _shakes.Count - 1; i >= 0; i--)
+        {
+            var shake = _shakes[i];
+            if (!shake.IsAlive) _shakes.RemoveAt(i);
+            else if (!shake.IsPlaying) return shake;
+        }
+        var added = new HitShake(this);
+        _shakes.Add(added);
+        return added;
+    }
+
+    private void StopShakes()
+    {
+        foreach (var shake in _shakes) shake.Stop();
+    }
+
+    /// <summary>The jolt of one hit: 50 units away from the line in 0.1 s, then back by 50 in 0.2 s. Hits
+    /// that come faster each play their own, overlapping as separate pushes do.</summary>
+    private sealed class HitShake
+    {
+        private const float Push = 50f;
+        private readonly Node _node;
+        private readonly Tweener<float> _away, _back;
+
+        public HitShake(Monster monster)
+        {
+            _node = monster.Node;
+            _away = _node.TweenLocalMoveX(0f, 0.1f).SetTarget(monster).SetAutoKill(false).OnComplete(SwingBack).Pause();
+            _back = _node.TweenLocalMoveX(0f, 0.2f).SetEase(Ease.OutCirc).SetTarget(monster).SetAutoKill(false).Pause();
+        }
+
+        public bool IsPlaying => _away.IsPlaying || _back.IsPlaying;
+        public bool IsAlive => _away.IsActive && _back.IsActive;
+
+        public void Play(float fromX) => _away.Replay(fromX + Push);
+
+        public void Stop()
+        {
+            _away.Pause();
+            _back.Pause();
+        }
+
+        private void SwingBack() => _back.Replay(_node.LocalPosition.X - Push);
     }
 
     public void FeedHpbar()
@@ -332,10 +387,10 @@ public sealed class Monster : Component
     {
         _ = time;
         if (skeletonAnimation == null) return;
-        var skeleton = skeletonAnimation;
-        Loop.Tweens.Kill(skeleton);
-        skeleton.Tint = color;
-        skeleton.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear).OnComplete(() => skeleton.Tint = Color.White);
+        skeletonAnimation.Tint = color;
+        if (_flash is not { IsActive: true })
+            _flash = skeletonAnimation.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
+        _flash.Replay(Color.White); // it ends on white exactly
     }
 
     /// <summary>Magic 2 holds the monster still for <paramref name="seconds"/>.</summary>
@@ -393,8 +448,9 @@ public sealed class Monster : Component
         OnField = false;
         _knockedBack = false;
         Node.Tag = UntaggedTag;
-        Node.KillTweens();
-        if (skeletonAnimation != null) Loop.Tweens.Kill(skeletonAnimation);
+        StopShakes();
+        _knockBack?.Pause();
+        _flash?.Pause();
         StopAllRoutines();
         var admin = Tavrel.Admin;
         admin?.LeaveField(this);
