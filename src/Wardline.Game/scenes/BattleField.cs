@@ -95,7 +95,7 @@ public static class BattleField
         var atk = UiKit.Gauge(gauges, "AttackGauge", SpriteNames.GaugeFillYellow, new Vector2(0, 12), new Vector2(220, 22), 4f);
         var spe = UiKit.Gauge(gauges, "SpecialGauge", SpriteNames.GaugeFillGreen, new Vector2(0, -14), new Vector2(220, 22), 4f);
         Button? speButton = null;
-        speButton = UiKit.Button(hud, "SpecialButton", SpriteNames.ButtonYellow, "필살기", new Vector2(-800, 130),
+        speButton = UiKit.Button(hud, "SpecialButton", SpriteNames.ButtonYellow, "필살기", new Vector2(-800, -305),
             new Vector2(220, 80), () => Tavrel.Character?.SpeAttack(), 38f);
         speButton.Node.SetActive(false);
         wizard.AddComponent(new Character

@@ -20,7 +20,6 @@ public static class BattleHud
             new Vector2(170, 80), admin.GameStop, 38f).Node;
         admin.stageStopObj.SetActive(false);
 
-        admin.gameSpdWindow = BuildSpeedWindow(popups, admin);
         admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteNames.ButtonBlue, "배속", new Vector2(670, 380),
             new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
         admin.gameSpdBtn.SetActive(false);
@@ -46,6 +45,9 @@ public static class BattleHud
         admin.tmps.Add(stageNum);
         admin.tmps.Add(countdown);
 
+        // The speed window is one the player opens, so it stays above the new-stage window that pops up by
+        // itself; the failure screen still covers both.
+        admin.gameSpdWindow = BuildSpeedWindow(popups, admin);
         admin.gameEndObj = BuildFailure(popups, admin);
     }
 
@@ -69,8 +71,9 @@ public static class BattleHud
             new Vector2(520, 110), () => admin.GameSpeedCheck(1), 40f);
         UiKit.Button(panel, "Spd3", SpriteNames.ButtonOrange, rows[1].TitleDesc, new Vector2(0, -80),
             new Vector2(520, 110), () => admin.GameSpeedCheck(2), 40f);
-        UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(340, 220), new Vector2(80, 80),
+        var close = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(340, 220), new Vector2(80, 80),
             () => window.SetActive(false));
+        UiKit.Image(close.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
         return window;
     }
 

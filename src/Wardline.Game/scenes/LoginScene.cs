@@ -18,7 +18,8 @@ public static class LoginScene
         var logo = UiKit.Image(canvas, "Logo", SpriteNames.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
-        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, -70), new Vector2(900, 80), 48f, color: UiKit.TextGold);
+        // On the ribbon that the logo draws under its plate.
+        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
 
         bool started = false;
         UiKit.Button(canvas, "StartButton", SpriteNames.ButtonOrange, "게임 시작", new Vector2(0, -260),
