@@ -2,7 +2,7 @@ using Wardline.Engine.Rendering;
 
 namespace Wardline.Engine.UI;
 
-/// <summary>Lays styled characters out in lines: greedy wrapping (Latin at spaces, Hangul and other wide
+/// <summary>Lays styled characters out in lines: greedy wrapping (Latin and Korean at spaces, other wide
 /// scripts between any two characters, never before closing or after opening punctuation), trailing
 /// spaces hanging past the edge, lines aligned inside a rect. Positions are in the widget's local space:
 /// X is the left end of a glyph and Y its baseline. The arrays are reused from layout to layout.</summary>
@@ -172,11 +172,16 @@ internal sealed class TextLayout
     private static bool IsOpening(int cp) =>
         cp is '(' or '[' or '{' or '"' or '\'' or 0x300A or 0x300C or 0x300E or 0x3010 or 0xFF08;
 
-    /// <summary>Whether a line may end between prev and cur.</summary>
+    private static bool IsHangul(int cp) =>
+        cp is >= 0xAC00 and <= 0xD7AF or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
+
+    /// <summary>Whether a line may end between prev and cur. Korean breaks between words, as Korean text is
+    /// read; a word wider than the whole line still breaks inside, where it must.</summary>
     public static bool CanBreakBefore(int prev, int cur)
     {
         if (IsBreakSpace(cur)) return false;
         if (IsBreakSpace(prev)) return true;
+        if (IsHangul(prev) || IsHangul(cur)) return false;
         if (IsClosing(cur)) return false;
         if (IsWide(cur) && !IsOpening(prev)) return true;
         return IsWide(prev);

@@ -89,7 +89,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Korean_wraps_between_syllables_and_stays_inside_the_rect()
+    public void Korean_wraps_between_words_and_stays_inside_the_rect()
     {
         var content = "데빌스톤에서는 장신구와 데빌스톤이 드랍됩니다. 레벨이 오를수록 획득할 수 있는 장신구등급 및 확률이 증가됩니다.";
         var (world, text) = One(content, fontSize: 40f, size: new Vector2(500, 600), setup: t => t.Margins = new Vector4(20, 0, 30, 0));
@@ -102,8 +102,19 @@ public class TextTests
             Assert.True(g.Position.X + ApproximateFontMetrics.Instance.Advance(g.Codepoint, g.FontSize) <= rect.Max.X + 0.01f,
                 $"{(char)g.Codepoint} ends right of the rect");
         }
-        // Lines are filled: a Korean line breaks mid-word rather than leaving a wide gap.
-        Assert.Contains(glyphs.GroupBy(g => g.Position.Y), line => line.Count() >= 11);
+        // Every line ends at the end of a word: "장신구와" is never split as "장신 / 구와".
+        var lines = glyphs.GroupBy(g => g.Position.Y).Select(l => UiWorld.Chars(l)).ToArray();
+        var words = content.Split(' ');
+        Assert.Equal(string.Concat(words), string.Concat(lines));
+        foreach (var line in lines) Assert.Contains(words, w => line.EndsWith(w));
+    }
+
+    [Fact]
+    public void A_Korean_word_wider_than_the_line_still_breaks_inside()
+    {
+        var (world, text) = One("가나다라마바사아자차카타파하가나다라", fontSize: 40f, size: new Vector2(300, 400));
+        Assert.True(text.LineCount > 1);
+        Assert.All(world.Glyphs(), g => Assert.True(g.Position.X + ApproximateFontMetrics.Instance.Advance(g.Codepoint, g.FontSize) <= 150.01f));
     }
 
     [Fact]
