@@ -9,8 +9,7 @@ public class CountedStageTests
     [Fact]
     public void A_replay_brings_its_counted_monsters_and_clears_when_the_last_one_dies()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
         int limit = admin.entitySm.sheets[1].list[0].Limit;
@@ -32,8 +31,7 @@ public class CountedStageTests
     [InlineData(300, true)]
     public void Double_speed_costs_exactly_300_rubies(int rubies, bool bought)
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        using var host = TestGame.StartGame();
         Tavrel.SetRuby(rubies);
         Tavrel.Admin!.GameSpeedCheck(1);
         Assert.Equal(bought ? GameSpdMode.Spd2 : GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);

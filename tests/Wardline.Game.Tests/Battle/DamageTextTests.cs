@@ -10,8 +10,7 @@ public class DamageTextTests
     [Fact]
     public void A_pooled_damage_text_floats_once_in_unit_text_and_goes_back_to_its_pool_once()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName);
-        host.Step(3);
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         var pool = Tavrel.PoolingSystem!.HpTmp;
         admin.ShowDamageText(Vector3.Zero, new BigValue(123456), critical: false);

@@ -166,8 +166,7 @@ public class MonsterBehaviourTests
     [Fact]
     public void The_tower_boss_stands_idle_and_strikes_the_line_once_per_attack_after_its_floor_s_wait()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
         admin.GameStart(4);
@@ -190,8 +189,7 @@ public class MonsterBehaviourTests
     [Fact]
     public void A_hard_stage_monster_has_its_column_HP_and_damage_scaled_by_the_ladder_stage_and_the_level()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 11);
         Tavrel.HardStage = Tavrel.SelectStage = 1;

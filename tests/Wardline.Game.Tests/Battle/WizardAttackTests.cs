@@ -97,8 +97,7 @@ public class WizardAttackTests
     [Fact]
     public void Under_BuffD_a_full_special_gauge_releases_itself_at_the_next_attack()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = 7 });
-        host.Step(3);
+        using var host = TestGame.StartGame();
         PrefsStore.SetString(Tavrel.BuffD, "60");
         Wizard.atkSpeImg.FillAmount = 1f;
         host.Click("Canvas0/StartButton");
