@@ -3,7 +3,7 @@ namespace Wardline.Art;
 /// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
 /// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"). The game project cannot
 /// reference this assembly and uses the same literals; docs/art.md lists them. Keep them stable.</summary>
-public static class SpriteIds
+public static partial class SpriteIds
 {
     // ---- goods icons (goods/) ----
     public const string GoodsCoin = "goods/coin";

@@ -16,7 +16,8 @@ public class SpriteNamesAgreementTests
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToHashSet();
         var named = new List<string>();
-        foreach (var field in typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
+        foreach (var names in new[] { typeof(SpriteNames), typeof(MagicSpriteNames) })
+        foreach (var field in names.GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (field.IsLiteral && field.FieldType == typeof(string)) named.Add((string)field.GetRawConstantValue()!);
             else if (field.GetValue(null) is string[] list) named.AddRange(list);

@@ -10,9 +10,9 @@ namespace Wardline.Battle;
 /// <summary>The wizard behind the defence line. While a stage runs his attack gauge fills, he lunges and
 /// fires at the monster nearest the line; ten shots fill the special gauge, which releases ten shots in a
 /// row. Shots in flight when the stage ends never hit: they are taken off the field with the stage.</summary>
-public sealed class Character : Component
+public sealed partial class Character : Component
 {
-    public const string WeaponHandBone = "WeaponHand";
+    public const string StaffTipBone = "StaffTip";
     public const float LungeFromX = -522f;
     public const float ShotSpeed = 0.1f, HitDistance = 1.0f, MaxFlightSeconds = 30f;
 
@@ -54,11 +54,11 @@ public sealed class Character : Component
 
     public override void LateUpdate()
     {
-        if (skeleton == null || skeleton.FindBone(WeaponHandBone) < 0) return;
-        var hand = skeleton.GetBoneWorldPosition(WeaponHandBone);
-        Tavrel.WeaponPos = hand;
+        // Spells and shots leave from the tip of the staff.
+        if (skeleton == null || skeleton.FindBone(StaffTipBone) < 0) return;
+        var tip = skeleton.GetBoneWorldPosition(StaffTipBone);
         var admin = Tavrel.Admin;
-        if (admin?.spellTran != null) admin.spellTran.Position = hand;
+        if (admin?.spellTran != null) admin.spellTran.Position = tip;
     }
 
     public void GameStart() => Attack();
@@ -239,25 +239,9 @@ public sealed class Character : Component
         StartRoutine(CorAttack(), nameof(CorAttack));
     }
 
-    public Node? AttackNear()
-    {
-        var admin = Tavrel.Admin!;
-        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
-        var list = admin.monstersSortPos;
-        foreach (var m in list)
-            if (!m.IsDestroyed) return m.Node;
-        return null;
-    }
+    public Node? AttackNear() => Magic.TargetPicker.Near();
 
-    public Node? AttackRandom()
-    {
-        var admin = Tavrel.Admin!;
-        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
-        var list = admin.monstersSortPos;
-        if (list.Count == 0) return null;
-        var m = list[Tavrel.Random.Range(0, list.Count)];
-        return m.IsDestroyed ? null : m.Node;
-    }
+    public Node? AttackRandom() => Magic.TargetPicker.Random();
 
     public void AttackMotion(bool reAttack)
     {

@@ -51,10 +51,13 @@ public static partial class Tavrel
     /// bonus, magic set-up, quests, week rewards, sound volumes, bought buffs).</summary>
     private static void BuildDerivedState()
     {
+        SetCostume();
+        SetCharStaff();
         SetStatList();
         SetContentsList();
         ContentsSetting();
         CheckStats();
+        SetMagic();
         SoundSetting();
     }
 

@@ -66,6 +66,7 @@ public static class BattleField
         else admin.coinsObj.Add(hud);
 
         BuildHero(field, hud, admin);
+        MagicField.Build(field, battle, field.Find("Hero")!, hud, admin);
         BattleHud.Build(hud, popups, admin);
     }
 

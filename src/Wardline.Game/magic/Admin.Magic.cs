@@ -1,0 +1,136 @@
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.Animation;
+using Wardline.Magic;
+
+namespace Wardline.Battle;
+
+/// <summary>The magic and ally side of the controller: the spell templates and layers, the magic bar, the
+/// gauges beside the wizard, and the places where the pet, the summon, the costume and the staff stand.</summary>
+public sealed partial class Admin
+{
+    /// <summary>Spell templates: 1 thunderbolt, 4 meteor, 5 poison cloud, 6 missile, 7 the shield flash
+    /// on the line while the magic defence holds.</summary>
+    public List<Template?> spells = new();
+
+    /// <summary>The layer every spell object is placed under: the battle layer's units, above the monsters.</summary>
+    public Node spellLayer = null!;
+
+    /// <summary>Entries 4: the equipped magics on the magic book, 6: the battle magic bar, 8: the gauges
+    /// beside the wizard.</summary>
+    public List<Node> contentsRoots = new();
+
+    /// <summary>The magic sword, which flies along the field.</summary>
+    public Template magicSword = null!;
+
+    /// <summary>The flash of each magic where it strikes (0 bolt, 1 missile, 2 stop, 3 meteor blast,
+    /// 5 sword cut, 6 the slow's wave), each with its pool.</summary>
+    public List<Template> magicFx = new();
+    public List<ObjectPool?> magicFxPools = new();
+
+    /// <summary>Clip ids of the magic sounds, by <see cref="MagicSound"/>.</summary>
+    public List<string> magicSounds = new();
+
+    public Template magicBtn = null!;
+    public Template chaGage = null!;
+
+    /// <summary>The picture of each magic, and entry 0 of magicImages the button's background.</summary>
+    public List<string> magicImg = new();
+    public List<string> magicImages = new();
+
+    /// <summary>Ally templates by slot; the summon stands under trans 3, the pet under trans 5.</summary>
+    public List<Template> summons = new();
+    public List<Template> pets = new();
+
+    /// <summary>Costume and staff objects by slot; they stand under trans 8 and trans 9.</summary>
+    public List<Template> charCostume = new();
+    public List<Template> charStaff = new();
+
+    /// <summary>The wizard's skeleton, which the costume dresses and whose hand the staff follows.</summary>
+    public SkeletonAnimator wizardSkeleton = null!;
+
+    /// <summary>The glow over the line while the magic defence holds.</summary>
+    public Node? magicWall;
+
+    public const int BarRoot = 6, BookBarRoot = 4, GaugeRoot = 8;
+    public const int SummonLayer = 3, PetLayer = 5, CostumeLayer = 8, StaffLayer = 9;
+
+    /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>
+    public void BuildMagicBar()
+    {
+        for (int i = 0; i < MagicKeys.CollectionCount; i++)
+            if (PrefsStore.GetBool(MagicKeys.Setup(i))) AddBarButton(contentsRoots[BarRoot], i, 1f);
+    }
+
+    public MagicBtn AddBarButton(Node parent, int magic, float scale)
+    {
+        var node = magicBtn.Instantiate(parent);
+        node.LocalScale = new Vector3(scale, scale, 1);
+        node.LocalPosition = Vector3.Zero;
+        var button = node.RequireComponent<MagicBtn>();
+        button.magicType = (MagicType)magic;
+        return button;
+    }
+
+    /// <summary>Opens a gauge of a lasting effect beside the wizard.</summary>
+    public void SetChaGage(GageSystemType type)
+    {
+        var node = chaGage.Instantiate(contentsRoots[GaugeRoot]); // built inactive
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        node.RequireComponent<GageSystem>().gageSystemType = type;
+        node.SetActive(true);
+    }
+
+    /// <summary>The magic defence flashes on the line where it stopped a hit.</summary>
+    public void PlayShieldEffect()
+    {
+        if (spells.Count <= 7) return;
+        var flash = spells[7]!.Instantiate(spellLayer);
+        flash.Position = defLine.Position + new Vector3(40, 130, 0);
+    }
+
+    /// <summary>Plays the strike flash of a magic at a canvas point; the flash returns to its pool.</summary>
+    public void ShowMagicFx(int magic, Vector3 at)
+    {
+        if (magic >= magicFx.Count) return;
+        var pool = magic < magicFxPools.Count ? magicFxPools[magic] : null;
+        var node = pool is { HasObject: true } ? pool.TakeInactive(spellLayer) : magicFx[magic].Instantiate(spellLayer);
+        node.LocalScale = Vector3.One;
+        node.Position = at;
+        node.SetActive(true);
+    }
+
+    public void PlayMagicSound(MagicSound sound)
+    {
+        int i = (int)sound;
+        if (i < magicSounds.Count) fxAudio.PlayOneShot(magicSounds[i], Tavrel.FxVol);
+    }
+
+    public void ShowMagicWall(bool on) => magicWall?.SetActive(on);
+
+    /// <summary>The pet of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
+    public void PlacePet(int grade) => PlaceAlly(trans[PetLayer], pets, grade);
+
+    /// <summary>The summon of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
+    public void PlaceSummon(int grade) => PlaceAlly(trans[SummonLayer], summons, grade);
+
+    private static void PlaceAlly(Node parent, List<Template> templates, int grade)
+    {
+        if (grade < 0 || grade >= templates.Count) return;
+        if (parent.Children.Count > 0) parent.Children[0].Destroy();
+        var node = templates[grade].Instantiate(parent);
+        node.LocalScale = Vector3.One;
+        node.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>A spell object from its pool, or a new one from its template, under the spell layer and
+    /// still inactive so that it can be set up before it wakes.</summary>
+    public Node TakeSpell(ObjectPool pool, Template template)
+    {
+        var node = pool.HasObject ? pool.TakeInactive(spellLayer) : template.Instantiate(spellLayer); // built inactive
+        node.LocalScale = Vector3.One;
+        return node;
+    }
+}

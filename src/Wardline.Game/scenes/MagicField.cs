@@ -1,0 +1,75 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Magic;
+
+namespace Wardline.Scenes;
+
+/// <summary>Builds the magic side of the battle: the spell layer and the spell templates with their pools,
+/// the barrier over the line, the magic bar, the gauges beside the wizard and the places of the allies,
+/// the costume and the staff.</summary>
+public static class MagicField
+{
+    /// <summary>Where the gauges stack, top first, and where the bar's buttons line up (canvas units).</summary>
+    public static readonly Vector2 GaugesAt = new(-330, 200), BarAt = new(-20, -462);
+
+    /// <summary>The summon floats behind the wizard; the pet sits at his feet (the wizard's layer units).</summary>
+    public static readonly Vector3 SummonAt = new(-600, 150, 0), PetAt = new(-395, 10, 0);
+
+    public static void Build(Node field, Node battle, Node heroLayer, Node hud, Admin admin)
+    {
+        var pooling = admin.Node.RequireComponent<PoolingSystem>();
+        var poolRoot = pooling.HpTmp.Parent.Parent!;
+        admin.spellLayer = battle.AddChild("Spells");
+
+        admin.spells.AddRange([null, MagicTemplates.Thunderbolt(pooling.MagicthunderBolt), null, null,
+            MagicTemplates.Meteor(pooling.MagicMateo), MagicTemplates.PoisonCloud(pooling.MagicPoison),
+            MagicTemplates.Missile(pooling.MagicMissile), MagicTemplates.ShieldFlash()]);
+        admin.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
+        for (int i = 0; i < MagicKeys.CollectionCount; i++)
+        {
+            var pool = new ObjectPool(poolRoot.AddChild("MagicFx" + i), 3);
+            admin.magicFxPools.Add(pool);
+            admin.magicFx.Add(MagicTemplates.StrikeFx(i, pool));
+        }
+        admin.magicWall = MagicTemplates.MagicWall(admin.defLine);
+        admin.magicImg.AddRange(MagicSpriteNames.Icons);
+        admin.magicImages.Add(MagicSpriteNames.ButtonFrame);
+        admin.magicSounds.AddRange(SoundNames.Magic);
+        admin.magicBtn = MagicTemplates.BarButton();
+        admin.chaGage = MagicTemplates.Gauge();
+
+        var gauges = UiKit.Rect(hud, "MagicGauges", GaugesAt, new Vector2(300, 10));
+        gauges.AddComponent(new VerticalLayoutGroup { Spacing = 6, ChildAlignment = Anchor.UpperCenter });
+        var bar = BuildBar(hud, admin);
+        for (int i = 0; i <= Admin.GaugeRoot; i++)
+            admin.contentsRoots.Add(i switch { Admin.BarRoot => bar, Admin.GaugeRoot => gauges, _ => hud });
+
+        var summon = heroLayer.AddChild("Summon");
+        summon.LocalPosition = SummonAt;
+        var pet = heroLayer.AddChild("Pet");
+        pet.LocalPosition = PetAt;
+        admin.trans[Admin.SummonLayer] = summon;
+        admin.trans[Admin.PetLayer] = pet;
+        var wizard = heroLayer.Find("Wizard")!;
+        admin.trans[Admin.CostumeLayer] = wizard.AddChild("Costume");
+        // The staff is drawn over the wizard, in his layer's units.
+        admin.trans[Admin.StaffLayer] = heroLayer.AddChild("Staff");
+        admin.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
+    }
+
+    private static Node BuildBar(Node hud, Admin admin)
+    {
+        var root = UiKit.Rect(hud, "MagicBar", BarAt, new Vector2(600, 150));
+        var buttons = UiKit.Rect(root, "Buttons", Vector2.Zero, new Vector2(600, 150));
+        buttons.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Anchor.MiddleCenter });
+        var bar = root.AddComponent(new MagicBar { buttons = buttons });
+        var pause = UiKit.Button(root, "Pause", SpriteNames.ButtonBlue, MagicBar.RunningText, new Vector2(0, 96),
+            new Vector2(150, 44), bar.MagicStop, 22f);
+        bar.pauseLabel = pause.Node.Find("Label")!.RequireComponent<Text>();
+        _ = admin;
+        return buttons;
+    }
+}
