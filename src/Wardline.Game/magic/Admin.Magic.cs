@@ -65,11 +65,12 @@ public sealed partial class Admin
 
     public MagicBtn AddBarButton(Node parent, int magic, float scale)
     {
-        var node = magicBtn.Instantiate(parent);
+        var node = magicBtn.Instantiate(parent); // built inactive, so it wakes knowing its magic
         node.LocalScale = new Vector3(scale, scale, 1);
         node.LocalPosition = Vector3.Zero;
         var button = node.RequireComponent<MagicBtn>();
         button.magicType = (MagicType)magic;
+        node.SetActive(true);
         return button;
     }
 

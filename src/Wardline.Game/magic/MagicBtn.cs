@@ -47,14 +47,13 @@ public sealed class MagicBtn : Component
         Tavrel.Event_StageStart.AddListener(this, GameStart);
         Tavrel.Event_DevilStoneModeStart.AddListener(this, GameStart);
         Tavrel.Event_CheckMagic.AddListener(this, GetItem);
-        Invoke(nameof(GetData), GetData, 0.1f);
+        GetData();
     }
 
     public override void OnEnable()
     {
         OnDir(false);
         SetGauge(0f);
-        GetData();
         Invoke(nameof(GetItem), GetItem, 0.1f);
         if (Tavrel.PlayGameing) Invoke(nameof(GameStart), GameStart, 0.15f);
     }

@@ -13,7 +13,7 @@ namespace Wardline.Scenes;
 public static class MagicField
 {
     /// <summary>Where the gauges stack, top first, and where the bar's buttons line up (canvas units).</summary>
-    public static readonly Vector2 GaugesAt = new(-330, 200), BarAt = new(-20, -462);
+    public static readonly Vector2 GaugesAt = new(-330, 200), BarAt = new(-20, -438);
 
     /// <summary>The summon floats behind the wizard; the pet sits at his feet (the wizard's layer units).</summary>
     public static readonly Vector3 SummonAt = new(-600, 150, 0), PetAt = new(-395, 10, 0);

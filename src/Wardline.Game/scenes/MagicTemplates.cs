@@ -175,6 +175,7 @@ public static class MagicTemplates
     public static Template BarButton() => new("MagicBtn", () =>
     {
         var root = new Node("MagicBtn") { Size = new Vector2(ButtonSize, ButtonSize + 30) };
+        root.SetActive(false);
         var rise = UiKit.Rect(root, "Rise", new Vector2(0, 0), new Vector2(ButtonSize, ButtonSize));
         var glow = Picture(rise, "Glow", S.ButtonGlow, Vector2.Zero, new Vector2(ButtonSize + 44, ButtonSize + 44)).Node;
         var frame = UiKit.Image(rise, "Frame", S.ButtonFrame, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
@@ -188,7 +189,7 @@ public static class MagicTemplates
         fill.FillOrigin = FillOrigin.Bottom;
         fill.FillAmount = 0f;
         var level = UiKit.Label(rise, "Level", "", new Vector2(0, -34), new Vector2(ButtonSize, 30), 22f, color: UiKit.TextGold);
-        var title = UiKit.Label(root, "Title", "", new Vector2(0, -(ButtonSize / 2 + 16)), new Vector2(ButtonSize + 30, 28), 21f);
+        var title = UiKit.Label(root, "Title", "", new Vector2(0, -(ButtonSize / 2 + 14)), new Vector2(ButtonSize + 30, 26), 19f);
         var button = frame.Node.AddComponent<Button>();
         var magic = root.AddComponent(new MagicBtn
         {

@@ -1,0 +1,110 @@
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Magic;
+using Wardline.Scenes;
+using static Wardline.Game.Tests.Magic.MagicHarness;
+
+namespace Wardline.Game.Tests.Magic;
+
+/// <summary>The gauges of lasting magics and the tower's countdown gauge.</summary>
+[Collection("GameState")]
+public class GaugeTests
+{
+    [Fact]
+    public void The_barrier_blocks_every_hit_on_the_line_for_its_duration_and_no_longer()
+    {
+        using var host = StartSeeded(() => Own(7, 1));
+        QuietLadder(host);
+        var full = Tavrel.DefLineHp;
+        float duration = GageSystem.EffectDuration(7);
+        Assert.True(duration > 0f);
+
+        Tavrel.Character!.SpMagic(7);
+        var gauge = host.Get("Canvas0/MagicGauges").Children.Single().RequireComponent<GageSystem>();
+        Assert.Equal(Tavrel.MagicStep(7).Name, gauge.nameTmp.Content);
+        Assert.True(Tavrel.Admin!.magicWall!.ActiveSelf);
+        host.Advance(duration / 2);
+        Tavrel.DefLineHit(100);
+        Assert.Equal(full, Tavrel.DefLineHp);
+        Assert.InRange(gauge.fillImg.FillAmount, 0.45f, 0.55f);
+
+        host.Advance(duration / 2 + 0.05f);
+        Assert.False(Tavrel.SpellDef);
+        Assert.False(Tavrel.Admin.magicWall.ActiveSelf);
+        Assert.Empty(host.Get("Canvas0/MagicGauges").Children);
+        Tavrel.DefLineHit(100);
+        Assert.Equal(full - 100, Tavrel.DefLineHp);
+    }
+
+    [Fact]
+    public void Each_lasting_magic_opens_its_gauge_with_its_name_and_duration()
+    {
+        using var host = StartSeeded(() => { foreach (int m in new[] { 2, 4, 6, 7 }) Own(m, 2); });
+        QuietLadder(host);
+        Spawn(host, 100);
+        foreach (int m in new[] { 2, 4, 6, 7 }) Tavrel.Character!.SpMagic(m);
+        var gauges = host.Get("Canvas0/MagicGauges").Children.Select(c => c.RequireComponent<GageSystem>()).ToList();
+        Assert.Equal([GageSystemType.MonsterStop, GageSystemType.Poison, GageSystemType.MonsterSlow, GageSystemType.MagicDef],
+            gauges.Select(g => g.gageSystemType));
+        Assert.Equal(Tavrel.magicTimeReturn(4, 0), gauges[1].durationTime);
+        Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
+        Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
+    }
+
+    /// <summary>The tower's countdown, placed on the battle canvas as the tower floors will place it.</summary>
+    private static TimeGageSystem PlaceCountdown(GameHost host)
+    {
+        var node = host.Get("Canvas0").AddChild("TopModeTimeGage");
+        var image = node.AddChild("Fill").AddComponent<Image>();
+        var gauge = node.AddComponent(new TimeGageSystem { gageImg = image });
+        host.Step();
+        return gauge;
+    }
+
+    [Fact]
+    public void The_tower_countdown_ends_the_run_once_when_it_runs_out_and_hides()
+    {
+        using var host = StartSeeded(() => { });
+        QuietLadder(host);
+        int ends = 0, towerFails = 0;
+        var counter = host.Get("Canvas0").AddComponent<Probe>();
+        Tavrel.EventGameEnd.AddListener(counter, () => ends++);
+        Tavrel.Event_TopModeFalse.AddListener(counter, () => towerFails++);
+        var gauge = PlaceCountdown(host);
+
+        host.Advance(15f);
+        Assert.InRange(gauge.gageImg.FillAmount, 0.48f, 0.52f);
+        host.Advance(15.1f);
+        Assert.Equal(1, ends);
+        Assert.Equal(1, towerFails);
+        Assert.False(gauge.Node.ActiveSelf);
+        host.Advance(31f);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void A_clear_before_the_countdown_ends_hides_it_without_ending_the_run()
+    {
+        using var host = StartSeeded(() => { });
+        QuietLadder(host);
+        int ends = 0;
+        var counter = host.Get("Canvas0").AddComponent<Probe>();
+        Tavrel.EventGameEnd.AddListener(counter, () => ends++);
+        var gauge = PlaceCountdown(host);
+        host.Advance(10f);
+
+        Tavrel.Event_SuccessStage.Raise();
+        host.Advance(25f);
+        Assert.False(gauge.Node.ActiveSelf);
+        Assert.Equal(0, ends);
+
+        gauge.Node.SetActive(true); // enabled again, it counts 30 s anew
+        host.Advance(29f);
+        Assert.Equal(0, ends);
+        host.Advance(1.1f);
+        Assert.Equal(1, ends);
+    }
+
+    private sealed class Probe : Component;
+}
