@@ -3,6 +3,17 @@ namespace Wardline.Art;
 /// <summary>The sprite ids of the magics: spell objects, strike flashes, pictures and the bar.</summary>
 public static partial class SpriteIds
 {
+    /// <summary>The sprite families drawn per content slot A..P: pets and summons (rig parts), costumes (the
+    /// wizard's parts), staffs and projectiles. Their ids are built, not listed one by one.</summary>
+    public static IEnumerable<string> SlotFamilies()
+    {
+        foreach (var slot in Sprites.AllyArt.Slots)
+        {
+            foreach (var part in new[] { "body", "head", "ear", "tail", "wing" }) yield return "pet/" + slot + "/" + part;
+            foreach (var part in new[] { "body", "head", "arm_back", "arm_front" }) yield return "summon/" + slot + "/" + part;
+        }
+    }
+
     public const string MagicIcon0 = "magic/icon_0";
     public const string MagicIcon1 = "magic/icon_1";
     public const string MagicIcon2 = "magic/icon_2";
@@ -28,6 +39,7 @@ public static partial class SpriteIds
     public const string MagicShield = "magic/shield";
     public const string MagicShieldFlash = "magic/shield_flash";
     public const string MagicSparkle = "magic/sparkle";
+    public const string MagicHealCross = "magic/heal_cross";
     public const string MagicButtonFrame = "magic/button_frame";
     public const string MagicButtonGlow = "magic/button_glow";
     public const string MagicGaugePlate = "magic/gauge_plate";

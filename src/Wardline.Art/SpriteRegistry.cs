@@ -22,6 +22,7 @@ public static class SpriteRegistry
         list.AddRange(BattleProps.All());
         list.AddRange(Effects.All());
         list.AddRange(MagicArt.All());
+        list.AddRange(AllyArt.All());
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in list)
             if (!seen.Add(s.Id)) throw new InvalidOperationException($"Sprite id '{s.Id}' is registered twice.");

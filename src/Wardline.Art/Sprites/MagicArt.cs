@@ -49,6 +49,7 @@ internal static class MagicArt
         yield return Def("magic/shield", 160, 360, ShieldArt);
         yield return Def("magic/shield_flash", 200, 200, c => Burst(c, 100, 100, 90, Aegis, 6));
         yield return Def("magic/sparkle", 48, 48, Sparkle);
+        yield return Def("magic/heal_cross", 48, 48, HealCross);
         yield return Def("magic/button_frame", 128, 128, ButtonFrame);
         yield return Def("magic/button_glow", 180, 180, ButtonGlow);
         yield return Def("magic/gauge_plate", 120, 56, GaugePlate).Border(24, 20, 24, 20);
@@ -284,6 +285,13 @@ internal static class MagicArt
         using var star = Shp.Star(24, 24, 22, 5, 4, -90, 1);
         using (var g = Pt.Radial(24, 24, 22, SKColors.White, SKColors.White.A(0.6f), SKColors.White.A(0))) c.DrawCircle(24, 24, 22, g);
         Ink.Fill(c, star, SKColors.White);
+    }
+
+    private static void HealCross(SKCanvas c)
+    {
+        using var cross = Shp.Poly(3, P(18, 6), P(30, 6), P(30, 18), P(42, 18), P(42, 30), P(30, 30), P(30, 42), P(18, 42), P(18, 30), P(6, 30), P(6, 18), P(18, 18));
+        Ink.Glow(c, cross, Col.Hex(0x8AFF7A).A(0.7f), 4);
+        Shape(c, cross, Col.Hex(0xB8FF9A), 2.5f);
     }
 
     private static void ButtonFrame(SKCanvas c)

@@ -24,6 +24,7 @@ public static class MagicSpriteNames
     public const string Shield = "magic/shield";
     public const string ShieldFlash = "magic/shield_flash";
     public const string Sparkle = "magic/sparkle";
+    public const string HealCross = "magic/heal_cross";
 
     public const string ButtonFrame = "magic/button_frame";
     public const string ButtonGlow = "magic/button_glow";

@@ -43,6 +43,9 @@ public sealed partial class Admin
     public List<Template> summons = new();
     public List<Template> pets = new();
 
+    /// <summary>The green glow on the line where a pet's heal lands (built inactive, pooled in PetHeal).</summary>
+    public Template petHealFx = null!;
+
     /// <summary>Costume and staff objects by slot; they stand under trans 8 and trans 9.</summary>
     public List<Template> charCostume = new();
     public List<Template> charStaff = new();

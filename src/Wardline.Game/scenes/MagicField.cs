@@ -15,8 +15,8 @@ public static class MagicField
     /// <summary>Where the gauges stack, top first, and where the bar's buttons line up (canvas units).</summary>
     public static readonly Vector2 GaugesAt = new(-330, 200), BarAt = new(-20, -438);
 
-    /// <summary>The summon floats behind the wizard; the pet sits at his feet (the wizard's layer units).</summary>
-    public static readonly Vector3 SummonAt = new(-600, 150, 0), PetAt = new(-395, 10, 0);
+    /// <summary>The summon floats behind the wizard and the pet sits behind his heels (the wizard's layer units).</summary>
+    public static readonly Vector3 SummonAt = new(-585, 175, 0), PetAt = new(-590, 2, 0);
 
     public static void Build(Node field, Node battle, Node heroLayer, Node hud, Admin admin)
     {
@@ -40,6 +40,12 @@ public static class MagicField
         admin.magicSounds.AddRange(SoundNames.Magic);
         admin.magicBtn = MagicTemplates.BarButton();
         admin.chaGage = MagicTemplates.Gauge();
+        for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
+        {
+            admin.pets.Add(AllyTemplates.Pet(slot));
+            admin.summons.Add(AllyTemplates.Summon(slot));
+        }
+        admin.petHealFx = AllyTemplates.HealFx();
 
         var gauges = UiKit.Rect(hud, "MagicGauges", GaugesAt, new Vector2(300, 10));
         gauges.AddComponent(new VerticalLayoutGroup { Spacing = 6, ChildAlignment = Anchor.UpperCenter });
