@@ -11,6 +11,11 @@ public static partial class SpriteIds
         {
             foreach (var part in new[] { "body", "head", "ear", "tail", "wing" }) yield return "pet/" + slot + "/" + part;
             foreach (var part in new[] { "body", "head", "arm_back", "arm_front" }) yield return "summon/" + slot + "/" + part;
+            if (slot != "a")
+                foreach (var part in new[] { "body", "head", "arm_back", "arm_front", "leg_back", "leg_front" })
+                    yield return "wizard/costume_" + slot + "/" + part;
+            yield return "staff/" + slot;
+            yield return "projectile/" + slot;
         }
     }
 

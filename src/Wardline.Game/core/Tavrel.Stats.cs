@@ -66,6 +66,7 @@ public static partial class Tavrel
             for (int g = 0; g < ContentSlotCount; g++)
                 if (PrefsStore.GetBool("Setup" + GameNames.ContentKinds[k] + GameNames.ContentSlots[g]))
                     ContentsValueSet(k, g);
+        Admin?.CheckWizardShot();
     }
 
     public static void ContentsValueSet(int type, int grade)

@@ -59,6 +59,9 @@ public sealed partial class Admin
     public const int BarRoot = 6, BookBarRoot = 4, GaugeRoot = 8;
     public const int SummonLayer = 3, PetLayer = 5, CostumeLayer = 8, StaffLayer = 9;
 
+    /// <summary>The wizard's ordinary shot follows the equipped spell projectile (entry 0 is the enemies' orb).</summary>
+    public void CheckWizardShot() => wizardShotIndex = 1 + Tavrel.CheckSpellProjectile();
+
     /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>
     public void BuildMagicBar()
     {
@@ -120,10 +123,20 @@ public sealed partial class Admin
     /// <summary>The summon of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
     public void PlaceSummon(int grade) => PlaceAlly(trans[SummonLayer], summons, grade);
 
+    /// <summary>The ally of that slot takes the place; the one already there stays (keeping its timer) and
+    /// only rereads its values, since every content change runs the placement again.</summary>
     private static void PlaceAlly(Node parent, List<Template> templates, int grade)
     {
         if (grade < 0 || grade >= templates.Count) return;
-        if (parent.Children.Count > 0) parent.Children[0].Destroy();
+        if (parent.Children.FirstOrDefault(c => !c.IsDestroyed) is { } current)
+        {
+            if (current.Name == templates[grade].Name)
+            {
+                current.GetComponent<PetSystem>()?.GetData();
+                return;
+            }
+            current.Destroy();
+        }
         var node = templates[grade].Instantiate(parent);
         node.LocalScale = Vector3.One;
         node.LocalPosition = Vector3.Zero;

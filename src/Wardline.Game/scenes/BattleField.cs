@@ -53,8 +53,8 @@ public static class BattleField
         int floors = admin.entityTopStageData.sheets[0].list.Count;
         for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
         admin.spellProjectiles.Add(BattleTemplates.EnemyShot());
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxBolt));
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxFireball));
+        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+            admin.spellProjectiles.Add(BattleTemplates.WizardShot(ContentSpriteNames.Projectile(slot)));
         admin.fxSet.Add(BattleTemplates.HitFx("CriFx", SpriteNames.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
         admin.fxSet.Add(BattleTemplates.HitFx("AtkFx", SpriteNames.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
         admin.fxSet.Add(BattleTemplates.HitFx("CriFlash", SpriteNames.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));

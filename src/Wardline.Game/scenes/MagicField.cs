@@ -64,6 +64,11 @@ public static class MagicField
         // The staff is drawn over the wizard, in his layer's units.
         admin.trans[Admin.StaffLayer] = heroLayer.AddChild("Staff");
         admin.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
+        for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
+        {
+            admin.charCostume.Add(OutfitTemplates.Costume(slot, admin));
+            admin.charStaff.Add(OutfitTemplates.Staff(slot));
+        }
     }
 
     private static Node BuildBar(Node hud, Admin admin)
