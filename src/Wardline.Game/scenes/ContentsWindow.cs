@@ -1,0 +1,102 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Growth;
+
+namespace Wardline.Scenes;
+
+/// <summary>The contents upgrades: one tab per kind (projectile, costume, staff, pet, summon), each a
+/// scrolling grid of its sixteen slots.</summary>
+public static class ContentsWindow
+{
+    public static readonly string[] TabTitles = ["발사체", "코스튬", "지팡이", "펫", "소환수"];
+    public static readonly Vector2 PanelSize = new(350, 250);
+
+    public static Node Build(Node popups, Admin admin)
+    {
+        _ = admin;
+        var window = WindowFrame.Build(popups, "Contents", new Vector2(1540, 900), "강화");
+        var panel = window.Find("Panel")!;
+        var pages = new List<Node>();
+        var tabs = new List<Image>();
+        for (int kind = 0; kind < TabTitles.Length; kind++)
+        {
+            int k = kind;
+            var tab = UiKit.Button(panel, "Tab" + kind, SpriteNames.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
+                new Vector2(176, 64), () => Show(pages, tabs, k), 28f);
+            tabs.Add(tab.Node.RequireComponent<Image>());
+            pages.Add(BuildPage(panel, (ContentKind)kind));
+        }
+        var stones = UiKit.Image(panel, "DevilStones", SpriteNames.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
+        stones.RaycastTarget = false;
+        UiKit.Image(stones.Node, "Icon", SpriteNames.GoodsDevilStone, new Vector2(-96, 2), new Vector2(56, 56)).RaycastTarget = false;
+        var count = UiKit.Label(stones.Node, "Value", "0", new Vector2(24, 0), new Vector2(170, 48), 28f, Anchor.MiddleRight);
+        stones.Node.AddComponent(new Magic.GoodsCounter { label = count, goods = GoodsType.DevilStone });
+        Show(pages, tabs, 0);
+        return window;
+    }
+
+    private static void Show(List<Node> pages, List<Image> tabs, int kind)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            pages[i].SetActive(i == kind);
+            tabs[i].SpriteId = i == kind ? SpriteNames.ButtonOrange : SpriteNames.ButtonBlue;
+        }
+    }
+
+    private static Node BuildPage(Node panel, ContentKind kind)
+    {
+        var view = Ui.ScrollView(panel, "Page" + (int)kind, new Vector2(1480, 690), new Vector2(0, -70));
+        view.Inertia = false;
+        view.Content!.AddComponent(new GridLayoutGroup
+        {
+            CellSize = PanelSize, Spacing = new Vector2(14, 14), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4,
+            ChildAlignment = Anchor.UpperCenter, Padding = new Padding(0, 0, 6, 6),
+        });
+        view.Content.AddComponent(new ContentSizeFitter());
+        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++) BuildSlot(view.Content, kind, slot);
+        return view.Node;
+    }
+
+    private static void BuildSlot(Node grid, ContentKind kind, int slot)
+    {
+        var card = UiKit.Image(grid, GameNames.ContentSlots[slot], SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var icon = UiKit.Image(card, "Icon", ContentSpriteNames.Icon((int)kind, slot), new Vector2(-118, 44), new Vector2(100, 100));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var title = UiKit.Label(card, "Title", "", new Vector2(50, 94), new Vector2(236, 34), 25f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
+        var level = UiKit.Label(card, "Level", "", new Vector2(-118, -18), new Vector2(110, 28), 22f, color: UiKit.TextGold);
+        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-118, -40), new Vector2(110, 16), 3f);
+        var desc = UiKit.Label(card, "Desc", "", new Vector2(50, 30), new Vector2(236, 96), 18f);
+        desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
+        var system = new ContentsSystem { contentsType = kind, upgradeType = slot, thisPotImg = icon };
+        var (up, price) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsDevilStone,
+            new Vector2(-62, -86), new Vector2(200, 56), system.Upgrade);
+        up.OnPress.AddListener(system.UpgradeContinue);
+        up.OnRelease.AddListener(system.UpgradeStop);
+        var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, ContentsSystem.SetupText, new Vector2(102, -86), new Vector2(124, 56),
+            system.SetupItem, 22f);
+
+        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true).Node;
+        UiKit.Label(cover, "Locked", "잠김\n<size=70%>앞 단계를 한계까지 강화하면 열립니다", new Vector2(0, 40), new Vector2(320, 110), 30f);
+        var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -70), new Vector2(250, 62), system.UnlockAgrade);
+        UiKit.Image(unlock.Node, "Icon", SpriteNames.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
+        UiKit.Label(unlock.Node, "Label", "x " + ContentsRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
+
+        system.lockObj = cover;
+        system.lockBtnObj = unlock.Node;
+        system.lvTmp = level;
+        system.titleTmp = title;
+        system.needTmp = price;
+        system.descTmp = desc;
+        system.setupTmp = setup.Node.Find("Label")!.RequireComponent<Text>();
+        system.upBtn = up;
+        system.setupBtn = setup;
+        system.fillLvImg = bar;
+        card.AddComponent(system);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Magic;
+
+namespace Wardline.Scenes;
+
+/// <summary>The magic book: the strip of magics on the battle bar, then one panel per magic (buy, level,
+/// equip, automatic) with its description.</summary>
+public static class MagicBookWindow
+{
+    public static readonly Vector2 PanelSize = new(350, 330);
+
+    public static Node Build(Node popups, Admin admin)
+    {
+        var window = WindowFrame.Build(popups, "MagicBook", new Vector2(1520, 900), "마법책");
+        var panel = window.Find("Panel")!;
+        UiKit.Label(panel, "BarTitle", "장착된 마법 (최대 5개)", new Vector2(-560, 330), new Vector2(300, 40), 24f, Anchor.MiddleLeft);
+        var strip = UiKit.Rect(panel, "Equipped", new Vector2(60, 330), new Vector2(700, 120));
+        strip.AddComponent(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Anchor.MiddleCenter });
+        admin.contentsRoots[Admin.BookBarRoot] = strip;
+        var books = UiKit.Image(panel, "Books", SpriteNames.GoodsBar, new Vector2(560, 330), new Vector2(260, 56), sliced: true);
+        books.RaycastTarget = false;
+        UiKit.Image(books.Node, "Icon", SpriteNames.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
+        var count = UiKit.Label(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f, Anchor.MiddleRight);
+        books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
+        var grid = UiKit.Rect(panel, "Magics", new Vector2(0, -70), new Vector2(1460, 680));
+        grid.AddComponent(new GridLayoutGroup { CellSize = PanelSize, Spacing = new Vector2(14, 14), ChildAlignment = Anchor.MiddleCenter, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4 });
+        for (int m = 0; m < MagicKeys.CollectionCount; m++) BuildPanel(grid, m);
+        return window;
+    }
+
+    private static void BuildPanel(Node grid, int magic)
+    {
+        var card = UiKit.Image(grid, "Magic" + magic, SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var title = UiKit.Label(card, "Title", "", new Vector2(0, 140), new Vector2(320, 40), 28f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
+        var picture = UiKit.Image(card, "Picture", MagicSpriteNames.Icons[magic], new Vector2(-108, 62), new Vector2(96, 96));
+        picture.RaycastTarget = false;
+        var level = UiKit.Label(card, "Level", "", new Vector2(-108, 0), new Vector2(120, 30), 24f, color: UiKit.TextGold);
+        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-108, -26), new Vector2(120, 18), 3f);
+        var desc = UiKit.Label(card, "Desc", "", new Vector2(52, 36), new Vector2(226, 190), 16f, Anchor.UpperLeft);
+        desc.Node.LocalPosition = new Vector3(52, 36, 0);
+        desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
+        var contents = new MagicContents { magicType = (MagicType)magic };
+        var (upgrade, upgradeLabel) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsMagicBook,
+            new Vector2(0, -88), new Vector2(320, 58), contents.Upgrade);
+        upgrade.OnPress.AddListener(contents.UpgradeContinue);
+        upgrade.OnRelease.AddListener(contents.UpgradeStop);
+        var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, MagicContents.OffBar, new Vector2(-82, -142), new Vector2(156, 52), contents.SetupMagic, 24f);
+        var auto = UiKit.Button(card, "Auto", SpriteNames.ButtonOrange, MagicContents.AutoOff, new Vector2(82, -142), new Vector2(156, 52), contents.SetupManual, 24f);
+
+        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true).Node;
+        UiKit.Label(cover, "LockTitle", "", new Vector2(0, 140), new Vector2(320, 40), 28f, color: UiKit.TextGold);
+        var lockedPicture = UiKit.Image(cover, "Picture", MagicSpriteNames.Icons[magic], new Vector2(0, 70), new Vector2(90, 90),
+            color: new Engine.Color(0.55f, 0.55f, 0.6f));
+        lockedPicture.RaycastTarget = false;
+        var skill = UiKit.Label(cover, "Skill", "", new Vector2(0, -30), new Vector2(310, 90), 20f);
+        var (buy, buyLabel) = WindowFrame.PriceButton(cover, "Buy", SpriteNames.ButtonYellow, SpriteNames.GoodsMagicBook,
+            new Vector2(0, -118), new Vector2(250, 62), contents.GetMagic);
+
+        contents.lockObj = cover;
+        contents.lockBtn = buy;
+        contents.setupBtn = setup;
+        contents.upgradeBtn = upgrade;
+        contents.setupTmp = setup.Node.Find("Label")!.RequireComponent<Text>();
+        contents.autoTmp = auto.Node.Find("Label")!.RequireComponent<Text>();
+        contents.lvTmp = level;
+        contents.magicDescTmp = desc;
+        contents.upgradeTmp = upgradeLabel;
+        contents.skillDescTmp = skill;
+        contents.getBtnTmp = buyLabel;
+        contents.lvFillImg = bar;
+        contents.magicTitleTmp.AddRange([title, cover.Find("LockTitle")!.RequireComponent<Text>()]);
+        contents.magicImg.AddRange([picture, lockedPicture]);
+        card.AddComponent(contents);
+    }
+}
