@@ -20,6 +20,9 @@ public sealed class ContentsSystem : Component
     public Image? thisPotImg;
     public Node lockObj = null!, lockBtnObj = null!;
     public Text lvTmp = null!, titleTmp = null!, needTmp = null!, descTmp = null!, setupTmp = null!;
+
+    /// <summary>The slot's name on its lock cover.</summary>
+    public Text? lockedTitleTmp;
     public BigInteger needStartPrice, upgradeNeedPrice;
     public Button upBtn = null!, setupBtn = null!;
     public Image fillLvImg = null!;
@@ -62,6 +65,7 @@ public sealed class ContentsSystem : Component
             defaultValue = ExactDecimal.Parse(row.value);
             upgradeValue = ExactDecimal.Parse(row.upgradeVal);
             titleTmp.Content = row.name;
+            if (lockedTitleTmp != null) lockedTitleTmp.Content = row.name;
             _limit = row.LimitUpgrade;
             _waitTime = row.WaitTime;
             _loaded = true;

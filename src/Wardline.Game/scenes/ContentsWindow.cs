@@ -68,10 +68,14 @@ public static class ContentsWindow
         var icon = UiKit.Image(card, "Icon", ContentSpriteNames.Icon((int)kind, slot), new Vector2(-118, 44), new Vector2(100, 100));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var title = UiKit.Label(card, "Title", "", new Vector2(50, 94), new Vector2(236, 34), 25f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
-        var level = UiKit.Label(card, "Level", "", new Vector2(-118, -18), new Vector2(110, 28), 22f, color: UiKit.TextGold);
+        var ink = new Engine.Color(0.35f, 0.2f, 0.1f);
+        var title = UiKit.Label(card, "Title", "", new Vector2(50, 96), new Vector2(236, 34), 25f, color: ink);
+        var level = UiKit.Label(card, "Level", "", new Vector2(-118, -18), new Vector2(110, 28), 22f, color: ink);
+        title.Shadow = level.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
         var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-118, -40), new Vector2(110, 16), 3f);
-        var desc = UiKit.Label(card, "Desc", "", new Vector2(50, 30), new Vector2(236, 96), 18f);
+        var inset = UiKit.Image(card, "DescPlate", SpriteNames.Panel, new Vector2(50, 24), new Vector2(236, 96), sliced: true);
+        inset.RaycastTarget = false;
+        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(224, 88), 18f);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var system = new ContentsSystem { contentsType = kind, upgradeType = slot, thisPotImg = icon };
         var (up, price) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsDevilStone,
@@ -81,13 +85,18 @@ public static class ContentsWindow
         var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, ContentsSystem.SetupText, new Vector2(102, -86), new Vector2(124, 56),
             system.SetupItem, 22f);
 
-        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true).Node;
-        UiKit.Label(cover, "Locked", "잠김\n<size=70%>앞 단계를 한계까지 강화하면 열립니다", new Vector2(0, 40), new Vector2(320, 110), 30f);
-        var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -70), new Vector2(250, 62), system.UnlockAgrade);
+        // A locked slot still shows what it holds, dimmed, with how it opens.
+        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true, color: new Engine.Color(1f, 1f, 1f, 0.96f)).Node;
+        UiKit.Image(cover, "Icon", ContentSpriteNames.Icon((int)kind, slot), new Vector2(-118, 30), new Vector2(90, 90),
+            color: new Engine.Color(0.45f, 0.45f, 0.55f)).PreserveAspect = true;
+        var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
+        UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);
+        var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
         UiKit.Image(unlock.Node, "Icon", SpriteNames.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
         UiKit.Label(unlock.Node, "Label", "x " + ContentsRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
 
         system.lockObj = cover;
+        system.lockedTitleTmp = lockedName;
         system.lockBtnObj = unlock.Node;
         system.lvTmp = level;
         system.titleTmp = title;

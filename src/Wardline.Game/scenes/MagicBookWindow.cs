@@ -35,13 +35,17 @@ public static class MagicBookWindow
     private static void BuildPanel(Node grid, int magic)
     {
         var card = UiKit.Image(grid, "Magic" + magic, SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
-        var title = UiKit.Label(card, "Title", "", new Vector2(0, 140), new Vector2(320, 40), 28f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
-        var picture = UiKit.Image(card, "Picture", MagicSpriteNames.Icons[magic], new Vector2(-108, 62), new Vector2(96, 96));
+        var title = UiKit.Label(card, "Title", "", new Vector2(0, 136), new Vector2(320, 40), 28f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
+        title.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
+        var picture = UiKit.Image(card, "Picture", MagicSpriteNames.Icons[magic], new Vector2(-112, 56), new Vector2(92, 92));
         picture.RaycastTarget = false;
-        var level = UiKit.Label(card, "Level", "", new Vector2(-108, 0), new Vector2(120, 30), 24f, color: UiKit.TextGold);
-        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-108, -26), new Vector2(120, 18), 3f);
-        var desc = UiKit.Label(card, "Desc", "", new Vector2(52, 36), new Vector2(226, 190), 16f, Anchor.UpperLeft);
-        desc.Node.LocalPosition = new Vector3(52, 36, 0);
+        var level = UiKit.Label(card, "Level", "", new Vector2(-112, -6), new Vector2(110, 30), 24f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
+        level.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
+        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-112, -32), new Vector2(110, 18), 3f);
+        // The description's coloured values read on a dark inset, not on the parchment.
+        var inset = UiKit.Image(card, "DescPlate", SpriteNames.Panel, new Vector2(56, 20), new Vector2(228, 176), sliced: true);
+        inset.RaycastTarget = false;
+        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(212, 164), 16f, Anchor.MiddleLeft);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
         var (upgrade, upgradeLabel) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsMagicBook,

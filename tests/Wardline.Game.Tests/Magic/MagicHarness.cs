@@ -10,12 +10,13 @@ namespace Wardline.Game.Tests.Magic;
 /// the wizard idle, a line that cannot fall) and monsters placed by hand.</summary>
 internal static class MagicHarness
 {
-    /// <summary>Starts the game on a save into which <paramref name="seed"/> wrote first, as a player's
-    /// earlier sessions would have.</summary>
+    /// <summary>Starts the game on a save that a first session made and into which <paramref name="seed"/>
+    /// then wrote, as a player's earlier sessions would have.</summary>
     public static GameHost StartSeeded(Action seed, ulong dice = 7)
     {
         var dir = Path.Combine(Path.GetTempPath(), "wardline-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = dice, DataDirectory = dir }).Dispose();
         var opened = SqlitePrefsStore.Open(Path.Combine(dir, SqlitePrefsStore.DefaultFileName));
         using (var store = opened.Store!)
         {
