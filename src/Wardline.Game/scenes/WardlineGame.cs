@@ -12,7 +12,7 @@ public static class WardlineGame
         Tavrel.ResetState();
         Tavrel.Loop = loop;
         Tavrel.NetworkReachable = () => setup.ServerAddress != null;
-        StoreGate.Open(setup.DataDirectory);
+        StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
         loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
