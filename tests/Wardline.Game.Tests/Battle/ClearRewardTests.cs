@@ -114,6 +114,7 @@ public class ClearRewardTests
             Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
             Assert.Equal("5", Admin.tmps[7].Content);
             Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+            Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
             host.Step();
             Assert.Equal(coinBefore + 500, Tavrel.Coin);
             host.Advance(4f);
