@@ -51,7 +51,6 @@ internal static class SaveCheck
         }
         finally
         {
-            SqliteConnection.ClearAllPools();
             try
             {
                 Directory.Delete(scratch, recursive: true);

@@ -43,12 +43,6 @@ public static class StoreGate
         return true;
     }
 
-    /// <summary>Shows the save problem as soon as a scene opens.</summary>
-    public static void ReportIfDamaged()
-    {
-        if (DamageMessage != null) Tavrel.SetDialog(DamageMessage, 1, 0, 6f);
-    }
-
     /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice.</summary>
     public static void Close()
     {

@@ -18,7 +18,6 @@ public static class WardlineGame
         loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
         loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
         loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
-        loop.Scenes.SceneActivated += _ => StoreGate.ReportIfDamaged();
         loop.Scenes.LoadScene(firstScene);
     }
 
