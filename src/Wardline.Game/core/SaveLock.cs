@@ -46,7 +46,8 @@ public sealed class SaveLock : IDisposable
         }
     }
 
-    /// <summary>True when another process holds the lock of <paramref name="databasePath"/> right now.</summary>
+    /// <summary>True when the lock of <paramref name="databasePath"/> is held right now: by another game, or by
+    /// a store of this process that is still open.</summary>
     public static bool IsHeldElsewhere(string databasePath)
     {
         if (TryTake(databasePath, out SaveLock? probe, out _) == StoreOpenStatus.InUse) return true;

@@ -187,6 +187,29 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheLogIsFoldedInByTheWorkerNotByTheWriter()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        Assert.Equal(0L, Convert.ToInt64(SqlitePrefsStore.Scalar(store.Connection, "PRAGMA wal_autocheckpoint")));
+        const string marker = "folded-into-the-main-file";
+        store.Prefs.Set("Coin", PrefsValue.FromString(marker));
+
+        // The worker runs about once a second; give it ample time on a loaded machine.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!MainFileHolds(marker) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(50);
+
+        Assert.True(MainFileHolds(marker), "the log was never folded into the main file while the store was open");
+    }
+
+    private bool MainFileHolds(string text)
+    {
+        using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(text)) >= 0;
+    }
+
+    [Fact]
     public void ASetOfTheValueAlreadyHeldWritesNothing()
     {
         using SqlitePrefsStore store = OpenStore();
