@@ -16,7 +16,7 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        if (StartupChecks.Run(options, out _) is { } refusal)
+        if (StartupChecks.Run(options) is { } refusal)
         {
             Console.Error.WriteLine(refusal.Message);
             return refusal.ExitCode;

@@ -11,12 +11,11 @@ internal static class StartupChecks
     public const int DataFolderExitCode = 4;
 
     /// <summary>Null when the game may start; otherwise the message and the exit code.</summary>
-    public static (string Message, int ExitCode)? Run(HostOptions options, out string dataDirectory)
+    public static (string Message, int ExitCode)? Run(HostOptions options)
     {
-        dataDirectory = "";
         string? display = DisplayProblem();
         if (display != null) return ($"Wardline: no display is available ({display}); the game window cannot open.", NoDisplayExitCode);
-        string? folder = DataFolderProblem(options.DataDirectory, out dataDirectory);
+        string? folder = DataFolderProblem(options.DataDirectory, out _);
         if (folder != null) return ($"Wardline: the data folder cannot be used: {folder}", DataFolderExitCode);
         return null;
     }
