@@ -41,7 +41,8 @@ public sealed class GageSystem : Component
                 durationTime = Tavrel.magicTimeReturn(4, 0);
                 break;
             case GageSystemType.MonsterStop:
-                durationTime = EffectDuration(sheet);
+                // The stop lasts the stop magic's own duration, so its gauge empties when the monster walks on.
+                durationTime = Tavrel.magicTimeReturn(2, 0);
                 break;
         }
         nameTmp.Content = Tavrel.MagicStep(sheet).Name;

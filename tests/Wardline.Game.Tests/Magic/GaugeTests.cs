@@ -47,6 +47,7 @@ public class GaugeTests
         var gauges = host.Get("Canvas0/MagicGauges").Children.Select(c => c.RequireComponent<GageSystem>()).ToList();
         Assert.Equal([GageSystemType.MonsterStop, GageSystemType.Poison, GageSystemType.MonsterSlow, GageSystemType.MagicDef],
             gauges.Select(g => g.gageSystemType));
+        Assert.Equal(Tavrel.magicTimeReturn(2, 0), gauges[0].durationTime);
         Assert.Equal(Tavrel.magicTimeReturn(4, 0), gauges[1].durationTime);
         Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
         Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
