@@ -38,7 +38,12 @@ public sealed class FullField : IDisposable
             _admin.MonsterPoolingCheck(FirstMonster + i % MonsterKinds, Tavrel.Stage);
         Host.Step(); // new monsters read their strength in Start
         foreach (var m in _admin.monstersSortPos) m.hp = m.originHp = Unbreakable;
+        Magic = new MagicLoad();
+        Tavrel.DefLineHp = Unbreakable; // the content set-up gave the line its real maximum back
+        Host.Step();
     }
+
+    public MagicLoad Magic { get; }
 
     public GameHost Host { get; }
     public GameLoop Loop => Host.Loop;
@@ -55,6 +60,7 @@ public sealed class FullField : IDisposable
         var target = _admin.monstersSortPos[0];
         for (int i = ActiveDamageTexts(); i < DamageTexts; i++)
             _admin.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
+        Magic.TopUp(Unbreakable);
     }
 
     public int MonstersOnField => _admin.monstersSortPos.Count;

@@ -26,7 +26,7 @@ GC.WaitForPendingFinalizers();
 var tick = new FrameSamples("Tick", MeasuredFrames);
 var collect = new FrameSamples("SceneRenderer.Collect", MeasuredFrames);
 var frame = new FrameSamples("frame (Tick + Collect)", MeasuredFrames);
-double monsters = 0, shots = 0, texts = 0, draws = 0;
+double monsters = 0, shots = 0, texts = 0, draws = 0, spells = 0, gauges = 0;
 int gcsBefore = GC.CollectionCount(0);
 for (int i = 0; i < MeasuredFrames; i++)
 {
@@ -42,6 +42,8 @@ for (int i = 0; i < MeasuredFrames; i++)
     monsters += field.MonstersOnField;
     shots += field.ShotsInFlight();
     texts += field.ActiveDamageTexts();
+    spells += field.Magic.SpellsOnField();
+    gauges += field.Magic.Gauges();
     draws += drawList.Count;
 }
 int gcs = GC.CollectionCount(0) - gcsBefore;
@@ -49,6 +51,7 @@ int gcs = GC.CollectionCount(0) - gcsBefore;
 Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {RuntimeInfo()}");
 Console.WriteLine($"field (mean over {MeasuredFrames} frames): {monsters / MeasuredFrames:F1} monsters, " +
     $"{shots / MeasuredFrames:F1} wizard shots in flight, {texts / MeasuredFrames:F1} damage texts, " +
+    $"{spells / MeasuredFrames:F1} spell objects and flashes, {gauges / MeasuredFrames:F1} gauges, " +
     $"{draws / MeasuredFrames:F0} draw commands; {gcs} gen-0 collections");
 Console.WriteLine();
 Console.WriteLine("| part | mean ms | p95 ms | max ms | bytes/frame |");

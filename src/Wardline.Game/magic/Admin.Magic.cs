@@ -11,7 +11,7 @@ namespace Wardline.Battle;
 public sealed partial class Admin
 {
     /// <summary>Spell templates: 1 thunderbolt, 4 meteor, 5 poison cloud, 6 missile, 7 the shield flash
-    /// on the line while the magic defence holds.</summary>
+    /// on the line while the magic defence holds (pooled with the strike flashes).</summary>
     public List<Template?> spells = new();
 
     /// <summary>The layer every spell object is placed under: the battle layer's units, above the monsters.</summary>
@@ -25,7 +25,7 @@ public sealed partial class Admin
     public Template magicSword = null!;
 
     /// <summary>The flash of each magic where it strikes (0 bolt, 1 missile, 2 stop, 3 meteor blast,
-    /// 5 sword cut, 6 the slow's wave), each with its pool.</summary>
+    /// 5 sword cut, 6 the slow's wave, 7 the barrier stopping a hit), each with its pool.</summary>
     public List<Template> magicFx = new();
     public List<ObjectPool?> magicFxPools = new();
 
@@ -91,12 +91,7 @@ public sealed partial class Admin
     }
 
     /// <summary>The magic defence flashes on the line where it stopped a hit.</summary>
-    public void PlayShieldEffect()
-    {
-        if (spells.Count <= 7) return;
-        var flash = spells[7]!.Instantiate(spellLayer);
-        flash.Position = defLine.Position + new Vector3(40, 130, 0);
-    }
+    public void PlayShieldEffect() => ShowMagicFx(7, defLine.Position + new Vector3(40, 130, 0));
 
     /// <summary>Plays the strike flash of a magic at a canvas point; the flash returns to its pool.</summary>
     public void ShowMagicFx(int magic, Vector3 at)

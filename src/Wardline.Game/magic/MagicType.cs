@@ -40,7 +40,8 @@ public enum GageSystemType
     MonsterStop = 3,
 }
 
-/// <summary>The magics of the collection and their store keys.</summary>
+/// <summary>The magics of the collection and their store keys. The keys are made once, since casts and
+/// hits read them.</summary>
 public static class MagicKeys
 {
     public const int CollectionCount = 8;
@@ -48,21 +49,27 @@ public static class MagicKeys
     /// <summary>The bar holds at most this many magics.</summary>
     public const int BarCapacity = 5;
 
-    public static string Name(int magic) => ((MagicType)magic).ToString();
+    private static readonly string[] Names = Enum.GetNames<MagicType>();
+    private static readonly string[] LevelKeys = Names.Select(n => n + "lv").ToArray();
+    private static readonly string[] SetupKeys = Names.Select(n => "Setup" + n).ToArray();
+    private static readonly string[] ReadyKeys = Names.Select(n => n + "Ready").ToArray();
+    private static readonly string[] EffectRowKeys = Enumerable.Range(0, Names.Length).Select(i => i + "lv").ToArray();
+
+    public static string Name(int magic) => Names[magic];
 
     /// <summary>Owned (bool).</summary>
-    public static string Owned(int magic) => Name(magic);
+    public static string Owned(int magic) => Names[magic];
 
     /// <summary>The magic's level (int, 0 when never bought).</summary>
-    public static string Level(int magic) => Name(magic) + "lv";
+    public static string Level(int magic) => LevelKeys[magic];
 
     /// <summary>On the bar (bool).</summary>
-    public static string Setup(int magic) => "Setup" + Name(magic);
+    public static string Setup(int magic) => SetupKeys[magic];
 
     /// <summary>Casts itself when charged (bool).</summary>
-    public static string Ready(int magic) => Name(magic) + "Ready";
+    public static string Ready(int magic) => ReadyKeys[magic];
 
     /// <summary>The row of a lasting effect's duration: the magic's number followed by "lv". Nothing in the
     /// game writes it, so the row is 0 unless a save holds such a key.</summary>
-    public static string EffectRow(int magic) => magic + "lv";
+    public static string EffectRow(int magic) => EffectRowKeys[magic];
 }

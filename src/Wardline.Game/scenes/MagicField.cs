@@ -18,22 +18,25 @@ public static class MagicField
     /// <summary>The summon floats behind the wizard and the pet sits behind his heels (the wizard's layer units).</summary>
     public static readonly Vector3 SummonAt = new(-585, 175, 0), PetAt = new(-590, 2, 0);
 
+    /// <summary>A bolt's splash or a line of monsters cut by the sword shows many flashes at once.</summary>
+    public const int StrikeFxPoolSize = 12;
+
     public static void Build(Node field, Node battle, Node heroLayer, Node hud, Admin admin)
     {
         var pooling = admin.Node.RequireComponent<PoolingSystem>();
         var poolRoot = pooling.HpTmp.Parent.Parent!;
         admin.spellLayer = battle.AddChild("Spells");
 
-        admin.spells.AddRange([null, MagicTemplates.Thunderbolt(pooling.MagicthunderBolt), null, null,
-            MagicTemplates.Meteor(pooling.MagicMateo), MagicTemplates.PoisonCloud(pooling.MagicPoison),
-            MagicTemplates.Missile(pooling.MagicMissile), MagicTemplates.ShieldFlash()]);
-        admin.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
         for (int i = 0; i < MagicKeys.CollectionCount; i++)
         {
-            var pool = new ObjectPool(poolRoot.AddChild("MagicFx" + i), 3);
+            var pool = new ObjectPool(poolRoot.AddChild("MagicFx" + i), StrikeFxPoolSize);
             admin.magicFxPools.Add(pool);
-            admin.magicFx.Add(MagicTemplates.StrikeFx(i, pool));
+            admin.magicFx.Add(i == 7 ? MagicTemplates.ShieldFlash(pool) : MagicTemplates.StrikeFx(i, pool));
         }
+        admin.spells.AddRange([null, MagicTemplates.Thunderbolt(pooling.MagicthunderBolt), null, null,
+            MagicTemplates.Meteor(pooling.MagicMateo), MagicTemplates.PoisonCloud(pooling.MagicPoison),
+            MagicTemplates.Missile(pooling.MagicMissile), admin.magicFx[7]]);
+        admin.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
         admin.magicWall = MagicTemplates.MagicWall(admin.defLine);
         admin.magicImg.AddRange(MagicSpriteNames.Icons);
         admin.magicImages.Add(MagicSpriteNames.ButtonFrame);

@@ -147,11 +147,12 @@ public static class MagicTemplates
     });
 
     /// <summary>The flash on the line where the magic defence stops a hit.</summary>
-    public static Template ShieldFlash() => new("ShieldFlash", () =>
+    public static Template ShieldFlash(ObjectPool home) => new("ShieldFlash", () =>
     {
         var root = new Node("ShieldFlash");
+        root.SetActive(false);
         root.AddComponent(Bloom(S.ShieldFlash, new Color(0.6f, 0.95f, 1f), 120, 220, 0.35f));
-        root.AddComponent<OneShotFx>();
+        root.AddComponent(new PoolDestroy { home = home });
         return root;
     });
 
