@@ -3,6 +3,7 @@ using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
 using Wardline.Growth;
 
@@ -14,6 +15,9 @@ public static class ContentsWindow
 {
     public static readonly string[] TabTitles = ["발사체", "코스튬", "지팡이", "펫", "소환수"];
     public static readonly Vector2 PanelSize = new(350, 250);
+
+    /// <summary>A locked card is the parchment darkened, opaque, so nothing of the card shows through.</summary>
+    public static readonly Engine.Color LockShade = new(0.28f, 0.28f, 0.38f);
 
     public static Node Build(Node popups, Admin admin)
     {
@@ -62,12 +66,30 @@ public static class ContentsWindow
         return view.Node;
     }
 
+    /// <summary>A slot's picture: pets and summons stand there whole, breathing in their idle; the other
+    /// kinds show their sprite.</summary>
+    private static Image? Picture(Node parent, ContentKind kind, int slot, Vector2 at, Engine.Color tint)
+    {
+        if (kind is ContentKind.Pet or ContentKind.Summon)
+        {
+            bool pet = kind == ContentKind.Pet;
+            var holder = UiKit.Rect(parent, "Ally", at - new Vector2(0, pet ? 44 : 56), new Vector2(100, 100));
+            float scale = pet ? 1f : 0.62f;
+            holder.LocalScale = new Vector3(scale, scale, 1);
+            var rig = pet ? AllyRigs.Pet(slot) : AllyRigs.Summon(slot);
+            holder.AddComponent(new SkeletonAnimator(rig) { StartAnimation = "Idle", Tint = tint });
+            return null;
+        }
+        var icon = UiKit.Image(parent, "Icon", ContentSpriteNames.Icon((int)kind, slot), at, new Vector2(100, 100), color: tint);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
     private static void BuildSlot(Node grid, ContentKind kind, int slot)
     {
         var card = UiKit.Image(grid, GameNames.ContentSlots[slot], SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
-        var icon = UiKit.Image(card, "Icon", ContentSpriteNames.Icon((int)kind, slot), new Vector2(-118, 44), new Vector2(100, 100));
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = Picture(card, kind, slot, new Vector2(-118, 44), Engine.Color.White);
         var ink = new Engine.Color(0.35f, 0.2f, 0.1f);
         var title = UiKit.Label(card, "Title", "", new Vector2(50, 96), new Vector2(236, 34), 25f, color: ink);
         var level = UiKit.Label(card, "Level", "", new Vector2(-118, -18), new Vector2(110, 28), 22f, color: ink);
@@ -86,9 +108,8 @@ public static class ContentsWindow
             system.SetupItem, 22f);
 
         // A locked slot still shows what it holds, dimmed, with how it opens.
-        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true, color: new Engine.Color(1f, 1f, 1f, 0.96f)).Node;
-        UiKit.Image(cover, "Icon", ContentSpriteNames.Icon((int)kind, slot), new Vector2(-118, 30), new Vector2(90, 90),
-            color: new Engine.Color(0.45f, 0.45f, 0.55f)).PreserveAspect = true;
+        var cover = UiKit.Image(card, "Lock", SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: LockShade).Node;
+        Picture(cover, kind, slot, new Vector2(-118, 30), new Engine.Color(0.45f, 0.45f, 0.55f));
         var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
         UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);
         var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);

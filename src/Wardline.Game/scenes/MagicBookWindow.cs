@@ -55,7 +55,7 @@ public static class MagicBookWindow
         var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, MagicContents.OffBar, new Vector2(-82, -142), new Vector2(156, 52), contents.SetupMagic, 24f);
         var auto = UiKit.Button(card, "Auto", SpriteNames.ButtonOrange, MagicContents.AutoOff, new Vector2(82, -142), new Vector2(156, 52), contents.SetupManual, 24f);
 
-        var cover = UiKit.Image(card, "Lock", SpriteNames.Panel, Vector2.Zero, PanelSize, sliced: true).Node;
+        var cover = UiKit.Image(card, "Lock", SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: ContentsWindow.LockShade).Node;
         UiKit.Label(cover, "LockTitle", "", new Vector2(0, 140), new Vector2(320, 40), 28f, color: UiKit.TextGold);
         var lockedPicture = UiKit.Image(cover, "Picture", MagicSpriteNames.Icons[magic], new Vector2(0, 70), new Vector2(90, 90),
             color: new Engine.Color(0.55f, 0.55f, 0.6f));
