@@ -7,7 +7,7 @@ namespace Wardline.Core;
 /// </summary>
 public static class PlainStore
 {
-    private static readonly TypedPrefs Store = new(nameof(PlainStore));
+    private static TypedPrefs Store => GameState.Current.Plain;
 
     /// <summary>Installs the backend every later call goes to.</summary>
     public static void Use(IPrefsBackend backend) => Store.Use(backend);

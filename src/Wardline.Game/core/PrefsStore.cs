@@ -10,7 +10,7 @@ namespace Wardline.Core;
 /// </summary>
 public static class PrefsStore
 {
-    private static readonly TypedPrefs Store = new(nameof(PrefsStore));
+    private static TypedPrefs Store => GameState.Current.Prefs;
 
     /// <summary>Installs the backend every later call goes to.</summary>
     public static void Use(IPrefsBackend backend) => Store.Use(backend);

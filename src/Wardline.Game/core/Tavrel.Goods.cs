@@ -209,7 +209,5 @@ public static partial class Tavrel
     }
 
     /// <summary>The dice of the running game.</summary>
-    public static IRandomSource Random => Loop?.Random ?? FallbackRandom;
-
-    private static readonly IRandomSource FallbackRandom = SeededRandom.FromTime();
+    public static IRandomSource Random => Loop?.Random ?? Game.FallbackRandom;
 }

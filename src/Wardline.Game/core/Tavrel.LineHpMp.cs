@@ -5,8 +5,6 @@ namespace Wardline.Core;
 /// <summary>The defence line's HP and the wizard's MP: their maxima, hits, heals, spending and resets.</summary>
 public static partial class Tavrel
 {
-    public static BigInteger OriginMp;
-
     public static BigValue GetDefLineHp()
     {
         var c1 = BigValue.Parse(ContentsParamAt(1));

@@ -4,13 +4,18 @@ using Wardline.Engine;
 namespace Wardline.Scenes;
 
 /// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged or
-/// unreadable file is reported, left exactly as it is, and no play starts over it.</summary>
+/// unreadable file is reported, left exactly as it is, and no play starts over it. The save belongs to
+/// the game running now (its <see cref="GameState"/>).</summary>
 public static class StoreGate
 {
-    private static SqlitePrefsStore? _store;
+    private static GameState Game => GameState.Current;
 
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
-    public static string? DamageMessage { get; private set; }
+    public static string? DamageMessage
+    {
+        get => Game.SaveDamageMessage;
+        private set => Game.SaveDamageMessage = value;
+    }
 
     public static void Open(string dataDirectory)
     {
@@ -18,9 +23,10 @@ public static class StoreGate
         var result = SqlitePrefsStore.Open(Path.Combine(dataDirectory, SqlitePrefsStore.DefaultFileName));
         if (result.IsOpen)
         {
-            _store = result.Store;
-            _store.Install();
-            _store.Faulted += message => Tavrel.SetDialog(message, 1, 2, 3f);
+            var store = result.Store;
+            Game.SaveStore = store;
+            store.Install();
+            store.Faulted += message => Tavrel.SetDialog(message, 1, 2, 3f);
             return;
         }
         Log.Error($"save not opened ({result.Status}): {result.Detail}");
@@ -46,8 +52,8 @@ public static class StoreGate
 
     public static void Close()
     {
-        _store?.Dispose();
-        _store = null;
+        Game.SaveStore?.Dispose();
+        Game.SaveStore = null;
         DamageMessage = null;
     }
 }

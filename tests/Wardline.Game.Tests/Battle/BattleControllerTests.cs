@@ -5,7 +5,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>Entering, stopping and finishing stages, the stage banner and the game speed.</summary>
-[Collection("GameState")]
 public class BattleControllerTests
 {
     [Fact]

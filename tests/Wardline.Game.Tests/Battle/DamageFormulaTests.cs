@@ -6,7 +6,6 @@ namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The wizard's damage from stats, the spell content and the equipment, the critical roll, and
 /// the monsters' strength per mode.</summary>
-[Collection("GameState")]
 public class DamageFormulaTests
 {
     private static GameHost StartGame()

@@ -4,17 +4,11 @@ using Wardline.Core;
 namespace Wardline.Game.Tests.Core;
 
 /// <summary>Goods change, pay and grant by code, against an in-memory store and no scene.</summary>
-[Collection("GameState")]
 public class GoodsTests : IDisposable
 {
-    public GoodsTests()
-    {
-        Tavrel.ResetState();
-        PrefsStore.Use(new MemoryPrefsBackend());
-        PlainStore.Use(new MemoryPrefsBackend());
-    }
+    private readonly GameState.Installation _game = TestGame.SceneLessGame();
 
-    public void Dispose() => Tavrel.ResetState();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Setters_add_a_signed_delta_store_the_text_and_announce_the_change()

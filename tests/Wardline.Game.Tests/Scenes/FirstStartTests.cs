@@ -3,7 +3,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Scenes;
 
-[Collection("GameState")]
 public class FirstStartTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "wardline-first-" + Guid.NewGuid().ToString("N"));
