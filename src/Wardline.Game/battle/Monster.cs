@@ -437,8 +437,7 @@ public sealed class Monster : Component
     private void Coin(Vector3 at)
     {
         var admin = Admin;
-        if (admin.gameSpdMode == GameSpdMode.Spd3) coinValue *= 3;
-        else if (admin.gameSpdMode == GameSpdMode.Spd2) coinValue *= 2;
+        coinValue = BattleRules.DroppedCoin(coinValue, admin.gameSpdMode);
         admin.DropCoin(at, coinValue);
     }
 

@@ -37,8 +37,7 @@ public static partial class Tavrel
 
     public static BigInteger BuffCoinCheck(BigInteger coin)
     {
-        if (PrefsStore.HasKey(BuffB)) coin *= 5;
         GoodsText.TryParse(equipDataClass.EquipVal[9], out var e9);
-        return coin * e9;
+        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(BuffB), e9);
     }
 }

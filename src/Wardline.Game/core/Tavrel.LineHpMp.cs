@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 
 namespace Wardline.Core;
 
@@ -10,14 +11,13 @@ public static partial class Tavrel
         var c1 = BigValue.Parse(ContentsParamAt(1));
         var s1 = BigValue.Parse(StatParamAt(1));
         var e1 = BigValue.Parse(equipDataClass.EquipVal[1]);
-        return c1 * 100 * s1 * e1 + MpHpDef;
+        return BattleRules.LineHp(c1, s1, e1);
     }
 
     public static BigInteger GetMp()
     {
-        var p = (ExactDecimal.Parse(StatParamAt(2)) * ExactDecimal.Parse(ContentsParamAt(2))).Ceiling();
         GoodsText.TryParse(equipDataClass.EquipVal[2], out var e2);
-        return p * e2 + MpHpDef;
+        return BattleRules.MaxMp(ExactDecimal.Parse(StatParamAt(2)), ExactDecimal.Parse(ContentsParamAt(2)), e2);
     }
 
     /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest

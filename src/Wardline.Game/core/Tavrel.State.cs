@@ -109,9 +109,9 @@ public static partial class Tavrel
     public const int ChallengeModeStart = 20;
     public const int TopStageModeStart = 300;
     public const int ContentsOpenA = 10, ContentsOpenB = 15, ContentsOpenC = 20, ContentsOpenD = 30, ContentsOpenE = 50;
-    public const int MpHpDef = 10;
+    public const int MpHpDef = BattleRules.MpHpBase;
     public const int StageDurationTime = 600;
-    public const float CriPer = 0.05f;
+    public const float CriPer = BattleRules.CriticalPercentPerLevel;
 
     // ---- constant texts ----
 

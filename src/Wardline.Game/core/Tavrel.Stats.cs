@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Wardline.Data;
+using Wardline.Growth;
+using Wardline.Magic;
 
 namespace Wardline.Core;
 
@@ -22,20 +24,18 @@ public static partial class Tavrel
         for (int i = 0; i < ContentKindCount; i++) ContentsParam.Add("0");
     }
 
-    /// <summary>The value of a stat at a level: the ceiling of 0.1 × lv², the same for every stat.</summary>
+    /// <summary>The value of a stat at a level (<see cref="StatRules.Value"/>; the same for every stat).</summary>
     public static BigInteger StatCalculation(int lv, int statType)
     {
         _ = statType;
-        var square = (BigInteger)lv * lv;
-        return (square + 9) / 10;
+        return StatRules.Value(lv);
     }
 
-    /// <summary>The coin price of raising a stat from level lv.</summary>
+    /// <summary>The coin price of raising a stat from level lv in the running game.</summary>
     public static BigInteger NeedPriceCalculation(int lv)
     {
         var rows = Tables?.entityStageData.sheets[0].list;
-        if (rows == null || lv < 0 || lv >= rows.Count) return BigInteger.Zero;
-        return GoodsText.TryParse(rows[lv].statUpgradeCoin, out var price) ? price : BigInteger.Zero;
+        return rows == null ? BigInteger.Zero : StatRules.UpgradePrice(rows, lv);
     }
 
     public static void UpgradeCheck(int statType)
@@ -77,15 +77,13 @@ public static partial class Tavrel
             int lv = PrefsStore.GetInt(GameNames.ContentKinds[type] + GameNames.ContentSlots[grade] + "Lv");
             if (type == 3)
             {
-                var pet = ExactDecimal.Parse(row.value) + ExactDecimal.FromInteger(lv) * ExactDecimal.Parse(row.upgradeVal);
-                PetValue = (float)pet.Truncate();
+                PetValue = (float)ContentRules.Value(row, lv).Truncate();
                 ContentsParam[3] = PetValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 Admin?.PlacePet(grade);
             }
             else
             {
-                var value = ExactDecimal.Parse(row.value) + ExactDecimal.Parse(row.upgradeVal) * ExactDecimal.FromInteger(lv);
-                ContentsParam[type] = value.ToString();
+                ContentsParam[type] = ContentRules.Value(row, lv).ToString();
                 if (type == 4) Admin?.PlaceSummon(grade);
             }
         }
