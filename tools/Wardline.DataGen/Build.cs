@@ -46,7 +46,7 @@ public static class Build
     /// row); the MP stat stops at 2000 so that the full MP stays inside 32 bits (checked); the critical
     /// chance stops at 1000 levels = 50 %.</summary>
     public static readonly int[] StatLimits = { 10000, 10000, 2000, 1000, 10000 };
-    private static readonly string[] StatKeys = { "Atk", "DefHp", "SpellMp", "CriPer", "CriAtk" };
+    private static readonly string[] StatKeys = Enum.GetNames<StatType>();
     private static readonly string[] StatNames = { "공격력", "방어력", "마법력", "치명타 확률", "치명타 공격력" };
     private static readonly string[] StatDescs =
     {

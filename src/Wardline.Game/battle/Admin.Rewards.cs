@@ -30,10 +30,10 @@ public sealed partial class Admin
             case GameMode.HardStage:
             {
                 int h = Tavrel.HardStage;
-                var key = Tavrel.HardStageLv + h;
+                var key = StoreKeys.HardStageClears(h);
                 int lv = PrefsStore.GetInt(key) + 1;
                 PrefsStore.SetInt(key, lv);
-                PrefsStore.SetBool(Tavrel.GetHardStage + h, true);
+                PrefsStore.SetBool(StoreKeys.StageCleared(StageType.HardStage, h), true);
                 PrefsStore.SetInt(Tavrel.LastClearHardStage, Tavrel.SelectStage);
                 var (devilStones, gachaTickets, magicBooks) = BattleRules.HardStageReward(lv);
                 AddReward(stageRewardRoot, RewardType.DevilStone, devilStones);
@@ -61,7 +61,7 @@ public sealed partial class Admin
             {
                 int f = Tavrel.SelectStage;
                 PrefsStore.SetInt(Tavrel.LastClearTopStageStr, f);
-                PrefsStore.SetBool(Tavrel.GetTopStage + f, true);
+                PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, f), true);
                 var t = entityTopStageData.sheets[0].list[f];
                 for (int i = 0; i < t.RewardItemVal; i++)
                 {

@@ -104,7 +104,7 @@ public sealed class Monster : Component
             case GameMode.HardStage:
             {
                 Play(MoveAnim, true);
-                hardStageLv = PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                hardStageLv = PrefsStore.GetInt(StoreKeys.HardStageClears(Tavrel.HardStage));
                 int g = PrefsStore.GetInt(Tavrel.GetStage);
                 hp = originHp = BigValue.Parse(row.Hp) * 1;
                 int n = (int)(MathF.Floor((g - 1) * 0.5f) * addAtkValue * hardStageLv);

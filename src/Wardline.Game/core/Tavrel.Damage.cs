@@ -1,4 +1,5 @@
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -9,24 +10,25 @@ public static partial class Tavrel
 {
     public const string BuffA = "BuffA", BuffB = "BuffB", BuffC = "BuffC", BuffD = "BuffD";
 
-    private static BigValue S(int i) => BigValue.Parse(StatParamAt(i));
-    private static BigValue C(int i) => BigValue.Parse(ContentsParamAt(i));
-    private static BigValue E(int i) => BigValue.Parse(equipDataClass.EquipVal[i]);
+    private static BigValue S(StatType stat) => BigValue.Parse(StatParamAt(stat));
+    private static BigValue C(ContentsType kind) => BigValue.Parse(ContentsParamAt(kind));
+    private static BigValue E(EquipType type) => BigValue.Parse(equipDataClass.Of(type));
 
-    public static BigValue Atk() => BattleRules.Attack(S(0), C(0), E(0));
+    public static BigValue Atk() => BattleRules.Attack(S(StatType.Atk), C(ContentsType.Spell), E(EquipType.Earring));
 
-    public static BigValue CriAtk() => BattleRules.CriticalAttack(S(0), S(4), C(0), E(4), E(0));
+    public static BigValue CriAtk() => BattleRules.CriticalAttack(S(StatType.Atk), S(StatType.CriAtk),
+        C(ContentsType.Spell), E(EquipType.Belt), E(EquipType.Earring));
 
-    public static float CharAtkSpd() => BattleRules.AttackSpeed(AttackSpd, (float)E(5).ToDouble());
+    public static float CharAtkSpd() => BattleRules.AttackSpeed(AttackSpd, (float)E(EquipType.RingR).ToDouble());
 
-    private static int CriticalStatLevel() => PrefsStore.GetInt("CriPerLv");
+    private static int CriticalStatLevel() => PrefsStore.GetInt(StoreKeys.StatLevel(StatType.CriPer));
 
     private static int DamageBuff() => BattleRules.DamageFactor(PrefsStore.HasKey(BuffA));
 
     /// <summary>One ordinary hit on <paramref name="target"/>, rolled for a critical.</summary>
     public static AttackDataClass NewAttack(Node? target, float magicAtkPer)
     {
-        int.TryParse(equipDataClass.EquipVal[3], out int c);
+        int.TryParse(equipDataClass.Of(EquipType.Necklace), out int c);
         int m = DamageBuff();
         float r = Random.Range(0f, 100f);
         if (BattleRules.IsCritical(r, BattleRules.CriticalChance(CriticalStatLevel(), c)))

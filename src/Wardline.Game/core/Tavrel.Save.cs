@@ -16,7 +16,7 @@ public static partial class Tavrel
     {
         for (int n = 0; n < ChaGradeItemCount; n++)
         {
-            var key = "ChaGradeItem" + n;
+            var key = StoreKeys.CharacterGradeItem(n);
             if (PlainStore.HasKey(key)) ChaAGradeItem.Add(PlainStore.GetInt(key));
             else PlainStore.SetInt(key, 0);
         }
@@ -51,6 +51,6 @@ public static partial class Tavrel
             PrefsStore.SetInt(LastClearTopStageStr, 0);
             PrefsStore.SetInt(GetTopStage, 1);
         }
-        for (int i = 0; i < LastClearTopStage; i++) PrefsStore.SetBool(GetTopStage + i, true);
+        for (int i = 0; i < LastClearTopStage; i++) PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, i), true);
     }
 }
