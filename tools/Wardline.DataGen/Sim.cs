@@ -84,19 +84,19 @@ public static class Sim
 
     private static BigValue Stat(int lv) => new(StatRules.Value(lv));
 
-    private static BigValue ContentValue(GameTables t, int kind, int slot, int lv) =>
-        new(ContentRules.Value(t.entityContents.sheets[kind].list[slot], lv).ToDouble());
+    private static BigValue ContentValue(GameTables t, ContentsType kind, int slot, int lv) =>
+        new(ContentRules.Value(t.entityContents.sheets[(int)kind].list[slot], lv).ToDouble());
 
-    private static double Equip(GameTables t, Player p, int type, double def) =>
-        p.Best[type] < 0 ? def : t.entityEquipData.sheets[type].list[p.Best[type]].Data;
+    private static double Equip(GameTables t, Player p, EquipType type, double def) =>
+        p.Best[(int)type] < 0 ? def : t.entityEquipData.sheets[(int)type].list[p.Best[(int)type]].Data;
 
     /// <summary>Expected damage per second of the player's ordinary attack.</summary>
     public static double Dps(GameTables t, Player p)
     {
         BigValue s0 = Stat(p.Atk), s4 = Stat(p.CriAtk);
-        var c0 = ContentValue(t, 0, p.SpellSlot, p.SpellLv);
-        BigValue e0 = Equip(t, p, 0, 1), e4 = Equip(t, p, 4, 1);
-        int e3 = (int)Math.Floor(Equip(t, p, 3, 1));
+        var c0 = ContentValue(t, ContentsType.Spell, p.SpellSlot, p.SpellLv);
+        BigValue e0 = Equip(t, p, EquipType.Earring, 1), e4 = Equip(t, p, EquipType.Belt, 1);
+        int e3 = (int)Math.Floor(Equip(t, p, EquipType.Necklace, 1));
         double chance = Math.Min(1, BattleRules.CriticalChance(p.CriPer, e3) / 100);
         double hit = BattleRules.Attack(s0, c0, e0).ToDouble();
         double crit = BattleRules.CriticalAttack(s0, s4, c0, e4, e0).ToDouble();
@@ -104,7 +104,7 @@ public static class Sim
     }
 
     private static double LineHp(GameTables t, Player p) =>
-        BattleRules.LineHp(ContentValue(t, 1, p.CostumeSlot, p.CostumeLv), Stat(p.Hp), Equip(t, p, 1, 1)).ToDouble();
+        BattleRules.LineHp(ContentValue(t, ContentsType.Costume, p.CostumeSlot, p.CostumeLv), Stat(p.Hp), Equip(t, p, EquipType.RingL, 1)).ToDouble();
 
     /// <summary>Plays the model for the given hours and returns the highest stage reached at each checkpoint.</summary>
     public static List<(double Hours, int MaxStage)> Run(GameTables t, Model model, double[] checkpoints)
@@ -192,8 +192,8 @@ public static class Sim
 
     private static double ShotsPerSecond(GameTables t, Player p)
     {
-        double e5 = Equip(t, p, 5, 1);
-        double interval = p.Best[5] < 0 ? 0.5 : t.entityEquipData.sheets[0].list[p.Best[5]].NextAtkTime;
+        double e5 = Equip(t, p, EquipType.RingR, 1);
+        double interval = p.Best[(int)EquipType.RingR] < 0 ? 0.5 : t.entityEquipData.sheets[0].list[p.Best[(int)EquipType.RingR]].NextAtkTime;
         double cycle = 1.0 / BattleRules.AttackSpeed(0.5f, (float)e5) + 0.2 + interval;
         // ten ordinary shots charge the special attack: ten more shots over 4 s (tapped, or BuffD)
         return 20.0 / (10 * cycle + 4);

@@ -44,7 +44,7 @@ public static partial class Tavrel
     {
         int m = DamageBuff();
         float r = Random.Range(0f, 100f);
-        var rows = Tables?.entityStat.sheets[3].list;
+        var rows = Tables?.entityStat.sheets[(int)StatType.CriPer].list;
         int lv = CriticalStatLevel();
         float chance = rows != null && lv >= 0 && lv < rows.Count ? rows[lv].Value : 0f;
         if (BattleRules.IsCritical(r, chance))

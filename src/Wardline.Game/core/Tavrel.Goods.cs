@@ -8,9 +8,17 @@ namespace Wardline.Core;
 /// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
 public static partial class Tavrel
 {
-    public const int CodeCoin = 210, CodeRuby = 211, CodeDevilStone = 212, CodeRune = 213, CodeGachaTicket = 214,
-        CodeMagicBook = 215, CodeStageTicket = 216, CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219,
-        CodeReturnToStage = 221, CodeBonusL = 222, CodeFinalSave = 223;
+    /// <summary>The goods code of a goods kind: 210 plus the kind.</summary>
+    public const int FirstGoodsCode = 210;
+
+    public const int CodeCoin = FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = FirstGoodsCode + (int)GoodsType.Ruby,
+        CodeDevilStone = FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = FirstGoodsCode + (int)GoodsType.Rune,
+        CodeGachaTicket = FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = FirstGoodsCode + (int)GoodsType.MagicBook,
+        CodeStageTicket = FirstGoodsCode + (int)GoodsType.StageTicket;
+
+    // Codes past the goods kinds name special rewards.
+    public const int CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219, CodeReturnToStage = 221,
+        CodeBonusL = 222, CodeFinalSave = 223;
 
     // Index of each goods name in the goods icon list of Admin.
     private static readonly string[] GoodsIconNames =
