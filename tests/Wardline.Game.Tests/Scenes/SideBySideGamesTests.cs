@@ -57,4 +57,14 @@ public class SideBySideGamesTests
         }
         Parallel.Invoke(() => Play(1, 5), () => Play(4, 9));
     }
+
+    [Fact]
+    public void Outside_any_game_the_state_is_refused_and_a_closed_game_is_no_longer_current()
+    {
+        var host = TestGame.StartGame();
+        Assert.Same(host.State, GameState.Current);
+        host.Dispose();
+        var error = Assert.Throws<InvalidOperationException>(() => Tavrel.Stage);
+        Assert.Contains("No game is running here", error.Message);
+    }
 }
