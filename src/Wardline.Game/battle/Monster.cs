@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -131,15 +132,8 @@ public sealed class Monster : Component
         }
         speed = row.MoveSpeed * Tavrel.Random.Range(1f, 1.5f) * spd;
         SetCoinData();
-        monsterType = row.Type switch
-        {
-            "Normal" => MonsterType.Normal,
-            "Range" => MonsterType.Range,
-            "Buff" => MonsterType.Buff,
-            "Boss" => MonsterType.Boss,
-            "Arrow" => MonsterType.Arrow,
-            _ => monsterType,
-        };
+        // A kind the table does not name keeps the kind the monster had (the loader refuses such tables).
+        if (Enum.TryParse<MonsterType>(row.Type, ignoreCase: false, out var kind) && Enum.IsDefined(kind)) monsterType = kind;
         if (monsterType == MonsterType.Range) goalPos = row.GoalPos;
         if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + Tavrel.Random.Range(-100f, 100f);
         if (monsterType is MonsterType.Range or MonsterType.Arrow) atkCoolTime = row.AtkCoolTime;

@@ -11,7 +11,7 @@ public static class DataChecks
     public static readonly BigInteger DisplayLimit = BigInteger.Pow(10, 44);
 
     /// <summary>The monster kinds of the <c>Type</c> column.</summary>
-    public static IReadOnlyList<string> MonsterKinds { get; } = new[] { "Normal", "Range", "Buff", "Boss", "Arrow" };
+    public static IReadOnlyList<string> MonsterKinds { get; } = Enum.GetNames<MonsterType>();
 
     /// <summary>The goods names a catalogue row may carry (<c>Tavrel.GetCoinsImageNumber</c>).</summary>
     public static IReadOnlyList<string> GoodsNames { get; } =

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Scenes;
 
