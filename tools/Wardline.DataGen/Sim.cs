@@ -193,8 +193,8 @@ public static class Sim
     private static double ShotsPerSecond(GameTables t, Player p)
     {
         double e5 = Equip(t, p, EquipType.RingR, 1);
-        double interval = p.Best[(int)EquipType.RingR] < 0 ? 0.5 : t.entityEquipData.sheets[0].list[p.Best[(int)EquipType.RingR]].NextAtkTime;
-        double cycle = 1.0 / BattleRules.AttackSpeed(0.5f, (float)e5) + 0.2 + interval;
+        double interval = p.Best[(int)EquipType.RingR] < 0 ? BattleRules.BaseAttackInterval : t.entityEquipData.sheets[0].list[p.Best[(int)EquipType.RingR]].NextAtkTime;
+        double cycle = 1.0 / BattleRules.AttackSpeed(BattleRules.BaseAttackSpeed, (float)e5) + 0.2 + interval;
         // ten ordinary shots charge the special attack: ten more shots over 4 s (tapped, or BuffD)
         return 20.0 / (10 * cycle + 4);
     }

@@ -18,6 +18,9 @@ public static class BattleRules
     /// <summary>Critical chance in percent that each level of the critical-chance stat adds.</summary>
     public const float CriticalPercentPerLevel = 0.05f;
 
+    /// <summary>The wizard's attack speed and attack interval (seconds) before any equipment.</summary>
+    public const float BaseAttackSpeed = 0.5f, BaseAttackInterval = 0.5f;
+
     /// <summary>How many stages a failed run on the normal ladder goes back.</summary>
     public const int StagesBack = 10;
 

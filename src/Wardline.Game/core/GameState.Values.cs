@@ -49,7 +49,7 @@ public sealed partial class GameState
     public bool PlayGameing, DevilStoneMode, SpellDef;
     public BigValue DefLineHp = BigValue.Zero, OriginLineHp = BigValue.Zero;
     public BigInteger Mp, OriginMp;
-    public float AttackSpd = 0.5f, NextAtkTime = 0.5f;
+    public float AttackSpd = BattleRules.BaseAttackSpeed, NextAtkTime = BattleRules.BaseAttackInterval;
     public Vector3 WeaponPos;
     public DateTime todayStartTime;
 
