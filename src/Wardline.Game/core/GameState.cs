@@ -25,11 +25,14 @@ public sealed partial class GameState : ILoopScope
     internal TypedPrefs Prefs { get; } = new(nameof(PrefsStore));
     internal TypedPrefs Plain { get; } = new(nameof(PlainStore));
 
-    /// <summary>The log of this game.</summary>
-    public LogBook Log { get; } = new();
+    /// <summary>The log of this game; its lines go where the log went when the game was made.</summary>
+    public LogBook Log { get; } = new() { Sink = Engine.Log.Book.Sink };
 
     /// <summary>The open save of this game, when it has one (see the scenes' StoreGate).</summary>
     public SqlitePrefsStore? SaveStore { get; set; }
+
+    /// <summary>The banner that shows a failing disk while the save is open.</summary>
+    public Node? SaveBanner { get; set; }
 
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
     public string? SaveDamageMessage { get; set; }

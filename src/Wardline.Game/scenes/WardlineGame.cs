@@ -14,13 +14,12 @@ public static class WardlineGame
         var game = new GameState { Loop = loop, NetworkReachable = () => setup.ServerAddress != null };
         loop.Scope = game;
         game.StartInstallation = game.Install();
-        StoreGate.Open(setup.DataDirectory);
+        StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
         loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
         loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
         loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
-        loop.Scenes.SceneActivated += _ => StoreGate.ReportIfDamaged();
         loop.Scenes.LoadScene(firstScene);
         return game;
     }
