@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
@@ -18,18 +19,18 @@ public sealed class MagicLoad
     public MagicLoad()
     {
         _admin = Tavrel.Admin ?? throw new InvalidOperationException("no Admin");
-        for (int m = 0; m < MagicKeys.CollectionCount; m++)
+        for (int m = 0; m < MagicTypes.CollectionCount; m++)
         {
-            PrefsStore.SetBool(MagicKeys.Owned(m), true);
-            PrefsStore.SetInt(MagicKeys.Level(m), 1);
-            PrefsStore.SetBool(MagicKeys.Setup(m), Bar.Contains(m));
-            PrefsStore.SetBool(MagicKeys.Ready(m), true);
+            PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(m)), true);
+            PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(m)), 1);
+            PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(m)), Bar.Contains(m));
+            PrefsStore.SetBool(StoreKeys.MagicReady((MagicType)(m)), true);
         }
         Tavrel.SetMagic();
-        foreach (var kind in new[] { ContentKind.Pet, ContentKind.Summon })
+        foreach (var kind in new[] { ContentsType.Pet, ContentsType.Summon })
         {
-            PrefsStore.SetBool(Tavrel.ContentsKey(kind, 0), true);
-            PrefsStore.SetBool(Tavrel.SetupContentsKey(kind, 0), true);
+            PrefsStore.SetBool(StoreKeys.ContentOwned(kind, (ContentSlot)(0)), true);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(kind, (ContentSlot)(0)), true);
         }
         Tavrel.ContentsSetting();
         // The summon and pet wake on the next frame and start with the battle already running.

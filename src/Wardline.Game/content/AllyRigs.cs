@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine.Animation;
@@ -28,7 +29,7 @@ public static class AllyRigs
     public static string PartSprite(string kind, int slot, string part) => kind + "/" + SlotId(slot) + "/" + part;
 
     /// <summary>A slot's letter as sprite ids write it ("a" … "p").</summary>
-    public static string SlotId(int slot) => GameNames.ContentSlots[slot].ToLowerInvariant();
+    public static string SlotId(int slot) => ((ContentSlot)(slot)).ToString().ToLowerInvariant();
 
     public static Rig Pet(int slot) => Get("pet", slot, PetParts, PetAnimations);
 
@@ -37,7 +38,7 @@ public static class AllyRigs
     private static Rig Get(string kind, int slot, (string Name, string? Parent, float X, float Y, int Order)[] parts,
         Func<SkeletonAnimation[]> animations)
     {
-        var name = kind + "_" + GameNames.ContentSlots[slot];
+        var name = kind + "_" + ((ContentSlot)(slot)).ToString();
         lock (Cache)
         {
             if (Cache.TryGetValue(name, out var rig)) return rig;

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
@@ -56,7 +57,7 @@ public sealed class CostumeSystem : Component
     {
         for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
         {
-            if (slot == upgradeType || !PrefsStore.GetBool(Tavrel.SetupContentsKey(ContentKind.Costume, slot))) continue;
+            if (slot == upgradeType || !PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Costume, (ContentSlot)(slot)))) continue;
             Tavrel.PlaceCostume(slot);
             Node.Destroy();
             return;

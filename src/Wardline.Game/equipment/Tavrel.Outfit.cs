@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Equipment;
 
@@ -8,24 +9,24 @@ namespace Wardline.Core;
 public static partial class Tavrel
 {
     /// <summary>The weapon hand's turn in degrees, published with <see cref="WeaponPos"/>.</summary>
-    public static float WeaponAngle;
+    public static float WeaponAngle { get => Game.WeaponAngle; set => Game.WeaponAngle = value; }
 
     public static void SetCostume()
     {
-        int slot = FirstEquipped(ContentKind.Costume);
+        int slot = FirstEquipped(ContentsType.Costume);
         if (slot >= 0) PlaceCostume(slot);
     }
 
     public static void SetCharStaff()
     {
-        int slot = FirstEquipped(ContentKind.Staff);
+        int slot = FirstEquipped(ContentsType.Staff);
         if (slot >= 0) PlaceStaff(slot);
     }
 
-    private static int FirstEquipped(ContentKind kind)
+    private static int FirstEquipped(ContentsType kind)
     {
         for (int slot = 0; slot < ContentSlotCount; slot++)
-            if (PrefsStore.GetBool(SetupContentsKey(kind, slot))) return slot;
+            if (PrefsStore.GetBool(StoreKeys.ContentSetup(kind, (ContentSlot)slot))) return slot;
         return -1;
     }
 

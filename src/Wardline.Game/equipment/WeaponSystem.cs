@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using Wardline.Core;
 using Wardline.Engine;
@@ -41,7 +42,7 @@ public sealed class WeaponSystem : Component
     {
         for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
         {
-            if (slot == upgradeType || !PrefsStore.GetBool(Tavrel.SetupContentsKey(ContentKind.Staff, slot))) continue;
+            if (slot == upgradeType || !PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Staff, (ContentSlot)(slot)))) continue;
             Tavrel.PlaceStaff(slot);
             Node.Destroy();
             return;

@@ -4,6 +4,7 @@ using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Magic;
 
 namespace Wardline.Growth;
 
@@ -12,7 +13,7 @@ namespace Wardline.Growth;
 /// holding the button upgrades once a frame after a second, each step checking price and limit.</summary>
 public sealed class ContentsSystem : Component
 {
-    public ContentKind contentsType;
+    public ContentsType contentsType;
     public int upgradeType;
     public int thisLv;
     public float value;
@@ -38,11 +39,11 @@ public sealed class ContentsSystem : Component
 
     private Entity_Contents.Param Row => Tavrel.Tables!.entityContents.sheets[(int)contentsType].list[upgradeType];
 
-    public BigInteger Price => ContentsRules.Price(needStartPrice, thisLv, upgradeNeedPrice);
+    public BigInteger Price => ContentRules.UpgradePrice(Row, thisLv);
 
-    public bool Opened => PrefsStore.GetBool(Tavrel.ContentsKey(contentsType, upgradeType));
+    public bool Opened => PrefsStore.GetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)));
 
-    public bool Equipped => PrefsStore.GetBool(Tavrel.SetupContentsKey(contentsType, upgradeType));
+    public bool Equipped => PrefsStore.GetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)));
 
     public override void Start() => Tavrel.Event_ContentsReset.AddListener(this, GetData);
 
@@ -53,7 +54,7 @@ public sealed class ContentsSystem : Component
     public void GetData()
     {
         if (Tavrel.Tables == null) return;
-        var key = Tavrel.LevelContentsKey(contentsType, upgradeType);
+        var key = StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType));
         if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
         thisLv = PrefsStore.GetInt(key);
         lvTmp.Content = "Lv." + thisLv;
@@ -73,7 +74,7 @@ public sealed class ContentsSystem : Component
         GetInfo();
     }
 
-    public ExactDecimal GetValue(int lv) => ContentsRules.Percent(defaultValue, upgradeValue, lv);
+    public ExactDecimal GetValue(int lv) => ContentRules.Percent(defaultValue, upgradeValue, lv);
 
     public void GetInfo()
     {
@@ -83,13 +84,13 @@ public sealed class ContentsSystem : Component
         const string middle = "%<#FFFFFF>-><#0EFF00>(";
         descTmp.Content = contentsType switch
         {
-            ContentKind.Spell => "공격력 데미지 증가<#FF0000>\n" + a + middle + b + "%↑)",
-            ContentKind.Costume => "추가 방어력(HP) 증가\n" + a + middle + b + "%↑)",
-            ContentKind.Staff => "추가 마법력(MP) 증가\n" + a + middle + b + "%↑)",
-            ContentKind.Summon => "기본 공격력의<#FF0000>\n" + a + middle + b + "%↑)\n로 타격",
+            ContentsType.Spell => "공격력 데미지 증가<#FF0000>\n" + a + middle + b + "%↑)",
+            ContentsType.Costume => "추가 방어력(HP) 증가\n" + a + middle + b + "%↑)",
+            ContentsType.Staff => "추가 마법력(MP) 증가\n" + a + middle + b + "%↑)",
+            ContentsType.Summon => "기본 공격력의<#FF0000>\n" + a + middle + b + "%↑)\n로 타격",
             _ => MathF.Floor(value) + "HP를 \n" + _waitTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "초당 회복",
         };
-        fillLvImg.FillAmount = ContentsRules.LevelFill(thisLv, _limit);
+        fillLvImg.FillAmount = ContentRules.LevelFill(thisLv, _limit);
         BtnCheck();
         bool opened = Opened;
         lockObj.SetActive(!opened);
@@ -114,14 +115,14 @@ public sealed class ContentsSystem : Component
     /// <summary>The slot after this one opens when this one reaches its limit (slot P has none after it).</summary>
     private void OpenNext()
     {
-        if (upgradeType + 1 < Tavrel.ContentSlotCount) PrefsStore.SetBool(Tavrel.ContentsKey(contentsType, upgradeType + 1), true);
+        if (upgradeType + 1 < Tavrel.ContentSlotCount) PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType + 1)), true);
     }
 
     public void Upgrade()
     {
         if (thisLv >= _limit || !Opened || !Tavrel.GetPossiblePay(Tavrel.CodeDevilStone, Price)) return;
         Tavrel.GetItemPays(Tavrel.CodeDevilStone, Price);
-        PrefsStore.SetInt(Tavrel.LevelContentsKey(contentsType, upgradeType), thisLv + 1);
+        PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
         thisLv += 1;
         if (thisLv >= _limit) OpenNext();
         Tavrel.Admin?.SoundPlay(8);
@@ -137,8 +138,8 @@ public sealed class ContentsSystem : Component
         if (thisLv > 0)
         {
             for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
-                PrefsStore.SetBool(Tavrel.SetupContentsKey(contentsType, slot), false);
-            PrefsStore.SetBool(Tavrel.SetupContentsKey(contentsType, upgradeType), true);
+                PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
             Tavrel.Admin?.SoundPlay(9);
         }
         Tavrel.Event_ContentsReset.Raise();
@@ -146,24 +147,24 @@ public sealed class ContentsSystem : Component
         Tavrel.ContentsSetting();
         switch (contentsType)
         {
-            case ContentKind.Spell: Tavrel.Event_SpellChange.Raise(); break;
-            case ContentKind.Costume: Tavrel.ChangeChar(); break;
-            case ContentKind.Staff: Tavrel.ChangeStaff(); break;
-            case ContentKind.Summon: Tavrel.Admin?.PlaceSummon(upgradeType); break;
-            case ContentKind.Pet: Tavrel.Admin?.PlacePet(upgradeType); break;
+            case ContentsType.Spell: Tavrel.Event_SpellChange.Raise(); break;
+            case ContentsType.Costume: Tavrel.ChangeChar(); break;
+            case ContentsType.Staff: Tavrel.ChangeStaff(); break;
+            case ContentsType.Summon: Tavrel.Admin?.PlaceSummon(upgradeType); break;
+            case ContentsType.Pet: Tavrel.Admin?.PlacePet(upgradeType); break;
         }
     }
 
     public void UnlockAgrade()
     {
-        if (Tavrel.Ruby < ContentsRules.UnlockRubies)
+        if (Tavrel.Ruby < ContentRules.UnlockRubies)
         {
             Tavrel.Admin?.SoundPlay(12);
             Tavrel.SetDialog(NoRubyText, 1, 1, 1f);
             return;
         }
-        Tavrel.SetRuby(-ContentsRules.UnlockRubies);
-        PrefsStore.SetBool(Tavrel.ContentsKey(contentsType, upgradeType), true);
+        Tavrel.SetRuby(-ContentRules.UnlockRubies);
+        PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
         GetInfo();
     }
 

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine;
@@ -65,8 +66,8 @@ public sealed partial class Admin
     /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>
     public void BuildMagicBar()
     {
-        for (int i = 0; i < MagicKeys.CollectionCount; i++)
-            if (PrefsStore.GetBool(MagicKeys.Setup(i))) AddBarButton(contentsRoots[BarRoot], i, 1f);
+        for (int i = 0; i < MagicTypes.CollectionCount; i++)
+            if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(i)))) AddBarButton(contentsRoots[BarRoot], i, 1f);
     }
 
     public MagicBtn AddBarButton(Node parent, int magic, float scale)

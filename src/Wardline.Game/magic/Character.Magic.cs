@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;

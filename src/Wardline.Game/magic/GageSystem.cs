@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using Wardline.Core;
 using Wardline.Engine;
@@ -52,6 +53,12 @@ public sealed class GageSystem : Component
         StartRoutine(CorFill());
     }
 
+    private static readonly string[] EffectRowKeys = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
+
+    /// <summary>The row of a lasting effect's duration: the magic's number followed by "lv". Nothing in the
+    /// game writes it, so the row is 0 unless a save holds such a key.</summary>
+    public static string EffectRowKey(int magic) => EffectRowKeys[magic];
+
     /// <summary>The magic whose name and duration the gauge shows.</summary>
     public static int SheetOf(GageSystemType type) => type switch
     {
@@ -65,7 +72,7 @@ public sealed class GageSystem : Component
     public static float EffectDuration(int sheet)
     {
         var rows = Tavrel.Tables!.entityMagic.sheets[sheet].list;
-        int row = PrefsStore.GetInt(MagicKeys.EffectRow(sheet));
+        int row = PrefsStore.GetInt(GageSystem.EffectRowKey(sheet));
         return row >= 0 && row < rows.Count ? rows[row].DurationTime : 0f;
     }
 

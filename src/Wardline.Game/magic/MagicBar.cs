@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -8,6 +9,9 @@ namespace Wardline.Magic;
 /// pauses or resumes the charging of all of them ("BtnCheck").</summary>
 public sealed class MagicBar : Component
 {
+    /// <summary>The bar holds at most this many magics.</summary>
+    public const int Capacity = 5;
+
     public Node buttons = null!;
     public Text? pauseLabel;
 

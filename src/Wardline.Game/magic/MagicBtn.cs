@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
@@ -64,7 +65,7 @@ public sealed class MagicBtn : Component
     public void GetData()
     {
         var admin = Tavrel.Admin;
-        if (admin == null || Magic >= MagicKeys.CollectionCount) return;
+        if (admin == null || Magic >= MagicTypes.CollectionCount) return;
         foreach (var image in img) image.SpriteId = admin.magicImg[Magic];
         titleTmp.Content = Tavrel.MagicStep(Magic).Name;
         magicLvTmp.Content = "Lv." + Tavrel.MagicLevel(Magic);
@@ -72,12 +73,12 @@ public sealed class MagicBtn : Component
 
     public void GetItem()
     {
-        if (!PrefsStore.GetBool(MagicKeys.Setup(Magic)))
+        if (!PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
             Node.Destroy();
             return;
         }
-        if (Magic >= MagicKeys.CollectionCount) return;
+        if (Magic >= MagicTypes.CollectionCount) return;
         magicLv = Tavrel.MagicLevel(Magic);
         magicLvTmp.Content = "Lv : " + magicLv;
         var step = Tavrel.MagicStep(Magic);
@@ -124,9 +125,10 @@ public sealed class MagicBtn : Component
     private IEnumerator CorAttack()
     {
         OnDir(false);
-        var equip = Tavrel.equipDataClass.EquipVal;
-        if (BigValue.Parse(equip[10]).IsZero) equip[10] = "1";
-        float chargeEquipment = (float)BigValue.Parse(equip[10]).ToDouble();
+        // The hat's charge bonus: a value of 0 would never charge, so it is read as 1.
+        var equip = Tavrel.equipDataClass;
+        if (BigValue.Parse(equip.Of(EquipType.Hat)).IsZero) equip.EquipVal[(int)EquipType.Hat] = "1";
+        float chargeEquipment = (float)BigValue.Parse(equip.Of(EquipType.Hat)).ToDouble();
         while (Tavrel.PlayGameing)
         {
             if (Gauge < 1f)
@@ -137,7 +139,7 @@ public sealed class MagicBtn : Component
                 {
                     charge = null;
                     OnDir(true);
-                    if (PrefsStore.GetBool(MagicKeys.Ready(Magic))) CheckMonster();
+                    if (PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic)))) CheckMonster();
                     else
                     {
                         magicBtn.Interactable = true;

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -15,7 +16,7 @@ public sealed class MagicContents : Component
     public MagicType magicType;
     public Node lockObj = null!;
     public int lv, limitLv;
-    public int limitSetupMagic = MagicKeys.BarCapacity;
+    public int limitSetupMagic = MagicBar.Capacity;
     public Button lockBtn = null!, setupBtn = null!, upgradeBtn = null!;
     public Text setupTmp = null!, lvTmp = null!, magicDescTmp = null!, autoTmp = null!, upgradeTmp = null!;
     public Text skillDescTmp = null!, getBtnTmp = null!;
@@ -44,7 +45,7 @@ public sealed class MagicContents : Component
     public override void OnEnable()
     {
         if (Tavrel.Tables == null) return;
-        limitSetupMagic = MagicKeys.BarCapacity;
+        limitSetupMagic = MagicBar.Capacity;
         GetInfo();
         BtnCheck();
     }
@@ -54,7 +55,7 @@ public sealed class MagicContents : Component
     /// <summary>The book's strip of equipped magics shows a copy of this magic's bar button.</summary>
     public void SetMagic()
     {
-        if (PrefsStore.GetBool(MagicKeys.Setup(Magic))) AddDisplayCopy();
+        if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic)))) AddDisplayCopy();
     }
 
     private void AddDisplayCopy()
@@ -71,13 +72,13 @@ public sealed class MagicContents : Component
         foreach (var image in magicImg) image.SpriteId = pictures[Magic];
     }
 
-    public bool Owned => PrefsStore.GetBool(MagicKeys.Owned(Magic));
+    public bool Owned => PrefsStore.GetBool(StoreKeys.MagicOwned((MagicType)(Magic)));
 
     public BigInteger NeedVal() =>
         MagicRules.BookPrice(Owned, Tavrel.MagicStep(Magic).NeedGetMagic, Tavrel.MagicBase(Magic).NeedGetMagic, Tavrel.MagicLevel(Magic));
 
     /// <summary>The damage the panel shows: the magic's non-critical hit.</summary>
-    public BigValue GetMagicAtkVal() => Tavrel.MagicHit(Magic) * BigValue.Parse(Tavrel.equipDataClass.EquipVal[11]);
+    public BigValue GetMagicAtkVal() => Tavrel.MagicHit(Magic) * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Mantler));
 
     public bool CheckLock()
     {
@@ -100,8 +101,8 @@ public sealed class MagicContents : Component
         lv = Tavrel.MagicLevel(Magic);
         lvTmp.Content = "lv" + lv;
         lvFillImg.FillAmount = Math.Clamp(lv / 100f, 0f, 1f);
-        autoTmp.Content = PrefsStore.GetBool(MagicKeys.Ready(Magic)) ? AutoOn : AutoOff;
-        setupTmp.Content = PrefsStore.GetBool(MagicKeys.Setup(Magic)) ? OnBar : OffBar;
+        autoTmp.Content = PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic))) ? AutoOn : AutoOff;
+        setupTmp.Content = PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))) ? OnBar : OffBar;
         SetData();
     }
 
@@ -156,8 +157,8 @@ public sealed class MagicContents : Component
             return;
         }
         Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
-        PrefsStore.SetBool(MagicKeys.Owned(Magic), true);
-        PrefsStore.SetInt(MagicKeys.Level(Magic), 1);
+        PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
+        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
         Tavrel.GoodsNaniReset();
         GetInfo();
         BtnCheck();
@@ -168,7 +169,7 @@ public sealed class MagicContents : Component
     {
         if (!Owned) return;
         var admin = Tavrel.Admin!;
-        if (PrefsStore.GetBool(MagicKeys.Setup(Magic)))
+        if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
             admin.SoundPlay(11);
             Tavrel.SetDialog(RemovedText, 1, 2, 1f);
@@ -181,7 +182,7 @@ public sealed class MagicContents : Component
             Tavrel.SetDialog(BarFullText, 1, 2, 1f);
             return;
         }
-        PrefsStore.SetBool(MagicKeys.Setup(Magic), true);
+        PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
         admin.AddBarButton(admin.contentsRoots[Battle.Admin.BarRoot], Magic, 1f);
         AddDisplayCopy();
         admin.SoundPlay(9);
@@ -193,7 +194,7 @@ public sealed class MagicContents : Component
 
     public void UnSetupMagic()
     {
-        PrefsStore.SetBool(MagicKeys.Setup(Magic), false);
+        PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), false);
         Tavrel.CheckMagic();
         GetInfo();
     }
@@ -201,8 +202,8 @@ public sealed class MagicContents : Component
     public void SetupManual()
     {
         if (!Owned) return;
-        bool automatic = !PrefsStore.GetBool(MagicKeys.Ready(Magic));
-        PrefsStore.SetBool(MagicKeys.Ready(Magic), automatic);
+        bool automatic = !PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic)));
+        PrefsStore.SetBool(StoreKeys.MagicReady((MagicType)(Magic)), automatic);
         autoTmp.Content = automatic ? AutoOn : AutoOff;
     }
 
@@ -213,12 +214,12 @@ public sealed class MagicContents : Component
         var price = NeedVal();
         if (lv >= Tavrel.MagicStep(Magic).limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price)) return;
         Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
-        PrefsStore.SetInt(MagicKeys.Level(Magic), lv + 1);
+        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
         Tavrel.Admin?.SoundPlay(8);
         Tavrel.GoodsNaniReset();
         Tavrel.MagicBtnCheck();
         Tavrel.CheckMagic();
-        limitSetupMagic = MagicKeys.BarCapacity;
+        limitSetupMagic = MagicBar.Capacity;
         GetInfo();
         BtnCheck();
     }

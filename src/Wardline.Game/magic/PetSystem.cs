@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using Wardline.Core;
 using Wardline.Engine;
@@ -38,8 +39,8 @@ public sealed class PetSystem : Component
 
     public void GetData()
     {
-        var row = Tavrel.Tables!.entityContents.sheets[(int)ContentKind.Pet].list[petType];
-        lv = PrefsStore.GetInt(Tavrel.LevelContentsKey(ContentKind.Pet, petType));
+        var row = Tavrel.Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petType];
+        lv = PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Pet, (ContentSlot)(petType)));
         waitTime = row.WaitTime;
         int.TryParse(row.upgradeVal, out int step);
         value = MagicRules.PetHeal(BigValue.Parse(row.value), step, lv);
@@ -77,7 +78,7 @@ public sealed class PetSystem : Component
         }
     }
 
-    public void SetHp() => Tavrel.DefLineChange(value * BigValue.Parse(Tavrel.equipDataClass.EquipVal[7]));
+    public void SetHp() => Tavrel.DefLineChange(value * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Shoes)));
 
     public void Dir()
     {

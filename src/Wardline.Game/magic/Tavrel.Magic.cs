@@ -14,7 +14,7 @@ public static partial class Tavrel
 
     public static Entity_magic.Param MagicBase(int magic) => Tables!.entityMagic.sheets[magic].list[1];
 
-    public static int MagicLevel(int magic) => PrefsStore.GetInt(MagicKeys.Level(magic));
+    public static int MagicLevel(int magic) => PrefsStore.GetInt(StoreKeys.MagicLevel((MagicType)magic));
 
     public static float magicAtkPerReturn(int magicNum, int plusLv) =>
         MagicRules.AtkPer(MagicBase(magicNum).AtkPer, MagicStep(magicNum).AtkPer, MagicLevel(magicNum) + plusLv);
@@ -23,32 +23,32 @@ public static partial class Tavrel
         MagicRules.Duration(MagicBase(magicNum).DurationTime, MagicStep(magicNum).DurationTime, MagicLevel(magicNum) + plusLv);
 
     /// <summary>The hit of a magic before its multiplier (what the magic book shows, times the equipment).</summary>
-    public static BigValue MagicHit(int magicNum) => MagicRules.Hit(C(0), S(0), magicAtkPerReturn(magicNum, 0));
+    public static BigValue MagicHit(int magicNum) => MagicRules.Hit(C(ContentsType.Spell), S(StatType.Atk), magicAtkPerReturn(magicNum, 0));
 
     /// <summary>One hit of a magic, rolled for a critical.</summary>
     public static BigValue magicAtk(int magicNum)
     {
-        int.TryParse(equipDataClass.EquipVal[3], out int equipChance);
+        int.TryParse(equipDataClass.Of(EquipType.Necklace), out int equipChance);
         float chance = MagicRules.CriticalChance(CriPer, CriticalStatLevel(), equipChance);
         bool critical = Random.Range(0f, 100f) < chance;
-        return MagicRules.Damage(MagicHit(magicNum), critical, E(11), E(0));
+        return MagicRules.Damage(MagicHit(magicNum), critical, E(EquipType.Mantler), E(EquipType.Earring));
     }
 
     /// <summary>A magic's hit times the magic-attack value once more; a value of 0 or less is repaired to 1.</summary>
     public static BigValue SpellAttack(Node? target, int spellNum)
     {
         _ = target;
-        if (E(11) <= 0) equipDataClass.EquipVal[11] = "1";
-        return magicAtk(spellNum) * E(11);
+        if (E(EquipType.Mantler) <= 0) equipDataClass.EquipVal[(int)EquipType.Mantler] = "1";
+        return magicAtk(spellNum) * E(EquipType.Mantler);
     }
 
-    public static BigInteger SpellAtk() => BigValue.Parse(ContentsParamAt(0)).ToBigInteger();
+    public static BigInteger SpellAtk() => BigValue.Parse(ContentsParamAt(ContentsType.Spell)).ToBigInteger();
 
     /// <summary>The projectile of the wizard's ordinary attack: the first equipped spell slot, else 0.</summary>
     public static int CheckSpellProjectile()
     {
         for (int i = 0; i < ContentSlotCount; i++)
-            if (PrefsStore.GetBool("Setup" + GameNames.ContentKinds[0] + GameNames.ContentSlots[i])) return i;
+            if (PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Spell, (ContentSlot)i))) return i;
         return 0;
     }
 
@@ -63,17 +63,17 @@ public static partial class Tavrel
     public static BigValue SummonAttack(Node? target)
     {
         _ = target;
-        return MagicRules.SummonDamage(S(0), C(4), E(13));
+        return MagicRules.SummonDamage(S(StatType.Atk), C(ContentsType.Summon), E(EquipType.Mask));
     }
 
-    public static float GetSummonAtkSpd() => MagicRules.SummonInterval((float)E(12).ToDouble());
+    public static float GetSummonAtkSpd() => MagicRules.SummonInterval((float)E(EquipType.Shoulder).ToDouble());
 
     public static float GetPetHealTime(int petTypeNum) =>
-        MagicRules.PetInterval(Tables!.entityContents.sheets[3].list[petTypeNum].WaitTime, (float)E(6).ToDouble());
+        MagicRules.PetInterval(Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petTypeNum].WaitTime, (float)E(EquipType.Badge).ToDouble());
 
     public static BigInteger PetAttack(Node? target)
     {
         _ = target;
-        return BigValue.Parse(StatParamAt(0)).ToBigInteger();
+        return BigValue.Parse(StatParamAt(StatType.Atk)).ToBigInteger();
     }
 }

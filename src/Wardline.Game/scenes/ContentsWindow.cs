@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -6,6 +7,7 @@ using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
 using Wardline.Growth;
+using Wardline.Magic;
 
 namespace Wardline.Scenes;
 
@@ -32,7 +34,7 @@ public static class ContentsWindow
             var tab = UiKit.Button(panel, "Tab" + kind, SpriteNames.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
                 new Vector2(176, 64), () => Show(pages, tabs, k), 28f);
             tabs.Add(tab.Node.RequireComponent<Image>());
-            pages.Add(BuildPage(panel, (ContentKind)kind));
+            pages.Add(BuildPage(panel, (ContentsType)kind));
         }
         var stones = UiKit.Image(panel, "DevilStones", SpriteNames.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
         stones.RaycastTarget = false;
@@ -52,7 +54,7 @@ public static class ContentsWindow
         }
     }
 
-    private static Node BuildPage(Node panel, ContentKind kind)
+    private static Node BuildPage(Node panel, ContentsType kind)
     {
         var view = Ui.ScrollView(panel, "Page" + (int)kind, new Vector2(1480, 690), new Vector2(0, -70));
         view.Inertia = false;
@@ -68,11 +70,11 @@ public static class ContentsWindow
 
     /// <summary>A slot's picture: pets and summons stand there whole, breathing in their idle; the other
     /// kinds show their sprite.</summary>
-    private static Image? Picture(Node parent, ContentKind kind, int slot, Vector2 at, Engine.Color tint)
+    private static Image? Picture(Node parent, ContentsType kind, int slot, Vector2 at, Engine.Color tint)
     {
-        if (kind is ContentKind.Pet or ContentKind.Summon)
+        if (kind is ContentsType.Pet or ContentsType.Summon)
         {
-            bool pet = kind == ContentKind.Pet;
+            bool pet = kind == ContentsType.Pet;
             var holder = UiKit.Rect(parent, "Ally", at - new Vector2(0, pet ? 44 : 56), new Vector2(100, 100));
             float scale = pet ? 1f : 0.62f;
             holder.LocalScale = new Vector3(scale, scale, 1);
@@ -86,9 +88,9 @@ public static class ContentsWindow
         return icon;
     }
 
-    private static void BuildSlot(Node grid, ContentKind kind, int slot)
+    private static void BuildSlot(Node grid, ContentsType kind, int slot)
     {
-        var card = UiKit.Image(grid, GameNames.ContentSlots[slot], SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
         var icon = Picture(card, kind, slot, new Vector2(-118, 44), Engine.Color.White);
         var ink = new Engine.Color(0.35f, 0.2f, 0.1f);
         var title = UiKit.Label(card, "Title", "", new Vector2(50, 96), new Vector2(236, 34), 25f, color: ink);
@@ -114,7 +116,7 @@ public static class ContentsWindow
         UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);
         var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
         UiKit.Image(unlock.Node, "Icon", SpriteNames.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
-        UiKit.Label(unlock.Node, "Label", "x " + ContentsRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
+        UiKit.Label(unlock.Node, "Label", "x " + ContentRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
 
         system.lockObj = cover;
         system.lockedTitleTmp = lockedName;

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -28,7 +29,7 @@ public static class MagicBookWindow
         books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
         var grid = UiKit.Rect(panel, "Magics", new Vector2(0, -70), new Vector2(1460, 680));
         grid.AddComponent(new GridLayoutGroup { CellSize = PanelSize, Spacing = new Vector2(14, 14), ChildAlignment = Anchor.MiddleCenter, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4 });
-        for (int m = 0; m < MagicKeys.CollectionCount; m++) BuildPanel(grid, m);
+        for (int m = 0; m < MagicTypes.CollectionCount; m++) BuildPanel(grid, m);
         return window;
     }
 

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -27,7 +28,7 @@ public static class MagicField
         var poolRoot = pooling.HpTmp.Parent.Parent!;
         admin.spellLayer = battle.AddChild("Spells");
 
-        for (int i = 0; i < MagicKeys.CollectionCount; i++)
+        for (int i = 0; i < MagicTypes.CollectionCount; i++)
         {
             var pool = new ObjectPool(poolRoot.AddChild("MagicFx" + i), StrikeFxPoolSize);
             admin.magicFxPools.Add(pool);

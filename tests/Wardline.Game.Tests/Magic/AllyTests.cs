@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Magic;
 using static Wardline.Game.Tests.Magic.MagicHarness;
@@ -5,7 +6,6 @@ using static Wardline.Game.Tests.Magic.MagicHarness;
 namespace Wardline.Game.Tests.Magic;
 
 /// <summary>Summons and pets beside the wizard: their timers, their hits and heals, and their rigs.</summary>
-[Collection("GameState")]
 public class AllyTests
 {
     [Theory]
@@ -16,7 +16,7 @@ public class AllyTests
         using var host = StartSeeded(() =>
         {
             PrefsStore.SetBool("SummonC", true);
-            PrefsStore.SetBool(Tavrel.SetupContentsKey(ContentKind.Summon, 2), true);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Summon, (ContentSlot)(2)), true);
         });
         QuietLadder(host);
         Tavrel.equipDataClass.EquipVal[12] = percentOff;
@@ -40,7 +40,7 @@ public class AllyTests
     {
         using var host = StartSeeded(() =>
         {
-            PrefsStore.SetBool(Tavrel.SetupContentsKey(ContentKind.Summon, 0), true);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Summon, (ContentSlot)(0)), true);
         });
         QuietLadder(host);
         var summon = host.Get("World").Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<SummonSystem>(true)).Single();
@@ -55,8 +55,8 @@ public class AllyTests
     {
         using var host = StartSeeded(() =>
         {
-            PrefsStore.SetBool(Tavrel.SetupContentsKey(ContentKind.Pet, 0), true);
-            PrefsStore.SetInt(Tavrel.LevelContentsKey(ContentKind.Pet, 0), 3);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Pet, (ContentSlot)(0)), true);
+            PrefsStore.SetInt(StoreKeys.ContentLevel(ContentsType.Pet, (ContentSlot)(0)), 3);
         });
         QuietLadder(host);
         Tavrel.equipDataClass.EquipVal[6] = "20";

@@ -1,6 +1,8 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Equipment;
 using Wardline.Growth;
+using Wardline.Magic;
 using Wardline.Scenes;
 using static Wardline.Game.Tests.Magic.MagicHarness;
 
@@ -8,12 +10,11 @@ namespace Wardline.Game.Tests.Magic;
 
 /// <summary>The content slots (upgrade, limit, equip, unlock), the projectile they choose, and the costume
 /// and staff the wizard shows.</summary>
-[Collection("GameState")]
 public class ContentsTests
 {
     private const string Window = "Canvas1/Contents/Panel";
 
-    private static string Slot(ContentKind kind, int slot) => Window + "/Page" + (int)kind + "/Content/" + GameNames.ContentSlots[slot];
+    private static string Slot(ContentsType kind, int slot) => Window + "/Page" + (int)kind + "/Content/" + ((ContentSlot)(slot)).ToString();
 
     private static GameHost OpenContents(Action seed, int stones)
     {
@@ -30,36 +31,36 @@ public class ContentsTests
     [Fact]
     public void Upgrading_pays_base_plus_level_steps_and_the_limit_opens_the_next_slot()
     {
-        using var host = OpenContents(() => PrefsStore.SetInt(Tavrel.LevelContentsKey(ContentKind.Spell, 0), 9), 100000);
+        using var host = OpenContents(() => PrefsStore.SetInt(StoreKeys.ContentLevel(ContentsType.Spell, (ContentSlot)(0)), 9), 100000);
         var row = Tavrel.Tables!.entityContents.sheets[0].list[0];
-        var panel = host.Get(Slot(ContentKind.Spell, 0)).RequireComponent<ContentsSystem>();
-        Assert.Equal((row.needPrice + 9 * row.needNextUpgradePrice).ToString(), host.TextAt(Slot(ContentKind.Spell, 0) + "/Upgrade/Label"));
+        var panel = host.Get(Slot(ContentsType.Spell, 0)).RequireComponent<ContentsSystem>();
+        Assert.Equal((row.needPrice + 9 * row.needNextUpgradePrice).ToString(), host.TextAt(Slot(ContentsType.Spell, 0) + "/Upgrade/Label"));
         Assert.False(panel.lockObj.ActiveSelf);
-        Assert.True(host.Get(Slot(ContentKind.Spell, 1) + "/Lock").ActiveSelf);
+        Assert.True(host.Get(Slot(ContentsType.Spell, 1) + "/Lock").ActiveSelf);
 
-        host.Click(Slot(ContentKind.Spell, 0) + "/Upgrade");
+        host.Click(Slot(ContentsType.Spell, 0) + "/Upgrade");
 
-        Assert.Equal(row.LimitUpgrade, PrefsStore.GetInt(Tavrel.LevelContentsKey(ContentKind.Spell, 0)));
+        Assert.Equal(row.LimitUpgrade, PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Spell, (ContentSlot)(0))));
         Assert.Equal(100000 - (row.needPrice + 9 * row.needNextUpgradePrice), (int)Tavrel.DevilStone);
-        Assert.Equal(ContentsSystem.LimitText, host.TextAt(Slot(ContentKind.Spell, 0) + "/Upgrade/Label"));
-        Assert.True(PrefsStore.GetBool(Tavrel.ContentsKey(ContentKind.Spell, 1)));
-        Assert.False(host.Get(Slot(ContentKind.Spell, 1) + "/Lock").ActiveSelf);
-        Assert.Equal("공격력 데미지 증가<#FF0000>\n" + ContentsRules.Percent(ExactDecimal.Parse(row.value), ExactDecimal.Parse(row.upgradeVal), 10) +
-            "%<#FFFFFF>-><#0EFF00>(" + ContentsRules.Percent(ExactDecimal.Parse(row.value), ExactDecimal.Parse(row.upgradeVal), 11) + "%↑)",
-            host.TextAt(Slot(ContentKind.Spell, 0) + "/DescPlate/Desc"));
-        Assert.Equal(1f, host.FillAt(Slot(ContentKind.Spell, 0) + "/LevelBar/Fill"));
+        Assert.Equal(ContentsSystem.LimitText, host.TextAt(Slot(ContentsType.Spell, 0) + "/Upgrade/Label"));
+        Assert.True(PrefsStore.GetBool(StoreKeys.ContentOwned(ContentsType.Spell, (ContentSlot)(1))));
+        Assert.False(host.Get(Slot(ContentsType.Spell, 1) + "/Lock").ActiveSelf);
+        Assert.Equal("공격력 데미지 증가<#FF0000>\n" + ContentRules.Percent(ExactDecimal.Parse(row.value), ExactDecimal.Parse(row.upgradeVal), 10) +
+            "%<#FFFFFF>-><#0EFF00>(" + ContentRules.Percent(ExactDecimal.Parse(row.value), ExactDecimal.Parse(row.upgradeVal), 11) + "%↑)",
+            host.TextAt(Slot(ContentsType.Spell, 0) + "/DescPlate/Desc"));
+        Assert.Equal(1f, host.FillAt(Slot(ContentsType.Spell, 0) + "/LevelBar/Fill"));
     }
 
     [Fact]
     public void Equipping_a_projectile_changes_the_wizards_shot_and_the_contents_value()
     {
-        using var host = OpenContents(() => PrefsStore.SetBool(Tavrel.ContentsKey(ContentKind.Spell, 2), true), 0);
+        using var host = OpenContents(() => PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Spell, (ContentSlot)(2)), true), 0);
         Assert.Equal(1, Tavrel.Admin!.wizardShotIndex);
-        host.Click(Slot(ContentKind.Spell, 2) + "/Setup");
+        host.Click(Slot(ContentsType.Spell, 2) + "/Setup");
         Assert.Equal(2, Tavrel.CheckSpellProjectile());
         Assert.Equal(3, Tavrel.Admin.wizardShotIndex);
-        Assert.False(PrefsStore.GetBool(Tavrel.SetupContentsKey(ContentKind.Spell, 0)));
-        Assert.Equal(ContentsSystem.EquippedText, host.TextAt(Slot(ContentKind.Spell, 2) + "/Setup/Label"));
+        Assert.False(PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Spell, (ContentSlot)(0))));
+        Assert.Equal(ContentsSystem.EquippedText, host.TextAt(Slot(ContentsType.Spell, 2) + "/Setup/Label"));
         var row = Tavrel.Tables!.entityContents.sheets[0].list[2];
         Assert.Equal((ExactDecimal.Parse(row.value) + ExactDecimal.Parse(row.upgradeVal)).ToString(), Tavrel.ContentsParam[0]);
     }
@@ -69,16 +70,16 @@ public class ContentsTests
     {
         using var host = OpenContents(() => PrefsStore.SetString(Tavrel.RubyStr, "999"), 0);
         host.Click(Window + "/Tab3");
-        host.Click(Slot(ContentKind.Pet, 0) + "/Lock/Unlock");
-        Assert.False(PrefsStore.GetBool(Tavrel.ContentsKey(ContentKind.Pet, 0)));
+        host.Click(Slot(ContentsType.Pet, 0) + "/Lock/Unlock");
+        Assert.False(PrefsStore.GetBool(StoreKeys.ContentOwned(ContentsType.Pet, (ContentSlot)(0))));
         Assert.Equal(999, (int)Tavrel.Ruby);
         Assert.Contains(ContentsSystem.NoRubyText, Wardline.Game.Tests.Battle.BattleHarness.ShownDialogs(host));
 
         Tavrel.SetRuby(1);
-        host.Click(Slot(ContentKind.Pet, 0) + "/Lock/Unlock");
-        Assert.True(PrefsStore.GetBool(Tavrel.ContentsKey(ContentKind.Pet, 0)));
+        host.Click(Slot(ContentsType.Pet, 0) + "/Lock/Unlock");
+        Assert.True(PrefsStore.GetBool(StoreKeys.ContentOwned(ContentsType.Pet, (ContentSlot)(0))));
         Assert.Equal(0, (int)Tavrel.Ruby);
-        host.Click(Slot(ContentKind.Pet, 0) + "/Setup");
+        host.Click(Slot(ContentsType.Pet, 0) + "/Setup");
         host.Step();
         Assert.Single(Tavrel.Admin!.trans[Wardline.Battle.Admin.PetLayer].Children);
     }
@@ -86,15 +87,15 @@ public class ContentsTests
     [Fact]
     public void A_new_costume_replaces_the_old_one_and_equipping_the_same_one_keeps_it()
     {
-        using var host = OpenContents(() => PrefsStore.SetBool(Tavrel.ContentsKey(ContentKind.Costume, 4), true), 0);
+        using var host = OpenContents(() => PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Costume, (ContentSlot)(4)), true), 0);
         var layer = Tavrel.Admin!.trans[Wardline.Battle.Admin.CostumeLayer];
         var first = layer.Children.Single();
         host.Click(Window + "/Tab1");
-        host.Click(Slot(ContentKind.Costume, 0) + "/Setup");
+        host.Click(Slot(ContentsType.Costume, 0) + "/Setup");
         host.Step();
         Assert.Same(first, layer.Children.Single(c => !c.IsDestroyed));
 
-        host.Click(Slot(ContentKind.Costume, 4) + "/Setup");
+        host.Click(Slot(ContentsType.Costume, 4) + "/Setup");
         host.Step();
         var now = layer.Children.Single(c => !c.IsDestroyed).RequireComponent<CostumeSystem>();
         Assert.Equal(4, now.upgradeType);

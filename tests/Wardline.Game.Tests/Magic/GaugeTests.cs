@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -8,7 +9,6 @@ using static Wardline.Game.Tests.Magic.MagicHarness;
 namespace Wardline.Game.Tests.Magic;
 
 /// <summary>The gauges of lasting magics and the tower's countdown gauge.</summary>
-[Collection("GameState")]
 public class GaugeTests
 {
     [Fact]

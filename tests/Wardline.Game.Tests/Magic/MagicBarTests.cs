@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Magic;
 using Wardline.Scenes;
@@ -7,7 +8,6 @@ namespace Wardline.Game.Tests.Magic;
 
 /// <summary>The battle bar: built from the equipped magics, charging, glowing, casting by tap or by itself,
 /// waiting for MP, and stopping with the stage or the pause control.</summary>
-[Collection("GameState")]
 public class MagicBarTests
 {
     private static MagicBtn Button(GameHost host, MagicType type) =>

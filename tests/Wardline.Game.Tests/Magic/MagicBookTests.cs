@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Magic;
 using Wardline.Scenes;
@@ -6,7 +7,6 @@ using static Wardline.Game.Tests.Magic.MagicHarness;
 namespace Wardline.Game.Tests.Magic;
 
 /// <summary>The magic book window: buying, levelling, the bar's five places and the automatic switch.</summary>
-[Collection("GameState")]
 public class MagicBookTests
 {
     private const string Book = "Canvas1/MagicBook/Panel";
@@ -54,7 +54,7 @@ public class MagicBookTests
     {
         using var host = OpenBook(() => { }, 1);
         host.Click(Book + "/Magics/Magic7/Lock/Buy");
-        Assert.False(PrefsStore.GetBool(MagicKeys.Owned(7)));
+        Assert.False(PrefsStore.GetBool(StoreKeys.MagicOwned((MagicType)(7))));
         Assert.Equal(1, (int)Tavrel.MagicBook);
         Assert.Contains(MagicContents.NoBooksText, Wardline.Game.Tests.Battle.BattleHarness.ShownDialogs(host));
     }
@@ -64,14 +64,14 @@ public class MagicBookTests
     {
         using var host = OpenBook(() => { for (int m = 0; m < 6; m++) Own(m, 1, onBar: m < 5); }, 0);
         host.Click(Book + "/Magics/Magic5/Setup");
-        Assert.False(PrefsStore.GetBool(MagicKeys.Setup(5)));
+        Assert.False(PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(5))));
         Assert.Contains(MagicContents.BarFullText, Wardline.Game.Tests.Battle.BattleHarness.ShownDialogs(host));
         Assert.Equal(5, host.Get(Book + "/Equipped").Children.Count);
 
         host.Click(Book + "/Magics/Magic0/Setup");
         host.Click(Book + "/Magics/Magic5/Setup");
         host.Step(2);
-        Assert.True(PrefsStore.GetBool(MagicKeys.Setup(5)));
+        Assert.True(PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(5))));
         var bar = host.Get("Canvas0/MagicBar/Buttons").Children.Where(c => !c.IsDestroyed).Select(c => c.RequireComponent<MagicBtn>().magicType);
         Assert.Equal([MagicType.MagicTypeB, MagicType.MagicTypeC, MagicType.MagicTypeD, MagicType.MagicTypeE, MagicType.MagicTypeF], bar.OrderBy(t => t));
         Assert.Equal(MagicContents.OnBar, host.TextAt(Book + "/Magics/Magic5/Setup/Label"));
@@ -103,7 +103,7 @@ public class MagicBookTests
         Assert.InRange(Tavrel.MagicLevel(0), 5, 10);
 
         host.Click(Book + "/Magics/Magic0/Auto");
-        Assert.True(PrefsStore.GetBool(MagicKeys.Ready(0)));
+        Assert.True(PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(0))));
         Assert.Equal(MagicContents.AutoOn, host.TextAt(Book + "/Magics/Magic0/Auto/Label"));
     }
 }

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
@@ -19,6 +20,7 @@ internal static class MagicHarness
         GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = dice, DataDirectory = dir }).Dispose();
         var opened = SqlitePrefsStore.Open(Path.Combine(dir, SqlitePrefsStore.DefaultFileName));
         using (var store = opened.Store!)
+        using (new GameState().Install())
         {
             store.Install();
             seed();
@@ -31,10 +33,10 @@ internal static class MagicHarness
     /// <summary>Owns magic <paramref name="magic"/> at <paramref name="level"/>, on the bar, automatic or not.</summary>
     public static void Own(int magic, int level, bool onBar = true, bool automatic = false)
     {
-        PrefsStore.SetBool(MagicKeys.Owned(magic), true);
-        PrefsStore.SetInt(MagicKeys.Level(magic), level);
-        PrefsStore.SetBool(MagicKeys.Setup(magic), onBar);
-        PrefsStore.SetBool(MagicKeys.Ready(magic), automatic);
+        PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(magic)), true);
+        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(magic)), level);
+        PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(magic)), onBar);
+        PrefsStore.SetBool(StoreKeys.MagicReady((MagicType)(magic)), automatic);
     }
 
     /// <summary>Clicks start, then stops the spawner and the wizard and clears the field.</summary>

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Magic;
@@ -6,7 +7,6 @@ using static Wardline.Game.Tests.Magic.MagicHarness;
 namespace Wardline.Game.Tests.Magic;
 
 /// <summary>What each cast does on the field, for how much, and that nothing of it outlives the stage.</summary>
-[Collection("GameState")]
 public class SpellTests
 {
     /// <summary>One hit of magic n at level 4 with magic attack 2 and no criticals, by the formula.</summary>
@@ -58,7 +58,7 @@ public class SpellTests
     public void Level_zero_reads_the_base_row_and_each_level_adds_a_step()
     {
         using var host = StartSeeded(() => { });
-        for (int m = 0; m < MagicKeys.CollectionCount; m++)
+        for (int m = 0; m < MagicTypes.CollectionCount; m++)
         {
             var step = Tavrel.MagicStep(m);
             var row = Tavrel.MagicBase(m);
