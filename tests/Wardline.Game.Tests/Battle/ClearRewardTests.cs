@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Scenes;
@@ -128,5 +129,22 @@ public class ClearRewardTests
         {
             (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(RewardType.Coin, SpriteNames.GoodsCoin)]
+    [InlineData(RewardType.Ruby, SpriteNames.GoodsRuby)]
+    [InlineData(RewardType.DevilStone, SpriteNames.GoodsDevilStone)]
+    [InlineData(RewardType.Rune, SpriteNames.GoodsRune)]
+    [InlineData(RewardType.GachaTicket, SpriteNames.GoodsGachaTicket)]
+    [InlineData(RewardType.MagicBook, SpriteNames.GoodsMagicBook)]
+    [InlineData(RewardType.EquipItem, SpriteNames.GoodsEquipItem)]
+    [InlineData(RewardType.StageTicket, SpriteNames.GoodsStageTicket)]
+    public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardType kind, string icon)
+    {
+        using var host = TestGame.StartGame();
+        Admin.stageClear.SetActive(true);
+        Admin.AddReward(Admin.stageRewardRoot, kind, 3);
+        Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
     }
 }
