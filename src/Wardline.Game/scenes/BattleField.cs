@@ -25,7 +25,7 @@ public static class BattleField
     public static void Build(Node world, Node hud, Node popups, Admin admin)
     {
         var scene = hud.Scene!;
-        admin.battleBackground = world.Find("Background")?.GetComponent<SpriteRenderer>();
+        admin.battleBackground = world.Find("Background")!.RequireComponent<SpriteRenderer>();
         admin.battleBackgrounds.AddRange(SpriteNames.BattleBackgrounds);
 
         var field = UiKit.CanvasRoot(scene, "Field", -10);
@@ -40,8 +40,11 @@ public static class BattleField
         var shots = field.AddChild("Shots");
         var coins = fieldFx.AddChild("Coins");
         var texts = fieldFx.AddChild("DamageTexts");
-        for (int i = 0; i <= 10; i++)
-            admin.trans.Add(i switch { 1 => coins, 2 => shots, 10 => texts, _ => field });
+        // Layers the battle does not name yet (pets, costume, staff) are the field itself.
+        for (int i = 0; i <= (int)TransSlot.DamageTexts; i++) admin.trans.Add(field);
+        Admin.Put(admin.trans, TransSlot.Effects, coins);
+        Admin.Put(admin.trans, TransSlot.Shots, shots);
+        Admin.Put(admin.trans, TransSlot.DamageTexts, texts);
         admin.spellTran = field.AddChild("SpellTran");
 
         var coin = BattleTemplates.Coin();
@@ -52,18 +55,17 @@ public static class BattleField
             admin.monster.Add(BattleTemplates.Monster(m, MonsterLooks.ForMonster(m), coin, arrow));
         int floors = admin.entityTopStageData.sheets[0].list.Count;
         for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
-        admin.spellProjectiles.Add(BattleTemplates.EnemyShot());
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxBolt));
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxFireball));
-        admin.fxSet.Add(BattleTemplates.HitFx("CriFx", SpriteNames.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
-        admin.fxSet.Add(BattleTemplates.HitFx("AtkFx", SpriteNames.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
-        admin.fxSet.Add(BattleTemplates.HitFx("CriFlash", SpriteNames.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.EnemyShot, BattleTemplates.EnemyShot());
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.Bolt, BattleTemplates.WizardShot(SpriteNames.FxBolt));
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.Fireball, BattleTemplates.WizardShot(SpriteNames.FxFireball));
+        Admin.Put(admin.fxSet, FxSlot.CriticalBurst,
+            BattleTemplates.HitFx("CriFx", SpriteNames.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
+        Admin.Put(admin.fxSet, FxSlot.HitSpark,
+            BattleTemplates.HitFx("AtkFx", SpriteNames.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
+        Admin.Put(admin.fxSet, FxSlot.CriticalFlash,
+            BattleTemplates.HitFx("CriFlash", SpriteNames.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));
         admin.hpTmpObj = BattleTemplates.DamageText();
         admin.stageRewardObj = BattleTemplates.RewardEntry(SpriteNames.GoodsIcons);
-
-        var coinIcon = hud.Find("GoodsBar/Coin/Icon");
-        if (coinIcon != null) admin.coinsObj.Add(coinIcon);
-        else admin.coinsObj.Add(hud);
 
         BuildHero(field, hud, admin);
         BattleHud.Build(hud, popups, admin);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
+using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
@@ -14,36 +15,31 @@ public static class BattleHud
     {
         var start = UiKit.Button(hud, "StartButton", SpriteNames.ButtonOrange, "전투 시작", new Vector2(420, -468),
             new Vector2(320, 100), () => admin.GameStart(1), 50f);
-        admin.btns.Add(start);
+        Admin.Put(admin.btns, BtnSlot.Start, start);
 
         admin.stageStopObj = UiKit.Button(hud, "StopButton", SpriteNames.ButtonRed, "중지", new Vector2(860, 380),
             new Vector2(170, 80), admin.GameStop, 38f).Node;
         admin.stageStopObj.SetActive(false);
 
-        admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteNames.ButtonBlue, "배속", new Vector2(670, 380),
-            new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
+        admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteNames.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
+            new Vector2(670, 380), new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
+        admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
         admin.gameSpdBtn.SetActive(false);
 
-        // tmps 1 to 8, after the stage label that the scene adds first.
-        var clearTitle = BuildStageClear(popups, admin);
+        Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
         var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
         banner.Node.SetActive(false);
-        var spare = new List<Text>();
-        for (int i = 3; i <= 5; i++)
-        {
-            var t = UiKit.Label(hud, "Tmp" + i, "", new Vector2(0, -2000), new Vector2(10, 10), 10f);
-            t.Node.SetActive(false);
-            spare.Add(t);
-        }
+        Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
+        // The stats summary has no place on screen yet: it waits off the canvas, hidden.
+        var summary = UiKit.Label(hud, "StatsSummary", "", new Vector2(0, -2000), new Vector2(10, 10), 10f);
+        summary.Node.SetActive(false);
+        Admin.Put(admin.tmps, TmpSlot.StatsSummary, summary);
         var record = UiKit.Label(hud, "RecordLine", "", new Vector2(-560, 300), new Vector2(760, 200), 24f, Anchor.UpperLeft);
         record.Node.SetActive(false);
+        Admin.Put(admin.tmps, TmpSlot.RecordLine, record);
         var (stageNum, countdown) = BuildNormalClear(popups, admin);
-        admin.tmps.Add(clearTitle);
-        admin.tmps.Add(banner);
-        admin.tmps.AddRange(spare);
-        admin.tmps.Add(record);
-        admin.tmps.Add(stageNum);
-        admin.tmps.Add(countdown);
+        Admin.Put(admin.tmps, TmpSlot.NewStageNumber, stageNum);
+        Admin.Put(admin.tmps, TmpSlot.CloseCountdown, countdown);
 
         // The speed window is one the player opens, so it stays above the new-stage window that pops up by
         // itself; the failure screen still covers both.

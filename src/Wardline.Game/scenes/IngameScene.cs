@@ -61,7 +61,9 @@ public static class IngameScene
             Tables = result.Tables!,
             dialogTemplate = SharedTemplates.Dialog,
         });
-        admin.canvases.AddRange([hud, popups, top]);
+        Admin.Put(admin.canvases, CanvasSlot.Hud, hud);
+        Admin.Put(admin.canvases, CanvasSlot.Popups, popups);
+        Admin.Put(admin.canvases, CanvasSlot.Top, top);
         admin.goodsSprites.AddRange(SpriteNames.GoodsIcons);
         admin.audios.AddRange(SoundNames.Effects);
         admin.fxAudio = controller.AddComponent<AudioSource>();
@@ -72,10 +74,11 @@ public static class IngameScene
         BuildGoodsBar(hud, admin);
         UiKit.Image(hud, "StagePlate", SpriteNames.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
             .RaycastTarget = false;
-        admin.tmps.Add(UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
-            color: UiKit.TextGold));
+        Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
+            new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
+        admin.CheckSceneSlots();
         yield return 1f;
     }
 
@@ -92,15 +95,17 @@ public static class IngameScene
     {
         string[] icons = [SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone,
             SpriteNames.GoodsGachaTicket, SpriteNames.GoodsStageTicket];
-        string[] names = ["Coin", "Ruby", "DevilStone", "GachaTicket", "StageTicket"];
         var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-160, 495), new Vector2(1560, 76));
-        for (int i = 0; i < icons.Length; i++)
+        foreach (var label in Enum.GetValues<GoodsLabel>())
         {
-            var capsule = UiKit.Image(bar, names[i], SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),
+            int i = (int)label;
+            var capsule = UiKit.Image(bar, label.ToString(), SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),
                 new Vector2(290, 64), sliced: true);
             capsule.RaycastTarget = false;
-            UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72)).RaycastTarget = false;
-            admin.goodsTmp.Add(UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
+            var icon = UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72));
+            icon.RaycastTarget = false;
+            if (label == GoodsLabel.Coin) Admin.Put(admin.coinsObj, CoinsObjSlot.CoinCounter, icon.Node);
+            Admin.Put(admin.goodsTmp, label, UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
                 Anchor.MiddleRight, UiKit.TextLight));
         }
     }
