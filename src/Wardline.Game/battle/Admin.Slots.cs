@@ -45,8 +45,8 @@ public sealed partial class Admin
         Named<ProjectileSlot, Template>(nameof(spellProjectiles), spellProjectiles, missing);
         Named<CoinsObjSlot, Node>(nameof(coinsObj), coinsObj, missing);
         Counted(nameof(audios), audios, SoundNames.Effects.Length, missing);
-        Counted(nameof(goodsSprites), goodsSprites, SpriteNames.GoodsIcons.Length, missing);
-        Counted(nameof(battleBackgrounds), battleBackgrounds, SpriteNames.BattleBackgrounds.Length, missing);
+        Counted(nameof(goodsSprites), goodsSprites, SpriteIds.GoodsIcons.Count, missing);
+        Counted(nameof(battleBackgrounds), battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
         Counted(nameof(monster), monster, entityMonster.sheets[0].list.Count, missing);
         Counted(nameof(topMonster), topMonster, entityTopStageData.sheets[0].list.Count, missing);
         Required(missing, (nameof(fxAudio), fxAudio), (nameof(bgmAudio), bgmAudio), (nameof(dialogTemplate), dialogTemplate),

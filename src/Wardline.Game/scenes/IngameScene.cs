@@ -32,7 +32,7 @@ public static class IngameScene
         var world = scene.CreateRoot("World");
         world.AddComponent<Camera>();
         var background = world.AddChild("Background").AddComponent<SpriteRenderer>();
-        background.SpriteId = SpriteNames.BattleBackgrounds[0];
+        background.SpriteId = SpriteIds.BattleBackgrounds[0];
         background.SortingOrder = -100;
 
         var hud = UiKit.CanvasRoot(scene, "Canvas0", 0);
@@ -64,7 +64,7 @@ public static class IngameScene
         Admin.Put(admin.canvases, CanvasSlot.Hud, hud);
         Admin.Put(admin.canvases, CanvasSlot.Popups, popups);
         Admin.Put(admin.canvases, CanvasSlot.Top, top);
-        admin.goodsSprites.AddRange(SpriteNames.GoodsIcons);
+        admin.goodsSprites.AddRange(SpriteIds.GoodsIcons);
         admin.audios.AddRange(SoundNames.Effects);
         admin.fxAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio = controller.AddComponent<AudioSource>();
@@ -72,7 +72,7 @@ public static class IngameScene
         admin.bgmAudio.Looping = true;
 
         BuildGoodsBar(hud, admin);
-        UiKit.Image(hud, "StagePlate", SpriteNames.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
+        UiKit.Image(hud, "StagePlate", SpriteIds.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
             .RaycastTarget = false;
         Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
             new Vector2(600, 70), 48f, color: UiKit.TextGold));
@@ -93,13 +93,13 @@ public static class IngameScene
     /// <summary>The goods bar along the top: coin, ruby, devil stone, gacha ticket, stage ticket.</summary>
     private static void BuildGoodsBar(Node hud, Admin admin)
     {
-        string[] icons = [SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone,
-            SpriteNames.GoodsGachaTicket, SpriteNames.GoodsStageTicket];
+        string[] icons = [SpriteIds.GoodsCoin, SpriteIds.GoodsRuby, SpriteIds.GoodsDevilStone,
+            SpriteIds.GoodsGachaTicket, SpriteIds.GoodsStageTicket];
         var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-160, 495), new Vector2(1560, 76));
         foreach (var label in Enum.GetValues<GoodsLabel>())
         {
             int i = (int)label;
-            var capsule = UiKit.Image(bar, label.ToString(), SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),
+            var capsule = UiKit.Image(bar, label.ToString(), SpriteIds.GoodsBar, new Vector2(-624 + i * 312, 0),
                 new Vector2(290, 64), sliced: true);
             capsule.RaycastTarget = false;
             var icon = UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72));
@@ -114,9 +114,9 @@ public static class IngameScene
     private static void BuildLineGauges(Node hud, Admin admin)
     {
         var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-620, -470), new Vector2(620, 110));
-        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteNames.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
+        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
         admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
-        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteNames.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
+        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteIds.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
         admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
     }
 }

@@ -132,14 +132,14 @@ public class ClearRewardTests
     }
 
     [Theory]
-    [InlineData(RewardType.Coin, SpriteNames.GoodsCoin)]
-    [InlineData(RewardType.Ruby, SpriteNames.GoodsRuby)]
-    [InlineData(RewardType.DevilStone, SpriteNames.GoodsDevilStone)]
-    [InlineData(RewardType.Rune, SpriteNames.GoodsRune)]
-    [InlineData(RewardType.GachaTicket, SpriteNames.GoodsGachaTicket)]
-    [InlineData(RewardType.MagicBook, SpriteNames.GoodsMagicBook)]
-    [InlineData(RewardType.EquipItem, SpriteNames.GoodsEquipItem)]
-    [InlineData(RewardType.StageTicket, SpriteNames.GoodsStageTicket)]
+    [InlineData(RewardType.Coin, SpriteIds.GoodsCoin)]
+    [InlineData(RewardType.Ruby, SpriteIds.GoodsRuby)]
+    [InlineData(RewardType.DevilStone, SpriteIds.GoodsDevilStone)]
+    [InlineData(RewardType.Rune, SpriteIds.GoodsRune)]
+    [InlineData(RewardType.GachaTicket, SpriteIds.GoodsGachaTicket)]
+    [InlineData(RewardType.MagicBook, SpriteIds.GoodsMagicBook)]
+    [InlineData(RewardType.EquipItem, SpriteIds.GoodsEquipItem)]
+    [InlineData(RewardType.StageTicket, SpriteIds.GoodsStageTicket)]
     public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardType kind, string icon)
     {
         using var host = TestGame.StartGame();

@@ -42,7 +42,7 @@ public class SpeedWindowTests
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
 
-        Assert.Equal(SpriteNames.IconClose, host.Get(Window + "/Panel/Close/Icon").RequireComponent<Image>().SpriteId);
+        Assert.Equal(SpriteIds.IconClose, host.Get(Window + "/Panel/Close/Icon").RequireComponent<Image>().SpriteId);
         host.Click(Window + "/Panel/Close");
 
         Assert.False(host.Get(Window).ActiveSelf);
