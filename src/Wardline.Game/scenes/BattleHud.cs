@@ -88,13 +88,14 @@ public static class BattleHud
 
     private static (Text StageNum, Text Countdown) BuildNormalClear(Node popups, Admin admin)
     {
-        var window = UiKit.Image(popups, "NormalStageClear", SpriteIds.Panel, new Vector2(0, -40), new Vector2(820, 420), sliced: true).Node;
+        // Wide enough for the six kinds a ladder stage can pay (six entries of 150 and their gaps).
+        var window = UiKit.Image(popups, "NormalStageClear", SpriteIds.Panel, new Vector2(0, -40), new Vector2(1040, 420), sliced: true).Node;
         var ribbon = UiKit.Image(window, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 200), new Vector2(600, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "스테이지 클리어", new Vector2(0, 6), new Vector2(560, 80), 46f);
         UiKit.Label(window, "NewStageTitle", "새로운 스테이지", new Vector2(-120, 110), new Vector2(300, 60), 34f);
         var stageNum = UiKit.Label(window, "NewStage", "", new Vector2(120, 110), new Vector2(200, 70), 56f, color: UiKit.TextGold);
-        admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(780, 180));
+        admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(1000, 180));
         admin.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12 });
         var countdown = UiKit.Label(window, "Countdown", "", new Vector2(0, -160), new Vector2(600, 80), 28f);
         window.SetActive(false);

@@ -147,4 +147,18 @@ public class ClearRewardTests
         Admin.AddReward(Admin.stageRewardRoot, kind, 3);
         Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
     }
+
+    [Fact]
+    public void A_ladder_stage_paying_all_six_kinds_fits_its_window()
+    {
+        using var host = TestGame.StartGame();
+        Tavrel.Stage = 10; // pays coin, ruby, devil stone, gacha ticket, magic book and stage ticket
+        Admin.NormalNewStageClearRewards();
+        host.Step();
+
+        var window = Admin.normalStageClear;
+        var entries = Admin.normalstageRewardRoot.Children;
+        Assert.Equal(6, entries.Count);
+        Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
+    }
 }
