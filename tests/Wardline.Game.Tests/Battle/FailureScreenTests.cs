@@ -9,12 +9,6 @@ namespace Wardline.Game.Tests.Battle;
 [Collection("GameState")]
 public class FailureScreenTests
 {
-    private static void FailNow()
-    {
-        Tavrel.DefLineHp = new BigValue(1);
-        Tavrel.DefLineHit(new BigValue(1));
-    }
-
     [Fact]
     public void The_bar_grows_with_the_square_of_its_steps_and_restarts_the_ladder_on_the_245th()
     {

@@ -14,12 +14,6 @@ public class SpeedWindowTests
     private const string Window = "Canvas1/GameSpeedWindow";
     private const string SpeedLabel = "Canvas0/GameSpdButton/Label";
 
-    private static void FailNow()
-    {
-        Tavrel.DefLineHp = new BigValue(1);
-        Tavrel.DefLineHit(new BigValue(1));
-    }
-
     [Fact]
     public void A_new_stage_window_popping_up_does_not_cover_the_open_speed_window()
     {
