@@ -54,7 +54,7 @@ public sealed partial class Admin
     /// disabled while a stage runs.</summary>
     public List<Button?> btns = new();
 
-    /// <summary>The enemy shot (entry 0) and the wizard's projectile kinds.</summary>
+    /// <summary>Shot templates, by <see cref="ProjectileSlot"/>.</summary>
     public List<Template> spellProjectiles = new();
     public Node spellTran = null!;
 
