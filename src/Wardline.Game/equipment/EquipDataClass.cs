@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.Equipment;
 
 /// <summary>The summed equipment bonuses, one decimal text per equipment type. The list starts empty and
@@ -7,17 +9,18 @@ public sealed class EquipDataClass
 {
     public const int TypeCount = 14;
 
-    /// <summary>The badge and the shoulder take a percent off an interval: nothing equipped takes off 0.</summary>
-    private const int BadgeType = 6, ShoulderType = 12;
+    /// <summary>The equipment value of a type, as text.</summary>
+    public string Of(EquipType type) => EquipVal[(int)type];
 
     public List<string> EquipVal = new();
 
-    /// <summary>The neutral value of every type: a factor of 1, and 0 for the badge and the shoulder. A list
-    /// of any other length than one entry per type is replaced whole.</summary>
+    /// <summary>The neutral value of every type: a factor of 1, and 0 for the badge and the shoulder, which
+    /// take a percent off an interval. A list of any other length than one entry per type is replaced whole.</summary>
     public void SetEquipList()
     {
         if (EquipVal.Count == TypeCount) return;
         EquipVal.Clear();
-        for (int t = 0; t < TypeCount; t++) EquipVal.Add(t is BadgeType or ShoulderType ? "0" : "1");
+        foreach (var type in Enum.GetValues<EquipType>())
+            EquipVal.Add(type is EquipType.Badge or EquipType.Shoulder ? "0" : "1");
     }
 }

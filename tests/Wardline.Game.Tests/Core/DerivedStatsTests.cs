@@ -5,7 +5,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Core;
 
-[Collection("GameState")]
 public class DerivedStatsTests
 {
     [Theory]

@@ -5,7 +5,6 @@ namespace Wardline.Game.Tests.Scenes;
 
 /// <summary>The game scene's builder fills every slot of Admin that the code uses, and the start-up check
 /// names each one left empty.</summary>
-[Collection("GameState")]
 public class SceneSlotsTests
 {
     [Fact]
