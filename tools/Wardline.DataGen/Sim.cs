@@ -269,7 +269,7 @@ public static class Sim
             p.Copies[type, grade]++;
             for (int g = 0; g < 14; g++)
             {
-                int need = EquipRules.CopiesToCompose(g);
+                int need = EquipRules.CopiesToCompose((EquipGrade)g);
                 while (p.Copies[type, g] >= need) { p.Copies[type, g] -= need; p.Copies[type, g + 1]++; }
             }
             for (int g = 14; g >= 0; g--) if (p.Copies[type, g] > 0 || g == p.Best[type]) { p.Best[type] = Math.Max(p.Best[type], g); break; }
