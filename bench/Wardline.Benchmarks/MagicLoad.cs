@@ -73,5 +73,5 @@ public sealed class MagicLoad
         return n;
     }
 
-    public int Gauges() => _admin.contentsRoots[Admin.GaugeRoot].Children.Count;
+    public int Gauges() => _admin.ContentsRoot(ContentsRootSlot.Gauges).Children.Count;
 }

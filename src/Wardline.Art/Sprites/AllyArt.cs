@@ -8,8 +8,6 @@ namespace Wardline.Art.Sprites;
 /// slot has its own build: body shape, colours, ears or horns, tail, wings and marks.</summary>
 internal static class AllyArt
 {
-    /// <summary>The slot letters as they appear in sprite ids (lower case).</summary>
-    public static readonly string[] Slots = ["a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m", "n", "o", "p"];
 
     private enum Ears { None, Round, Pointy, Long, Horns, Crest, Antlers, Antenna }
 
@@ -74,21 +72,19 @@ internal static class AllyArt
     public static IEnumerable<SpriteDef> All()
     {
         var requests = new List<PartSprite.Request>();
-        for (int i = 0; i < Slots.Length; i++)
+        for (int i = 0; i < SpriteIds.SlotLetters.Count; i++)
         {
             var pet = Pets[i];
-            string p = "pet/" + Slots[i] + "/";
-            requests.Add(new(p + "body", c => PetBody(c, pet), 80));
-            requests.Add(new(p + "head", c => PetHead(c, pet), 80));
-            requests.Add(new(p + "ear", c => PetEar(c, pet), 80));
-            requests.Add(new(p + "tail", c => PetTail(c, pet), 80));
-            requests.Add(new(p + "wing", c => PetWing(c, pet), 80));
+            requests.Add(new(SpriteIds.PetPart(i, "body"), c => PetBody(c, pet), 80));
+            requests.Add(new(SpriteIds.PetPart(i, "head"), c => PetHead(c, pet), 80));
+            requests.Add(new(SpriteIds.PetPart(i, "ear"), c => PetEar(c, pet), 80));
+            requests.Add(new(SpriteIds.PetPart(i, "tail"), c => PetTail(c, pet), 80));
+            requests.Add(new(SpriteIds.PetPart(i, "wing"), c => PetWing(c, pet), 80));
             var s = Summons[i];
-            string q = "summon/" + Slots[i] + "/";
-            requests.Add(new(q + "body", c => SummonBody(c, s), 130));
-            requests.Add(new(q + "head", c => SummonHead(c, s), 110));
-            requests.Add(new(q + "arm_back", c => SummonArm(c, s, true), 90));
-            requests.Add(new(q + "arm_front", c => SummonArm(c, s, false), 90));
+            requests.Add(new(SpriteIds.SummonPart(i, "body"), c => SummonBody(c, s), 130));
+            requests.Add(new(SpriteIds.SummonPart(i, "head"), c => SummonHead(c, s), 110));
+            requests.Add(new(SpriteIds.SummonPart(i, "arm_back"), c => SummonArm(c, s, true), 90));
+            requests.Add(new(SpriteIds.SummonPart(i, "arm_front"), c => SummonArm(c, s, false), 90));
         }
         return PartSprite.MakeAll(requests);
     }

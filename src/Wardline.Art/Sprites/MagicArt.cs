@@ -7,9 +7,6 @@ namespace Wardline.Art.Sprites;
 /// <summary>The eight magics: their spell objects, strike flashes, pictures, and the bar's button frame.</summary>
 internal static class MagicArt
 {
-    public static readonly string[] Icons =
-        ["magic/icon_0", "magic/icon_1", "magic/icon_2", "magic/icon_3", "magic/icon_4", "magic/icon_5", "magic/icon_6", "magic/icon_7"];
-
     private static readonly SKColor Volt = Col.Hex(0xFFE45A), Violet = Col.Hex(0xB45CFF), Ice = Col.Hex(0x8FE8FF),
         Fire = Col.Hex(0xFF7A2A), Venom = Col.Hex(0x7CE03A), Steel = Col.Hex(0xCFE9FF), Dusk = Col.Hex(0x9A6CFF), Aegis = Col.Hex(0x5AF0FF);
 
@@ -32,31 +29,31 @@ internal static class MagicArt
 
     public static IEnumerable<SpriteDef> All()
     {
-        yield return Def("magic/bolt", 150, 620, Bolt);
-        yield return Def("magic/bolt_spark", 160, 160, c => Burst(c, 80, 80, 72, Volt, 9));
-        yield return Def("magic/missile", 140, 80, Missile).PivotPx(104, 40);
-        yield return Def("magic/missile_burst", 160, 160, c => Burst(c, 80, 80, 70, Violet, 7));
-        yield return Def("magic/stop_burst", 200, 200, StopBurst);
-        yield return Def("magic/stop_mark", 160, 200, StopMark);
-        yield return Def("magic/meteor", 140, 140, Meteor);
-        yield return Def("magic/meteor_blast", 260, 260, Blast);
-        yield return Def("magic/fire_puff", 80, 80, c => Puff(c, Fire));
-        yield return Def("magic/poison_cloud", 320, 150, Cloud);
-        yield return Def("magic/poison_bubble", 48, 48, Bubble);
-        yield return Def("magic/sword", 280, 84, SwordArt).PivotPx(140, 42);
-        yield return Def("magic/sword_slash", 220, 220, Slash);
-        yield return Def("magic/slow_wave", 256, 256, Wave);
-        yield return Def("magic/shield", 160, 360, ShieldArt);
-        yield return Def("magic/shield_flash", 200, 200, c => Burst(c, 100, 100, 90, Aegis, 6));
-        yield return Def("magic/sparkle", 48, 48, Sparkle);
-        yield return Def("magic/heal_cross", 48, 48, HealCross);
-        yield return Def("magic/button_frame", 128, 128, ButtonFrame);
-        yield return Def("magic/button_glow", 180, 180, ButtonGlow);
-        yield return Def("magic/gauge_plate", 120, 56, GaugePlate).Border(24, 20, 24, 20);
-        for (int i = 0; i < Icons.Length; i++)
+        yield return Def(SpriteIds.MagicBolt, 150, 620, Bolt);
+        yield return Def(SpriteIds.MagicBoltSpark, 160, 160, c => Burst(c, 80, 80, 72, Volt, 9));
+        yield return Def(SpriteIds.MagicMissile, 140, 80, Missile).PivotPx(104, 40);
+        yield return Def(SpriteIds.MagicMissileBurst, 160, 160, c => Burst(c, 80, 80, 70, Violet, 7));
+        yield return Def(SpriteIds.MagicStopBurst, 200, 200, StopBurst);
+        yield return Def(SpriteIds.MagicStopMark, 160, 200, StopMark);
+        yield return Def(SpriteIds.MagicMeteor, 140, 140, Meteor);
+        yield return Def(SpriteIds.MagicMeteorBlast, 260, 260, Blast);
+        yield return Def(SpriteIds.MagicFirePuff, 80, 80, c => Puff(c, Fire));
+        yield return Def(SpriteIds.MagicPoisonCloud, 320, 150, Cloud);
+        yield return Def(SpriteIds.MagicPoisonBubble, 48, 48, Bubble);
+        yield return Def(SpriteIds.MagicSword, 280, 84, SwordArt).PivotPx(140, 42);
+        yield return Def(SpriteIds.MagicSwordSlash, 220, 220, Slash);
+        yield return Def(SpriteIds.MagicSlowWave, 256, 256, Wave);
+        yield return Def(SpriteIds.MagicShield, 160, 360, ShieldArt);
+        yield return Def(SpriteIds.MagicShieldFlash, 200, 200, c => Burst(c, 100, 100, 90, Aegis, 6));
+        yield return Def(SpriteIds.MagicSparkle, 48, 48, Sparkle);
+        yield return Def(SpriteIds.MagicHealCross, 48, 48, HealCross);
+        yield return Def(SpriteIds.MagicButtonFrame, 128, 128, ButtonFrame);
+        yield return Def(SpriteIds.MagicButtonGlow, 180, 180, ButtonGlow);
+        yield return Def(SpriteIds.MagicGaugePlate, 120, 56, GaugePlate).Border(24, 20, 24, 20);
+        for (int i = 0; i < SpriteIds.MagicIcons.Count; i++)
         {
             int m = i;
-            yield return Def(Icons[i], 128, 128, c => Icon(c, m));
+            yield return Def(SpriteIds.MagicIcons[i], 128, 128, c => Icon(c, m));
         }
     }
 

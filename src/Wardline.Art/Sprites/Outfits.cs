@@ -80,20 +80,20 @@ internal static class Outfits
     {
         var parts = new List<PartSprite.Request>();
         for (int i = 1; i < Costumes.Length; i++)
-            parts.AddRange(Wizard.CostumeParts("wizard/costume_" + AllyArt.Slots[i] + "/", Costumes[i]));
-        parts.Add(new("staff/a", Wizard.Staff, 200));
+            parts.AddRange(Wizard.CostumeParts(i, Costumes[i]));
+        parts.Add(new(SpriteIds.Staff(0), Wizard.Staff, 200));
         for (int i = 1; i < Staffs.Length; i++)
         {
             var look = Staffs[i];
-            parts.Add(new("staff/" + AllyArt.Slots[i], c => Staff(c, look), 200));
+            parts.Add(new(SpriteIds.Staff(i), c => Staff(c, look), 200));
         }
         foreach (var part in PartSprite.MakeAll(parts)) yield return part;
-        yield return new SpriteDef("projectile/a", 136, 56, Effects.Bolt).PivotPx(104, 28);
-        yield return new SpriteDef("projectile/b", 160, 96, Effects.Fireball).PivotPx(124, 48);
+        yield return new SpriteDef(SpriteIds.Projectile(0), 136, 56, Effects.Bolt).PivotPx(104, 28);
+        yield return new SpriteDef(SpriteIds.Projectile(1), 160, 96, Effects.Fireball).PivotPx(124, 48);
         for (int i = 0; i < Shots.Length; i++)
         {
             var look = Shots[i];
-            yield return new SpriteDef("projectile/" + AllyArt.Slots[i + 2], 140, 64, c => Shot(c, look)).PivotPx(104, 32);
+            yield return new SpriteDef(SpriteIds.Projectile(i + 2), 140, 64, c => Shot(c, look)).PivotPx(104, 32);
         }
     }
 

@@ -2,24 +2,15 @@ using SkiaSharp;
 using Wardline.Art.Drawing;
 using Wardline.Art.Rigs;
 using static Wardline.Art.Sprites.Kit;
+using static Wardline.Art.WizardSkeleton;
 
 namespace Wardline.Art.Sprites;
 
-/// <summary>The wizard, facing right, as separate rig parts.</summary>
+/// <summary>The wizard, facing right, as separate rig parts around his skeleton (<see cref="WizardSkeleton"/>,
+/// shared with the game).</summary>
 internal static class Wizard
 {
-    // Rest-pose skeleton in pixels (y up from the ground).
-    private const float HipY = 46, LegLen = 46, ShoulderY = 52, NeckY = 60, ArmLen = 36, FrontLegX = 9, BackLegX = -8;
-    private const float FrontShoulderX = 6, BackShoulderX = -14, NeckX = 2;
-
-    /// <summary>Rest angles of the arms in degrees, forward (toward the right) from hanging straight down.</summary>
-    private const float FrontArmAngle = 52, BackArmAngle = -12;
-
     private static float Rad(float deg) => deg * MathF.PI / 180f;
-
-    /// <summary>The wrist relative to the shoulder, y up.</summary>
-    private static (float X, float Y) Wrist(float angle) =>
-        (MathF.Round(MathF.Sin(Rad(angle)) * ArmLen, 1), MathF.Round(-MathF.Cos(Rad(angle)) * ArmLen, 1));
 
     private static readonly SKColor Skin = Col.Hex(0xFFD2B0);
     private static readonly SKColor Hair = Col.Hex(0xF2F2F8);
@@ -35,29 +26,16 @@ internal static class Wizard
             Col.Hex(0xC8283C), Col.Hex(0x7A4424), Col.Hex(0x52F2FF), HatStyle.Cone);
     }
 
-    /// <summary>The parts a costume redraws, under "wizard/costume_x/…".</summary>
-    public static IEnumerable<PartSprite.Request> CostumeParts(string prefix, Outfit o) =>
+    /// <summary>The parts costume <paramref name="slot"/> redraws ("wizard/costume_x/…").</summary>
+    public static IEnumerable<PartSprite.Request> CostumeParts(int slot, Outfit o) =>
     [
-        new(prefix + "body", c => Body(c, o), 120),
-        new(prefix + "head", c => Head(c, o), 160),
-        new(prefix + "arm_back", c => Arm(c, true, o), 70),
-        new(prefix + "arm_front", c => Arm(c, false, o), 70),
-        new(prefix + "leg_back", c => Leg(c, true, o), 70),
-        new(prefix + "leg_front", c => Leg(c, false, o), 70),
+        new(SpriteIds.CostumePart(slot, "body"), c => Body(c, o), 120),
+        new(SpriteIds.CostumePart(slot, "head"), c => Head(c, o), 160),
+        new(SpriteIds.CostumePart(slot, "arm_back"), c => Arm(c, true, o), 70),
+        new(SpriteIds.CostumePart(slot, "arm_front"), c => Arm(c, false, o), 70),
+        new(SpriteIds.CostumePart(slot, "leg_back"), c => Leg(c, true, o), 70),
+        new(SpriteIds.CostumePart(slot, "leg_front"), c => Leg(c, false, o), 70),
     ];
-
-    public static RigDefinition Rig { get; } = new("wizard", "Wizard", 1, 235, new[]
-    {
-        new RigPart("arm_back", SpriteIds.WizardArmBack, "body", BackShoulderX, ShoulderY, 0),
-        new RigPart("hand_back", SpriteIds.WizardHandBack, "arm_back", Wrist(BackArmAngle).X, Wrist(BackArmAngle).Y, 1),
-        new RigPart("leg_back", SpriteIds.WizardLegBack, null, BackLegX, HipY, 2),
-        new RigPart("leg_front", SpriteIds.WizardLegFront, null, FrontLegX, HipY, 3),
-        new RigPart("body", SpriteIds.WizardBody, null, 0, HipY, 4),
-        new RigPart("head", SpriteIds.WizardHead, "body", NeckX, NeckY, 5),
-        new RigPart("staff", SpriteIds.WizardStaff, "hand_front", 5.5f, -4.5f, 6),
-        new RigPart("arm_front", SpriteIds.WizardArmFront, "body", FrontShoulderX, ShoulderY, 7),
-        new RigPart("hand_front", SpriteIds.WizardHandFront, "arm_front", Wrist(FrontArmAngle).X, Wrist(FrontArmAngle).Y, 8),
-    });
 
     public static IEnumerable<SpriteDef> All() => PartSprite.MakeAll(new PartSprite.Request[]
     {

@@ -56,6 +56,7 @@ public static partial class Tavrel
         SetCharStaff();
         SetStatList();
         SetContentsList();
+        equipDataClass.SetEquipList();
         ContentsSetting();
         CheckStats();
         SetMagic();

@@ -20,7 +20,7 @@ public sealed class CostumeSystem : Component
     public int handBone = -1;
     private int _tipBone = -1;
 
-    public static string PartSprite(int slot, string part) => "wizard/costume_" + Content.AllyRigs.SlotId(slot) + "/" + part;
+    public static string PartSprite(int slot, string part) => Content.SpriteIds.CostumePart(slot, part);
 
     public override void Awake()
     {

@@ -34,7 +34,7 @@ public static partial class Tavrel
     {
         var admin = Admin;
         if (admin == null || slot >= admin.charCostume.Count) return;
-        var node = admin.charCostume[slot].Instantiate(admin.trans[Battle.Admin.CostumeLayer]);
+        var node = admin.charCostume[slot].Instantiate(admin.Trans(Battle.TransSlot.Costume));
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = Vector3.One;
     }
@@ -43,7 +43,7 @@ public static partial class Tavrel
     {
         var admin = Admin;
         if (admin == null || slot >= admin.charStaff.Count) return;
-        var node = admin.charStaff[slot].Instantiate(admin.trans[Battle.Admin.StaffLayer]);
+        var node = admin.charStaff[slot].Instantiate(admin.Trans(Battle.TransSlot.Staff));
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = new Vector3(0.8f, 0.8f, 1f);
     }

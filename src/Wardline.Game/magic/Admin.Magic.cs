@@ -11,15 +11,14 @@ namespace Wardline.Battle;
 /// gauges beside the wizard, and the places where the pet, the summon, the costume and the staff stand.</summary>
 public sealed partial class Admin
 {
-    /// <summary>Spell templates: 1 thunderbolt, 4 meteor, 5 poison cloud, 6 missile, 7 the shield flash
-    /// on the line while the magic defence holds (pooled with the strike flashes).</summary>
+    /// <summary>Spell templates, by <see cref="SpellSlot"/>.</summary>
     public List<Template?> spells = new();
 
     /// <summary>The layer every spell object is placed under: the battle layer's units, above the monsters.</summary>
     public Node spellLayer = null!;
 
-    /// <summary>Entries 4: the equipped magics on the magic book, 6: the battle magic bar, 8: the gauges
-    /// beside the wizard.</summary>
+    /// <summary>By <see cref="ContentsRootSlot"/>: the equipped magics on the magic book, the battle magic
+    /// bar, the gauges beside the wizard.</summary>
     public List<Node> contentsRoots = new();
 
     /// <summary>The magic sword, which flies along the field.</summary>
@@ -40,14 +39,14 @@ public sealed partial class Admin
     public List<string> magicImg = new();
     public List<string> magicImages = new();
 
-    /// <summary>Ally templates by slot; the summon stands under trans 3, the pet under trans 5.</summary>
+    /// <summary>Ally templates by slot; they stand under the Summon and Pet layers of trans.</summary>
     public List<Template> summons = new();
     public List<Template> pets = new();
 
     /// <summary>The green glow on the line where a pet's heal lands (built inactive, pooled in PetHeal).</summary>
     public Template petHealFx = null!;
 
-    /// <summary>Costume and staff objects by slot; they stand under trans 8 and trans 9.</summary>
+    /// <summary>Costume and staff objects by slot; they stand under the Costume and Staff layers of trans.</summary>
     public List<Template> charCostume = new();
     public List<Template> charStaff = new();
 
@@ -57,8 +56,21 @@ public sealed partial class Admin
     /// <summary>The glow over the line while the magic defence holds.</summary>
     public Node? magicWall;
 
-    public const int BarRoot = 6, BookBarRoot = 4, GaugeRoot = 8;
-    public const int SummonLayer = 3, PetLayer = 5, CostumeLayer = 8, StaffLayer = 9;
+    public Node ContentsRoot(ContentsRootSlot slot) => contentsRoots[(int)slot];
+
+    /// <summary>The magic side's part of the start-up check of the scene's slots.</summary>
+    private void MissingMagicSlots(List<string> missing)
+    {
+        Named<SpellSlot, Template?>(nameof(spells), spells, missing);
+        Named<ContentsRootSlot, Node>(nameof(contentsRoots), contentsRoots, missing);
+        Counted(nameof(magicFx), magicFx, MagicTypes.CollectionCount, missing);
+        Counted(nameof(magicImg), magicImg, MagicTypes.CollectionCount, missing);
+        Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);
+        foreach (var (name, list) in new[] { (nameof(pets), pets), (nameof(summons), summons), (nameof(charCostume), charCostume), (nameof(charStaff), charStaff) })
+            Counted(name, list, Tavrel.ContentSlotCount, missing);
+        Required(missing, (nameof(spellLayer), spellLayer), (nameof(magicSword), magicSword), (nameof(magicBtn), magicBtn),
+            (nameof(chaGage), chaGage), (nameof(petHealFx), petHealFx), (nameof(wizardSkeleton), wizardSkeleton));
+    }
 
     /// <summary>The wizard's ordinary shot follows the equipped spell projectile (entry 0 is the enemies' orb).</summary>
     public void CheckWizardShot() => wizardShotIndex = 1 + Tavrel.CheckSpellProjectile();
@@ -67,7 +79,7 @@ public sealed partial class Admin
     public void BuildMagicBar()
     {
         for (int i = 0; i < MagicTypes.CollectionCount; i++)
-            if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(i)))) AddBarButton(contentsRoots[BarRoot], i, 1f);
+            if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(i)))) AddBarButton(ContentsRoot(ContentsRootSlot.Bar), i, 1f);
     }
 
     public MagicBtn AddBarButton(Node parent, int magic, float scale)
@@ -84,7 +96,7 @@ public sealed partial class Admin
     /// <summary>Opens a gauge of a lasting effect beside the wizard.</summary>
     public void SetChaGage(GageSystemType type)
     {
-        var node = chaGage.Instantiate(contentsRoots[GaugeRoot]); // built inactive
+        var node = chaGage.Instantiate(ContentsRoot(ContentsRootSlot.Gauges)); // built inactive
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = Vector3.One;
         node.RequireComponent<GageSystem>().gageSystemType = type;
@@ -114,10 +126,10 @@ public sealed partial class Admin
     public void ShowMagicWall(bool on) => magicWall?.SetActive(on);
 
     /// <summary>The pet of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
-    public void PlacePet(int grade) => PlaceAlly(trans[PetLayer], pets, grade);
+    public void PlacePet(int grade) => PlaceAlly(Trans(TransSlot.Pet), pets, grade);
 
     /// <summary>The summon of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
-    public void PlaceSummon(int grade) => PlaceAlly(trans[SummonLayer], summons, grade);
+    public void PlaceSummon(int grade) => PlaceAlly(Trans(TransSlot.Summon), summons, grade);
 
     /// <summary>The ally of that slot takes the place; the one already there stays (keeping its timer) and
     /// only rereads its values, since every content change runs the placement again.</summary>

@@ -71,7 +71,7 @@ public sealed partial class Character
         }
         var struck = TargetPicker.LiveMonster(AttackRandom());
         if (struck == null) return;
-        var bolt = admin.TakeSpell(pools.MagicthunderBolt, admin.spells[1]!);
+        var bolt = admin.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
         bolt.RequireComponent<SpellSystem>().spellType = SpellType.A;
         bolt.Position = struck.Node.Position;
         bolt.SetActive(true);
@@ -93,7 +93,7 @@ public sealed partial class Character
         var interval = new WaitForSeconds(time * gameSpd);
         for (int i = 0; i < repeat; i++)
         {
-            var missile = admin.TakeSpell(pools.MagicMissile, admin.spells[6]!);
+            var missile = admin.TakeSpell(pools.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
             var spell = missile.RequireComponent<SpellSystem>();
             spell.delayTime = 0.6f - 0.2f * i;
             spell.spellType = SpellType.B;
@@ -110,7 +110,7 @@ public sealed partial class Character
         var pools = Tavrel.PoolingSystem!;
         for (int i = 0; i < repeat; i++)
         {
-            var meteor = admin.TakeSpell(pools.MagicMateo, admin.spells[4]!);
+            var meteor = admin.TakeSpell(pools.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
             meteor.RequireComponent<SpellSystem>().spellType = SpellType.D;
             meteor.SetActive(true);
             yield return CastSpacing;
@@ -120,7 +120,7 @@ public sealed partial class Character
     private void CorMagicPoison()
     {
         var admin = Tavrel.Admin!;
-        var cloud = admin.TakeSpell(Tavrel.PoolingSystem!.MagicPoison, admin.spells[5]!);
+        var cloud = admin.TakeSpell(Tavrel.PoolingSystem!.MagicPoison, admin.spells[(int)SpellSlot.PoisonCloud]!);
         cloud.RequireComponent<SpellSystem>().spellType = SpellType.E;
         cloud.SetActive(true);
     }

@@ -61,7 +61,7 @@ public sealed class MagicContents : Component
     private void AddDisplayCopy()
     {
         var admin = Tavrel.Admin!;
-        admin.AddBarButton(admin.contentsRoots[Battle.Admin.BookBarRoot], Magic, 0.8f);
+        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.BookBar), Magic, 0.8f);
     }
 
     public void OnceData()
@@ -183,14 +183,14 @@ public sealed class MagicContents : Component
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
-        admin.AddBarButton(admin.contentsRoots[Battle.Admin.BarRoot], Magic, 1f);
+        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.Bar), Magic, 1f);
         AddDisplayCopy();
         admin.SoundPlay(9);
         GetInfo();
     }
 
     /// <summary>The buttons on the battle bar, not counting one that is already leaving.</summary>
-    public static int BarCount() => Tavrel.Admin!.contentsRoots[Battle.Admin.BarRoot].Children.Count(c => !c.IsDestroyed);
+    public static int BarCount() => Tavrel.Admin!.ContentsRoot(Battle.ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
 
     public void UnSetupMagic()
     {

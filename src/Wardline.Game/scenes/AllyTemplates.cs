@@ -16,7 +16,7 @@ public static class AllyTemplates
     public static Template Pet(int slot) => new("Pet" + slot, () =>
     {
         var root = new Node("Pet" + slot);
-        UiKit.Image(root, "Shadow", SpriteNames.FxShadow, new Vector2(0, 2), new Vector2(90, 20)).RaycastTarget = false;
+        UiKit.Image(root, "Shadow", SpriteIds.FxShadow, new Vector2(0, 2), new Vector2(90, 20)).RaycastTarget = false;
         var rig = root.AddChild("Rig");
         rig.LocalScale = new Vector3(PetScale, PetScale, 1);
         var animator = rig.AddComponent(new SkeletonAnimator(AllyRigs.Pet(slot)) { StartAnimation = PetSystem.IdleAnim });
@@ -27,7 +27,7 @@ public static class AllyTemplates
     public static Template Summon(int slot) => new("Summon" + slot, () =>
     {
         var root = new Node("Summon" + slot);
-        UiKit.Image(root, "Shadow", SpriteNames.FxShadow, new Vector2(0, -60), new Vector2(110, 22), color: new Engine.Color(1, 1, 1, 0.6f))
+        UiKit.Image(root, "Shadow", SpriteIds.FxShadow, new Vector2(0, -60), new Vector2(110, 22), color: new Engine.Color(1, 1, 1, 0.6f))
             .RaycastTarget = false;
         var rig = root.AddChild("Rig");
         rig.LocalScale = new Vector3(SummonScale, SummonScale, 1);
@@ -43,13 +43,13 @@ public static class AllyTemplates
         root.AddComponent(new ParticleEmitter
         {
             Duration = 0.3f, BurstCount = 14, Lifetime = new FloatRange(0.7f, 1.1f), StartSpeed = new FloatRange(40, 110),
-            Direction = 90, Spread = 50, ShapeRadius = 70, StartSize = 34, EndSize = 14, SpriteId = MagicSpriteNames.HealCross,
+            Direction = 90, Spread = 50, ShapeRadius = 70, StartSize = 34, EndSize = 14, SpriteId = SpriteIds.MagicHealCross,
             StartColor = new Engine.Color(0.6f, 1f, 0.55f, 1f), EndColor = new Engine.Color(0.4f, 1f, 0.6f, 0f),
         });
         root.AddChild("Glow").AddComponent(new ParticleEmitter
         {
             Duration = 0.05f, BurstCount = 1, Lifetime = 0.6f, StartSpeed = 0, StartSize = 160, EndSize = 260,
-            SpriteId = MagicSpriteNames.Sparkle, StartColor = new Engine.Color(0.6f, 1f, 0.6f, 0.7f), EndColor = new Engine.Color(0.6f, 1f, 0.6f, 0f),
+            SpriteId = SpriteIds.MagicSparkle, StartColor = new Engine.Color(0.6f, 1f, 0.6f, 0.7f), EndColor = new Engine.Color(0.6f, 1f, 0.6f, 0f),
         });
         root.AddComponent(new PoolDestroy { type = PoolDestroy.Type.PetHeal });
         return root;

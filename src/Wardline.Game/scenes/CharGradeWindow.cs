@@ -24,15 +24,15 @@ public static class CharGradeWindow
         var entries = new List<CharGradeSystem>();
         foreach (var grade in Enum.GetValues<Grade>())
         {
-            var row = UiKit.Image(view.Content, grade.ToString(), SpriteNames.PanelCard, Vector2.Zero, new Vector2(800, 96), sliced: true).Node;
-            UiKit.Image(row, "Portrait", ContentSpriteNames.CostumeIcon(0), new Vector2(-340, 0), new Vector2(80, 80)).RaycastTarget = false;
+            var row = UiKit.Image(view.Content, grade.ToString(), SpriteIds.PanelCard, Vector2.Zero, new Vector2(800, 96), sliced: true).Node;
+            UiKit.Image(row, "Portrait", ContentPictures.CostumeIcon(0), new Vector2(-340, 0), new Vector2(80, 80)).RaycastTarget = false;
             var title = UiKit.Label(row, "Grade", "", new Vector2(-190, 0), new Vector2(200, 60), 36f, color: UiKit.TextGold);
             var ink = new Engine.Color(0.3f, 0.18f, 0.08f);
             var count = UiKit.Label(row, "Count", "", new Vector2(10, 16), new Vector2(200, 36), 24f, Anchor.MiddleLeft, ink);
             var level = UiKit.Label(row, "Level", "", new Vector2(10, -18), new Vector2(200, 36), 24f, Anchor.MiddleLeft, ink);
             count.Shadow = level.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
             var system = new CharGradeSystem { grade = grade, chracterType = ChracterType.A, gradeTitleTmp = title, numberTmp = count, levelTmp = level, entries = entries };
-            system.add = UiKit.Button(row, "Compose", SpriteNames.ButtonGreen, "합성", new Vector2(300, 0), new Vector2(170, 70), system.ItemAdd, 30f);
+            system.add = UiKit.Button(row, "Compose", SpriteIds.ButtonGreen, "합성", new Vector2(300, 0), new Vector2(170, 70), system.ItemAdd, 30f);
             row.AddComponent(system);
             entries.Add(system);
         }

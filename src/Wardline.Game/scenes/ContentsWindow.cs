@@ -31,14 +31,14 @@ public static class ContentsWindow
         for (int kind = 0; kind < TabTitles.Length; kind++)
         {
             int k = kind;
-            var tab = UiKit.Button(panel, "Tab" + kind, SpriteNames.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
+            var tab = UiKit.Button(panel, "Tab" + kind, SpriteIds.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
                 new Vector2(176, 64), () => Show(pages, tabs, k), 28f);
             tabs.Add(tab.Node.RequireComponent<Image>());
             pages.Add(BuildPage(panel, (ContentsType)kind));
         }
-        var stones = UiKit.Image(panel, "DevilStones", SpriteNames.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
+        var stones = UiKit.Image(panel, "DevilStones", SpriteIds.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
         stones.RaycastTarget = false;
-        UiKit.Image(stones.Node, "Icon", SpriteNames.GoodsDevilStone, new Vector2(-96, 2), new Vector2(56, 56)).RaycastTarget = false;
+        UiKit.Image(stones.Node, "Icon", SpriteIds.GoodsDevilStone, new Vector2(-96, 2), new Vector2(56, 56)).RaycastTarget = false;
         var count = UiKit.Label(stones.Node, "Value", "0", new Vector2(24, 0), new Vector2(170, 48), 28f, Anchor.MiddleRight);
         stones.Node.AddComponent(new Magic.GoodsCounter { label = count, goods = GoodsType.DevilStone });
         Show(pages, tabs, 0);
@@ -50,7 +50,7 @@ public static class ContentsWindow
         for (int i = 0; i < pages.Count; i++)
         {
             pages[i].SetActive(i == kind);
-            tabs[i].SpriteId = i == kind ? SpriteNames.ButtonOrange : SpriteNames.ButtonBlue;
+            tabs[i].SpriteId = i == kind ? SpriteIds.ButtonOrange : SpriteIds.ButtonBlue;
         }
     }
 
@@ -82,7 +82,7 @@ public static class ContentsWindow
             holder.AddComponent(new SkeletonAnimator(rig) { StartAnimation = "Idle", Tint = tint });
             return null;
         }
-        var icon = UiKit.Image(parent, "Icon", ContentSpriteNames.Icon((int)kind, slot), at, new Vector2(100, 100), color: tint);
+        var icon = UiKit.Image(parent, "Icon", ContentPictures.Icon((int)kind, slot), at, new Vector2(100, 100), color: tint);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         return icon;
@@ -90,32 +90,32 @@ public static class ContentsWindow
 
     private static void BuildSlot(Node grid, ContentsType kind, int slot)
     {
-        var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
         var icon = Picture(card, kind, slot, new Vector2(-118, 44), Engine.Color.White);
         var ink = new Engine.Color(0.35f, 0.2f, 0.1f);
         var title = UiKit.Label(card, "Title", "", new Vector2(50, 96), new Vector2(236, 34), 25f, color: ink);
         var level = UiKit.Label(card, "Level", "", new Vector2(-118, -18), new Vector2(110, 28), 22f, color: ink);
         title.Shadow = level.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
-        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-118, -40), new Vector2(110, 16), 3f);
-        var inset = UiKit.Image(card, "DescPlate", SpriteNames.Panel, new Vector2(50, 24), new Vector2(236, 96), sliced: true);
+        var bar = UiKit.Gauge(card, "LevelBar", SpriteIds.GaugeFillYellow, new Vector2(-118, -40), new Vector2(110, 16), 3f);
+        var inset = UiKit.Image(card, "DescPlate", SpriteIds.Panel, new Vector2(50, 24), new Vector2(236, 96), sliced: true);
         inset.RaycastTarget = false;
         var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(224, 88), 18f);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var system = new ContentsSystem { contentsType = kind, upgradeType = slot, thisPotImg = icon };
-        var (up, price) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsDevilStone,
+        var (up, price) = WindowFrame.PriceButton(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsDevilStone,
             new Vector2(-62, -86), new Vector2(200, 56), system.Upgrade);
         up.OnPress.AddListener(system.UpgradeContinue);
         up.OnRelease.AddListener(system.UpgradeStop);
-        var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, ContentsSystem.SetupText, new Vector2(102, -86), new Vector2(124, 56),
+        var setup = UiKit.Button(card, "Setup", SpriteIds.ButtonBlue, ContentsSystem.SetupText, new Vector2(102, -86), new Vector2(124, 56),
             system.SetupItem, 22f);
 
         // A locked slot still shows what it holds, dimmed, with how it opens.
-        var cover = UiKit.Image(card, "Lock", SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: LockShade).Node;
+        var cover = UiKit.Image(card, "Lock", SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: LockShade).Node;
         Picture(cover, kind, slot, new Vector2(-118, 30), new Engine.Color(0.45f, 0.45f, 0.55f));
         var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
         UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);
-        var unlock = UiKit.Button(cover, "Unlock", SpriteNames.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
-        UiKit.Image(unlock.Node, "Icon", SpriteNames.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
+        var unlock = UiKit.Button(cover, "Unlock", SpriteIds.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
+        UiKit.Image(unlock.Node, "Icon", SpriteIds.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
         UiKit.Label(unlock.Node, "Label", "x " + ContentRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
 
         system.lockObj = cover;

@@ -21,10 +21,10 @@ public static class MagicBookWindow
         UiKit.Label(panel, "BarTitle", "장착된 마법 (최대 5개)", new Vector2(-560, 330), new Vector2(300, 40), 24f, Anchor.MiddleLeft);
         var strip = UiKit.Rect(panel, "Equipped", new Vector2(60, 330), new Vector2(700, 120));
         strip.AddComponent(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Anchor.MiddleCenter });
-        admin.contentsRoots[Admin.BookBarRoot] = strip;
-        var books = UiKit.Image(panel, "Books", SpriteNames.GoodsBar, new Vector2(560, 330), new Vector2(260, 56), sliced: true);
+        admin.contentsRoots[(int)ContentsRootSlot.BookBar] = strip;
+        var books = UiKit.Image(panel, "Books", SpriteIds.GoodsBar, new Vector2(560, 330), new Vector2(260, 56), sliced: true);
         books.RaycastTarget = false;
-        UiKit.Image(books.Node, "Icon", SpriteNames.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
+        UiKit.Image(books.Node, "Icon", SpriteIds.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
         var count = UiKit.Label(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f, Anchor.MiddleRight);
         books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
         var grid = UiKit.Rect(panel, "Magics", new Vector2(0, -70), new Vector2(1460, 680));
@@ -35,34 +35,34 @@ public static class MagicBookWindow
 
     private static void BuildPanel(Node grid, int magic)
     {
-        var card = UiKit.Image(grid, "Magic" + magic, SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var card = UiKit.Image(grid, "Magic" + magic, SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
         var title = UiKit.Label(card, "Title", "", new Vector2(0, 136), new Vector2(320, 40), 28f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
         title.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
-        var picture = UiKit.Image(card, "Picture", MagicSpriteNames.Icons[magic], new Vector2(-112, 56), new Vector2(92, 92));
+        var picture = UiKit.Image(card, "Picture", SpriteIds.MagicIcons[magic], new Vector2(-112, 56), new Vector2(92, 92));
         picture.RaycastTarget = false;
         var level = UiKit.Label(card, "Level", "", new Vector2(-112, -6), new Vector2(110, 30), 24f, color: new Engine.Color(0.35f, 0.2f, 0.1f));
         level.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
-        var bar = UiKit.Gauge(card, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(-112, -32), new Vector2(110, 18), 3f);
+        var bar = UiKit.Gauge(card, "LevelBar", SpriteIds.GaugeFillYellow, new Vector2(-112, -32), new Vector2(110, 18), 3f);
         // The description's coloured values read on a dark inset, not on the parchment.
-        var inset = UiKit.Image(card, "DescPlate", SpriteNames.Panel, new Vector2(56, 20), new Vector2(228, 176), sliced: true);
+        var inset = UiKit.Image(card, "DescPlate", SpriteIds.Panel, new Vector2(56, 20), new Vector2(228, 176), sliced: true);
         inset.RaycastTarget = false;
         var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(212, 164), 16f, Anchor.MiddleLeft);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
-        var (upgrade, upgradeLabel) = WindowFrame.PriceButton(card, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.GoodsMagicBook,
+        var (upgrade, upgradeLabel) = WindowFrame.PriceButton(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsMagicBook,
             new Vector2(0, -88), new Vector2(320, 58), contents.Upgrade);
         upgrade.OnPress.AddListener(contents.UpgradeContinue);
         upgrade.OnRelease.AddListener(contents.UpgradeStop);
-        var setup = UiKit.Button(card, "Setup", SpriteNames.ButtonBlue, MagicContents.OffBar, new Vector2(-82, -142), new Vector2(156, 52), contents.SetupMagic, 24f);
-        var auto = UiKit.Button(card, "Auto", SpriteNames.ButtonOrange, MagicContents.AutoOff, new Vector2(82, -142), new Vector2(156, 52), contents.SetupManual, 24f);
+        var setup = UiKit.Button(card, "Setup", SpriteIds.ButtonBlue, MagicContents.OffBar, new Vector2(-82, -142), new Vector2(156, 52), contents.SetupMagic, 24f);
+        var auto = UiKit.Button(card, "Auto", SpriteIds.ButtonOrange, MagicContents.AutoOff, new Vector2(82, -142), new Vector2(156, 52), contents.SetupManual, 24f);
 
-        var cover = UiKit.Image(card, "Lock", SpriteNames.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: ContentsWindow.LockShade).Node;
+        var cover = UiKit.Image(card, "Lock", SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: ContentsWindow.LockShade).Node;
         UiKit.Label(cover, "LockTitle", "", new Vector2(0, 140), new Vector2(320, 40), 28f, color: UiKit.TextGold);
-        var lockedPicture = UiKit.Image(cover, "Picture", MagicSpriteNames.Icons[magic], new Vector2(0, 70), new Vector2(90, 90),
+        var lockedPicture = UiKit.Image(cover, "Picture", SpriteIds.MagicIcons[magic], new Vector2(0, 70), new Vector2(90, 90),
             color: new Engine.Color(0.55f, 0.55f, 0.6f));
         lockedPicture.RaycastTarget = false;
         var skill = UiKit.Label(cover, "Skill", "", new Vector2(0, -30), new Vector2(310, 90), 20f);
-        var (buy, buyLabel) = WindowFrame.PriceButton(cover, "Buy", SpriteNames.ButtonYellow, SpriteNames.GoodsMagicBook,
+        var (buy, buyLabel) = WindowFrame.PriceButton(cover, "Buy", SpriteIds.ButtonYellow, SpriteIds.GoodsMagicBook,
             new Vector2(0, -118), new Vector2(250, 62), contents.GetMagic);
 
         contents.lockObj = cover;

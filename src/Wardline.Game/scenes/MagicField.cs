@@ -39,8 +39,8 @@ public static class MagicField
             MagicTemplates.Missile(pooling.MagicMissile), admin.magicFx[7]]);
         admin.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
         admin.magicWall = MagicTemplates.MagicWall(admin.defLine);
-        admin.magicImg.AddRange(MagicSpriteNames.Icons);
-        admin.magicImages.Add(MagicSpriteNames.ButtonFrame);
+        admin.magicImg.AddRange(SpriteIds.MagicIcons);
+        admin.magicImages.Add(SpriteIds.MagicButtonFrame);
         admin.magicSounds.AddRange(SoundNames.Magic);
         admin.magicBtn = MagicTemplates.BarButton();
         admin.chaGage = MagicTemplates.Gauge();
@@ -54,19 +54,21 @@ public static class MagicField
         var gauges = UiKit.Rect(hud, "MagicGauges", GaugesAt, new Vector2(300, 10));
         gauges.AddComponent(new VerticalLayoutGroup { Spacing = 6, ChildAlignment = Anchor.UpperCenter });
         var bar = BuildBar(hud, admin);
-        for (int i = 0; i <= Admin.GaugeRoot; i++)
-            admin.contentsRoots.Add(i switch { Admin.BarRoot => bar, Admin.GaugeRoot => gauges, _ => hud });
+        Admin.Put(admin.contentsRoots, ContentsRootSlot.Bar, bar);
+        Admin.Put(admin.contentsRoots, ContentsRootSlot.Gauges, gauges);
+        // The magic book puts its strip in its own slot when it is built.
+        Admin.Put(admin.contentsRoots, ContentsRootSlot.BookBar, hud);
 
         var summon = heroLayer.AddChild("Summon");
         summon.LocalPosition = SummonAt;
         var pet = heroLayer.AddChild("Pet");
         pet.LocalPosition = PetAt;
-        admin.trans[Admin.SummonLayer] = summon;
-        admin.trans[Admin.PetLayer] = pet;
+        Admin.Put(admin.trans, TransSlot.Summon, summon);
+        Admin.Put(admin.trans, TransSlot.Pet, pet);
         var wizard = heroLayer.Find("Wizard")!;
-        admin.trans[Admin.CostumeLayer] = wizard.AddChild("Costume");
+        Admin.Put(admin.trans, TransSlot.Costume, wizard.AddChild("Costume"));
         // The staff is drawn over the wizard, in his layer's units.
-        admin.trans[Admin.StaffLayer] = heroLayer.AddChild("Staff");
+        Admin.Put(admin.trans, TransSlot.Staff, heroLayer.AddChild("Staff"));
         admin.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
         for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
         {
@@ -81,7 +83,7 @@ public static class MagicField
         var buttons = UiKit.Rect(root, "Buttons", Vector2.Zero, new Vector2(600, 150));
         buttons.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Anchor.MiddleCenter });
         var bar = root.AddComponent(new MagicBar { buttons = buttons });
-        var pause = UiKit.Button(root, "Pause", SpriteNames.ButtonBlue, MagicBar.RunningText, new Vector2(0, 96),
+        var pause = UiKit.Button(root, "Pause", SpriteIds.ButtonBlue, MagicBar.RunningText, new Vector2(0, 96),
             new Vector2(150, 44), bar.MagicStop, 22f);
         bar.pauseLabel = pause.Node.Find("Label")!.RequireComponent<Text>();
         _ = admin;

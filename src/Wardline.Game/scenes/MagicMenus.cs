@@ -19,7 +19,7 @@ public static class MagicMenus
         for (int i = 0; i < windows.Length; i++)
         {
             var window = windows[i];
-            UiKit.Button(hud, "Open" + window.Name, SpriteNames.ButtonBlue, titles[i], new Vector2(860, 270 - i * 96),
+            UiKit.Button(hud, "Open" + window.Name, SpriteIds.ButtonBlue, titles[i], new Vector2(860, 270 - i * 96),
                 new Vector2(170, 80), () => Open(admin, window), 34f);
         }
     }

@@ -5,7 +5,7 @@ using Wardline.Engine;
 using Wardline.Engine.Particles;
 using Wardline.Engine.UI;
 using Wardline.Magic;
-using S = Wardline.Content.MagicSpriteNames;
+using S = Wardline.Content.SpriteIds;
 
 namespace Wardline.Scenes;
 
@@ -33,8 +33,8 @@ public static class MagicTemplates
     public static Template Thunderbolt(ObjectPool home) => new("Thunderbolt", () =>
     {
         var root = SpellRoot("Thunderbolt", SpellType.A, home, out _);
-        Picture(root, "Bolt", S.Bolt, new Vector2(0, 300), new Vector2(150, 620));
-        root.AddComponent(Sparks(S.BoltSpark, new Color(1f, 0.95f, 0.5f), 14, 60, 0.35f));
+        Picture(root, "Bolt", S.MagicBolt, new Vector2(0, 300), new Vector2(150, 620));
+        root.AddComponent(Sparks(S.MagicBoltSpark, new Color(1f, 0.95f, 0.5f), 14, 60, 0.35f));
         return root;
     });
 
@@ -44,10 +44,10 @@ public static class MagicTemplates
         root.AddComponent(new ParticleEmitter
         {
             Looping = true, RatePerSecond = 45, Lifetime = new FloatRange(0.2f, 0.35f), StartSpeed = new FloatRange(5, 25),
-            Direction = 180, Spread = 40, StartSize = 26, EndSize = 4, SpriteId = S.Sparkle,
+            Direction = 180, Spread = 40, StartSize = 26, EndSize = 4, SpriteId = S.MagicSparkle,
             StartColor = new Color(0.85f, 0.5f, 1f, 0.9f), EndColor = new Color(0.5f, 0.2f, 1f, 0f), SimulationSpace = SimulationSpace.World,
         });
-        Picture(root, "Orb", S.Missile, Vector2.Zero, new Vector2(70, 40));
+        Picture(root, "Orb", S.MagicMissile, Vector2.Zero, new Vector2(70, 40));
         return root;
     });
 
@@ -57,10 +57,10 @@ public static class MagicTemplates
         root.AddComponent(new ParticleEmitter
         {
             Looping = true, RatePerSecond = 50, Lifetime = new FloatRange(0.25f, 0.45f), StartSpeed = new FloatRange(20, 60),
-            Direction = 110, Spread = 30, StartSize = 40, EndSize = 10, SpriteId = S.FirePuff,
+            Direction = 110, Spread = 30, StartSize = 40, EndSize = 10, SpriteId = S.MagicFirePuff,
             StartColor = new Color(1f, 0.75f, 0.3f, 0.9f), EndColor = new Color(0.6f, 0.2f, 0.1f, 0f), SimulationSpace = SimulationSpace.World,
         });
-        var rock = Picture(root, "Rock", S.Meteor, Vector2.Zero, new Vector2(110, 110));
+        var rock = Picture(root, "Rock", S.MagicMeteor, Vector2.Zero, new Vector2(110, 110));
         rock.Node.LocalRotation = -35f;
         return root;
     });
@@ -68,12 +68,12 @@ public static class MagicTemplates
     public static Template PoisonCloud(ObjectPool home) => new("PoisonCloud", () =>
     {
         var root = SpellRoot("PoisonCloud", SpellType.E, home, out var spell);
-        Picture(root, "Cloud", S.PoisonCloud, new Vector2(0, 25), new Vector2(2 * SpellSystem.CloudHalfSize.X + 40, 130),
+        Picture(root, "Cloud", S.MagicPoisonCloud, new Vector2(0, 25), new Vector2(2 * SpellSystem.CloudHalfSize.X + 40, 130),
             new Color(1f, 1f, 1f, 0.85f));
         var bubbles = root.AddComponent(new ParticleEmitter
         {
             PlayOnAwake = false, RatePerSecond = 14, Lifetime = new FloatRange(0.6f, 1.1f), StartSpeed = new FloatRange(20, 50),
-            Direction = 90, Spread = 40, ShapeRadius = 70, StartSize = 22, EndSize = 8, SpriteId = S.PoisonBubble,
+            Direction = 90, Spread = 40, ShapeRadius = 70, StartSize = 22, EndSize = 8, SpriteId = S.MagicPoisonBubble,
             StartColor = new Color(0.7f, 1f, 0.4f, 0.95f), EndColor = new Color(0.4f, 0.8f, 0.2f, 0f),
         });
         spell.particleSystems.Add(bubbles);
@@ -87,11 +87,11 @@ public static class MagicTemplates
         {
             PlayOnAwake = false, Looping = true, RatePerSecond = 60, Lifetime = new FloatRange(0.2f, 0.4f),
             StartSpeed = new FloatRange(10, 40), Direction = 180, Spread = 60, ShapeRadius = 30, StartSize = 24, EndSize = 4,
-            SpriteId = S.Sparkle, StartColor = new Color(0.7f, 0.95f, 1f, 0.9f), EndColor = new Color(0.3f, 0.6f, 1f, 0f),
+            SpriteId = S.MagicSparkle, StartColor = new Color(0.7f, 0.95f, 1f, 0.9f), EndColor = new Color(0.3f, 0.6f, 1f, 0f),
             SimulationSpace = SimulationSpace.World,
         });
         spell.particleSystems.Add(trail);
-        Picture(root, "Blade", S.Sword, Vector2.Zero, new Vector2(250, 76));
+        Picture(root, "Blade", S.MagicSword, Vector2.Zero, new Vector2(250, 76));
         return root;
     });
 
@@ -117,29 +117,29 @@ public static class MagicTemplates
         switch (magic)
         {
             case 0:
-                root.AddComponent(Bloom(S.BoltSpark, new Color(1f, 1f, 0.7f), 90, 150, 0.25f));
-                root.AddChild("Sparks").AddComponent(Sparks(S.Sparkle, new Color(1f, 0.9f, 0.3f), 10, 30, 0.4f));
+                root.AddComponent(Bloom(S.MagicBoltSpark, new Color(1f, 1f, 0.7f), 90, 150, 0.25f));
+                root.AddChild("Sparks").AddComponent(Sparks(S.MagicSparkle, new Color(1f, 0.9f, 0.3f), 10, 30, 0.4f));
                 break;
             case 1:
-                root.AddComponent(Bloom(S.MissileBurst, new Color(0.9f, 0.6f, 1f), 60, 130, 0.3f));
-                root.AddChild("Sparks").AddComponent(Sparks(S.Sparkle, new Color(0.8f, 0.5f, 1f), 8, 26, 0.35f));
+                root.AddComponent(Bloom(S.MagicMissileBurst, new Color(0.9f, 0.6f, 1f), 60, 130, 0.3f));
+                root.AddChild("Sparks").AddComponent(Sparks(S.MagicSparkle, new Color(0.8f, 0.5f, 1f), 8, 26, 0.35f));
                 break;
             case 2:
-                root.AddComponent(Bloom(S.StopBurst, new Color(0.75f, 0.95f, 1f), 80, 170, 0.5f));
-                root.AddChild("Shards").AddComponent(Sparks(S.Sparkle, new Color(0.6f, 0.9f, 1f), 12, 24, 0.5f));
+                root.AddComponent(Bloom(S.MagicStopBurst, new Color(0.75f, 0.95f, 1f), 80, 170, 0.5f));
+                root.AddChild("Shards").AddComponent(Sparks(S.MagicSparkle, new Color(0.6f, 0.9f, 1f), 12, 24, 0.5f));
                 break;
             case 3:
-                root.AddComponent(Bloom(S.MeteorBlast, new Color(1f, 0.85f, 0.55f), 120, 300, 0.45f));
-                root.AddChild("Fire").AddComponent(Sparks(S.FirePuff, new Color(1f, 0.55f, 0.2f), 16, 70, 0.6f));
+                root.AddComponent(Bloom(S.MagicMeteorBlast, new Color(1f, 0.85f, 0.55f), 120, 300, 0.45f));
+                root.AddChild("Fire").AddComponent(Sparks(S.MagicFirePuff, new Color(1f, 0.55f, 0.2f), 16, 70, 0.6f));
                 break;
             case 5:
-                root.AddComponent(Bloom(S.SwordSlash, new Color(0.85f, 0.97f, 1f), 110, 170, 0.25f));
+                root.AddComponent(Bloom(S.MagicSwordSlash, new Color(0.85f, 0.97f, 1f), 110, 170, 0.25f));
                 break;
             case 6:
-                root.AddComponent(Bloom(S.SlowWave, new Color(0.75f, 0.55f, 1f, 0.85f), 120, 1500, 0.9f));
+                root.AddComponent(Bloom(S.MagicSlowWave, new Color(0.75f, 0.55f, 1f, 0.85f), 120, 1500, 0.9f));
                 break;
             default:
-                root.AddComponent(Bloom(S.PoisonBubble, new Color(0.6f, 1f, 0.4f), 40, 90, 0.3f));
+                root.AddComponent(Bloom(S.MagicPoisonBubble, new Color(0.6f, 1f, 0.4f), 40, 90, 0.3f));
                 break;
         }
         root.AddComponent(new PoolDestroy { home = home });
@@ -151,7 +151,7 @@ public static class MagicTemplates
     {
         var root = new Node("ShieldFlash");
         root.SetActive(false);
-        root.AddComponent(Bloom(S.ShieldFlash, new Color(0.6f, 0.95f, 1f), 120, 220, 0.35f));
+        root.AddComponent(Bloom(S.MagicShieldFlash, new Color(0.6f, 0.95f, 1f), 120, 220, 0.35f));
         root.AddComponent(new PoolDestroy { home = home });
         return root;
     });
@@ -159,11 +159,11 @@ public static class MagicTemplates
     /// <summary>The barrier over the defence line while the magic defence holds.</summary>
     public static Node MagicWall(Node defLine)
     {
-        var wall = Picture(defLine, "MagicWall", S.Shield, new Vector2(40, 130), new Vector2(150, 340), new Color(1f, 1f, 1f, 0.9f)).Node;
+        var wall = Picture(defLine, "MagicWall", S.MagicShield, new Vector2(40, 130), new Vector2(150, 340), new Color(1f, 1f, 1f, 0.9f)).Node;
         wall.AddComponent(new ParticleEmitter
         {
             Looping = true, RatePerSecond = 10, Lifetime = new FloatRange(0.6f, 1f), StartSpeed = new FloatRange(15, 40),
-            Direction = 90, Spread = 20, ShapeRadius = 60, StartSize = 22, EndSize = 4, SpriteId = S.Sparkle,
+            Direction = 90, Spread = 20, ShapeRadius = 60, StartSize = 22, EndSize = 4, SpriteId = S.MagicSparkle,
             StartColor = new Color(0.6f, 1f, 1f, 0.9f), EndColor = new Color(0.4f, 0.8f, 1f, 0f),
         });
         wall.SetActive(false);
@@ -178,9 +178,9 @@ public static class MagicTemplates
         var root = new Node("MagicBtn") { Size = new Vector2(ButtonSize, ButtonSize + 30) };
         root.SetActive(false);
         var rise = UiKit.Rect(root, "Rise", new Vector2(0, 0), new Vector2(ButtonSize, ButtonSize));
-        var glow = Picture(rise, "Glow", S.ButtonGlow, Vector2.Zero, new Vector2(ButtonSize + 44, ButtonSize + 44)).Node;
-        var frame = UiKit.Image(rise, "Frame", S.ButtonFrame, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        var picture = Picture(frame.Node, "Picture", S.Icons[0], Vector2.Zero, new Vector2(ButtonSize - 22, ButtonSize - 22));
+        var glow = Picture(rise, "Glow", S.MagicButtonGlow, Vector2.Zero, new Vector2(ButtonSize + 44, ButtonSize + 44)).Node;
+        var frame = UiKit.Image(rise, "Frame", S.MagicButtonFrame, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
+        var picture = Picture(frame.Node, "Picture", S.MagicIcons[0], Vector2.Zero, new Vector2(ButtonSize - 22, ButtonSize - 22));
         // The charge rises over the picture as a pale light from below.
         var fill = Picture(frame.Node, "Fill", null!, Vector2.Zero, new Vector2(ButtonSize - 22, ButtonSize - 22),
             new Color(0.75f, 0.9f, 1f, 0.4f));
@@ -207,10 +207,10 @@ public static class MagicTemplates
     {
         var root = new Node("ChaGage") { Size = new Vector2(300, 56) };
         root.SetActive(false);
-        Picture(root, "Plate", S.GaugePlate, Vector2.Zero, new Vector2(300, 56)).Type = ImageType.Sliced;
-        var icon = Picture(root, "Icon", S.Icons[0], new Vector2(-120, 0), new Vector2(48, 48));
+        Picture(root, "Plate", S.MagicGaugePlate, Vector2.Zero, new Vector2(300, 56)).Type = ImageType.Sliced;
+        var icon = Picture(root, "Icon", S.MagicIcons[0], new Vector2(-120, 0), new Vector2(48, 48));
         var name = UiKit.Label(root, "Name", "", new Vector2(30, 11), new Vector2(220, 26), 21f, Anchor.MiddleLeft);
-        var fill = UiKit.Gauge(root, "Bar", SpriteNames.GaugeFillMp, new Vector2(30, -12), new Vector2(220, 18), 3f);
+        var fill = UiKit.Gauge(root, "Bar", SpriteIds.GaugeFillMp, new Vector2(30, -12), new Vector2(220, 18), 3f);
         root.AddComponent(new GageSystem { nameTmp = name, fillImg = fill, iconImg = icon });
         return root;
     });

@@ -22,8 +22,8 @@ public static class OutfitTemplates
     public static Template Staff(int slot) => new("Staff" + slot, () =>
     {
         var root = new Node("Staff" + slot);
-        var rig = new Rig("staff_" + AllyRigs.SlotId(slot),
-            [new BoneDef("staff") { SpriteId = ContentSpriteNames.Staff(slot), Scale = new Vector2(1.25f, 1.25f) }]);
+        var rig = new Rig("staff_" + SpriteIds.SlotLetters[slot],
+            [new BoneDef("staff") { SpriteId = SpriteIds.Staff(slot), Scale = new Vector2(1.25f, 1.25f) }]);
         root.AddComponent(new SkeletonAnimator(rig));
         root.AddComponent(new WeaponSystem { upgradeType = slot });
         return root;

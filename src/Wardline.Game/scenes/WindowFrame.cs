@@ -15,13 +15,13 @@ public static class WindowFrame
         var root = UiKit.Rect(parent, name, Vector2.Zero, new Vector2(1920, 1080));
         var shade = UiKit.Image(root, "Shade", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
         shade.Node.AddComponent<Button>().OnClick.AddListener(() => root.SetActive(false));
-        var panel = UiKit.Image(root, "Panel", SpriteNames.Panel, new Vector2(0, -20), size, sliced: true).Node;
-        var ribbon = UiKit.Image(panel, "Ribbon", SpriteNames.Ribbon, new Vector2(0, size.Y / 2 - 6), new Vector2(600, 100), sliced: true);
+        var panel = UiKit.Image(root, "Panel", SpriteIds.Panel, new Vector2(0, -20), size, sliced: true).Node;
+        var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 6), new Vector2(600, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(560, 80), 44f);
-        var close = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(size.X / 2 - 40, size.Y / 2 - 40),
+        var close = UiKit.Button(panel, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(size.X / 2 - 40, size.Y / 2 - 40),
             new Vector2(76, 76), () => root.SetActive(false));
-        UiKit.Image(close.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(44, 44)).RaycastTarget = false;
+        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(44, 44)).RaycastTarget = false;
         root.SetActive(false);
         return root;
     }

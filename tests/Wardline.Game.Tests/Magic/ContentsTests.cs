@@ -81,14 +81,14 @@ public class ContentsTests
         Assert.Equal(0, (int)Tavrel.Ruby);
         host.Click(Slot(ContentsType.Pet, 0) + "/Setup");
         host.Step();
-        Assert.Single(Tavrel.Admin!.trans[Wardline.Battle.Admin.PetLayer].Children);
+        Assert.Single(Tavrel.Admin!.Trans(Wardline.Battle.TransSlot.Pet).Children);
     }
 
     [Fact]
     public void A_new_costume_replaces_the_old_one_and_equipping_the_same_one_keeps_it()
     {
         using var host = OpenContents(() => PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Costume, (ContentSlot)(4)), true), 0);
-        var layer = Tavrel.Admin!.trans[Wardline.Battle.Admin.CostumeLayer];
+        var layer = Tavrel.Admin!.Trans(Wardline.Battle.TransSlot.Costume);
         var first = layer.Children.Single();
         host.Click(Window + "/Tab1");
         host.Click(Slot(ContentsType.Costume, 0) + "/Setup");
@@ -107,7 +107,7 @@ public class ContentsTests
     {
         using var host = StartSeeded(() => { });
         var skeleton = Tavrel.Admin!.wizardSkeleton;
-        var staff = Tavrel.Admin.trans[Wardline.Battle.Admin.StaffLayer].Children.Single();
+        var staff = Tavrel.Admin.Trans(Wardline.Battle.TransSlot.Staff).Children.Single();
         foreach (var anim in new[] { "Idle", "Attack", "Move" })
         {
             skeleton.SetAnimation(anim, true, restart: true);
