@@ -53,14 +53,15 @@ public class GaugeTests
         Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
     }
 
-    /// <summary>The tower's countdown, placed on the battle canvas as the tower floors will place it.</summary>
+    /// <summary>The tower's countdown of the battle screen, shown as a tower floor shows it.</summary>
     private static TimeGageSystem PlaceCountdown(GameHost host)
     {
-        var node = host.Get("Canvas0").AddChild("TopModeTimeGage");
-        var image = node.AddChild("Fill").AddComponent<Image>();
-        var gauge = node.AddComponent(new TimeGageSystem { gageImg = image });
+        var node = Tavrel.Admin!.topModeTimeGage!;
+        Assert.Same(host.Get("Canvas0/TopModeTimeGage"), node);
+        Assert.False(node.ActiveSelf);
+        node.SetActive(true);
         host.Step();
-        return gauge;
+        return node.RequireComponent<TimeGageSystem>();
     }
 
     [Fact]
