@@ -82,9 +82,12 @@ public static class ContentsWindow
             holder.AddComponent(new SkeletonAnimator(rig) { StartAnimation = "Idle", Tint = tint });
             return null;
         }
-        var icon = UiKit.Image(parent, "Icon", ContentPictures.Icon((int)kind, slot), at, new Vector2(100, 100), color: tint);
+        // A staff is tall and thin: it is shown larger and leaning, so its head reads.
+        bool staff = kind == ContentsType.Staff;
+        var icon = UiKit.Image(parent, "Icon", ContentPictures.Icon((int)kind, slot), at, staff ? new Vector2(150, 150) : new Vector2(100, 100), color: tint);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
+        if (staff) icon.Node.LocalRotation = -35f;
         return icon;
     }
 
