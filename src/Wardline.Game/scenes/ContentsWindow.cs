@@ -34,7 +34,7 @@ public static class ContentsWindow
             var tab = UiKit.Button(panel, "Tab" + kind, SpriteIds.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
                 new Vector2(176, 64), () => Show(pages, tabs, k), 28f);
             tabs.Add(tab.Node.RequireComponent<Image>());
-            pages.Add(BuildPage(panel, (ContentsType)kind));
+            pages.Add(BuildPage(panel, new Vector2(1480, 690), new Vector2(0, -70), (ContentsType)kind));
         }
         var stones = UiKit.Image(panel, "DevilStones", SpriteIds.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
         stones.RaycastTarget = false;
@@ -54,13 +54,15 @@ public static class ContentsWindow
         }
     }
 
-    private static Node BuildPage(Node panel, ContentsType kind)
+    /// <summary>One kind's page: its sixteen slots in a scrolling grid as wide as the page allows.</summary>
+    public static Node BuildPage(Node parent, Vector2 size, Vector2 at, ContentsType kind)
     {
-        var view = Ui.ScrollView(panel, "Page" + (int)kind, new Vector2(1480, 690), new Vector2(0, -70));
+        var view = Ui.ScrollView(parent, "Page" + (int)kind, size, at);
         view.Inertia = false;
+        int columns = Math.Max(1, (int)((size.X + 14) / (PanelSize.X + 14)));
         view.Content!.AddComponent(new GridLayoutGroup
         {
-            CellSize = PanelSize, Spacing = new Vector2(14, 14), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4,
+            CellSize = PanelSize, Spacing = new Vector2(14, 14), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns,
             ChildAlignment = Anchor.UpperCenter, Padding = new Padding(0, 0, 6, 6),
         });
         view.Content.AddComponent(new ContentSizeFitter());

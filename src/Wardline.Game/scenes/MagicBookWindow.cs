@@ -14,23 +14,34 @@ public static class MagicBookWindow
 {
     public static readonly Vector2 PanelSize = new(350, 330);
 
+    /// <summary>The eight panels at their natural size; a smaller body scales them down to fit.</summary>
+    public static readonly Vector2 GridSize = new(1460, 680);
+
     public static Node Build(Node popups, Admin admin)
     {
         var window = WindowFrame.Build(popups, "MagicBook", new Vector2(1520, 900), "마법책");
-        var panel = window.Find("Panel")!;
-        UiKit.Label(panel, "BarTitle", "장착된 마법 (최대 5개)", new Vector2(-560, 330), new Vector2(300, 40), 24f, Anchor.MiddleLeft);
-        var strip = UiKit.Rect(panel, "Equipped", new Vector2(60, 330), new Vector2(700, 120));
+        BuildBody(window.Find("Panel")!, new Vector2(1460, 840), admin);
+        return window;
+    }
+
+    /// <summary>Fills a window's body (centred on <paramref name="body"/>, <paramref name="size"/> large).</summary>
+    public static void BuildBody(Node body, Vector2 size, Admin admin)
+    {
+        float top = size.Y / 2 - 90;
+        UiKit.Label(body, "BarTitle", "장착된 마법 (최대 5개)", new Vector2(-size.X / 2 + 170, top), new Vector2(300, 40), 24f, Anchor.MiddleLeft);
+        var strip = UiKit.Rect(body, "Equipped", new Vector2(60, top), new Vector2(700, 120));
         strip.AddComponent(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Anchor.MiddleCenter });
-        admin.contentsRoots[(int)ContentsRootSlot.BookBar] = strip;
-        var books = UiKit.Image(panel, "Books", SpriteIds.GoodsBar, new Vector2(560, 330), new Vector2(260, 56), sliced: true);
+        Admin.Put(admin.contentsRoots, ContentsRootSlot.BookBar, strip);
+        var books = UiKit.Image(body, "Books", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 170, top), new Vector2(260, 56), sliced: true);
         books.RaycastTarget = false;
         UiKit.Image(books.Node, "Icon", SpriteIds.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
         var count = UiKit.Label(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f, Anchor.MiddleRight);
         books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
-        var grid = UiKit.Rect(panel, "Magics", new Vector2(0, -70), new Vector2(1460, 680));
+        float scale = MathF.Min(1f, MathF.Min(size.X / GridSize.X, (size.Y - 150) / GridSize.Y));
+        var grid = UiKit.Rect(body, "Magics", new Vector2(0, -size.Y / 2 + GridSize.Y * scale / 2 + 10), GridSize);
+        grid.LocalScale = new Vector3(scale, scale, 1);
         grid.AddComponent(new GridLayoutGroup { CellSize = PanelSize, Spacing = new Vector2(14, 14), ChildAlignment = Anchor.MiddleCenter, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4 });
         for (int m = 0; m < MagicTypes.CollectionCount; m++) BuildPanel(grid, m);
-        return window;
     }
 
     private static void BuildPanel(Node grid, int magic)
