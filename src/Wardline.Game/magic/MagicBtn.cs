@@ -36,6 +36,7 @@ public sealed class MagicBtn : Component
 
     private int Magic => (int)magicType;
     private Tweener<float>? _rise;
+    private Tweener<System.Numerics.Vector3>? _pulse;
     private static readonly WaitForSeconds MpRecheck = new(MpRecheckSeconds);
 
     public override void Start()
@@ -96,6 +97,10 @@ public sealed class MagicBtn : Component
     public void OnDir(bool on)
     {
         onFx.SetActive(on);
+        // A charged button breathes so that the eye finds it.
+        _pulse ??= onFx.TweenScale(1.15f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this).SetAutoKill(false);
+        if (on) _pulse.Play();
+        else _pulse.Pause();
         float y = on ? 20f : 0f;
         if (_rise is not { IsActive: true })
             _rise = btn.TweenLocalMoveY(y, 0.2f).SetEase(Ease.OutBack).SetTarget(this).SetAutoKill(false);
