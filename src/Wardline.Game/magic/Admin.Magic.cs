@@ -93,6 +93,9 @@ public sealed partial class Admin
         return button;
     }
 
+    /// <summary>A testing aid: a thousand magic books.</summary>
+    public void CheckMagicBook() => Tavrel.SetMagicBook(1000);
+
     /// <summary>Opens a gauge of a lasting effect beside the wizard.</summary>
     public void SetChaGage(GageSystemType type)
     {
