@@ -205,7 +205,15 @@ public sealed class DesktopHost
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) enter = true;
         }
         loop.Keyboard.Set(_typed, backspace, enter);
+        for (int i = 0; i < HeldKeys.Length; i++) loop.Keyboard.SetKey((Key)i, Raylib.IsKeyDown(HeldKeys[i]));
     }
+
+    /// <summary>The raylib key behind each game <see cref="Key"/>, in the enum's order.</summary>
+    private static readonly KeyboardKey[] HeldKeys =
+    [
+        KeyboardKey.Escape, KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five,
+        KeyboardKey.Space, KeyboardKey.Enter, KeyboardKey.Up, KeyboardKey.Down,
+    ];
 
     /// <summary>The primary button as raylib sees it, plus a click that came and went within one frame
     /// (seen only in the raw X events): such a click is held down for exactly one frame.</summary>

@@ -62,6 +62,7 @@ public sealed partial class Admin : Component
         Tavrel.DataLoad();
         Tavrel.OriginLineHp = Tavrel.GetDefLineHp();
         StartBattleSide();
+        StartMenuSide();
         bgmAudio.Play();
     }
 

@@ -31,9 +31,13 @@ public static partial class Tavrel
     }
 
     /// <summary>The coin price of raising a stat from level lv.</summary>
-    public static BigInteger NeedPriceCalculation(int lv)
+    public static BigInteger NeedPriceCalculation(int lv) =>
+        Tables == null ? BigInteger.Zero : NeedPriceCalculation(Tables, lv);
+
+    /// <summary>The coin price of raising a stat from level lv, read from the stage table's row lv.</summary>
+    public static BigInteger NeedPriceCalculation(GameTables tables, int lv)
     {
-        var rows = Tables?.entityStageData.sheets[0].list;
+        var rows = tables.entityStageData.sheets.Count > 0 ? tables.entityStageData.sheets[0].list : null;
         if (rows == null || lv < 0 || lv >= rows.Count) return BigInteger.Zero;
         return GoodsText.TryParse(rows[lv].statUpgradeCoin, out var price) ? price : BigInteger.Zero;
     }
