@@ -33,7 +33,10 @@ public sealed partial class Admin
     public Node normalStageClear = null!;
     public Node? topModeTimeGage;
     public Node gameSpdBtn = null!;
-    public Node gameSpdWindow = null!;
+    public Node gameSpdWindow => mainMenu[(int)Meta.MainMenu.GameSpeed];
+
+    /// <summary>The question asked before the stop button ends the run.</summary>
+    public Node? stopConfirm;
 
     /// <summary>Entries 0, 1 and 3 are the battle-entry controls.</summary>
     public List<Button?> btns = new();
@@ -124,6 +127,7 @@ public sealed partial class Admin
     /// <summary>Listener of the failure event.</summary>
     public void GameEnd()
     {
+        stopConfirm?.SetActive(false);
         if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
         stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
@@ -154,10 +158,13 @@ public sealed partial class Admin
         SetClearReward();
     }
 
+    /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
+    /// rather than standing there as a dead control.</summary>
     public void SetEntryButtons(bool interactable)
     {
         foreach (int i in EntryButtonIndices)
             if (i < btns.Count && btns[i] is { } button) button.Interactable = interactable;
+        if (btns.Count > 0 && btns[0] is { } start) start.Node.SetActive(interactable);
     }
 
     private static readonly int[] EntryButtonIndices = [0, 1, 3];
@@ -234,7 +241,7 @@ public sealed partial class Admin
             default:
                 return;
         }
-        gameSpdWindow.SetActive(false);
+        MenuClose((int)Meta.MainMenu.GameSpeed);
         Tavrel.Event_SpdCheck.Raise();
     }
 

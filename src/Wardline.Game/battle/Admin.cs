@@ -80,9 +80,13 @@ public sealed partial class Admin : Component
         if (tmps.Count > 0) tmps[0].Content = text;
     }
 
+    /// <summary>The text of the player's summary window.</summary>
+    public Text? statsSummaryTmp;
+
     public void ShowStatsSummary(string text)
     {
-        if (tmps.Count > 5) tmps[5].Content = text;
+        if (statsSummaryTmp != null) statsSummaryTmp.Content = text;
+        else if (tmps.Count > 5) tmps[5].Content = text;
     }
 
     /// <summary>Plays effect sound <paramref name="sound"/> (0 to 13) once at the effect volume.</summary>

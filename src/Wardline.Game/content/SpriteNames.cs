@@ -44,6 +44,31 @@ public static class SpriteNames
     public const string HpBarFill = "ui/hpbar_fill";
     public const string IconClose = "ui/icon_close";
 
+    public const string MenuTile = "ui/menu_tile";
+    public const string Tab = "ui/tab";
+    public const string TabOn = "ui/tab_on";
+    public const string TalkBubble = "ui/talk_bubble";
+    public const string NotifyDot = "ui/notify_dot";
+    public const string IconLock = "icon/lock";
+    public const string IconGrowth = "icon/growth";
+    public const string IconMagic = "icon/magic";
+    public const string IconEquipment = "icon/equipment";
+    public const string IconGacha = "icon/gacha";
+    public const string IconShop = "icon/shop";
+    public const string IconStages = "icon/stages";
+    public const string IconDevilStone = "icon/devil_stone";
+    public const string IconQuest = "icon/quest";
+    public const string IconBuff = "icon/buff";
+    public const string IconAds = "icon/ads";
+    public const string IconGift = "icon/gift";
+    public const string IconNotice = "icon/notice";
+    public const string IconRanking = "icon/ranking";
+    public const string IconChat = "icon/chat";
+    public const string IconInfo = "icon/info";
+
+    /// <summary>Stat icons in stat order (Atk 0 … CriAtk 4).</summary>
+    public static readonly string[] StatIcons = ["stat/atk", "stat/def_hp", "stat/spell_mp", "stat/cri_per", "stat/cri_atk"];
+
     public const string BattleWall = "battle/wall";
     public const string BattleBarrier = "battle/barrier";
 

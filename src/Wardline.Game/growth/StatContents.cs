@@ -23,6 +23,9 @@ public sealed class StatContents : Component
     public Node? upgradeFx;
     public IReadOnlyList<string> statSprites = [];
 
+    /// <summary>The button's face when it can upgrade and when it cannot (null keeps the face).</summary>
+    public string? readySprite, refusedSprite;
+
     public int limitLv;
     public int lv;
     public BigInteger needPrice;
@@ -71,6 +74,8 @@ public sealed class StatContents : Component
         needTmp.Content = lv >= limitLv ? "MAX" : Tavrel.GetGoldUnitText(needPrice);
         lvTmp.Content = "Lv" + lv;
         btn.Interactable = StatRules.CanUpgrade(lv, limitLv, needPrice, Tavrel.Coin);
+        var face = btn.Interactable ? readySprite : refusedSprite;
+        if (face != null && btn.TargetImage is { } image) image.SpriteId = face;
     }
 
     /// <summary>One upgrade step: pay, store, recompute the derived stats, then the sound and the effect.</summary>

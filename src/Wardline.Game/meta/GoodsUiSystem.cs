@@ -49,7 +49,7 @@ public sealed class GoodsUiSystem : Component
     public void GetImg()
     {
         for (int i = 0; i < goodsImg.Count && i < goodsSprites.Count; i++)
-            if (goodsImg[i] is { } img && img.Node.ActiveInHierarchy) img.SpriteId = goodsSprites[i];
+            if (goodsImg[i] is { } img && img.Node.ActiveSelf) img.SpriteId = goodsSprites[i];
     }
 
     /// <summary>The amount stored under the goods kind's name (0 when missing or unreadable).</summary>
@@ -60,7 +60,7 @@ public sealed class GoodsUiSystem : Component
     public void GetSet()
     {
         for (int i = 0; i < goodsTmp.Count; i++)
-            if (goodsTmp[i] is { } text && text.Node.ActiveInHierarchy)
+            if (goodsTmp[i] is { } text && text.Node.ActiveSelf)
                 text.Content = "x " + Tavrel.GetGoldUnitText(StoredAmount((GoodsType)i));
     }
 }

@@ -76,6 +76,7 @@ public static class IngameScene
             color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
+        MainScreen.Build(hud, popups, admin);
         yield return 1f;
     }
 
@@ -108,10 +109,10 @@ public static class IngameScene
     /// <summary>The defence line's HP gauge and the MP gauge, with their labels.</summary>
     private static void BuildLineGauges(Node hud, Admin admin)
     {
-        var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-620, -470), new Vector2(620, 110));
-        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteNames.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
-        admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
-        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteNames.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
-        admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
+        var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-660, -470), new Vector2(560, 110));
+        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteNames.GaugeFillHp, new Vector2(0, 26), new Vector2(540, 44));
+        admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(520, 40), 28f);
+        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteNames.GaugeFillMp, new Vector2(0, -28), new Vector2(540, 44));
+        admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(520, 40), 28f);
     }
 }
