@@ -11,10 +11,10 @@ internal static class MenuIcons
 
     public static IEnumerable<SpriteDef> All()
     {
-        yield return new SpriteDef(SpriteIds.MenuTile, 136, 136, Tile).Border(40);
-        yield return new SpriteDef(SpriteIds.Tab, 160, 72, c => Tab(c, false)).Border(30);
-        yield return new SpriteDef(SpriteIds.TabOn, 160, 72, c => Tab(c, true)).Border(30);
-        yield return new SpriteDef(SpriteIds.TalkBubble, 200, 120, TalkBubble).Border(40, 44, 40, 30);
+        yield return new SpriteDef(SpriteIds.MenuTile, 144, 144, Tile).Border(44);
+        yield return new SpriteDef(SpriteIds.Tab, 168, 80, c => Tab(c, false)).Border(34);
+        yield return new SpriteDef(SpriteIds.TabOn, 168, 80, c => Tab(c, true)).Border(34);
+        yield return new SpriteDef(SpriteIds.TalkBubble, 208, 128, TalkBubble).Border(44, 48, 44, 34);
         yield return new SpriteDef(SpriteIds.IconLock, 64, 64, Lock);
 
         yield return Icon(SpriteIds.IconGrowth, Growth);
@@ -46,32 +46,32 @@ internal static class MenuIcons
 
     private static void Tile(SKCanvas c)
     {
-        using var body = Shp.RoundRect(8, 6, 120, 120, 26);
-        Ink.Shadow(c, body, 0, 5, 3, 0.45f);
+        using var body = Shp.RoundRect(12, 10, 120, 120, 26);
+        Ink.Shadow(c, body, 0, 3, 2, 0.45f);
         Ink.Outline(c, body, Col.Hex(0x2A1A08), 5);
-        using (var p = Pt.Vertical(6, 126, Col.Hex(0xFFE08A), Col.Hex(0xD9982A))) c.DrawPath(body, p);
-        using var face = Shp.RoundRect(16, 14, 104, 104, 20);
-        using (var p = Pt.Vertical(14, 118, Col.Hex(0x3E4FA8), Col.Hex(0x1F2763))) c.DrawPath(face, p);
-        Ink.Gloss(c, face, 14, 54, 0.22f, 4);
+        using (var p = Pt.Vertical(10, 130, Col.Hex(0xFFE08A), Col.Hex(0xD9982A))) c.DrawPath(body, p);
+        using var face = Shp.RoundRect(20, 18, 104, 104, 20);
+        using (var p = Pt.Vertical(18, 122, Col.Hex(0x3E4FA8), Col.Hex(0x1F2763))) c.DrawPath(face, p);
+        Ink.Gloss(c, face, 18, 58, 0.22f, 4);
     }
 
     private static void Tab(SKCanvas c, bool on)
     {
-        using var body = Shp.RoundRect(4, 4, 152, 64, 22);
+        using var body = Shp.RoundRect(8, 8, 152, 64, 22);
         Ink.Outline(c, body, Col.Hex(0x1A1230), 4);
         var (top, bottom) = on ? (Col.Hex(0xFFE27A), Col.Hex(0xF0A21E)) : (Col.Hex(0x5A6490), Col.Hex(0x343B63));
-        using (var p = Pt.Vertical(4, 68, top, bottom)) c.DrawPath(body, p);
-        Ink.Gloss(c, body, 6, 30, on ? 0.45f : 0.2f, 6);
+        using (var p = Pt.Vertical(8, 72, top, bottom)) c.DrawPath(body, p);
+        Ink.Gloss(c, body, 10, 34, on ? 0.45f : 0.2f, 6);
     }
 
     private static void TalkBubble(SKCanvas c)
     {
-        using var box = Shp.RoundRect(6, 6, 188, 86, 28);
-        using var tail = Shp.Poly(3, 34, 84, 62, 84, 30, 114);
+        using var box = Shp.RoundRect(10, 8, 188, 86, 28);
+        using var tail = Shp.Poly(3, 38, 86, 66, 86, 34, 116);
         using var shape = Shp.Union(box, tail);
         Ink.Shadow(c, shape, 0, 3, 2, 0.35f);
         Ink.Outline(c, shape, Col.Hex(0x2B2440), 5);
-        using (var p = Pt.Vertical(6, 114, Col.Hex(0xFFFFFF), Col.Hex(0xEDE6D6))) c.DrawPath(shape, p);
+        using (var p = Pt.Vertical(8, 116, Col.Hex(0xFFFFFF), Col.Hex(0xEDE6D6))) c.DrawPath(shape, p);
     }
 
     private static void Lock(SKCanvas c)
@@ -230,7 +230,7 @@ internal static class MenuIcons
         Ink.Body(c, head, Col.Hex(0xFFD2A8), 4);
         using var body = Shp.RoundRect(20, 50, 56, 36, 18);
         Ink.Body(c, body, Col.Hex(0x3A6AE0), 4);
-        using var hat = Shp.Poly(3, 30, 22, 48, 0, 66, 22);
+        using var hat = Shp.Poly(3, 30, 24, 48, 6, 66, 24);
         Ink.Body(c, hat, Col.Hex(0x5A3AB0), 3);
     }
 

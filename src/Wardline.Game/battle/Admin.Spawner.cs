@@ -10,7 +10,8 @@ namespace Wardline.Battle;
 public sealed partial class Admin
 {
     public const int FieldMonsterLimit = 40;
-    public const float EntryX = 573f, SpawnMinY = -118f, SpawnMaxY = 100f;
+    /// <summary>Monsters enter beyond the right edge of the view (local x 700 is canvas x 1080) and walk in.</summary>
+    public const float EntryX = 700f, SpawnMinY = -118f, SpawnMaxY = 100f;
 
     private IEnumerator CorMonsterSpawn()
     {

@@ -34,7 +34,7 @@ public static class BattleHud
 
         // tmps 1 to 8, after the stage label that the scene adds first.
         var clearTitle = BuildStageClear(popups, admin);
-        var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
+        var banner = UiKit.FieldLabel(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
         banner.Node.SetActive(false);
         var spare = new List<Text>();
         for (int i = 3; i <= 5; i++)
@@ -43,7 +43,8 @@ public static class BattleHud
             t.Node.SetActive(false);
             spare.Add(t);
         }
-        var record = UiKit.Label(hud, "RecordLine", "", new Vector2(-560, 300), new Vector2(760, 200), 24f, Anchor.UpperLeft);
+        var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-540, 290), new Vector2(840, 230), 30f, Anchor.UpperLeft);
+        record.WordWrap = true;
         record.Node.SetActive(false);
         var (stageNum, countdown) = BuildNormalClear(popups, admin);
         admin.tmps.Add(clearTitle);

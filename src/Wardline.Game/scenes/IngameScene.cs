@@ -72,7 +72,7 @@ public static class IngameScene
         BuildGoodsBar(hud, admin);
         UiKit.Image(hud, "StagePlate", SpriteNames.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
             .RaycastTarget = false;
-        admin.tmps.Add(UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
+        admin.tmps.Add(UiKit.FieldLabel(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
             color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);

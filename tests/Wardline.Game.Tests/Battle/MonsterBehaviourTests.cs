@@ -72,7 +72,8 @@ public class MonsterBehaviourTests
         var m = Spawn(host, monsterNum, LineX + 5);
         var hits = LineHits(host, 0.5f);
         Assert.Single(hits);
-        Assert.Equal(Monster.KnockBackX, m.Node.LocalPosition.X, 20f);
+        // Back at 400, then walking again for what is left of the half second.
+        Assert.InRange(m.Node.LocalPosition.X, Monster.KnockBackX - m.speed * 50f * 0.5f - 1f, Monster.KnockBackX + 1f);
         Assert.True(host.RunUntil(() => m.Node.LocalPosition.X < LineX + 10, 60f));
         Assert.Equal(2, hits.Count + LineHits(host, 0.5f).Count);
     }

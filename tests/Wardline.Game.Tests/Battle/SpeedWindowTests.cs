@@ -10,18 +10,21 @@ namespace Wardline.Game.Tests.Battle;
 [Collection("GameState")]
 public class SpeedWindowTests
 {
-    private const string Window = "Canvas1/GameSpeedWindow";
+    private const string Window = "Canvas1/Menus/GameSpeedWindow";
 
     [Fact]
     public void A_new_stage_window_popping_up_does_not_cover_the_open_speed_window()
     {
         using var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 10);
+        PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
         Assert.True(host.Get(Window).ActiveSelf);
+        PrefsStore.SetInt(Tavrel.LastStageStr, 1); // so that the next stage is a new one
 
         Assert.True(host.RunUntil(() => Tavrel.Admin!.normalStageClear.ActiveSelf, 31f));
-        host.Click(Window + "/Panel/Spd3");
+        host.Click(Window + "/Panel/Body/Spd3");
 
         Assert.Equal(GameSpdMode.Spd3, Tavrel.Admin!.gameSpdMode);
         Assert.False(host.Get(Window).ActiveSelf);
@@ -31,6 +34,8 @@ public class SpeedWindowTests
     public void The_close_button_shows_a_cross_and_closes_the_window_without_changing_the_speed()
     {
         using var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 10);
+        PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
 
