@@ -34,8 +34,8 @@ public sealed partial class Admin
     /// <summary>Notification dots, by <see cref="NotiDot"/> index; null where the screen has none.</summary>
     public List<Node?> notis = new();
 
-    /// <summary>The goods bar shown over windows.</summary>
-    public Node? coinNavi;
+    /// <summary>The goods bar shown over windows, and the field's own goods bar that it stands in for.</summary>
+    public Node? coinNavi, fieldGoodsBar;
 
     /// <summary>The wizard's talking bubble and its text.</summary>
     public Node? talkUi;
@@ -161,7 +161,9 @@ public sealed partial class Admin
     /// <summary>Flips the goods bar over the windows; opening and closing one window leaves it as it was.</summary>
     public void CoinNavi()
     {
-        if (coinNavi != null) coinNavi.SetActive(!coinNavi.ActiveSelf);
+        if (coinNavi == null) return;
+        coinNavi.SetActive(!coinNavi.ActiveSelf);
+        fieldGoodsBar?.SetActive(!coinNavi.ActiveSelf);
     }
 
     /// <summary>Shows page <paramref name="type"/> of the management window, when the stage reached opens it.</summary>
@@ -240,6 +242,8 @@ public sealed partial class Admin
             bool show = menuBuilt[(int)menu] || locked;
             if (button.ActiveSelf != show) button.SetActive(show);
             button.Find("Lock")?.SetActive(locked);
+            // A dot promises something to do inside; a locked or empty window has nothing yet.
+            if ((locked || !menuBuilt[(int)menu]) && button.Find("Dot") is { } dot) dot.SetActive(false);
         }
     }
 

@@ -43,7 +43,7 @@ public static class BattleHud
             t.Node.SetActive(false);
             spare.Add(t);
         }
-        var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-540, 290), new Vector2(840, 230), 30f, Anchor.UpperLeft);
+        var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-515, 290), new Vector2(820, 230), 30f, Anchor.UpperLeft);
         record.WordWrap = true;
         record.Node.SetActive(false);
         var (stageNum, countdown) = BuildNormalClear(popups, admin);

@@ -62,6 +62,7 @@ public static class MainScreen
         menus.Size = new Vector2(1920, 1080);
         MenuFrame.Build(menus, admin);
         admin.coinNavi = BuildCoinNavi(menus, admin);
+        admin.fieldGoodsBar = hud.Find("GoodsBar");
 
         BuildTalkBubble(hud, admin);
         var keys = hud.AddChild("Keys").AddComponent(new MenuKeys { admin = admin });
