@@ -57,6 +57,8 @@ public sealed class UiInput
         bool released = !down && _wasDown;
         _wasDown = down;
 
+        // The hover lift is taken back before a press, so the press scales from the button's own scale.
+        if (pressed) UpdateHover(position, resting: false);
         if (pressed && pointer.OnCanvas) BeginPress(position);
         if (_pressing)
         {
