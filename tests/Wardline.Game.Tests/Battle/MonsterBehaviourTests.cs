@@ -63,6 +63,17 @@ public class MonsterBehaviourTests
         Assert.True(m.Node.LocalPosition.X < LineX - 30);
     }
 
+    [Fact]
+    public void A_monster_walks_in_from_beyond_the_right_edge_and_is_a_target_once_on_the_field()
+    {
+        using var host = StartQuietLadder();
+        var m = Spawn(host, Slime, Admin.EntryX);
+        Assert.True(Admin.EntryX * BattleField.LayerScale + BattleField.LayerOrigin.X > 960 + 60); // out of view
+        Assert.Null(Tavrel.Character!.AttackNear());
+        Assert.True(host.RunUntil(() => m.Node.LocalPosition.X <= Admin.FieldEdgeX, 20f));
+        Assert.Same(m.Node, Tavrel.Character.AttackNear());
+    }
+
     [Theory]
     [InlineData(Golem)] // Rebound set
     [InlineData(Slime)]
