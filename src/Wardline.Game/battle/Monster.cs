@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -104,7 +105,7 @@ public sealed class Monster : Component
             case GameMode.HardStage:
             {
                 Play(MoveAnim, true);
-                hardStageLv = PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                hardStageLv = PrefsStore.GetInt(StoreKeys.HardStageClears(Tavrel.HardStage));
                 int g = PrefsStore.GetInt(Tavrel.GetStage);
                 hp = originHp = BigValue.Parse(row.Hp) * 1;
                 int n = (int)(MathF.Floor((g - 1) * 0.5f) * addAtkValue * hardStageLv);
@@ -131,15 +132,8 @@ public sealed class Monster : Component
         }
         speed = row.MoveSpeed * Tavrel.Random.Range(1f, 1.5f) * spd;
         SetCoinData();
-        monsterType = row.Type switch
-        {
-            "Normal" => MonsterType.Normal,
-            "Range" => MonsterType.Range,
-            "Buff" => MonsterType.Buff,
-            "Boss" => MonsterType.Boss,
-            "Arrow" => MonsterType.Arrow,
-            _ => monsterType,
-        };
+        // A kind the table does not name keeps the kind the monster had (the loader refuses such tables).
+        if (Enum.TryParse<MonsterType>(row.Type, ignoreCase: false, out var kind) && Enum.IsDefined(kind)) monsterType = kind;
         if (monsterType == MonsterType.Range) goalPos = row.GoalPos;
         if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + Tavrel.Random.Range(-100f, 100f);
         if (monsterType is MonsterType.Range or MonsterType.Arrow) atkCoolTime = row.AtkCoolTime;
@@ -225,7 +219,7 @@ public sealed class Monster : Component
         while (true)
         {
             var admin = Admin;
-            var shot = admin.spellProjectiles[0].Instantiate(admin.trans[2]);
+            var shot = admin.Projectile(ProjectileSlot.EnemyShot).Instantiate(admin.Trans(TransSlot.Shots));
             shot.LocalScale = Vector3.One;
             shot.Position = Node.Position + ShotOffset;
             shot.TweenMove(admin.defLine.Position + LineHitOffset, 1f).SetEase(Ease.Linear).OnComplete(() =>
@@ -246,7 +240,7 @@ public sealed class Monster : Component
         {
             if (arrowObj != null)
             {
-                var arrow = arrowObj.Instantiate(Admin.trans[2]);
+                var arrow = arrowObj.Instantiate(Admin.Trans(TransSlot.Shots));
                 arrow.LocalScale = Vector3.One;
                 arrow.Position = Node.Position + ShotOffset;
                 arrow.RequireComponent<ArrowSystem>().damage = damage;
@@ -437,8 +431,7 @@ public sealed class Monster : Component
     private void Coin(Vector3 at)
     {
         var admin = Admin;
-        if (admin.gameSpdMode == GameSpdMode.Spd3) coinValue *= 3;
-        else if (admin.gameSpdMode == GameSpdMode.Spd2) coinValue *= 2;
+        coinValue = BattleRules.DroppedCoin(coinValue, admin.gameSpdMode);
         admin.DropCoin(at, coinValue);
     }
 

@@ -6,28 +6,36 @@ using Wardline.Engine.UI;
 
 namespace Wardline.Battle;
 
-/// <summary>One entry of a clear window: it credits its amount on the frame after it is shown and is gone
-/// when its window closes.</summary>
+/// <summary>One entry of a clear window: it credits its amount on the frame after it is shown (unless its
+/// owner paid it already with <see cref="Pay"/>) and is gone when its window closes.</summary>
 public sealed class RewardItem : Component
 {
     public RewardType rewardType;
     public BigInteger amount;
     public Image icon = null!;
     public Text amountTmp = null!;
+    /// <summary>The goods icon list, in its own order (the coin is first): the kind's name picks its icon.</summary>
     public IReadOnlyList<string> icons = [];
     private bool _paid;
 
     public override void OnEnable()
     {
         amountTmp.Content = Tavrel.GetGoldUnitText(amount);
-        int i = (int)rewardType;
-        if (i < icons.Count) icon.SpriteId = icons[i];
+        icon.SpriteId = icons[Tavrel.GetCoinsImageNumber(rewardType.ToString())];
         if (!_paid) StartRoutine(CorPay());
     }
 
     private IEnumerator CorPay()
     {
         yield return null;
+        Pay();
+    }
+
+    /// <summary>Credits the amount now, once: a clear pays in the same batch that stores its record, so a
+    /// stop between the two cannot lose the reward.</summary>
+    public void Pay()
+    {
+        if (_paid) return;
         _paid = true;
         switch (rewardType)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -7,9 +8,17 @@ namespace Wardline.Core;
 /// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
 public static partial class Tavrel
 {
-    public const int CodeCoin = 210, CodeRuby = 211, CodeDevilStone = 212, CodeRune = 213, CodeGachaTicket = 214,
-        CodeMagicBook = 215, CodeStageTicket = 216, CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219,
-        CodeReturnToStage = 221, CodeBonusL = 222, CodeFinalSave = 223;
+    /// <summary>The goods code of a goods kind: 210 plus the kind.</summary>
+    public const int FirstGoodsCode = 210;
+
+    public const int CodeCoin = FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = FirstGoodsCode + (int)GoodsType.Ruby,
+        CodeDevilStone = FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = FirstGoodsCode + (int)GoodsType.Rune,
+        CodeGachaTicket = FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = FirstGoodsCode + (int)GoodsType.MagicBook,
+        CodeStageTicket = FirstGoodsCode + (int)GoodsType.StageTicket;
+
+    // Codes past the goods kinds name special rewards.
+    public const int CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219, CodeReturnToStage = 221,
+        CodeBonusL = 222, CodeFinalSave = 223;
 
     // Index of each goods name in the goods icon list of Admin.
     private static readonly string[] GoodsIconNames =
@@ -113,10 +122,11 @@ public static partial class Tavrel
                 RewardDialog("게임배속을 활성화");
                 break;
             case CodeGachaExp:
-                PrefsStore.SetInt(GachaValStr, PrefsStore.GetInt(GachaValStr) + ClampToInt(value));
+                PrefsStore.SetInt(GachaValStr, ClampToInt(PrefsStore.GetInt(GachaValStr) + value));
                 RewardDialog("뽑기경험치를 " + value + " 획득");
                 break;
             case CodeReturnToStage:
+                if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(GetStage, LastClearStage);
                 SetDialog(value + "스테이지로 되돌아갑니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
@@ -126,6 +136,7 @@ public static partial class Tavrel
                 GetBonusL();
                 break;
             case CodeFinalSave:
+                if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(LastStageStr, LastClearStage);
                 SetDialog(value + "스테이지로 최종저장됩니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
@@ -133,6 +144,17 @@ public static partial class Tavrel
                 break;
         }
         GoodsNaniReset();
+    }
+
+    /// <summary>A gift that stores a stage must name one of the ladder; any other value is refused with a
+    /// message and stores nothing (it would leave the start button pointing past the stage table).</summary>
+    private static bool GiftStageInRange(BigInteger stage)
+    {
+        int last = LastNormalStage();
+        if (stage >= Stages.NormalStageRange.First && stage <= last) return true;
+        Engine.Log.Warn($"a gift named stage {stage}, outside the ladder 1..{last}; it is not applied");
+        SetDialog($"선물의 스테이지 값({stage})이 1~{last} 범위를 벗어나 적용하지 않았습니다.", 1, 2, 3f);
+        return false;
     }
 
     private static void RewardDialog(string text) => SetDialog(text, 1, 2, 0.5f);
@@ -183,33 +205,25 @@ public static partial class Tavrel
         return i < 0 ? 0 : i;
     }
 
-    /// <summary>The equipment type names, in type order; the L grade is grade 9.</summary>
-    public static readonly string[] EquipTypeNames =
-        ["Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes", "Headband", "Gloves", "Hat",
-         "Mantler", "Shoulder", "Mask"];
-
     /// <summary>Grants one L-grade accessory of a random type.</summary>
     public static void GetBonusL()
     {
-        int t = Random.Range(0, EquipTypeNames.Length);
-        var type = EquipTypeNames[t];
-        PrefsStore.SetBool(type, true);
-        var key = type + "L";
+        var type = (EquipType)Random.Range(0, Enum.GetValues<EquipType>().Length);
+        PrefsStore.SetBool(StoreKeys.EquipOwned(type), true);
+        var key = StoreKeys.EquipCount(type, EquipGrade.L);
         int count;
         if (PrefsStore.HasKey(key)) count = PrefsStore.GetInt(key) + 1;
         else
         {
-            PrefsStore.SetInt(key + "lv", 1);
+            PrefsStore.SetInt(StoreKeys.EquipLevel(type, EquipGrade.L), 1);
             count = 1;
         }
         PrefsStore.SetInt(key, count);
-        var name = EquipDisplayName(t);
+        var name = EquipDisplayName(type);
         SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
         PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + name + ")<#0DD5CF>장신구를 획득했습니다.");
     }
 
     /// <summary>The dice of the running game.</summary>
-    public static IRandomSource Random => Loop?.Random ?? FallbackRandom;
-
-    private static readonly IRandomSource FallbackRandom = SeededRandom.FromTime();
+    public static IRandomSource Random => Loop?.Random ?? Game.FallbackRandom;
 }

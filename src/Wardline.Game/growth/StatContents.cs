@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
@@ -11,11 +12,9 @@ namespace Wardline.Growth;
 /// released, each step checking the price and the limit again).</summary>
 public sealed class StatContents : Component
 {
-    public enum UpgradeType { Atk = 0, DefHp = 1, SpellMp = 2, CriPer = 3, CriAtk = 4 }
-
     public const float HoldDelay = 1f;
 
-    public UpgradeType upgradeType;
+    public StatType upgradeType;
     public Text titleTmp = null!, descTmp = null!, needTmp = null!, lvTmp = null!;
     public Button btn = null!;
     public Image fillImg = null!;
@@ -82,7 +81,7 @@ public sealed class StatContents : Component
     public void Upgrade()
     {
         if (lv >= limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeCoin, needPrice)) return;
-        PrefsStore.SetInt(StatRules.LevelKey(upgradeType), lv + 1);
+        PrefsStore.SetInt(StoreKeys.StatLevel(upgradeType), lv + 1);
         Tavrel.SetCoin(-needPrice);
         Tavrel.UpgradeCheck((int)upgradeType);
         Tavrel.ResetMpHp();

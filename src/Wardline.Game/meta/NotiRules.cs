@@ -35,8 +35,8 @@ public static class NotiRules
     {
         for (int s = 0; s < Tavrel.StatCount; s++)
         {
-            int lv = StatRules.StoredLevel((StatContents.UpgradeType)s);
-            if (lv < StatRules.Limit(tables, s) && Tavrel.Coin >= StatRules.Price(tables, lv)) return true;
+            int lv = StatRules.StoredLevel((StatType)s);
+            if (lv < StatRules.Limit(tables, (StatType)s) && Tavrel.Coin >= StatRules.Price(tables, lv)) return true;
         }
         return false;
     }

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -37,7 +38,7 @@ public sealed class GrowthWindow : IMenuContent
             build(page, admin);
             page.SetActive(type == 0);
             admin.managermentSubMenu[type] = page;
-            var button = UiKit.Button(tabs, "Tab" + type, type == 0 ? SpriteNames.TabOn : SpriteNames.Tab, tab,
+            var button = UiKit.Button(tabs, "Tab" + type, type == 0 ? SpriteIds.TabOn : SpriteIds.Tab, tab,
                 Vector2.Zero, new Vector2(220, 68), () => admin.ManagermentContentsOpen(type), 34f);
             button.HoverScale = 1.04f;
         }
@@ -50,27 +51,27 @@ public sealed class GrowthWindow : IMenuContent
         admin.contentsRoots[2] = list;
         float top = page.Size.Y / 2 - RowHeight / 2;
         for (int s = 0; s < 5; s++)
-            StatRow(list, (StatContents.UpgradeType)s, new Vector2(0, top - s * (RowHeight + RowGap)), page.Size.X);
+            StatRow(list, (StatType)s, new Vector2(0, top - s * (RowHeight + RowGap)), page.Size.X);
         list.AddComponent<StatKeys>();
     }
 
-    private static void StatRow(Node list, StatContents.UpgradeType type, Vector2 position, float width)
+    private static void StatRow(Node list, StatType type, Vector2 position, float width)
     {
-        var row = UiKit.Image(list, type.ToString(), SpriteNames.Slot, position, new Vector2(width, RowHeight), sliced: true,
+        var row = UiKit.Image(list, type.ToString(), SpriteIds.Slot, position, new Vector2(width, RowHeight), sliced: true,
             color: new Color(0.55f, 0.6f, 0.85f, 0.55f)).Node;
         float left = -width / 2;
-        var icon = UiKit.Image(row, "Icon", SpriteNames.StatIcons[(int)type], new Vector2(left + 62, 0), new Vector2(84, 84));
+        var icon = UiKit.Image(row, "Icon", SpriteIds.StatIcons[(int)type], new Vector2(left + 62, 0), new Vector2(84, 84));
         icon.RaycastTarget = false;
         var title = UiKit.Label(row, "Title", "", new Vector2(left + 240, 18), new Vector2(220, 48), 36f, Anchor.MiddleLeft, UiKit.TextGold);
         var lv = UiKit.Label(row, "Level", "", new Vector2(left + 240, -26), new Vector2(220, 40), 28f, Anchor.MiddleLeft);
         var desc = UiKit.Label(row, "Desc", "", new Vector2(left + 660, 14), new Vector2(600, 70), 27f, Anchor.MiddleLeft);
         desc.WordWrap = true;
-        var bar = UiKit.Gauge(row, "LevelBar", SpriteNames.GaugeFillYellow, new Vector2(left + 660, -34), new Vector2(600, 24), 4f);
+        var bar = UiKit.Gauge(row, "LevelBar", SpriteIds.GaugeFillYellow, new Vector2(left + 660, -34), new Vector2(600, 24), 4f);
 
-        var button = UiKit.Button(row, "Upgrade", SpriteNames.ButtonGreen, "", new Vector2(width / 2 - 170, 0), new Vector2(300, 88), () => { });
+        var button = UiKit.Button(row, "Upgrade", SpriteIds.ButtonGreen, "", new Vector2(width / 2 - 170, 0), new Vector2(300, 88), () => { });
         button.HoverScale = 1.04f;
         UiKit.Label(button.Node, "Label", "강화", new Vector2(0, 18), new Vector2(260, 40), 32f);
-        UiKit.Image(button.Node, "Coin", SpriteNames.GoodsCoin, new Vector2(-100, -18), new Vector2(36, 36)).RaycastTarget = false;
+        UiKit.Image(button.Node, "Coin", SpriteIds.GoodsCoin, new Vector2(-100, -18), new Vector2(36, 36)).RaycastTarget = false;
         var price = UiKit.Label(button.Node, "Price", "", new Vector2(20, -18), new Vector2(220, 38), 28f, Anchor.MiddleCenter, UiKit.TextGold);
         price.AutoSize = true;
         price.AutoSizeMin = 16f;
@@ -80,8 +81,8 @@ public sealed class GrowthWindow : IMenuContent
             upgradeType = type,
             titleTmp = title, descTmp = desc, needTmp = price, lvTmp = lv,
             btn = button, fillImg = bar, potImg = icon,
-            statSprites = SpriteNames.StatIcons,
-            readySprite = SpriteNames.ButtonGreen, refusedSprite = SpriteNames.ButtonGrey,
+            statSprites = SpriteIds.StatIcons,
+            readySprite = SpriteIds.ButtonGreen, refusedSprite = SpriteIds.ButtonGrey,
         });
         button.OnPress.AddListener(panel.UpgradeContinue);
         button.OnRelease.AddListener(panel.UpgradeStop);

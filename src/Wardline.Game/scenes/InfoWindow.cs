@@ -22,8 +22,8 @@ public sealed class InfoWindow : IMenuContent
         summary.WordWrap = true;
         summary.AutoSize = true;
         summary.AutoSizeMin = 18f;
-        admin.statsSummaryTmp = summary;
-        var talk = UiKit.Button(body, "TalkSwitch", SpriteNames.ButtonBlue, "", new Vector2(0, -body.Size.Y / 2 + 50),
+        Admin.Put(admin.tmps, TmpSlot.StatsSummary, summary);
+        var talk = UiKit.Button(body, "TalkSwitch", SpriteIds.ButtonBlue, "", new Vector2(0, -body.Size.Y / 2 + 50),
             new Vector2(300, 100), admin.TalkCheck);
         talk.HoverScale = 1.04f;
         admin.talkSwitchTmp = UiKit.Label(talk.Node, "Label", Admin.TalkOnText, new Vector2(0, 2), new Vector2(280, 90), 30f);

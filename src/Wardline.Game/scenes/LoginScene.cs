@@ -15,8 +15,8 @@ public static class LoginScene
     {
         var canvas = UiKit.CanvasRoot(scene, "Canvas", 0);
         canvas.Tag = "Canvas";
-        UiKit.Image(canvas, "Background", SpriteNames.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
-        var logo = UiKit.Image(canvas, "Logo", SpriteNames.Logo, new Vector2(0, 170), new Vector2(900, 380));
+        UiKit.Image(canvas, "Background", SpriteIds.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
+        var logo = UiKit.Image(canvas, "Logo", SpriteIds.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         // The title breathes: the logo floats a little and the start button pulses, so the screen is alive.
@@ -25,7 +25,7 @@ public static class LoginScene
         UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
 
         bool started = false;
-        var startButton = UiKit.Button(canvas, "StartButton", SpriteNames.ButtonOrange, "게임 시작", new Vector2(0, -260),
+        var startButton = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
@@ -36,6 +36,8 @@ public static class LoginScene
         startButton.HoverScale = 1.06f;
         startButton.PressedScale = 0.95f;
         startButton.Node.Find("Label")!.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
 
         var log = UiKit.Label(canvas, "LoginLog", "", new Vector2(-560, -470), new Vector2(760, 100), 24f, Anchor.LowerLeft);
         log.WordWrap = true;
@@ -49,6 +51,20 @@ public static class LoginScene
         managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
         manager.AddComponent<GoogleManager>().canvas = managerCanvas;
         yield break;
+    }
+
+    /// <summary>A save that cannot be played on stays named on the title, between the logo and the start
+    /// button, for as long as the title shows.</summary>
+    private static void ShowSaveProblem(Node canvas, string message)
+    {
+        var size = new Vector2(1400, 150);
+        var plate = UiKit.Image(canvas, "SaveProblem", SpriteIds.DialogFrame, new Vector2(0, -95), size, sliced: true);
+        plate.RaycastTarget = false;
+        var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
+            color: UiKit.TextGold);
+        text.WordWrap = true;
+        text.AutoSize = true;
+        text.AutoSizeMin = 18f;
     }
 }
 

@@ -16,27 +16,27 @@ public static class MainScreen
     /// <summary>The bottom bar, left to right; number keys 1 to 5 open the first five.</summary>
     public static readonly (MainMenu Menu, string Label, string Icon, NotiDot? Dot)[] BottomBar =
     [
-        (MainMenu.Growth, "성장", SpriteNames.IconGrowth, NotiDot.Upgrade),
-        (MainMenu.Magic, "마법", SpriteNames.IconMagic, NotiDot.Magic),
-        (MainMenu.Equipment, "장비", SpriteNames.IconEquipment, null),
-        (MainMenu.Gacha, "뽑기", SpriteNames.IconGacha, NotiDot.Gacha),
-        (MainMenu.Shop, "상점", SpriteNames.IconShop, null),
-        (MainMenu.Stages, "스테이지", SpriteNames.IconStages, NotiDot.StageTicket),
-        (MainMenu.DevilStone, "데빌스톤", SpriteNames.IconDevilStone, null),
+        (MainMenu.Growth, "성장", SpriteIds.IconGrowth, NotiDot.Upgrade),
+        (MainMenu.Magic, "마법", SpriteIds.IconMagic, NotiDot.Magic),
+        (MainMenu.Equipment, "장비", SpriteIds.IconEquipment, null),
+        (MainMenu.Gacha, "뽑기", SpriteIds.IconGacha, NotiDot.Gacha),
+        (MainMenu.Shop, "상점", SpriteIds.IconShop, null),
+        (MainMenu.Stages, "스테이지", SpriteIds.IconStages, NotiDot.StageTicket),
+        (MainMenu.DevilStone, "데빌스톤", SpriteIds.IconDevilStone, null),
     ];
 
     /// <summary>The side column at the right edge, top to bottom, above the monsters' path.</summary>
     public static readonly (MainMenu Menu, string Label, string Icon, NotiDot? Dot)[] SideColumn =
     [
-        (MainMenu.Quest, "퀘스트", SpriteNames.IconQuest, NotiDot.Quest),
-        (MainMenu.Buff, "버프", SpriteNames.IconBuff, null),
-        (MainMenu.Ads, "광고", SpriteNames.IconAds, NotiDot.Ads),
-        (MainMenu.Gift, "선물함", SpriteNames.IconGift, NotiDot.Gift),
-        (MainMenu.Notice, "공지", SpriteNames.IconNotice, null),
-        (MainMenu.Ranking, "랭킹", SpriteNames.IconRanking, null),
-        (MainMenu.Chat, "채팅", SpriteNames.IconChat, null),
-        (MainMenu.Settings, "설정", SpriteNames.IconSettings, null),
-        (MainMenu.Info, "내 정보", SpriteNames.IconInfo, null),
+        (MainMenu.Quest, "퀘스트", SpriteIds.IconQuest, NotiDot.Quest),
+        (MainMenu.Buff, "버프", SpriteIds.IconBuff, null),
+        (MainMenu.Ads, "광고", SpriteIds.IconAds, NotiDot.Ads),
+        (MainMenu.Gift, "선물함", SpriteIds.IconGift, NotiDot.Gift),
+        (MainMenu.Notice, "공지", SpriteIds.IconNotice, null),
+        (MainMenu.Ranking, "랭킹", SpriteIds.IconRanking, null),
+        (MainMenu.Chat, "채팅", SpriteIds.IconChat, null),
+        (MainMenu.Settings, "설정", SpriteIds.IconSettings, null),
+        (MainMenu.Info, "내 정보", SpriteIds.IconInfo, null),
     ];
 
     public const float BarY = -470f, BarTile = 126f, SideTile = 104f;
@@ -73,7 +73,7 @@ public static class MainScreen
         float size, float fontSize)
     {
         int menu = (int)entry.Menu;
-        var button = UiKit.Button(parent, entry.Menu.ToString(), SpriteNames.MenuTile, "", Vector2.Zero, new Vector2(size, size),
+        var button = UiKit.Button(parent, entry.Menu.ToString(), SpriteIds.MenuTile, "", Vector2.Zero, new Vector2(size, size),
             () => admin.MenuOpen(menu));
         button.HoverScale = 1.06f;
         button.PressedScale = 0.94f;
@@ -82,12 +82,12 @@ public static class MainScreen
         var label = UiKit.Label(node, "Label", entry.Label, new Vector2(0, -size * 0.33f), new Vector2(size - 8, fontSize + 8), fontSize);
         label.AutoSize = true;
         label.AutoSizeMin = fontSize * 0.7f;
-        var lockBadge = UiKit.Image(node, "Lock", SpriteNames.IconLock, new Vector2(size * 0.3f, size * 0.3f), new Vector2(44, 44));
+        var lockBadge = UiKit.Image(node, "Lock", SpriteIds.IconLock, new Vector2(size * 0.3f, size * 0.3f), new Vector2(44, 44));
         lockBadge.RaycastTarget = false;
         lockBadge.Node.SetActive(false);
         if (entry.Dot is { } dot)
         {
-            var dotImage = UiKit.Image(node, "Dot", SpriteNames.NotifyDot, new Vector2(size * 0.38f, size * 0.38f), new Vector2(36, 36));
+            var dotImage = UiKit.Image(node, "Dot", SpriteIds.NotifyDot, new Vector2(size * 0.38f, size * 0.38f), new Vector2(36, 36));
             dotImage.RaycastTarget = false;
             dotImage.Node.SetActive(false);
             admin.notis[(int)dot] = dotImage.Node;
@@ -109,7 +109,7 @@ public static class MainScreen
         }
         for (int i = 0; i < shown.Length; i++)
         {
-            var capsule = UiKit.Image(navi, shown[i].ToString(), SpriteNames.GoodsBar, new Vector2(-725 + i * 290, 0),
+            var capsule = UiKit.Image(navi, shown[i].ToString(), SpriteIds.GoodsBar, new Vector2(-725 + i * 290, 0),
                 new Vector2(272, 64), sliced: true);
             capsule.RaycastTarget = false;
             var icon = UiKit.Image(capsule.Node, "Icon", null, new Vector2(-104, 2), new Vector2(68, 68));
@@ -128,14 +128,14 @@ public static class MainScreen
     /// <summary>Goods icons in goods-kind order (Coin 0 … StageTicket 6).</summary>
     private static string[] GoodsIconsByKind() =>
     [
-        SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone, SpriteNames.GoodsRune,
-        SpriteNames.GoodsGachaTicket, SpriteNames.GoodsMagicBook, SpriteNames.GoodsStageTicket,
+        SpriteIds.GoodsCoin, SpriteIds.GoodsRuby, SpriteIds.GoodsDevilStone, SpriteIds.GoodsRune,
+        SpriteIds.GoodsGachaTicket, SpriteIds.GoodsMagicBook, SpriteIds.GoodsStageTicket,
     ];
 
     /// <summary>The bubble above the wizard's hat, its tail pointing down at him; it grows from its bottom edge.</summary>
     private static void BuildTalkBubble(Node hud, Admin admin)
     {
-        var bubble = UiKit.Image(hud, "TalkBubble", SpriteNames.TalkBubble, new Vector2(-600, 200), new Vector2(520, 130), sliced: true);
+        var bubble = UiKit.Image(hud, "TalkBubble", SpriteIds.TalkBubble, new Vector2(-600, 200), new Vector2(520, 130), sliced: true);
         bubble.RaycastTarget = false;
         bubble.Node.Pivot = new Vector2(0.5f, 0f);
         bubble.Node.LocalPosition = new Vector3(-600, 136, 0);

@@ -42,16 +42,16 @@ public static class MenuFrame
         // The shade takes a tap outside the panel and closes the window.
         var shade = UiKit.Image(menus, content.Menu + "Window", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
         shade.Node.AddComponent<Button>().OnClick.AddListener(() => admin.MenuClose(index));
-        var panel = UiKit.Image(shade.Node, "Panel", SpriteNames.Panel, new Vector2(0, PanelY), size, sliced: true);
+        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, PanelY), size, sliced: true);
         // The panel swallows taps so that they do not reach the shade.
         panel.Node.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteNames.Ribbon, new Vector2(0, size.Y / 2 - 6),
+        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 6),
             new Vector2(Math.Min(620, size.X - 200), 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", content.Title, new Vector2(0, 6), new Vector2(ribbon.Node.Size.X - 140, 76), 46f);
-        var close = UiKit.Button(panel.Node, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(size.X / 2 - 30, size.Y / 2 - 30),
+        var close = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(size.X / 2 - 30, size.Y / 2 - 30),
             new Vector2(88, 88), () => admin.MenuClose(index));
-        UiKit.Image(close.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
+        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
         var body = UiKit.Rect(panel.Node, "Body", new Vector2(0, -30), size - new Vector2(80, 160));
         content.Build(body, admin);
         close.Node.SetAsLastSibling();

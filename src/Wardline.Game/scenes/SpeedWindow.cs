@@ -17,10 +17,10 @@ public sealed class SpeedWindow : IMenuContent
     {
         var rows = admin.etitySpdData.sheets[0].list;
         UiKit.Label(body, "Spd2Title", rows[0].TitleDesc, new Vector2(-130, 90), new Vector2(420, 60), 36f);
-        UiKit.Button(body, "Spd2", SpriteNames.ButtonGreen, "루비 300", new Vector2(220, 90), new Vector2(240, 96),
+        UiKit.Button(body, "Spd2", SpriteIds.ButtonGreen, "루비 300", new Vector2(220, 90), new Vector2(240, 96),
             () => admin.GameSpeedCheck(1), 34f).HoverScale = 1.04f;
         UiKit.Label(body, "Spd3Title", rows[1].TitleDesc, new Vector2(-130, -60), new Vector2(420, 60), 36f);
-        var start = UiKit.Button(body, "Spd3", SpriteNames.ButtonOrange, "배속 시작", new Vector2(220, -60), new Vector2(240, 96),
+        var start = UiKit.Button(body, "Spd3", SpriteIds.ButtonOrange, "배속 시작", new Vector2(220, -60), new Vector2(240, 96),
             () => admin.GameSpeedCheck(2), 34f);
         start.HoverScale = 1.04f;
         admin.speedStartBtn = start;

@@ -3,24 +3,34 @@ using Wardline.Engine;
 
 namespace Wardline.Scenes;
 
-/// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged or
-/// unreadable file is reported, left exactly as it is, and no play starts over it.</summary>
+/// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged,
+/// unreadable or in-use file is reported, left exactly as it is, and no play starts over it. While the
+/// save is open, a failing disk is shown by the <see cref="SaveStatusBanner"/>. The save belongs to the
+/// game running now (its <see cref="GameState"/>).</summary>
 public static class StoreGate
 {
-    private static SqlitePrefsStore? _store;
+    private static GameState Game => GameState.Current;
 
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
-    public static string? DamageMessage { get; private set; }
+    public static string? DamageMessage
+    {
+        get => Game.SaveDamageMessage;
+        private set => Game.SaveDamageMessage = value;
+    }
 
-    public static void Open(string dataDirectory)
+    /// <summary>The open save, or null when it was refused.</summary>
+    public static SqlitePrefsStore? Store => Game.SaveStore;
+
+    public static void Open(GameLoop loop, string dataDirectory)
     {
         Close();
         var result = SqlitePrefsStore.Open(Path.Combine(dataDirectory, SqlitePrefsStore.DefaultFileName));
         if (result.IsOpen)
         {
-            _store = result.Store;
-            _store.Install();
-            _store.Faulted += message => Tavrel.SetDialog(message, 1, 2, 3f);
+            var store = result.Store;
+            Game.SaveStore = store;
+            store.Install();
+            Game.SaveBanner = SaveStatusBanner.Build(loop, store).Node;
             return;
         }
         Log.Error($"save not opened ({result.Status}): {result.Detail}");
@@ -38,16 +48,14 @@ public static class StoreGate
         return true;
     }
 
-    /// <summary>Shows the save problem as soon as a scene opens.</summary>
-    public static void ReportIfDamaged()
-    {
-        if (DamageMessage != null) Tavrel.SetDialog(DamageMessage, 1, 0, 6f);
-    }
-
+    /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice.</summary>
     public static void Close()
     {
-        _store?.Dispose();
-        _store = null;
+        var game = Game;
+        game.SaveBanner?.Destroy();
+        game.SaveBanner = null;
+        game.SaveStore?.Dispose();
+        game.SaveStore = null;
         DamageMessage = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Scenes;
@@ -7,7 +8,6 @@ using Wardline.Scenes;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>What each kind of clear pays and records, and the ladder's self-closing new-stage window.</summary>
-[Collection("GameState")]
 public class ClearRewardTests
 {
     private static List<(RewardType, BigInteger)> Entries(Node root) =>
@@ -97,6 +97,29 @@ public class ClearRewardTests
     }
 
     [Fact]
+    public void The_frame_that_saves_a_new_record_saves_its_reward_too()
+    {
+        using var host = TestGame.StartGame();
+        Admin.GameStart(1);
+        var row = Admin.entityStageData.sheets[0].list[2];
+        BigInteger Saved(string key) => BigInteger.Parse(Scenes.SaveFile.Read(host.DataDirectory)[key]);
+
+        BigInteger rubyBefore = Saved(Tavrel.RubyStr);
+        bool reached = false;
+        for (int frame = 0; frame < 60 * 40 && !reached; frame++)
+        {
+            host.Step();
+            reached = Saved(Tavrel.LastStageStr) == 2;
+        }
+
+        // A stop right after this frame keeps the record and the row's ruby together.
+        Assert.True(reached);
+        Assert.Equal(rubyBefore + BigInteger.Parse(row.rewardRuby), Saved(Tavrel.RubyStr));
+        host.Step(3);
+        Assert.Equal(rubyBefore + BigInteger.Parse(row.rewardRuby), Saved(Tavrel.RubyStr)); // paid once
+    }
+
+    [Fact]
     public void A_new_ladder_stage_shows_its_row_pays_it_counts_down_five_seconds_and_closes()
     {
         using var host = TestGame.StartGame();
@@ -114,6 +137,7 @@ public class ClearRewardTests
             Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
             Assert.Equal("5", Admin.tmps[7].Content);
             Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+            Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
             host.Step();
             Assert.Equal(coinBefore + 500, Tavrel.Coin);
             host.Advance(4f);
@@ -128,6 +152,37 @@ public class ClearRewardTests
         {
             (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(RewardType.Coin, SpriteIds.GoodsCoin)]
+    [InlineData(RewardType.Ruby, SpriteIds.GoodsRuby)]
+    [InlineData(RewardType.DevilStone, SpriteIds.GoodsDevilStone)]
+    [InlineData(RewardType.Rune, SpriteIds.GoodsRune)]
+    [InlineData(RewardType.GachaTicket, SpriteIds.GoodsGachaTicket)]
+    [InlineData(RewardType.MagicBook, SpriteIds.GoodsMagicBook)]
+    [InlineData(RewardType.EquipItem, SpriteIds.GoodsEquipItem)]
+    [InlineData(RewardType.StageTicket, SpriteIds.GoodsStageTicket)]
+    public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardType kind, string icon)
+    {
+        using var host = TestGame.StartGame();
+        Admin.stageClear.SetActive(true);
+        Admin.AddReward(Admin.stageRewardRoot, kind, 3);
+        Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
+    }
+
+    [Fact]
+    public void A_ladder_stage_paying_all_six_kinds_fits_its_window()
+    {
+        using var host = TestGame.StartGame();
+        Tavrel.Stage = 10; // pays coin, ruby, devil stone, gacha ticket, magic book and stage ticket
+        Admin.NormalNewStageClearRewards();
+        host.Step();
+
+        var window = Admin.normalStageClear;
+        var entries = Admin.normalstageRewardRoot.Children;
+        Assert.Equal(6, entries.Count);
+        Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Wardline.Core;
 using Wardline.Data;
 
 namespace Wardline.Game.Tests.Data;
@@ -170,6 +171,38 @@ public class GameTablesLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("Entity_StageData", 0, 12, "coinValue", "0")]
+    [InlineData("Entity_StageData", 0, 13, "coinValue", "-5")]
+    [InlineData("Entity_Monster", 0, 2, "Hp", "0")]
+    [InlineData("Entity_Monster", 0, 2, "Hp", "-20")]
+    [InlineData("Entity_Monster", 0, 3, "Coin", "-1")]
+    [InlineData("Entity_Monster", 0, 3, "MoveSpeed", 0)]
+    [InlineData("Entity_Monster", 0, 3, "MoveSpeed", -0.5)]
+    [InlineData("Entity_Monster", 0, 20, "MoveSpeed", -1)]
+    [InlineData("Entity_SpdData", 0, 1, "Value", 0)]
+    [InlineData("Entity_SpdData", 0, 0, "Value", -2)]
+    [InlineData("Entity_DevilStone", 0, 7, "hp", "0")]
+    public void Values_outside_their_range_are_refused_with_their_place(string table, int sheet, int row, string column, object value)
+    {
+        var dir = DataFiles.TempCopy();
+        try
+        {
+            DataFiles.Edit(dir, table, doc =>
+                DataFiles.Rows(doc, sheet)[row]!.AsArray()[DataFiles.ColumnIndex(doc, sheet, column)] =
+                    value is string text
+                        ? System.Text.Json.Nodes.JsonValue.Create(text)
+                        : System.Text.Json.Nodes.JsonValue.Create(Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture)));
+
+            var result = GameTables.Load(dir);
+
+            Assert.False(result.Ok);
+            var error = Assert.Single(result.Errors);
+            Assert.Equal((table, sheet, row, column), (error.Table, error.Sheet, error.Row, error.Column));
+        }
+        finally { DataFiles.Delete(dir); }
+    }
+
     [Fact]
     public void Many_problems_are_all_reported_and_the_list_is_capped_per_table()
     {
@@ -228,10 +261,27 @@ public class GameTablesLoadTests
     [InlineData(".5", false, false)]
     [InlineData("1 000", false, false)]
     [InlineData("1E", false, false)]
+    [InlineData("1E+9999", false, true)]
+    [InlineData("1E+10000", false, false)]
     public void Number_texts_are_recognised(string text, bool whole, bool dec)
     {
         Assert.Equal(whole, NumberText.IsWhole(text));
         Assert.Equal(dec, NumberText.IsDecimal(text));
+    }
+
+    [Theory]
+    [InlineData("1E+0", "1")]
+    [InlineData("1.5E+3", "1500")]
+    [InlineData("25e-3", "0.025")]
+    [InlineData("-0.125", "-0.125")]
+    [InlineData("7", "7")]
+    [InlineData("12.5E+20", "1250000000000000000000")]
+    public void Every_decimal_text_the_loader_accepts_reads_the_same_in_every_reader(string text, string plain)
+    {
+        Assert.True(NumberText.IsDecimal(text));
+        Assert.Equal(plain, ExactDecimal.Parse(text).ToString());
+        Assert.Equal(BigValue.Parse(plain), BigValue.Parse(text));
+        Assert.Equal(double.Parse(plain, System.Globalization.CultureInfo.InvariantCulture), NumberText.ParseDouble(text));
     }
 
     [Fact]

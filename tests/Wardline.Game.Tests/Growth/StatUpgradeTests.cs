@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -8,7 +9,6 @@ namespace Wardline.Game.Tests.Growth;
 
 /// <summary>The stat panels of the growth window: a tap, a hold with the mouse or a key, the refusal when the
 /// coins are short, and the battle reading the new level at once.</summary>
-[Collection("GameState")]
 public class StatUpgradeTests
 {
     private const string Atk = "Canvas1/Menus/GrowthWindow/Panel/Body/Page0/Stats/Atk";
@@ -79,7 +79,7 @@ public class StatUpgradeTests
     [Fact]
     public void The_critical_panel_shows_its_percentages()
     {
-        Assert.Equal("마\n<#FF0000>0.15%<#FFFFFF><#0EFF00>(↑0.2%)", StatRules.Description("마", StatContents.UpgradeType.CriPer, 3));
+        Assert.Equal("마\n<#FF0000>0.15%<#FFFFFF><#0EFF00>(↑0.2%)", StatRules.Description("마", StatType.CriPer, 3));
         Assert.False(StatRules.CanUpgrade(10000, 10000, 0, 100));
     }
 

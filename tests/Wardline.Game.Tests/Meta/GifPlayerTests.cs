@@ -3,7 +3,6 @@ using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Meta;
 
-[Collection("GameState")]
 public class GifPlayerTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Wardline.Game.Tests.Meta;
 
 /// <summary>The main screen's windows as a player meets them: the rules that keep them shut, the goods bar
 /// over them, one window at a time, Escape and a tap outside, the talking bubble's switch.</summary>
-[Collection("GameState")]
 public class MainScreenTests
 {
     private sealed class FixedGate(bool network, bool backend) : IOnlineGate

@@ -1,8 +1,15 @@
+// One definition of the sprite ids for the game and the art: this file is compiled into Wardline.Game (as
+// Wardline.Content.SpriteIds) and into Wardline.Art (as Wardline.Art.SpriteIds; its project links the file),
+// since neither project may reference the other. A new sprite is one line here plus its drawing in the art.
+#if WARDLINE_ART
 namespace Wardline.Art;
+#else
+namespace Wardline.Content;
+#endif
 
 /// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
-/// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"). The game project cannot
-/// reference this assembly and uses the same literals; docs/art.md lists them. Keep them stable.</summary>
+/// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"); code names them by these
+/// constants only, so a misspelt name does not compile. docs/art.md lists them. Keep them stable.</summary>
 public static class SpriteIds
 {
     // ---- goods icons (goods/) ----
@@ -117,6 +124,9 @@ public static class SpriteIds
     public const string StatSpellMp = "stat/spell_mp";
     public const string StatCriPer = "stat/cri_per";
     public const string StatCriAtk = "stat/cri_atk";
+
+    /// <summary>The stat icons in stat order.</summary>
+    public static readonly IReadOnlyList<string> StatIcons = new[] { StatAtk, StatDefHp, StatSpellMp, StatCriPer, StatCriAtk };
 
     // ---- backgrounds (bg/), 1920x1080, each on its own atlas page ----
     /// <summary>Login screen: night sky, castle wall at the left, hills.</summary>
