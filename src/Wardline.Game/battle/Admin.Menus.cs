@@ -23,7 +23,7 @@ public sealed partial class Admin
     public List<Node> mainMenu = new();
 
     /// <summary>Which entries of <see cref="mainMenu"/> have content.</summary>
-    public bool[] menuBuilt = new bool[17];
+    public bool[] menuBuilt = new bool[Enum.GetValues<MainMenu>().Length];
 
     /// <summary>The management window's pages, by page type (0 the stats, 1 to 5 the content pages).</summary>
     public List<Node?> managermentSubMenu = new();
@@ -94,14 +94,9 @@ public sealed partial class Admin
         _openMenu = menu;
         ShowWindow(window, menu);
         SoundPlay(7);
+        if (TogglesGoodsBar((MainMenu)menu)) CoinNavi();
         switch ((MainMenu)menu)
         {
-            case MainMenu.Growth or MainMenu.Shop or MainMenu.Equipment or MainMenu.Magic:
-                CoinNavi();
-                break;
-            case MainMenu.Gacha:
-                CoinNavi();
-                break;
             case MainMenu.Info:
                 Tavrel.StatsAllCheck();
                 break;
@@ -121,9 +116,12 @@ public sealed partial class Admin
         window.Find("Panel")?.KillTweens(complete: false);
         window.SetActive(false);
         window.LocalPosition = Vector3.Zero;
-        if ((MainMenu)menu is MainMenu.Growth or MainMenu.Gacha or MainMenu.Shop or MainMenu.Equipment or MainMenu.Magic)
-            CoinNavi();
+        if (TogglesGoodsBar((MainMenu)menu)) CoinNavi();
     }
+
+    /// <summary>The windows that show the goods bar over themselves: opening one flips it, closing it flips it back.</summary>
+    private static bool TogglesGoodsBar(MainMenu menu) =>
+        menu is MainMenu.Growth or MainMenu.Gacha or MainMenu.Shop or MainMenu.Equipment or MainMenu.Magic;
 
     /// <summary>Closes whatever window is open (Escape, the back gesture).</summary>
     public bool CloseTopWindow()
