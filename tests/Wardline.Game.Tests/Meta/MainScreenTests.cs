@@ -79,6 +79,8 @@ public class MainScreenTests
         Assert.True(navi.ActiveSelf);
         host.Advance(0.5f);
         Assert.Equal("x 0", host.TextAt("Canvas1/Menus/CoinNavi/Coin/Value"));
+        Tavrel.SetCoin(123456);
+        Assert.Equal("x 12만3456", host.TextAt("Canvas1/Menus/CoinNavi/Coin/Value")); // refreshed on the goods change
 
         host.Loop.Keyboard.SetKey(Key.Escape, true);
         host.Step();
