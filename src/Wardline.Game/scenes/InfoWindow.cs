@@ -13,7 +13,7 @@ public sealed class InfoWindow : IMenuContent
 {
     public MainMenu Menu => MainMenu.Info;
     public string Title => "내 정보";
-    public Vector2 PanelSize => new(1200, 700);
+    public Vector2 PanelSize => new(1200, 620);
 
     public void Build(Node body, Admin admin)
     {

@@ -52,7 +52,7 @@ public static class MenuFrame
         var close = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(size.X / 2 - 30, size.Y / 2 - 30),
             new Vector2(88, 88), () => admin.MenuClose(index));
         UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
-        var body = UiKit.Rect(panel.Node, "Body", new Vector2(0, -30), size - new Vector2(80, 160));
+        var body = UiKit.Rect(panel.Node, "Body", new Vector2(0, -20), size - new Vector2(80, 140));
         content.Build(body, admin);
         close.Node.SetAsLastSibling();
         shade.Node.SetActive(false);
