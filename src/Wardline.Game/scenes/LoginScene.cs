@@ -21,8 +21,8 @@ public static class LoginScene
         logo.RaycastTarget = false;
         // The title breathes: the logo floats a little and the start button pulses, so the screen is alive.
         logo.Node.TweenLocalMoveY(185, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        // On the ribbon that the logo draws under its plate.
-        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
+        // On the ribbon that the logo draws under its plate, and floating with it.
+        UiKit.Label(logo.Node, "Subtitle", "마법사의 방어선", new Vector2(0, -128), new Vector2(390, 50), 36f);
 
         bool started = false;
         var startButton = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
