@@ -28,6 +28,9 @@ public sealed partial class Admin
     /// <summary>The management window's pages, by page type (0 the stats, 1 to 5 the content pages).</summary>
     public List<Node?> managermentSubMenu = new();
 
+    /// <summary>The pages of the shop, character and equipment windows, filled when those windows are built.</summary>
+    public List<Node?> shopMenu = new(), CharMenus = new(), equipMenus = new();
+
     /// <summary>Content list roots: 2 holds the stat panels.</summary>
     public List<Node?> contentsRoots = new();
 
@@ -175,9 +178,37 @@ public sealed partial class Admin
             Tavrel.SetDialog(MenuGate.StageLockText(need), 1, 2, 1f);
             return;
         }
-        if (type < 0 || type >= managermentSubMenu.Count || managermentSubMenu[type] == null) return;
-        foreach (var page in managermentSubMenu) page?.SetActive(false);
-        managermentSubMenu[type]!.SetActive(true);
+        ShowOnly(managermentSubMenu, type);
+    }
+
+    /// <summary>Shows shop page <paramref name="shop"/> alone.</summary>
+    public void ShopMenu(int shop) => ShowOnly(shopMenu, shop);
+
+    /// <summary>Shows character page <paramref name="openMenuNum"/> alone.</summary>
+    public void CharMenuReset(int openMenuNum) => ShowOnly(CharMenus, openMenuNum);
+
+    /// <summary>Shows the equipment page of type <paramref name="menu"/> alone and wakes every entry of its
+    /// list (its first child), so that each refreshes as it is enabled.</summary>
+    public void EquipRootsSubMenuOpen(int menu)
+    {
+        if (!ShowOnly(equipMenus, menu) || equipMenus[menu]!.Children.Count == 0) return;
+        foreach (var entry in equipMenus[menu]!.Children[0].Children) entry.SetActive(true);
+    }
+
+    /// <summary>Hides every equipment page and refreshes the equipment summary.</summary>
+    public void EquipSubMenuClose()
+    {
+        foreach (var page in equipMenus) page?.SetActive(false);
+        Tavrel.EquipSummaryReset();
+    }
+
+    /// <summary>Hides every page of a window and shows page <paramref name="index"/>; false when there is none.</summary>
+    private static bool ShowOnly(List<Node?> pages, int index)
+    {
+        if (index < 0 || index >= pages.Count || pages[index] == null) return false;
+        foreach (var page in pages) page?.SetActive(false);
+        pages[index]!.SetActive(true);
+        return true;
     }
 
     /// <summary>Refreshes the content lists by name: "Stat" re-reads the stat panels, "All" every panel under

@@ -160,4 +160,26 @@ public class MainScreenTests
         host.Step();
         Assert.Equal("<size=60%>15스테이지 이후로 오픈됩니다.", LastToast(host));
     }
+
+    [Fact]
+    public void A_page_switch_shows_one_page_and_an_equipment_page_wakes_its_entries()
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        var root = host.Get("Canvas0").AddChild("Pages");
+        for (int i = 0; i < 3; i++)
+        {
+            var page = root.AddChild("Page" + i);
+            var entry = page.AddChild("List").AddChild("Entry");
+            entry.SetActive(false);
+            admin.equipMenus.Add(page);
+        }
+        admin.EquipRootsSubMenuOpen(1);
+        Assert.Equal([false, true, false], admin.equipMenus.Select(p => p!.ActiveSelf));
+        Assert.True(admin.equipMenus[1]!.Find("List/Entry")!.ActiveSelf);
+        admin.EquipRootsSubMenuOpen(7); // no such page: nothing changes
+        Assert.True(admin.equipMenus[1]!.ActiveSelf);
+        admin.EquipSubMenuClose();
+        Assert.All(admin.equipMenus, p => Assert.False(p!.ActiveSelf));
+    }
 }
