@@ -17,9 +17,6 @@ public sealed partial class Admin
     /// <summary>The layer every spell object is placed under: the battle layer's units, above the monsters.</summary>
     public Node spellLayer = null!;
 
-    /// <summary>By <see cref="ContentsRootSlot"/>: the equipped magics on the magic book, the battle magic
-    /// bar, the gauges beside the wizard.</summary>
-    public List<Node> contentsRoots = new();
 
     /// <summary>The magic sword, which flies along the field.</summary>
     public Template magicSword = null!;
@@ -56,13 +53,14 @@ public sealed partial class Admin
     /// <summary>The glow over the line while the magic defence holds.</summary>
     public Node? magicWall;
 
-    public Node ContentsRoot(ContentsRootSlot slot) => contentsRoots[(int)slot];
+    /// <summary>The magic side's entries of the content list roots (<see cref="ContentsRootSlot"/>).</summary>
+    public Node ContentsRoot(ContentsRootSlot slot) => contentsRoots[(int)slot]!;
 
     /// <summary>The magic side's part of the start-up check of the scene's slots.</summary>
     private void MissingMagicSlots(List<string> missing)
     {
         Named<SpellSlot, Template?>(nameof(spells), spells, missing);
-        Named<ContentsRootSlot, Node>(nameof(contentsRoots), contentsRoots, missing);
+        Named<ContentsRootSlot, Node?>(nameof(contentsRoots), contentsRoots, missing);
         Counted(nameof(magicFx), magicFx, MagicTypes.CollectionCount, missing);
         Counted(nameof(magicImg), magicImg, MagicTypes.CollectionCount, missing);
         Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);

@@ -132,7 +132,10 @@ public sealed partial class Character
         for (int i = 0; i < repeat; i++)
         {
             var sword = admin.TakeSpell(pools.MagicSwordSprit, admin.magicSword);
-            sword.LocalPosition = new Vector3(0, Tavrel.Random.Range(-165f, 76f), 0);
+            // The sword flies along the lane of a monster on the field, else along a random lane of the road.
+            float lane = Tavrel.Random.Range(-165f, 76f);
+            if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
+            sword.LocalPosition = new Vector3(0, lane, 0);
             sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
             sword.SetActive(true);
             admin.PlayMagicSound(MagicSound.Sword);

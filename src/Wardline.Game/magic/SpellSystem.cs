@@ -239,7 +239,10 @@ public sealed class SpellSystem : Component
     }
 
     /// <summary>The sword cuts at the height of a monster's body, below its hilt.</summary>
-    private static readonly Vector3 SwordBladeOffset = new(0, -40, 0);
+    private static readonly Vector3 SwordBladeOffset = new(0, -SwordLaneAbove, 0);
+
+    /// <summary>How far above a monster's feet the sword flies, in battle-layer units.</summary>
+    public const float SwordLaneAbove = 40f;
 
     private readonly List<Monster> _near = new();
 

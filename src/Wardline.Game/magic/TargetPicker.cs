@@ -5,7 +5,8 @@ using Wardline.Engine;
 namespace Wardline.Magic;
 
 /// <summary>The target rules the wizard, the spells and the summons share. Only monsters on the field are
-/// in the list, so a pooled monster is never picked; in devil-stone mode both give the stone.</summary>
+/// in the list, so a pooled monster is never picked, and only those that have walked into view are
+/// targets; in devil-stone mode both give the stone.</summary>
 public static class TargetPicker
 {
     /// <summary>The monster nearest the line.</summary>
@@ -14,7 +15,7 @@ public static class TargetPicker
         var admin = Tavrel.Admin!;
         if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
         foreach (var m in admin.monstersSortPos)
-            if (!m.IsDestroyed) return m.Node;
+            if (!m.IsDestroyed && Admin.OnField(m)) return m.Node;
         return null;
     }
 
@@ -24,9 +25,14 @@ public static class TargetPicker
         var admin = Tavrel.Admin!;
         if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
         var list = admin.monstersSortPos;
-        if (list.Count == 0) return null;
-        var m = list[Tavrel.Random.Range(0, list.Count)];
-        return m.IsDestroyed ? null : m.Node;
+        int onField = 0;
+        foreach (var candidate in list)
+            if (Admin.OnField(candidate)) onField++;
+        if (onField == 0) return null;
+        int pick = Tavrel.Random.Range(0, onField);
+        foreach (var candidate in list)
+            if (Admin.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
+        return null;
     }
 
     /// <summary>A live monster on the field, or null (a node that died or went back to its pool is not).</summary>

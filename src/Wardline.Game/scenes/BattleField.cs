@@ -71,7 +71,6 @@ public static class BattleField
         BuildHero(field, hud, admin);
         MagicField.Build(field, battle, field.Find("Hero")!, hud, admin);
         BattleHud.Build(hud, popups, admin);
-        MagicMenus.Build(hud, popups, admin);
     }
 
     private static Node BuildDefLine(Node battle)

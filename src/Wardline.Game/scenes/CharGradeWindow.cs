@@ -7,17 +7,18 @@ using Wardline.Equipment;
 
 namespace Wardline.Scenes;
 
-/// <summary>The character grade screen: the wizard's grade items, one row per grade held, each with its
-/// count and the compose button (five into one of the next grade).</summary>
+/// <summary>The character grade screen, a page of the management window: the wizard's grade items, one row
+/// per grade held, each with its count and the compose button (five into one of the next grade).</summary>
 public static class CharGradeWindow
 {
-    public static Node Build(Node popups, Admin admin)
+    /// <summary>The management window's page of the character grades, after the five content pages.</summary>
+    public const int PageType = 6;
+
+    public static void FillPage(Node page, Admin admin)
     {
         _ = admin;
-        var window = WindowFrame.Build(popups, "CharGrade", new Vector2(900, 900), "캐릭터 등급");
-        var panel = window.Find("Panel")!;
-        UiKit.Label(panel, "Hint", "같은 등급 5개를 모으면 다음 등급 1개로 합성됩니다.", new Vector2(0, 330), new Vector2(820, 40), 24f);
-        var view = Ui.ScrollView(panel, "List", new Vector2(820, 690), new Vector2(0, -60));
+        UiKit.Label(page, "Hint", "같은 등급 5개를 모으면 다음 등급 1개로 합성됩니다.", new Vector2(0, page.Size.Y / 2 - 24), new Vector2(820, 40), 24f);
+        var view = Ui.ScrollView(page, "List", new Vector2(820, page.Size.Y - 60), new Vector2(0, -30));
         view.Inertia = false;
         view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = 10, ChildAlignment = Anchor.UpperCenter });
         view.Content.AddComponent(new ContentSizeFitter());
@@ -36,6 +37,5 @@ public static class CharGradeWindow
             row.AddComponent(system);
             entries.Add(system);
         }
-        return window;
     }
 }

@@ -11,58 +11,31 @@ using Wardline.Magic;
 
 namespace Wardline.Scenes;
 
-/// <summary>The contents upgrades: one tab per kind (projectile, costume, staff, pet, summon), each a
-/// scrolling grid of its sixteen slots.</summary>
+/// <summary>The contents upgrades, pages of the management window: one per kind (projectile, costume, staff,
+/// pet, summon), each a scrolling grid of its sixteen slots.</summary>
 public static class ContentsWindow
 {
     public static readonly string[] TabTitles = ["발사체", "코스튬", "지팡이", "펫", "소환수"];
-    public static readonly Vector2 PanelSize = new(350, 250);
+
+    /// <summary>The management window's page of a kind: pages 1 to 5, after the stats.</summary>
+    public static int PageType(ContentsType kind) => 1 + (int)kind;
+
+    /// <summary>Fills a management page with the slots of <paramref name="kind"/>.</summary>
+    public static void FillPage(Node page, ContentsType kind) => BuildPage(page, page.Size, Vector2.Zero, kind);
+    public static readonly Vector2 CardSize = new(350, 250);
 
     /// <summary>A locked card is the parchment darkened, opaque, so nothing of the card shows through.</summary>
     public static readonly Engine.Color LockShade = new(0.28f, 0.28f, 0.38f);
-
-    public static Node Build(Node popups, Admin admin)
-    {
-        _ = admin;
-        var window = WindowFrame.Build(popups, "Contents", new Vector2(1540, 900), "강화");
-        var panel = window.Find("Panel")!;
-        var pages = new List<Node>();
-        var tabs = new List<Image>();
-        for (int kind = 0; kind < TabTitles.Length; kind++)
-        {
-            int k = kind;
-            var tab = UiKit.Button(panel, "Tab" + kind, SpriteIds.ButtonBlue, TabTitles[kind], new Vector2(-560 + kind * 190, 330),
-                new Vector2(176, 64), () => Show(pages, tabs, k), 28f);
-            tabs.Add(tab.Node.RequireComponent<Image>());
-            pages.Add(BuildPage(panel, new Vector2(1480, 690), new Vector2(0, -70), (ContentsType)kind));
-        }
-        var stones = UiKit.Image(panel, "DevilStones", SpriteIds.GoodsBar, new Vector2(570, 330), new Vector2(250, 56), sliced: true);
-        stones.RaycastTarget = false;
-        UiKit.Image(stones.Node, "Icon", SpriteIds.GoodsDevilStone, new Vector2(-96, 2), new Vector2(56, 56)).RaycastTarget = false;
-        var count = UiKit.Label(stones.Node, "Value", "0", new Vector2(24, 0), new Vector2(170, 48), 28f, Anchor.MiddleRight);
-        stones.Node.AddComponent(new Magic.GoodsCounter { label = count, goods = GoodsType.DevilStone });
-        Show(pages, tabs, 0);
-        return window;
-    }
-
-    private static void Show(List<Node> pages, List<Image> tabs, int kind)
-    {
-        for (int i = 0; i < pages.Count; i++)
-        {
-            pages[i].SetActive(i == kind);
-            tabs[i].SpriteId = i == kind ? SpriteIds.ButtonOrange : SpriteIds.ButtonBlue;
-        }
-    }
 
     /// <summary>One kind's page: its sixteen slots in a scrolling grid as wide as the page allows.</summary>
     public static Node BuildPage(Node parent, Vector2 size, Vector2 at, ContentsType kind)
     {
         var view = Ui.ScrollView(parent, "Page" + (int)kind, size, at);
         view.Inertia = false;
-        int columns = Math.Max(1, (int)((size.X + 14) / (PanelSize.X + 14)));
+        int columns = Math.Max(1, (int)((size.X + 14) / (CardSize.X + 14)));
         view.Content!.AddComponent(new GridLayoutGroup
         {
-            CellSize = PanelSize, Spacing = new Vector2(14, 14), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns,
+            CellSize = CardSize, Spacing = new Vector2(14, 14), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns,
             ChildAlignment = Anchor.UpperCenter, Padding = new Padding(0, 0, 6, 6),
         });
         view.Content.AddComponent(new ContentSizeFitter());
@@ -95,7 +68,7 @@ public static class ContentsWindow
 
     private static void BuildSlot(Node grid, ContentsType kind, int slot)
     {
-        var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true).Node;
+        var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteIds.PanelCard, Vector2.Zero, CardSize, sliced: true).Node;
         var icon = Picture(card, kind, slot, new Vector2(-118, 44), Engine.Color.White);
         var ink = new Engine.Color(0.35f, 0.2f, 0.1f);
         var title = UiKit.Label(card, "Title", "", new Vector2(50, 96), new Vector2(236, 34), 25f, color: ink);
@@ -107,7 +80,7 @@ public static class ContentsWindow
         var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(224, 88), 18f);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var system = new ContentsSystem { contentsType = kind, upgradeType = slot, thisPotImg = icon };
-        var (up, price) = WindowFrame.PriceButton(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsDevilStone,
+        var (up, price) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsDevilStone,
             new Vector2(-62, -86), new Vector2(200, 56), system.Upgrade);
         up.OnPress.AddListener(system.UpgradeContinue);
         up.OnRelease.AddListener(system.UpgradeStop);
@@ -115,7 +88,7 @@ public static class ContentsWindow
             system.SetupItem, 22f);
 
         // A locked slot still shows what it holds, dimmed, with how it opens.
-        var cover = UiKit.Image(card, "Lock", SpriteIds.PanelCard, Vector2.Zero, PanelSize, sliced: true, color: LockShade).Node;
+        var cover = UiKit.Image(card, "Lock", SpriteIds.PanelCard, Vector2.Zero, CardSize, sliced: true, color: LockShade).Node;
         Picture(cover, kind, slot, new Vector2(-118, 30), new Engine.Color(0.45f, 0.45f, 0.55f));
         var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
         UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);

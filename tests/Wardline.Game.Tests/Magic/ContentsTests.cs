@@ -12,9 +12,12 @@ namespace Wardline.Game.Tests.Magic;
 /// and staff the wizard shows.</summary>
 public class ContentsTests
 {
-    private const string Window = "Canvas1/Contents/Panel";
+    private const string Window = "Canvas1/Menus/GrowthWindow/Panel/Body";
 
-    private static string Slot(ContentsType kind, int slot) => Window + "/Page" + (int)kind + "/Content/" + ((ContentSlot)(slot)).ToString();
+    private static string Slot(ContentsType kind, int slot) =>
+        Window + "/Page" + ContentsWindow.PageType(kind) + "/Page" + (int)kind + "/Content/" + (ContentSlot)slot;
+
+    private static void ShowPage(ContentsType kind) => Tavrel.Admin!.ManagermentContentsOpen(ContentsWindow.PageType(kind));
 
     private static GameHost OpenContents(Action seed, int stones)
     {
@@ -22,8 +25,10 @@ public class ContentsTests
         {
             seed();
             PrefsStore.SetString(Tavrel.DevilStoneStr, stones.ToString());
+            PrefsStore.SetInt(Tavrel.LastStageStr, 60); // every content page is open from stage 50
         });
-        host.Click("Canvas0/OpenContents");
+        Tavrel.Admin!.MenuOpen((int)Wardline.Meta.MainMenu.Growth);
+        ShowPage(ContentsType.Spell);
         host.Step(2);
         return host;
     }
@@ -69,7 +74,8 @@ public class ContentsTests
     public void Opening_slot_a_for_rubies_needs_a_thousand_and_a_shortage_changes_nothing()
     {
         using var host = OpenContents(() => PrefsStore.SetString(Tavrel.RubyStr, "999"), 0);
-        host.Click(Window + "/Tab3");
+        ShowPage(ContentsType.Pet);
+        host.Step();
         host.Click(Slot(ContentsType.Pet, 0) + "/Lock/Unlock");
         Assert.False(PrefsStore.GetBool(StoreKeys.ContentOwned(ContentsType.Pet, (ContentSlot)(0))));
         Assert.Equal(999, (int)Tavrel.Ruby);
@@ -90,7 +96,8 @@ public class ContentsTests
         using var host = OpenContents(() => PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Costume, (ContentSlot)(4)), true), 0);
         var layer = Tavrel.Admin!.Trans(Wardline.Battle.TransSlot.Costume);
         var first = layer.Children.Single();
-        host.Click(Window + "/Tab1");
+        ShowPage(ContentsType.Costume);
+        host.Step();
         host.Click(Slot(ContentsType.Costume, 0) + "/Setup");
         host.Step();
         Assert.Same(first, layer.Children.Single(c => !c.IsDestroyed));

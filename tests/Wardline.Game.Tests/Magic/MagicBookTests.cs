@@ -9,7 +9,7 @@ namespace Wardline.Game.Tests.Magic;
 /// <summary>The magic book window: buying, levelling, the bar's five places and the automatic switch.</summary>
 public class MagicBookTests
 {
-    private const string Book = "Canvas1/MagicBook/Panel";
+    private const string Book = "Canvas1/Menus/MagicWindow/Panel/Body";
 
     private static MagicContents Panel(GameHost host, int magic) => host.Get(Book + "/Magics/Magic" + magic).RequireComponent<MagicContents>();
 
@@ -20,7 +20,7 @@ public class MagicBookTests
             seed();
             PrefsStore.SetString(Tavrel.MagicBookStr, books.ToString());
         });
-        host.Click("Canvas0/OpenMagicBook");
+        Tavrel.Admin!.MenuOpen((int)Wardline.Meta.MainMenu.Magic);
         host.Step(2);
         return host;
     }
