@@ -22,7 +22,7 @@ public static class ContentsWindow
 
     /// <summary>Fills a management page with the slots of <paramref name="kind"/>.</summary>
     public static void FillPage(Node page, ContentsType kind) => BuildPage(page, page.Size, Vector2.Zero, kind);
-    public static readonly Vector2 CardSize = new(350, 250);
+    public static readonly Vector2 CardSize = new(340, 250);
 
     /// <summary>A locked card is the parchment darkened, opaque, so nothing of the card shows through.</summary>
     public static readonly Engine.Color LockShade = new(0.28f, 0.28f, 0.38f);

@@ -14,7 +14,7 @@ namespace Wardline.Scenes;
 public static class MagicField
 {
     /// <summary>Where the gauges stack, top first, and where the bar's buttons line up (canvas units).</summary>
-    public static readonly Vector2 GaugesAt = new(-330, 200), BarAt = new(-20, -438);
+    public static readonly Vector2 GaugesAt = new(-330, 100), BarAt = new(330, -440);
 
     /// <summary>The summon floats behind the wizard and the pet sits behind his heels (the wizard's layer units).</summary>
     public static readonly Vector3 SummonAt = new(-585, 175, 0), PetAt = new(-590, 2, 0);
