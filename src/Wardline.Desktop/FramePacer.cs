@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Wardline.Desktop;
+
+/// <summary>What the window knows of a frame when it decides whether to draw it.</summary>
+public readonly record struct FrameFacts(bool Focused, bool Minimised, bool Input, bool Changed);
+
+/// <summary>The window's frame rate. The game steps 60 times a second whatever happens (its timers and
+/// the battle keep their pace); what slows down is the drawing, which is nearly all the cost: a frame
+/// that looks like the last one is drawn twice a second, an unfocused window 15 times a second, a
+/// minimised one once a second. Input or a changing picture in a focused window draws at once.</summary>
+public sealed class FramePacer
+{
+    public const double StepsPerSecond = 60;
+    public const double StillFps = 2, UnfocusedFps = 15, MinimisedFps = 1;
+
+    private readonly long _step = (long)(Stopwatch.Frequency / StepsPerSecond);
+    private long _deadline = Stopwatch.GetTimestamp();
+    private long _lastDrawn = long.MinValue / 2;
+    private bool _forceNext = true;
+
+    /// <summary>The next frame is drawn whatever it shows (after a resize, a restore, the first frame).</summary>
+    public void ForceDraw() => _forceNext = true;
+
+    /// <summary>Whether to draw this frame.</summary>
+    public bool ShouldDraw(in FrameFacts facts)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double fps;
+        if (facts.Minimised) fps = MinimisedFps;
+        else if (_forceNext || facts.Input || (facts.Focused && facts.Changed)) fps = StepsPerSecond;
+        else if (!facts.Focused && facts.Changed) fps = UnfocusedFps;
+        else fps = StillFps;
+        // A little slack, so a rate that is a divisor of the step rate lands on whole steps.
+        bool due = now - _lastDrawn >= (long)(Stopwatch.Frequency / fps) - _step / 2;
+        if (!due) return false;
+        _lastDrawn = now;
+        _forceNext = false;
+        return true;
+    }
+
+    /// <summary>Waits for the next step's time (a late frame does not make the next ones hurry).</summary>
+    public void WaitForNextStep()
+    {
+        _deadline += _step;
+        long now = Stopwatch.GetTimestamp();
+        if (_deadline < now - _step) _deadline = now;
+        double seconds = (double)(_deadline - now) / Stopwatch.Frequency;
+        if (seconds > 0) Raylib_cs.Raylib.WaitTime(seconds);
+    }
+}
