@@ -225,16 +225,7 @@ public sealed class Monster : Component
         while (true)
         {
             var admin = Admin;
-            var shot = admin.spellProjectiles[0].Instantiate(admin.trans[2]);
-            shot.LocalScale = Vector3.One;
-            shot.Position = Node.Position + ShotOffset;
-            shot.TweenMove(admin.defLine.Position + LineHitOffset, 1f).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                shot.Destroy();
-                if (!Tavrel.PlayGameing) return;
-                AtkMotion();
-                Tavrel.DefLineHit(damage);
-            });
+            admin.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
             yield return interval;
         }
     }
@@ -246,10 +237,11 @@ public sealed class Monster : Component
         {
             if (arrowObj != null)
             {
-                var arrow = arrowObj.Instantiate(Admin.trans[2]);
+                var pools = Tavrel.PoolingSystem;
+                var arrow = pools != null && pools.ArrowCheck() ? pools.Arrow.Take(Admin.trans[2]) : arrowObj.Instantiate(Admin.trans[2]);
                 arrow.LocalScale = Vector3.One;
                 arrow.Position = Node.Position + ShotOffset;
-                arrow.RequireComponent<ArrowSystem>().damage = damage;
+                arrow.RequireComponent<ArrowSystem>().Launch(damage);
             }
             yield return interval;
         }
