@@ -14,7 +14,8 @@ public sealed class FullField : IDisposable
 {
     public const int Monsters = Admin.FieldMonsterLimit;
     public const int Volley = 10;
-    public const int DamageTexts = 30;
+    /// <summary>Below the damage-text pool's 20, so the numbers that end are the ones the next hits take.</summary>
+    public const int DamageTexts = 18;
     public const int DeathEvery = 20;
 
     /// <summary>Monster numbers 1 to 11 are the ladder's walkers, shooters, archers and buffers (12 on are bosses).</summary>

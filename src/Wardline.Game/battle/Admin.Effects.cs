@@ -37,6 +37,20 @@ public sealed partial class Admin
         node.Position = target.Position + new Vector3(0, 80, 0);
     }
 
+    private const int KeptDamageTexts = 512;
+    private readonly Dictionary<BigValue, string> _damageTexts = new();
+
+    /// <summary>The unit text of a damage number; the same few values come again and again in a battle,
+    /// so their texts are kept instead of written anew for every hit.</summary>
+    private string DamageNumberText(BigValue value)
+    {
+        if (_damageTexts.TryGetValue(value, out var text)) return text;
+        if (_damageTexts.Count >= KeptDamageTexts) _damageTexts.Clear();
+        text = Tavrel.GetGoldUnitText(value);
+        _damageTexts[value] = text;
+        return text;
+    }
+
     public void ShowDamageText(Vector3 at, BigValue value, bool critical)
     {
         // Enabling the text starts its float and fade, so it stays inactive until it is set up.
@@ -46,7 +60,7 @@ public sealed partial class Admin
         var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
         var system = text.Node.RequireComponent<HptmpSystem>();
         system.critical = critical;
-        text.Content = Tavrel.GetGoldUnitText(BigValue.Round(value));
+        text.Content = DamageNumberText(BigValue.Round(value));
         text.FontSize = critical ? 66f : 36f;
         holder.SetActive(true);
     }
