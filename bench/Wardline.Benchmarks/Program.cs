@@ -51,14 +51,15 @@ void Measure(bool paced)
     var collect = new FrameSamples("SceneRenderer.Collect", MeasuredFrames);
     var batch = new FrameSamples("CanvasRenderer (batch)", MeasuredFrames);
     var frame = new FrameSamples("frame", MeasuredFrames);
-    var steady = new FrameSamples("frame without a death or stage change", MeasuredFrames);
+    var steady = new FrameSamples("busy frame (no death, coin or stage change)", MeasuredFrames);
     double monsters = 0, shots = 0, texts = 0, draws = 0, quads = 0;
     int gcsBefore = GC.CollectionCount(0), deathsBefore = field.Deaths, stageBefore = Wardline.Core.Tavrel.Stage;
     long step = Stopwatch.Frequency / 60, next = Stopwatch.GetTimestamp();
     for (int i = 0; i < MeasuredFrames; i++)
     {
         field.Refill();
-        int deaths = field.Deaths, stage = Wardline.Core.Tavrel.Stage, alive = field.MonstersOnField;
+        int stage = Wardline.Core.Tavrel.Stage, alive = field.MonstersOnField;
+        var coin = Wardline.Core.Tavrel.Coin;
         long a0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         field.Loop.Tick(field.Host.Options.FrameTime);
         long a1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
@@ -71,8 +72,9 @@ void Measure(bool paced)
         collect.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, a2 - a1);
         batch.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds, a3 - a2);
         frame.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds, a3 - a0);
-        // A frame where nobody died (the field count held) and the stage stayed is a steady busy frame.
-        if (field.MonstersOnField == alive && Wardline.Core.Tavrel.Stage == stage)
+        // A frame where nobody died (the field count held), no coin arrived and the stage stayed is a steady
+        // busy frame: a coin's arrival and a stage change write the store and new texts, which allocate.
+        if (field.MonstersOnField == alive && Wardline.Core.Tavrel.Stage == stage && Wardline.Core.Tavrel.Coin == coin)
             steady.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds, a3 - a0);
         monsters += field.MonstersOnField;
         shots += field.ShotsInFlight();

@@ -29,12 +29,31 @@ public sealed partial class Admin
         node.SetActive(true);
     }
 
-    /// <summary>The flash of a critical roll at the target; it removes itself when it has played.</summary>
+    private readonly Stack<OneShotFx> _idleCritBursts = new();
+    private Action<OneShotFx>? _parkCritBurst;
+
+    /// <summary>The flash of a critical roll at the target; flashes that have played are shown again.</summary>
     public void ShowCriticalBurst(Node? target)
     {
         if (target == null || fxSet.Count < 3) return;
-        var node = fxSet[2].Instantiate(trans[1]);
+        Node node;
+        if (_idleCritBursts.TryPop(out var idle))
+        {
+            node = idle.Node;
+            node.Position = target.Position + new Vector3(0, 80, 0);
+            node.SetActive(true);
+            return;
+        }
+        node = fxSet[2].Instantiate(trans[1]);
         node.Position = target.Position + new Vector3(0, 80, 0);
+        var fx = node.GetComponent<OneShotFx>();
+        if (fx != null) fx.PlayedOut = _parkCritBurst ??= ParkCritBurst;
+    }
+
+    private void ParkCritBurst(OneShotFx fx)
+    {
+        fx.Node.SetActive(false);
+        _idleCritBursts.Push(fx);
     }
 
     private const int KeptDamageTexts = 512;
