@@ -172,8 +172,10 @@ public sealed class DesktopHost
         Log.Info($"viewport {viewport}");
         double workSeconds = 0;
         Scene? prewarmed = null;
+        bool activated = false;
         loop.Scenes.SceneActivated += scene =>
         {
+            activated = true;
             if (scene.Name == Wardline.Core.Tavrel.IngameSceneName && playFrom == 0) playFrom = frame + 1;
             if (scene != prewarmed) prewarm.Request(scene, viewport.Scale);
             // Before play begins a screen may wait for its glyphs; after it, they arrive between frames.
@@ -203,6 +205,13 @@ public sealed class DesktopHost
 
             bool input = script?.Step(loop, dt) == true || ReadInput(loop, in viewport, script == null);
             loop.Tick(dt);
+            // A scene that has just been activated takes its first frame (its components' Start) at once,
+            // while the last picture of the scene before it is still on screen.
+            if (activated)
+            {
+                activated = false;
+                loop.Tick(FramePacer.StepSeconds);
+            }
             audio.Update();
             long tTick = Stopwatch.GetTimestamp();
             scenes.Collect(loop, drawList);
@@ -228,7 +237,9 @@ public sealed class DesktopHost
             if (draw)
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // The canvas is drawn opaque over its whole rectangle: only the bars beside it need clearing.
+                if (viewport.Width < viewport.WindowWidth || viewport.Height < viewport.WindowHeight)
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
                 Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                 clearMs = Ms(tUploads, Stopwatch.GetTimestamp());
                 renderer.Render(drawList, in viewport, scenes.Background);

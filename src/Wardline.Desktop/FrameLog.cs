@@ -7,7 +7,8 @@ namespace Wardline.Desktop;
 /// <summary>The window's per-frame main-thread work over a run (input, tick, draw list, glyph and art
 /// uploads, batching and submitting; not the wait for the next frame nor the buffer swap), with the bytes
 /// the main thread allocated. Frames before the battle scene is up (start-up, title, loading bar) are
-/// kept apart from the rest. Printed as mean, p99, worst and a histogram.</summary>
+/// kept apart from the rest. Printed as mean, p99, worst and a histogram, once for all of the work and
+/// once without the GL calls (a software GL makes the main thread wait in them for its rasteriser).</summary>
 public sealed class FrameLog
 {
     private static readonly double[] Buckets = { 1, 2, 4, 6, 8, 12, 16, 33 };
@@ -38,24 +39,33 @@ public sealed class FrameLog
     {
         text.AppendLine($"{title}: {samples.Count} frames, {samples.Count(s => s.Drawn)} drawn");
         if (samples.Count == 0) return;
-        var work = samples.Select(s => s.WorkMs).Order().ToArray();
-        double P(double p) => work[Math.Clamp((int)Math.Ceiling(p * work.Length) - 1, 0, work.Length - 1)];
         var drawn = samples.Where(s => s.Drawn).ToList();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"  work ms: mean {work.Average():F3}, p99 {P(0.99):F3}, worst {work[^1]:F3}; " +
-            $"bytes/frame {samples.Average(s => (double)s.Bytes):F0}; draw calls/frame {(drawn.Count > 0 ? drawn.Average(s => s.DrawCalls) : 0):F1}; swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
-        int over = samples.Count(s => s.WorkMs > BudgetMs);
-        text.AppendLine($"  frames over {BudgetMs} ms: {over}");
+            $"  bytes/frame {samples.Average(s => (double)s.Bytes):F0}; draw calls/frame {(drawn.Count > 0 ? drawn.Average(s => s.DrawCalls) : 0):F1}; " +
+            $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
+        Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
+        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.WorkMs - s.ClearMs - s.SubmitMs).ToArray());
+        foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5))
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"  slowest: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
+                $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes"));
+    }
+
+    private static void Figures(StringBuilder text, string title, double[] ms)
+    {
+        Array.Sort(ms);
+        double P(double p) => ms[Math.Clamp((int)Math.Ceiling(p * ms.Length) - 1, 0, ms.Length - 1)];
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {title}: mean {ms.Average():F3} ms, p99 {P(0.99):F3}, worst {ms[^1]:F3}; over {BudgetMs} ms: {ms.Count(m => m > BudgetMs)}"));
         double low = 0;
         foreach (double high in Buckets.Append(double.PositiveInfinity))
         {
-            int n = work.Count(w => w >= low && w < high);
+            int n = ms.Count(w => w >= low && w < high);
             string range = double.IsPositiveInfinity(high) ? $">= {low} ms" : $"{low}-{high} ms";
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  {range,-12} {n,7} {new string('#', n == 0 ? 0 : 1 + (int)(40 * Math.Log10(n) / Math.Log10(Math.Max(10, samples.Count))))}"));
+            int bar = n == 0 ? 0 : 1 + (int)(40 * Math.Log10(n) / Math.Log10(Math.Max(10, ms.Length)));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"    {range,-12} {n,7} {new string('#', bar)}"));
             low = high;
         }
-        foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5))
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"  slowest: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes"));
     }
 
     private static string MachineName()

@@ -12,6 +12,7 @@ public readonly record struct FrameFacts(bool Focused, bool Minimised, bool Inpu
 public sealed class FramePacer
 {
     public const double StepsPerSecond = 60;
+    public const float StepSeconds = (float)(1 / StepsPerSecond);
     public const double StillFps = 2, UnfocusedFps = 15, MinimisedFps = 1;
 
     private readonly long _step = (long)(Stopwatch.Frequency / StepsPerSecond);
