@@ -16,9 +16,17 @@ public sealed class FramePacer
     public const double StillFps = 2, UnfocusedFps = 15, MinimisedFps = 1;
 
     private readonly long _step = (long)(Stopwatch.Frequency / StepsPerSecond);
-    private long _deadline = Stopwatch.GetTimestamp();
+    private readonly Func<long> _now;
+    private long _deadline;
     private long _lastDrawn = long.MinValue / 2;
     private bool _forceNext = true;
+
+    /// <param name="clock">Stopwatch ticks (the real ones unless a test chooses).</param>
+    public FramePacer(Func<long>? clock = null)
+    {
+        _now = clock ?? Stopwatch.GetTimestamp;
+        _deadline = _now();
+    }
 
     /// <summary>The next frame is drawn whatever it shows (after a resize, a restore, the first frame).</summary>
     public void ForceDraw() => _forceNext = true;
@@ -26,7 +34,7 @@ public sealed class FramePacer
     /// <summary>Whether to draw this frame.</summary>
     public bool ShouldDraw(in FrameFacts facts)
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = _now();
         double fps;
         if (facts.Minimised) fps = MinimisedFps;
         else if (_forceNext || facts.Input || (facts.Focused && facts.Changed)) fps = StepsPerSecond;
@@ -44,7 +52,7 @@ public sealed class FramePacer
     public void WaitForNextStep()
     {
         _deadline += _step;
-        long now = Stopwatch.GetTimestamp();
+        long now = _now();
         if (_deadline < now - _step) _deadline = now;
         double seconds = (double)(_deadline - now) / Stopwatch.Frequency;
         if (seconds > 0) Raylib_cs.Raylib.WaitTime(seconds);
