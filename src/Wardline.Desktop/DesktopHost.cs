@@ -42,8 +42,9 @@ public sealed class DesktopHost
         Log.Info($"data directory {dataDir}");
 
         // The slow parts run while the window opens: the title's art first, the rest after it.
-        var titleArtTask = Task.Run(StartupArt.BuildTitle);
-        var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.BuildRest(), TaskScheduler.Default);
+        var artCache = Path.Combine(dataDir, "art-cache");
+        var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
+        var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
         var serverTask = _options.NoServer
             ? Task.FromResult<EmbeddedServer?>(null)

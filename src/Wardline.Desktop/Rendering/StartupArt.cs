@@ -5,8 +5,9 @@ using Wardline.Content;
 namespace Wardline.Desktop.Rendering;
 
 /// <summary>The art in the order the window needs it: first what the title screen, the loading screen and
-/// the message toast draw (a small atlas, drawn before the first frame), then everything else, drawn on
-/// worker threads while the player reads the title.</summary>
+/// the message toast draw (a small atlas, ready before the first frame), then everything else, on worker
+/// threads while the player reads the title. Both are read from the art cache when the art code is the
+/// one that drew them.</summary>
 public static class StartupArt
 {
     public static readonly IReadOnlySet<string> TitleIds = new HashSet<string>(StringComparer.Ordinal)
@@ -16,7 +17,9 @@ public static class StartupArt
         SpriteNames.Panel, SpriteNames.DialogFrame,
     };
 
-    public static SpriteAtlas BuildTitle() => AtlasBuilder.Build(SpriteRegistry.All.Where(s => TitleIds.Contains(s.Id)).ToList());
+    public static SpriteAtlas Title(string cacheDirectory) =>
+        AtlasCache.BuildOrLoad(cacheDirectory, "title", SpriteRegistry.All.Where(s => TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
 
-    public static SpriteAtlas BuildRest() => AtlasBuilder.Build(SpriteRegistry.All.Where(s => !TitleIds.Contains(s.Id)).ToList());
+    public static SpriteAtlas Rest(string cacheDirectory) =>
+        AtlasCache.BuildOrLoad(cacheDirectory, "rest", SpriteRegistry.All.Where(s => !TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
 }
