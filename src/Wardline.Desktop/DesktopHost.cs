@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Wardline.Art;
 using Wardline.Art.Atlas;
 using Wardline.Desktop.Audio;
 using Wardline.Desktop.Rendering;
@@ -51,6 +50,7 @@ public sealed class DesktopHost
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        long windowAsked = started.ElapsedMilliseconds;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -65,6 +65,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        Log.Info($"window open in {started.ElapsedMilliseconds - windowAsked} ms");
         var audio = RaylibAudio.Open(!_options.NoAudio);
         using var font = GameFont.Load(AssetsDirectory);
         using var workerFont = GameFont.Load(AssetsDirectory);
@@ -92,9 +93,12 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             Raylib.WaitTime(0.005);
         }
+        var catalog = new ArtCatalog();
         try
         {
-            textures.Add(titleArtTask.GetAwaiter().GetResult());
+            var titleArt = titleArtTask.GetAwaiter().GetResult();
+            textures.Add(titleArt);
+            catalog.Add(titleArt);
         }
         catch (Exception e)
         {
@@ -104,18 +108,19 @@ public sealed class DesktopHost
         }
         submitter = new GlQuadSubmitter();
         var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
+        long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
-        Log.Info($"title art ready in {started.ElapsedMilliseconds} ms: {textures.Sprites.Count} sprites on {textures.PageCount} pages, " +
-                 $"audio {(audio.DeviceReady ? "on" : "silent")}, {(server != null ? "online" : "offline")}");
+        Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
+                 $"{(server != null ? "online" : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
         {
-            Sprites = new DefinitionCatalog(SpriteRegistry.All),
+            Sprites = catalog,
             Fonts = metrics,
         };
         var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
-        var art = new ArtLoading(textures, restArtTask);
+        var art = new ArtLoading(textures, catalog, restArtTask);
         loop.Scenes.HoldActivation = () => !art.Done;
         int exitCode = 0;
         try
@@ -138,7 +143,7 @@ public sealed class DesktopHost
     }
 
     /// <summary>The art beyond the title's: drawn on workers, then uploaded a page per frame between frames.</summary>
-    private sealed class ArtLoading(AtlasTextures textures, Task<SpriteAtlas> rest)
+    private sealed class ArtLoading(AtlasTextures textures, ArtCatalog catalog, Task<SpriteAtlas> rest)
     {
         private AtlasTextures.AtlasUpload? _upload;
 
@@ -148,7 +153,12 @@ public sealed class DesktopHost
         public bool Step()
         {
             if (Done || !rest.IsCompleted) return false;
-            _upload ??= textures.BeginAdd(rest.GetAwaiter().GetResult());
+            if (_upload == null)
+            {
+                var atlas = rest.GetAwaiter().GetResult();
+                catalog.Add(atlas);
+                _upload = textures.BeginAdd(atlas);
+            }
             Done = _upload.Step();
             if (Done) Log.Info($"all art uploaded: {textures.Sprites.Count} sprites on {textures.PageCount} pages");
             return true;

@@ -30,34 +30,33 @@ public sealed class AtlasCacheTests : IDisposable
     [Fact]
     public void The_second_start_reads_the_art_the_first_drew()
     {
-        var drawn = AtlasCache.BuildOrLoad(_dir, "title", Sprites, _warnings.Add);
+        var drawn = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         var file = Assert.Single(Directory.GetFiles(_dir));
         var written = File.GetLastWriteTimeUtc(file);
-        var read = AtlasCache.BuildOrLoad(_dir, "title", Sprites, _warnings.Add);
+        var read = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         AssertSame(drawn, read);
         Assert.Equal(written, File.GetLastWriteTimeUtc(Assert.Single(Directory.GetFiles(_dir))));
         Assert.Empty(_warnings);
     }
 
     [Fact]
-    public void Other_sprites_make_another_key_and_replace_the_old_file()
+    public void Another_choice_of_sprites_makes_another_key_and_replaces_the_old_file()
     {
-        AtlasCache.BuildOrLoad(_dir, "title", Sprites, _warnings.Add);
+        AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         var fewer = Sprites.Take(1).ToArray();
-        Assert.NotEqual(AtlasCache.Key(Sprites), AtlasCache.Key(fewer));
-        var atlas = AtlasCache.BuildOrLoad(_dir, "title", fewer, _warnings.Add);
+        var atlas = AtlasCache.BuildOrLoad(_dir, "title", "one", () => fewer, _warnings.Add);
         Assert.Single(atlas.Regions);
-        Assert.Contains(AtlasCache.Key(fewer), Assert.Single(Directory.GetFiles(_dir)));
+        Assert.Contains(AtlasCache.Key("title\none"), Assert.Single(Directory.GetFiles(_dir)));
     }
 
     [Fact]
     public void A_damaged_cache_file_is_reported_and_the_art_drawn_again()
     {
-        var drawn = AtlasCache.BuildOrLoad(_dir, "title", Sprites, _warnings.Add);
+        var drawn = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         var file = Assert.Single(Directory.GetFiles(_dir));
         var bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, bytes.AsSpan(0, bytes.Length / 2).ToArray());
-        var again = AtlasCache.BuildOrLoad(_dir, "title", Sprites, _warnings.Add);
+        var again = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         AssertSame(drawn, again);
         Assert.Contains("could not be read", Assert.Single(_warnings));
         Assert.Equal(bytes.Length, new FileInfo(Assert.Single(Directory.GetFiles(_dir))).Length);

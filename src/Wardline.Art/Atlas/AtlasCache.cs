@@ -4,17 +4,20 @@ using Wardline.Engine.Rendering;
 
 namespace Wardline.Art.Atlas;
 
-/// <summary>Drawn atlases kept on disk, so a start-up reads its art instead of drawing it again. A file is
-/// named after a hash of the art code (this assembly) and the sprite ids, so any change to the art draws
-/// it anew; a file that cannot be read is drawn anew too (and rewritten), with a warning.</summary>
+/// <summary>Drawn atlases kept on disk, so a start-up reads its art instead of drawing it again (nor even
+/// making the sprite definitions). A file is named after a hash of the art code (this assembly) and of
+/// what chooses its sprites, so any change to the art draws it anew; a file that cannot be read is drawn
+/// anew too (and rewritten), with a warning.</summary>
 public static class AtlasCache
 {
     private const uint Magic = 0x4C544157; // "WATL"
     private const int Version = 1;
 
-    public static SpriteAtlas BuildOrLoad(string directory, string name, IReadOnlyList<SpriteDef> sprites, Action<string>? warn = null)
+    /// <param name="choice">Whatever, besides the art code, decides which sprites <paramref name="sprites"/> gives.</param>
+    public static SpriteAtlas BuildOrLoad(string directory, string name, string choice, Func<IReadOnlyList<SpriteDef>> sprites,
+        Action<string>? warn = null)
     {
-        string path = Path.Combine(directory, $"{name}-{Key(sprites)}.atlas");
+        string path = Path.Combine(directory, $"{name}-{Key(name + "\n" + choice)}.atlas");
         if (File.Exists(path))
         {
             try
@@ -26,7 +29,7 @@ public static class AtlasCache
                 warn?.Invoke($"the art cache {path} could not be read ({e.Message}); drawing the art again");
             }
         }
-        var atlas = AtlasBuilder.Build(sprites);
+        var atlas = AtlasBuilder.Build(sprites());
         try
         {
             Directory.CreateDirectory(directory);
@@ -42,14 +45,14 @@ public static class AtlasCache
         return atlas;
     }
 
-    /// <summary>Hash of the art code and the ids, as 16 hex digits.</summary>
-    public static string Key(IReadOnlyList<SpriteDef> sprites)
+    /// <summary>Hash of the art code and the choice, as 16 hex digits.</summary>
+    public static string Key(string choice)
     {
         using var sha = SHA256.Create();
         var code = File.ReadAllBytes(typeof(AtlasCache).Assembly.Location);
         sha.TransformBlock(code, 0, code.Length, null, 0);
-        var ids = Encoding.UTF8.GetBytes(string.Join('\n', sprites.Select(s => s.Id)));
-        sha.TransformFinalBlock(ids, 0, ids.Length);
+        var text = Encoding.UTF8.GetBytes(choice);
+        sha.TransformFinalBlock(text, 0, text.Length);
         return Convert.ToHexString(sha.Hash!, 0, 8);
     }
 

@@ -17,9 +17,11 @@ public static class StartupArt
         SpriteNames.Panel, SpriteNames.DialogFrame,
     };
 
-    public static SpriteAtlas Title(string cacheDirectory) =>
-        AtlasCache.BuildOrLoad(cacheDirectory, "title", SpriteRegistry.All.Where(s => TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
+    private static string Choice => string.Join(",", TitleIds.Order(StringComparer.Ordinal));
 
-    public static SpriteAtlas Rest(string cacheDirectory) =>
-        AtlasCache.BuildOrLoad(cacheDirectory, "rest", SpriteRegistry.All.Where(s => !TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
+    public static SpriteAtlas Title(string cacheDirectory) => AtlasCache.BuildOrLoad(cacheDirectory, "title", Choice,
+        () => SpriteRegistry.All.Where(s => TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
+
+    public static SpriteAtlas Rest(string cacheDirectory) => AtlasCache.BuildOrLoad(cacheDirectory, "rest", Choice,
+        () => SpriteRegistry.All.Where(s => !TitleIds.Contains(s.Id)).ToList(), Engine.Log.Warn);
 }
