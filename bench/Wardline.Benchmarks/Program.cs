@@ -42,7 +42,7 @@ glyphs.DeliverAll(TimeSpan.FromSeconds(5));
 GC.Collect();
 GC.WaitForPendingFinalizers();
 
-Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {RuntimeInfo()}");
+Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {FrameLog.MachineName()}");
 foreach (bool paced in new[] { false, true }) Measure(paced);
 
 void Measure(bool paced)
@@ -115,15 +115,6 @@ Console.WriteLine("|---|---:|");
 long sampledTotal = Math.Max(1, byType.Sum(e => e.Bytes));
 foreach (var (type, bytes) in byType.Take(TopAllocators))
     Console.WriteLine($"| {type} | {100.0 * bytes / sampledTotal:F1}% |");
-
-static string RuntimeInfo()
-{
-    const string cpuInfo = "/proc/cpuinfo";
-    string cpu = File.Exists(cpuInfo)
-        ? File.ReadLines(cpuInfo).FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal))?.Split(':', 2)[1].Trim() ?? "?"
-        : "?";
-    return $"{cpu}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
-}
 
 /// <summary>Batches go nowhere: the benchmark times building them.</summary>
 internal sealed class NoSubmitter : IQuadSubmitter

@@ -280,7 +280,7 @@ public sealed class DesktopHost
             double workMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             workSeconds += workMs / 1000;
             frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
-                GC.GetAllocatedBytesForCurrentThread() - a0, draw, loop.Scenes.ActiveScene?.Name ?? "-"), afterLoading: playFrom > 0 && frame >= playFrom);
+                GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-"), afterLoading: playFrom > 0 && frame >= playFrom);
             if (last) break;
             pacer.WaitForNextStep();
         }

@@ -19,7 +19,7 @@ public sealed class FrameLog
     /// <summary>One frame: its whole work, and of it the input and tick, the draw list with the uploads
     /// between frames, and the batching and submitting; the swap after it; the main thread's bytes.</summary>
     public readonly record struct Sample(int Frame, double WorkMs, double TickMs, double CollectMs, double RenderMs,
-        double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, bool Drawn, string Scene);
+        double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene);
 
     /// <summary>The budget a frame's work must stay within.</summary>
     public const double BudgetMs = 8;
@@ -45,11 +45,15 @@ public sealed class FrameLog
             $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
         Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
         Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.WorkMs - s.ClearMs - s.SubmitMs).ToArray());
-        foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5))
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"  slowest: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
-                $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes"));
+        foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5)) Slow(text, "slowest", s);
+        foreach (var s in samples.OrderByDescending(s => s.WorkMs - s.ClearMs - s.SubmitMs).Take(5)) Slow(text, "slowest outside GL", s);
     }
+
+    private static void Slow(StringBuilder text, string title, in Sample s) =>
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {title}: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
+            $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes, " +
+            $"gen-0 collections so far {s.Collections}"));
 
     private static void Figures(StringBuilder text, string title, double[] ms)
     {
@@ -68,7 +72,8 @@ public sealed class FrameLog
         }
     }
 
-    private static string MachineName()
+    /// <summary>The processor and runtime, for the figures' heading.</summary>
+    public static string MachineName()
     {
         const string cpuInfo = "/proc/cpuinfo";
         string cpu = File.Exists(cpuInfo)
