@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wardline.Art.Atlas;
+using Wardline.Core;
 using Wardline.Desktop.Audio;
 using Wardline.Desktop.Rendering;
 using Wardline.Desktop.Showcase;
@@ -39,13 +40,18 @@ public sealed class DesktopHost
         var dataDir = DataDirectories.Resolve(_options.DataDirectory);
         Directory.CreateDirectory(dataDir);
         Log.Info($"data directory {dataDir}");
+        using var stopSignals = StopSignals.Listen();
+
+        // A second game on the same save only says so: it starts no online services over the folder either.
+        bool saveInUse = SaveLock.IsHeldElsewhere(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
+        if (saveInUse) Log.Warn("the save is in use by another game; this one changes nothing");
 
         // The slow parts run while the window opens: the title's art first, the rest after it.
         var artCache = Path.Combine(dataDir, "art-cache");
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
-        var serverTask = _options.NoServer
+        var serverTask = _options.NoServer || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
@@ -86,7 +92,7 @@ public sealed class DesktopHost
         }
 
         // Keep the window alive (and black) until the title's art is drawn.
-        while (!titleArtTask.IsCompleted && !Raylib.WindowShouldClose())
+        while (!titleArtTask.IsCompleted && !Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -136,9 +142,12 @@ public sealed class DesktopHost
         }
         finally
         {
+            // Save first: the store folds its log into the file and lets go of the save.
+            WardlineGame.Shutdown();
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+        Log.Info($"stopped{(StopSignals.Received ? " on a signal" : "")}; the save is closed");
         return exitCode;
     }
 
@@ -195,7 +204,7 @@ public sealed class DesktopHost
 
         string? dialog = _options.Dialog;
         long previous = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread();
             float dt = Math.Clamp((float)Stopwatch.GetElapsedTime(previous, t0).TotalSeconds, 0f, MaxFrameTime);
@@ -352,6 +361,7 @@ public sealed class DesktopHost
         return true;
     }
 
+    /// <summary>Writes the window to a PNG; a path that cannot be written costs a warning, never the game.</summary>
     private static unsafe void Screenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
@@ -362,7 +372,11 @@ public sealed class DesktopHost
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (Raylib.ExportImage(image, full)) Log.Info($"screenshot {full} ({image.Width}x{image.Height})");
-            else Log.Error($"the screenshot could not be written to {full}");
+            else Log.Warn($"the screenshot could not be written to {full}; play goes on");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warn($"the screenshot could not be written to {path}: {e.Message}; play goes on");
         }
         finally
         {
