@@ -13,9 +13,12 @@ namespace Wardline.Benchmarks;
 public sealed class FullField : IDisposable
 {
     public const int Monsters = Admin.FieldMonsterLimit;
-    public const int Volley = 10;
-    /// <summary>Below the damage-text pool's 20, so the numbers that end are the ones the next hits take.</summary>
-    public const int DamageTexts = 18;
+    /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second, as many hit
+    /// effects and damage numbers as their pools (20 each) keep.</summary>
+    public const int Volley = 4;
+    /// <summary>Damage numbers kept on screen, the hits' own included: below the damage-text pool's 20, so the
+    /// numbers that end are the ones the next hits take.</summary>
+    public const int DamageTexts = 16;
     public const int DeathEvery = 20;
 
     /// <summary>Monster numbers 1 to 11 are the ladder's walkers, shooters, archers and buffers (12 on are bosses).</summary>
@@ -47,6 +50,15 @@ public sealed class FullField : IDisposable
     public GameLoop Loop => Host.Loop;
 
     public int Deaths { get; private set; }
+
+    /// <summary>Nobody dies and the stage stays: the busy field alone, without the events that come and go.</summary>
+    public bool Steady { get; private set; }
+
+    public void HoldSteady()
+    {
+        Steady = true;
+        _admin.StopRoutine("CorStageTimeCheck");
+    }
     private int _frames;
 
     /// <summary>Replaces the dead, brings back the monsters that left the screen, marks the next to die, and
@@ -65,7 +77,7 @@ public sealed class FullField : IDisposable
             var p = m.Node.LocalPosition;
             if (p.X < line - 100f) m.Node.LocalPosition = new System.Numerics.Vector3(line + 600f, p.Y, p.Z);
         }
-        if (++_frames % DeathEvery == 0) _admin.monstersSortPos[_frames / DeathEvery % Monsters].hp = BigValue.One;
+        if (++_frames % DeathEvery == 0 && !Steady) _admin.monstersSortPos[_frames / DeathEvery % Monsters].hp = BigValue.One;
         var wizard = Tavrel.Character ?? throw new InvalidOperationException("no wizard on the field");
         for (int i = ShotsInFlight(); i < Volley; i++) wizard.NormalSpell();
         var target = _admin.monstersSortPos[0];

@@ -44,6 +44,10 @@ GC.WaitForPendingFinalizers();
 
 Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {FrameLog.MachineName()}");
 foreach (bool paced in new[] { false, true }) Measure(paced);
+// Last, the busy field held still: no deaths, no coins, no stage change, after a warm-up of its own.
+field.HoldSteady();
+for (int i = 0; i < WarmUpFrames; i++) Frame();
+Measure(paced: true);
 
 void Measure(bool paced)
 {
@@ -89,7 +93,8 @@ void Measure(bool paced)
     }
     int gcs = GC.CollectionCount(0) - gcsBefore;
     Console.WriteLine();
-    Console.WriteLine($"{(paced ? "paced (a frame every 1/60 s)" : "back to back")}: {MeasuredFrames} frames, " +
+    string pass = field.Steady ? "steady busy field, paced" : paced ? "paced (a frame every 1/60 s)" : "back to back";
+    Console.WriteLine($"{pass}: {MeasuredFrames} frames, " +
         $"{field.Deaths - deathsBefore} deaths, stage {stageBefore} to {Wardline.Core.Tavrel.Stage}, {gcs} gen-0 collections; field on average " +
         $"{monsters / MeasuredFrames:F1} monsters, {shots / MeasuredFrames:F1} wizard shots, {texts / MeasuredFrames:F1} damage texts, " +
         $"{draws / MeasuredFrames:F0} draw commands, {quads / MeasuredFrames:F0} quads");
