@@ -87,9 +87,9 @@ public sealed class FullField : IDisposable
 
     public int MonstersOnField => _admin.monstersSortPos.Count;
 
-    public int ShotsInFlight() => CountActive(_admin.trans[2], "WizardShot");
+    public int ShotsInFlight() => CountActive(_admin.Trans(TransSlot.Shots), "WizardShot");
 
-    public int ActiveDamageTexts() => CountActive(_admin.trans[10], null);
+    public int ActiveDamageTexts() => CountActive(_admin.Trans(TransSlot.DamageTexts), null);
 
     private static int CountActive(Node layer, string? name)
     {

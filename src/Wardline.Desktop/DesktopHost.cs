@@ -129,10 +129,11 @@ public sealed class DesktopHost
         var art = new ArtLoading(textures, catalog, restArtTask);
         loop.Scenes.HoldActivation = () => !art.Done;
         int exitCode = 0;
+        GameState? game = null;
         try
         {
             if (_options.RenderTest) RenderTestScene.Install(loop);
-            else WardlineGame.Install(loop, setup);
+            else game = WardlineGame.Install(loop, setup);
             exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
         }
         catch (Exception e)
@@ -143,7 +144,7 @@ public sealed class DesktopHost
         finally
         {
             // Save first: the store folds its log into the file and lets go of the save.
-            WardlineGame.Shutdown();
+            if (game != null) WardlineGame.Shutdown(game);
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }

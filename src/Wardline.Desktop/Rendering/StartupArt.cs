@@ -1,6 +1,5 @@
 using Wardline.Art;
 using Wardline.Art.Atlas;
-using Wardline.Content;
 
 namespace Wardline.Desktop.Rendering;
 
@@ -12,9 +11,9 @@ public static class StartupArt
 {
     public static readonly IReadOnlySet<string> TitleIds = new HashSet<string>(StringComparer.Ordinal)
     {
-        SpriteNames.BgLogin, SpriteNames.Logo, SpriteNames.ButtonOrange,
-        SpriteNames.BgLoading, SpriteNames.LoadingFrame, SpriteNames.LoadingFill,
-        SpriteNames.Panel, SpriteNames.DialogFrame,
+        SpriteIds.BgLogin, SpriteIds.Logo, SpriteIds.ButtonOrange,
+        SpriteIds.BgLoading, SpriteIds.LoadingFrame, SpriteIds.LoadingFill,
+        SpriteIds.Panel, SpriteIds.DialogFrame,
     };
 
     private static string Choice => string.Join(",", TitleIds.Order(StringComparer.Ordinal));

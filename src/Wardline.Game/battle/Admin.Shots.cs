@@ -15,7 +15,7 @@ public sealed partial class Admin
             shot.Node.SetActive(true);
             return shot;
         }
-        var node = spellProjectiles[0].Instantiate(trans[2]);
+        var node = Projectile(ProjectileSlot.EnemyShot).Instantiate(Trans(TransSlot.Shots));
         node.LocalScale = Vector3.One;
         shot = node.GetComponent<EnemyShot>() ?? node.AddComponent<EnemyShot>();
         shot.Landed = _parkEnemyShot ??= ParkEnemyShot;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
@@ -10,22 +11,20 @@ namespace Wardline.Content;
 public static class BattleRigs
 {
     public const string WeaponHand = "WeaponHand";
-    private static readonly Dictionary<string, Rig> Cache = new(StringComparer.Ordinal);
+    // Games running side by side in one process share the rigs, so the cache takes concurrent callers.
+    private static readonly ConcurrentDictionary<string, Rig> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The rig of that name with every part tinted; rigs are shared by every animator.</summary>
     public static Rig Get(string name, Color? tint = null)
     {
         var color = tint ?? Color.White;
         var key = name + "|" + color;
-        if (Cache.TryGetValue(key, out var rig)) return rig;
-        rig = Build(name, color);
-        Cache[key] = rig;
-        return rig;
+        return Cache.GetOrAdd(key, static (_, arg) => Build(arg.name, arg.color), (name, color));
     }
 
     private static Rig Build(string name, Color tint)
     {
-        var layout = RigParts.All[name];
+        var layout = RigSkeletons.Get(name);
         bool wizard = layout.Kind == "Wizard";
         var bones = new List<BoneDef>();
         // Parents first: the root parts, then their children in the art's order.
@@ -33,16 +32,16 @@ public static class BattleRigs
             bones.Add(new BoneDef(part.Name, part.Parent)
             {
                 Position = new Vector2(part.X, part.Y),
-                SpriteId = (wizard ? "wizard/" : "monster/" + name + "/") + part.Name,
+                SpriteId = part.SpriteId,
                 DrawOrder = part.Order,
                 Color = tint,
             });
-        if (wizard) bones.Add(new BoneDef(WeaponHand, "staff") { Position = new Vector2(0, 92) });
+        if (wizard) bones.Add(new BoneDef(WeaponHand, "staff") { Position = new Vector2(0, WizardSkeleton.StaffTipY) });
         var anims = wizard ? WizardAnimations() : MonsterAnimations(layout.Height);
         return new Rig(name, bones, anims);
     }
 
-    private static IEnumerable<RigParts.Part> Ordered(RigParts.Part[] parts)
+    private static IEnumerable<RigPart> Ordered(IReadOnlyList<RigPart> parts)
     {
         var done = new HashSet<string>();
         var left = parts.ToList();

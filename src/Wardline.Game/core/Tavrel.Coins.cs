@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -7,22 +8,19 @@ namespace Wardline.Core;
 /// <summary>Coins that reach the coin counter.</summary>
 public static partial class Tavrel
 {
-    /// <summary>A coin reached the counter: the label shakes and settles back at its rest place, then the
-    /// value (with the coin buff and the coin equipment) is added and stored.</summary>
+    /// <summary>A coin reached the counter: its value (with the coin buff and the coin equipment) is added
+    /// and stored at once, then the label shakes and settles back at its rest place. The shake is only a
+    /// look: whatever ends it early, the coin is already counted.</summary>
     public static void CoinDir(BigInteger coin)
     {
+        AddDroppedCoin(coin);
         var admin = Admin;
         var label = admin?.CoinLabel;
-        if (label == null)
-        {
-            AddDroppedCoin(coin);
-            return;
-        }
+        if (label == null) return;
         label.Node.TweenShakePosition(0.1f, 0.1f, 1, 90f, true).OnComplete(() =>
         {
             label.Node.LocalPosition = admin!.CoinLabelRest;
             label.Node.LocalScale = Vector3.One;
-            AddDroppedCoin(coin);
         });
     }
 
@@ -37,8 +35,7 @@ public static partial class Tavrel
 
     public static BigInteger BuffCoinCheck(BigInteger coin)
     {
-        if (PrefsStore.HasKey(BuffB)) coin *= 5;
-        GoodsText.TryParse(equipDataClass.EquipVal[9], out var e9);
-        return coin * e9;
+        GoodsText.TryParse(equipDataClass.Of(EquipType.Gloves), out var gloves);
+        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(BuffB), gloves);
     }
 }

@@ -1,12 +1,12 @@
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Scenes;
+using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The normal ladder as a player meets it: press start, leave it alone, watch it advance; let the
 /// line fall, watch it restart lower.</summary>
-[Collection("GameState")]
 public class NormalLadderTests
 {
     [Fact]
@@ -49,8 +49,7 @@ public class NormalLadderTests
         host.Click("Canvas0/StartButton");
         host.Advance(1f);
 
-        Tavrel.DefLineHp = new BigValue(1);
-        Tavrel.DefLineHit(new BigValue(1));
+        FailNow();
 
         Assert.False(Tavrel.PlayGameing);
         Assert.True(host.Get("Canvas1/GameEnd").ActiveSelf);
