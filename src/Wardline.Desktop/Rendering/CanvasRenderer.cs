@@ -30,8 +30,7 @@ public sealed class CanvasRenderer
         _white = white;
     }
 
-    /// <summary>Commands and quads of the last frame (for the frame statistics).</summary>
-    public int LastCommandCount { get; private set; }
+    /// <summary>Quads of the last frame (for the frame statistics).</summary>
     public int LastQuadCount { get; private set; }
 
     /// <summary>Fills the canvas with the background colour, then batches and submits the commands. The
@@ -61,7 +60,6 @@ public sealed class CanvasRenderer
                 case DrawKind.Glyph: DrawGlyph(in c); break;
             }
         }
-        LastCommandCount = items.Length;
         LastQuadCount += _batch.QuadCount;
         _submitter.Submit(_batch);
     }
