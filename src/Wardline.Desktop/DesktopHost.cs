@@ -250,7 +250,8 @@ public sealed class DesktopHost
             bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
-            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn));
+            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.Tavrel.LoginSceneName;
+            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
             bool draw = pacer.ShouldDraw(in facts);
             double swapMs = 0, clearMs = 0;
             long t1;

@@ -4,12 +4,13 @@ namespace Wardline.Desktop.Tests;
 
 public class FramePacerTests
 {
-    /// <summary>Frames drawn over one second of 60 steps with the same facts every step.</summary>
+    /// <summary>Frames drawn over one second of 60 steps with the same facts every step, after three seconds
+    /// of them.</summary>
     private static int DrawnInASecond(FrameFacts facts)
     {
         long now = 0;
         var pacer = new FramePacer(() => now);
-        pacer.ShouldDraw(facts); // the first frame is always drawn
+        for (int i = 0; i < 180; i++, now += Stopwatch.Frequency / 60) pacer.ShouldDraw(facts);
         int drawn = 0;
         for (int i = 0; i < 60; i++)
         {
@@ -29,6 +30,21 @@ public class FramePacerTests
     public void The_window_draws_at_the_rate_its_state_calls_for(bool focused, bool minimised, bool input, bool changed, int expected)
     {
         Assert.InRange(DrawnInASecond(new FrameFacts(focused, minimised, input, changed)), expected - 1, expected);
+    }
+
+    [Fact]
+    public void The_title_s_slow_float_is_drawn_ten_times_a_second_once_the_player_has_left_it_alone()
+    {
+        Assert.InRange(DrawnInASecond(new FrameFacts(true, false, false, true, Ambient: true)), 9, 10);
+        Assert.Equal(60, DrawnInASecond(new FrameFacts(true, false, true, true, Ambient: true)));
+
+        long now = 0;
+        var pacer = new FramePacer(() => now);
+        var title = new FrameFacts(true, false, false, true, Ambient: true);
+        int drawn = 0;
+        // Within two seconds of the start (or of the last input) it is drawn at full rate.
+        for (int i = 0; i < 60; i++, now += Stopwatch.Frequency / 60) if (pacer.ShouldDraw(title)) drawn++;
+        Assert.Equal(60, drawn);
     }
 
     [Fact]
