@@ -13,8 +13,10 @@ namespace Wardline.Scenes;
 /// the costume and the staff.</summary>
 public static class MagicField
 {
-    /// <summary>Where the gauges stack, top first, and where the bar's buttons line up (canvas units).</summary>
-    public static readonly Vector2 GaugesAt = new(-330, 100), BarAt = new(330, -440);
+    /// <summary>Where the gauges stack, top first (under the stage title, clear of the wizard's bubble), and
+    /// where the bar's buttons line up: a row above the main screen's bottom bar, which fills the bottom
+    /// right as its windows open (canvas units).</summary>
+    public static readonly Vector2 GaugesAt = new(-330, 100), BarAt = new(420, -336);
 
     /// <summary>The summon floats behind the wizard and the pet sits behind his heels (the wizard's layer units).</summary>
     public static readonly Vector3 SummonAt = new(-585, 175, 0), PetAt = new(-590, 2, 0);
