@@ -41,7 +41,7 @@ public sealed class DesktopHost
 
         // The slow parts run while the window opens.
         var atlasTask = Task.Run(SpriteAtlas.BuildDefault);
-        var serverTask = _options.NoServer
+        var serverTask = _options.NoServer || _options.Server != null
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
@@ -86,7 +86,7 @@ public sealed class DesktopHost
         var renderer = new CanvasRenderer(textures, font);
         var server = serverTask.GetAwaiter().GetResult();
         Log.Info($"ready in {started.ElapsedMilliseconds} ms: {atlas.Regions.Count} sprites on {textures.PageCount} pages, " +
-                 $"audio {(audio.DeviceReady ? "on" : "silent")}, {(server != null ? "online" : "offline")}");
+                 $"audio {(audio.DeviceReady ? "on" : "silent")}, {(server != null ? "online" : _options.Server != null ? "server " + _options.Server : "offline")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
@@ -94,7 +94,7 @@ public sealed class DesktopHost
             Sprites = textures.Catalog,
             Fonts = metrics,
         };
-        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
+        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address };
         int exitCode = 0;
         try
         {

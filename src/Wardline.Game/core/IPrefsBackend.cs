@@ -77,4 +77,12 @@ public interface IPrefsBackend
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>Stores every entry, all or none: a backend that can, writes them in one transaction.
+    /// False when they could not be kept.</summary>
+    bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries)
+    {
+        foreach (var (key, value) in entries) Set(key, value);
+        return true;
+    }
 }

@@ -39,6 +39,9 @@ public static class PrefsStore
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Stores every entry in one step (one transaction in the real store); false when nothing could be kept.</summary>
+    public static bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries) => Store.SetMany(entries);
 }
 
 /// <summary>The typed API shared by <see cref="PrefsStore"/> and <see cref="PlainStore"/>.</summary>
@@ -91,6 +94,12 @@ internal sealed class TypedPrefs
     }
 
     public void DeleteAll() => Current.DeleteAll();
+
+    public bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries)
+    {
+        foreach (var (key, _) in entries) ArgumentNullException.ThrowIfNull(key);
+        return Current.SetMany(entries);
+    }
 
     private void Write(string key, PrefsValue value)
     {

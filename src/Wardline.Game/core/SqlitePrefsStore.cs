@@ -401,6 +401,12 @@ public sealed class SqlitePrefsStore : IDisposable
         {
             _values[key] = value;
             if (!Writable()) return;
+            BindUpsert(key, value);
+            Run(_upsert, "saving", key);
+        }
+
+        private void BindUpsert(string key, PrefsValue value)
+        {
             _upsertKey.Value = key;
             _upsertType.Value = (long)value.Type;
             _upsertValue.Value = value.Type switch
@@ -410,7 +416,35 @@ public sealed class SqlitePrefsStore : IDisposable
                 PrefsType.String => value.String,
                 _ => value.Bool ? 1 : 0,
             };
-            Run(_upsert, "saving", key);
+        }
+
+        public bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries)
+        {
+            if (!Writable()) return false;
+            using (SqliteTransaction transaction = _owner._connection.BeginTransaction())
+            {
+                _upsert.Transaction = transaction;
+                try
+                {
+                    foreach (var (key, value) in entries)
+                    {
+                        BindUpsert(key, value);
+                        _upsert.ExecuteNonQuery();
+                    }
+                    transaction.Commit();
+                }
+                catch (SqliteException e)
+                {
+                    _owner.Fault($"saving {entries.Count} keys in table {_name}", e);
+                    return false;
+                }
+                finally
+                {
+                    _upsert.Transaction = null;
+                }
+            }
+            foreach (var (key, value) in entries) _values[key] = value;
+            return true;
         }
 
         public void DeleteKey(string key)

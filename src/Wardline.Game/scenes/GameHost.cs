@@ -40,6 +40,7 @@ public sealed class GameHost : IDisposable
         {
             BackgroundLoading = false,
             ShareTables = true,
+            ServerAddress = options.ServerAddress,
         };
         WardlineGame.Install(loop, setup, scene);
         host.Step(2); // the first frame loads the scene, the second runs its Start

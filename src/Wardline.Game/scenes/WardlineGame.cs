@@ -1,3 +1,4 @@
+using Wardline.Online;
 using Wardline.Core;
 using Wardline.Engine;
 
@@ -11,7 +12,9 @@ public static class WardlineGame
     {
         Tavrel.ResetState();
         Tavrel.Loop = loop;
-        Tavrel.NetworkReachable = () => setup.ServerAddress != null;
+        var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
+        OnlineServices.Current = online;
+        Tavrel.NetworkReachable = () => online.Reachable;
         StoreGate.Open(setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
