@@ -54,6 +54,12 @@ public sealed class GoogleManager : Component
         if (_duplicate) return;
         Log.Info("Application Version : " + Tavrel.BuildNumber);
         Tavrel.LoginTmpSet("Application.version" + Tavrel.BuildNumber);
+        if (Online.Server == null)
+        {
+            // Started without online services on purpose: no fault to report.
+            OfferOfflinePlay();
+            return;
+        }
         if (!Tavrel.NetworkReachable())
         {
             Tavrel.SetDialog("<size=60%>인터넷이 연결되어있지 않습니다. \n 인터넷 연결을 확인 후 재접속 바랍니다.", 1, 2, 2f);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Online;
+
+namespace Wardline.Scenes;
+
+/// <summary>The gift window: the gifts of the backend inventory, each with its claim button, and a refresh.</summary>
+public static class GiftWindow
+{
+    public static readonly Vector2 RowSize = new(940, 120);
+
+    public static Node Build(Node popups, Admin admin)
+    {
+        var window = PopupWindow.Build(popups, "GiftWindow", new Vector2(1080, 760), "선물함");
+        var panel = window.Find("Panel")!;
+        admin.giftList = PopupWindow.List(panel, "Gifts", new Vector2(0, -10), new Vector2(960, 520), 12);
+        var empty = UiKit.Label(panel, "Empty", "받을 선물이 없습니다.", new Vector2(0, 40), new Vector2(800, 60), 36f);
+        empty.Node.AddComponent(new ShownWhenEmpty { List = admin.giftList });
+        admin.giftRefreshBtn = UiKit.Button(panel, "Refresh", SpriteNames.ButtonBlue, "새로고침", new Vector2(0, -320),
+            new Vector2(300, 90), admin.GetGift, 38f);
+        admin.giftItemObj = new Template("GiftItem", () =>
+        {
+            var row = new Node("GiftItem") { Size = RowSize };
+            row.AddComponent(new Image { SpriteId = SpriteNames.PanelCard, Type = ImageType.Sliced });
+            var gift = row.AddComponent<GiftItem>();
+            gift.itemImg = UiKit.Image(row, "Icon", SpriteNames.GoodsGachaTicket, new Vector2(-400, 0), new Vector2(90, 90));
+            gift.itemImg.PreserveAspect = true;
+            gift.descTmp = UiKit.Label(row, "Desc", "", new Vector2(-60, 0), new Vector2(560, 100), 32f, Anchor.MiddleLeft);
+            gift.descTmp.WordWrap = true;
+            UiKit.Button(row, "Claim", SpriteNames.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
+            return row;
+        });
+        return window;
+    }
+}
+
+/// <summary>Shows its node only while a list has no live entries.</summary>
+public sealed class ShownWhenEmpty : Component
+{
+    public Node List = null!;
+    private Text? _text;
+
+    public override void Start() => _text = GetComponent<Text>();
+
+    public override void LateUpdate()
+    {
+        if (_text != null) _text.Enabled = !List.Children.Any(c => !c.IsDestroyed);
+    }
+}
