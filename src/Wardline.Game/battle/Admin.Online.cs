@@ -37,6 +37,8 @@ public sealed partial class Admin
 
     public List<PlayfabCatalogData> playfabCatalogData = new();
 
+    private int _giftReload;
+
     private static OnlineServices Online => OnlineServices.Current;
 
     /// <summary>True while the backend is logged in; otherwise says so and is false.</summary>
@@ -63,10 +65,15 @@ public sealed partial class Admin
     public void GetGift()
     {
         StartRoutine(CorBtnReset(), nameof(CorBtnReset));
+        // Every reload starts from nothing, and the answers of an earlier reload still on their way are
+        // dropped, so no gift is listed twice. Entries of a closed window have not started, so they are
+        // removed here as well as by the event.
+        _giftReload++;
+        playfabCatalogData.Clear();
         if (GiftCount > 0)
         {
-            playfabCatalogData.Clear();
             Tavrel.GiftDestroy.Raise();
+            foreach (var entry in giftList!.Children.ToList()) entry.Destroy();
         }
         if (!Online.Backend.IsClientLoggedIn())
         {
@@ -74,24 +81,32 @@ public sealed partial class Admin
             Tavrel.SetDialog(NotLoggedInGiftText, 1, 2, 1f);
             return;
         }
+        // The inventory is read once the catalogue is in, so every gift finds its record.
+        int reload = _giftReload;
         Online.Backend.GetCatalogItems(CatalogVersion, items =>
         {
+            if (reload != _giftReload) return;
             foreach (var item in items)
             {
                 var record = PlayfabCatalogData.Parse(item.CustomData);
                 if (record != null) playfabCatalogData.Add(record);
                 else Log.Warn($"catalogue item {item.ItemId} has unreadable custom data; it gives no gift");
             }
+            Online.Backend.GetUserInventory(inventory =>
+            {
+                if (reload == _giftReload) ShowGifts(inventory);
+            }, _ => Log.Warn("인벤토리 불러오기 실패"));
         }, _ => Log.Warn("카탈로그 불러오기 실패"));
-        Online.Backend.GetUserInventory(inventory =>
-        {
-            foreach (var item in inventory)
-                foreach (var record in playfabCatalogData.Where(r => r.GoodsID == item.ItemId).ToList())
-                {
-                    giftDot?.SetActive(true);
-                    SetGiftItem(record.GoodsType, record.GoodsValue, item.ItemInstanceId, record.GoodsDesc, record.BundleCode);
-                }
-        }, _ => Log.Warn("인벤토리 불러오기 실패"));
+    }
+
+    private void ShowGifts(IReadOnlyList<ItemInstance> inventory)
+    {
+        foreach (var item in inventory)
+            foreach (var record in playfabCatalogData.Where(r => r.GoodsID == item.ItemId).ToList())
+            {
+                giftDot?.SetActive(true);
+                SetGiftItem(record.GoodsType, record.GoodsValue, item.ItemInstanceId, record.GoodsDesc, record.BundleCode);
+            }
     }
 
     private IEnumerator CorBtnReset()

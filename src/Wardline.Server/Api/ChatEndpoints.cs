@@ -87,7 +87,8 @@ public static class ChatEndpoints
         }
         fields.TryGetValue("report", out var report);
         if ((report ?? "").Length > ChatTextRule.MaxReportLength) throw ApiException.BadRequest("the report is too long");
-        if (!s.Chat.TryTakePost(playerId))
+        // Announcements count apart from typed messages, so a draw right after a chat line is still told.
+        if (!s.Chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId))
             throw new ApiException(ErrorCode.TooManyRequests, 429, "messages are coming too fast; wait a moment");
         int place = s.Ranks.Place(playerId, RankStatistic, ClientEndpoints.MaxLeaderboardCount);
         s.Chat.Add(playerId, player.DisplayName, place, kind, text, report ?? "");

@@ -13,8 +13,9 @@ public sealed class ChatStore(Database database, TimeProvider clock)
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>Takes one post from the sender's allowance; false when they post too fast. One
-    /// conditional update per post, so every server process on the database counts the same.</summary>
+    /// <summary>Takes one post from an allowance (a sender's, or a sender's announcements'); false when
+    /// they post too fast. One conditional update per post, so every server process on the database
+    /// counts the same.</summary>
     public bool TryTakePost(string playerId)
     {
         long now = Now;
