@@ -306,6 +306,15 @@ public sealed class GoogleManager : Component
             }
             Tavrel.SetDialog("<size=60%>계정을 가져왔습니다.", 0, 2, 2f);
             done(true);
+            // The steps of the machine's own account stop; the moved account's start begins afresh.
+            StopRoutine(DataCheckRoutine);
+            StopRoutine(NewAccountRoutine);
+            newGame.SetActive(false);
+            continueObj.SetActive(false);
+            loginBtn.SetActive(false);
+            Online.Backend.LogOut();
+            PrefsStore.SetBool(Tavrel.DataLoadStr, false);
+            Tavrel.LoadFail = Tavrel.LoadFailDataZero = false;
             OnSignIn(true);
         });
     }
