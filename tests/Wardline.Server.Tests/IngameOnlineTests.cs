@@ -141,6 +141,34 @@ public class IngameOnlineTests
             OnlineGame.Delete(dataDir);
         }
     }
+
+    [Fact]
+    public async Task When_the_server_goes_away_mid_game_play_goes_on_and_online_windows_refuse_with_their_message()
+    {
+        var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Register(server, dataDir, "떠돌이");
+            Tavrel.GetItemRewards(211, 50);
+            var ruby = Tavrel.Ruby;
+            await server.DisposeAsync();
+            Tavrel.Admin!.GetGift(); // the first request that finds nobody tells the game
+            Assert.True(Until(host, () => !Tavrel.NetworkReachable()));
+            host.Click("Canvas0/OnlineButtons/Gift");
+            Assert.False(OnlineGame.Shown(host, "Canvas1/GiftWindow"));
+            Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
+                c.GetComponentsInChildren<Text>().Any(t => t.Content == Tavrel.InternetCheckStr));
+            host.Click("Canvas0/StartButton");
+            host.Advance(2f);
+            Assert.True(Tavrel.PlayGameing);
+            Assert.Equal(ruby, Tavrel.Ruby);
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
 }
 
 internal static class DbText
