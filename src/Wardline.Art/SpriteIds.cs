@@ -79,6 +79,9 @@ public static class SpriteIds
     public const string GoodsBar = "ui/goods_bar";
     /// <summary>Red notification dot.</summary>
     public const string NotifyDot = "ui/notify_dot";
+    public const string MedalGold = "ui/medal_gold";
+    public const string MedalSilver = "ui/medal_silver";
+    public const string MedalBronze = "ui/medal_bronze";
     /// <summary>Close (X) icon.</summary>
     public const string IconClose = "ui/icon_close";
     /// <summary>Settings gear icon.</summary>

@@ -143,7 +143,7 @@ public sealed partial class Admin
         {
             var sb = new StringBuilder();
             foreach (var item in news)
-                sb.Append(item.Timestamp.ToString(CultureInfo.InvariantCulture)).Append('\n')
+                sb.Append(item.Timestamp.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)).Append('\n')
                   .Append(RichText.Literal(item.Title)).Append('\n').Append(RichText.Literal(item.Body));
             noticeTmp.Content += sb.ToString();
         }, _ => Log.Warn("카탈로그 불러오기 실패"));

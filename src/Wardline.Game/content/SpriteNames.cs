@@ -43,6 +43,10 @@ public static class SpriteNames
     public const string HpBarFrame = "ui/hpbar_frame";
     public const string HpBarFill = "ui/hpbar_fill";
     public const string IconClose = "ui/icon_close";
+    public const string NotifyDot = "ui/notify_dot";
+    public const string MedalGold = "ui/medal_gold";
+    public const string MedalSilver = "ui/medal_silver";
+    public const string MedalBronze = "ui/medal_bronze";
 
     public const string BattleWall = "battle/wall";
     public const string BattleBarrier = "battle/barrier";

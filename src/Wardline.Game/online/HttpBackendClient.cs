@@ -64,7 +64,7 @@ public sealed class HttpBackendClient(IWebRequests web, Uri? server) : IBackendC
 
     public void GetTitleNews(Action<IReadOnlyList<TitleNewsItem>> onNews, Action<BackendError> onError) =>
         Call("GetTitleNews", new { }, d => onNews(ServiceAnswer.Array(d, "News").Select(n => new TitleNewsItem(
-            DateTime.TryParse(ServiceAnswer.Text(n, "Timestamp"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var t) ? t : default,
+            DateTime.TryParse(ServiceAnswer.Text(n, "Timestamp"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t) ? DateTime.SpecifyKind(t, DateTimeKind.Utc) : default,
             ServiceAnswer.Text(n, "Title"), ServiceAnswer.Text(n, "Body"))).ToList()), onError);
 
     public void GetCatalogItems(string catalogVersion, Action<IReadOnlyList<CatalogItem>> onCatalog, Action<BackendError> onError) =>

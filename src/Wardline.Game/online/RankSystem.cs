@@ -24,8 +24,8 @@ public sealed class RankSystem : Component
     public int _leaderboardCount;
     public int selectMenuNum;
 
-    /// <summary>Medal sprites and tints for places 1 to 3.</summary>
-    public List<(string Sprite, Color Tint)> ranksImg = new();
+    /// <summary>Medal sprites of places 1 to 3.</summary>
+    public List<string> ranksImg = new();
 
     private static OnlineServices Online => OnlineServices.Current;
 
@@ -73,11 +73,7 @@ public sealed class RankSystem : Component
                 row.scoreTmp.Content = RankColor(n) + RichText.Literal(entries[n].DisplayName) + "<#ffffff> 님 점수: " + entries[n].StatValue;
                 bool medal = n < 3 && n < ranksImg.Count;
                 row.scoreImg.Node.SetActive(medal);
-                if (medal)
-                {
-                    row.scoreImg.SpriteId = ranksImg[n].Sprite;
-                    row.scoreImg.Color = ranksImg[n].Tint;
-                }
+                if (medal) row.scoreImg.SpriteId = ranksImg[n];
                 if (entries[n].DisplayName == Tavrel.Playfab_DisPlayName)
                 {
                     Tavrel.PlayfabRank = Tavrel.RankNum = n + 1;

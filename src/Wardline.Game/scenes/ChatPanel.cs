@@ -16,7 +16,7 @@ public static class ChatPanel
     {
         var holder = UiKit.Rect(hud, "Chat", Vector2.Zero, Vector2.Zero);
         var root = UiKit.Rect(holder, "ChatRoot", new Vector2(0, HiddenY), new Vector2(1920, 1080));
-        var panel = UiKit.Panel(root, "ChatPanel", new Vector2(-420, 60), new Vector2(1000, 620));
+        var panel = UiKit.Panel(root, "ChatPanel", new Vector2(-300, 60), new Vector2(1000, 620));
         var chat = holder.AddComponent<GoogleChatManager>();
         chat.chatTran = root;
         root.SetActive(false);

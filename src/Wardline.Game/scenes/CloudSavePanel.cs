@@ -16,9 +16,11 @@ public static class CloudSavePanel
         var panel = window.Find("Panel")!;
         var cloud = panel.AddComponent<CloudSaveSystem>();
         cloud.saveImg = UiKit.Gauge(panel, "SaveBar", SpriteNames.GaugeFillMp, new Vector2(-150, 140), new Vector2(480, 50));
+        cloud.saveImg.FillAmount = 0;
         cloud.saveTmp = UiKit.Label(panel, "SaveLabel", CloudSaveSystem.SaveIdle, new Vector2(-150, 140), new Vector2(460, 44), 28f);
         cloud.saveBtn = UiKit.Button(panel, "Save", SpriteNames.ButtonGreen, "저장", new Vector2(250, 140), new Vector2(200, 84), cloud.SaveStart, 36f);
         cloud.loadImg = UiKit.Gauge(panel, "LoadBar", SpriteNames.GaugeFillMp, new Vector2(-150, 30), new Vector2(480, 50));
+        cloud.loadImg.FillAmount = 0;
         cloud.loadTmp = UiKit.Label(panel, "LoadLabel", CloudSaveSystem.LoadIdle, new Vector2(-150, 30), new Vector2(460, 44), 28f);
         cloud.loadBtn = UiKit.Button(panel, "Load", SpriteNames.ButtonOrange, "불러오기", new Vector2(250, 30), new Vector2(200, 84), cloud.LoadStart, 36f);
         var code = UiKit.Label(panel, "TransferCode", "", new Vector2(0, -90), new Vector2(820, 50), 32f, color: UiKit.TextGold);

@@ -57,7 +57,7 @@ public static class OnlineWindows
                 new Vector2(84, 84), buttons[i].Click, 26f);
             if (buttons[i].Name == "Gift")
             {
-                admin.giftDot = UiKit.Image(b.Node, "Dot", SpriteNames.ButtonRoundRed, new Vector2(32, 32), new Vector2(26, 26)).Node;
+                admin.giftDot = UiKit.Image(b.Node, "Dot", SpriteNames.NotifyDot, new Vector2(32, 32), new Vector2(30, 30)).Node;
                 admin.giftDot.GetComponent<Image>()!.RaycastTarget = false;
                 admin.giftDot.SetActive(false);
             }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Engine;
-using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
 using Wardline.Online;
 
@@ -19,11 +18,7 @@ public static class RankWindow
         var window = PopupWindow.Build(popups, "RankWindow", new Vector2(1120, 840), "랭킹");
         var panel = window.Find("Panel")!;
         var rank = panel.AddComponent<RankSystem>();
-        rank.ranksImg.AddRange([
-            (SpriteNames.ButtonRoundBlue, new Color(1f, 0.82f, 0.2f)),
-            (SpriteNames.ButtonRoundBlue, new Color(0.82f, 0.84f, 0.9f)),
-            (SpriteNames.ButtonRoundBlue, new Color(0.85f, 0.55f, 0.3f)),
-        ]);
+        rank.ranksImg.AddRange([SpriteNames.MedalGold, SpriteNames.MedalSilver, SpriteNames.MedalBronze]);
         var pageLabel = UiKit.Label(panel, "Page", "1 / 5", new Vector2(0, -370), new Vector2(200, 50), 34f);
         for (int p = 0; p < RankSystem.PageCount; p++)
         {
@@ -45,7 +40,7 @@ public static class RankWindow
         {
             var row = new Node("ScoreContents") { Size = RowSize };
             var contents = row.AddComponent<ScoreContents>();
-            contents.scoreImg = UiKit.Image(row, "Medal", SpriteNames.ButtonRoundBlue, new Vector2(-480, 0), new Vector2(28, 28));
+            contents.scoreImg = UiKit.Image(row, "Medal", SpriteNames.MedalGold, new Vector2(-480, 0), new Vector2(28, 28));
             contents.scoreTmp = UiKit.Label(row, "Text", "", new Vector2(20, 0), new Vector2(940, 29), 24f, Anchor.MiddleLeft);
             return row;
         });

@@ -28,6 +28,12 @@ public static class OperatorCommands
         PLAYER is an account id or a display name.
         """;
 
+    /// <summary>Korean stays readable in what operators list.</summary>
+    private static readonly JsonSerializerOptions Readable = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.Create(System.Text.Unicode.UnicodeRanges.All),
+    };
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         try
@@ -165,7 +171,7 @@ public static class OperatorCommands
                 var data = JsonSerializer.Serialize(new Dictionary<string, string>
                 {
                     ["GoodsType"] = code, ["GoodsValue"] = amount, ["GoodsDesc"] = desc, ["GoodsID"] = itemId, ["BundleCode"] = build,
-                });
+                }, Readable);
                 s.Gifts.SetCatalogItem(CatalogVersion, itemId, data);
                 o.WriteLine($"catalog {itemId}: {data}");
                 return 0;
