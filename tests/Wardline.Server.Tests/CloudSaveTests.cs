@@ -44,8 +44,8 @@ public class CloudSaveTests
                 // The fresh machine first becomes a new user of its own; the code then moves it to the old account.
                 Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/NewGame")));
                 host.Click("Canvas/ImportButton");
-                host.Get("Canvas/ImportPanel/CodeInput").RequireComponent<InputField>().Text = code;
-                host.Click("Canvas/ImportPanel/ConfirmButton");
+                host.Get("Canvas/ImportPanel/Panel/CodeInput").RequireComponent<InputField>().Text = code;
+                host.Click("Canvas/ImportPanel/Panel/ConfirmButton");
                 Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/Continue")), Log());
                 Assert.Contains("신규기기 인식", Log());
                 Assert.False(PrefsStore.HasKey(Tavrel.CoinStr) && PrefsStore.GetString(Tavrel.RubyStr).Length > 0);

@@ -24,7 +24,7 @@ public class LoginSceneTests
 
     private static bool Shown(GameHost host, string path) => host.Find(path) is { } n && n.ActiveInHierarchy;
 
-    private static string Log(GameHost host) => host.Find("Canvas/LoginLog")?.GetComponent<Text>()?.Content ?? "(not on the login screen)";
+    private static string Log(GameHost host) => host.Find("Canvas/LogView/LoginLog")?.GetComponent<Text>()?.Content ?? "(not on the login screen)";
 
     [Fact]
     public async Task A_fresh_machine_signs_in_is_refused_a_taken_nickname_registers_and_enters_the_game_and_a_ban_then_refuses_it()
@@ -65,7 +65,7 @@ public class LoginSceneTests
                 Assert.True(RunUntil(host, () => Log(host).Contains("금지된 접속자입니다.")), Log(host));
                 Assert.Contains("마법서 발견", Log(host));
                 var dialogs = host.Get("Canvas").Children.Where(c => c.Name == "Dialog").SelectMany(d => d.GetComponentsInChildren<Text>());
-                Assert.Contains(dialogs, t => t.Content == "<size=60%>사유 : 부정 이용\n<size=60%>금지해제시간 : 2099-03-01 09:30 (UTC)");
+                Assert.Contains(dialogs, t => t.PlainText == "사유 : 부정 이용\n금지해제시간 : 2099-03-01 09:30 (UTC)");
                 Assert.False(Shown(host, "Canvas/StartButton"));
                 Assert.False(Shown(host, "Canvas/NewGame"));
                 Assert.True(Shown(host, "Canvas/QuitButton"));

@@ -172,7 +172,8 @@ public sealed class GoogleManager : Component
                 foreach (var (reason, ends) in error.ErrorDetails)
                 {
                     Tavrel.LoginTmpSet("\n금지된 접속자입니다.");
-                    Tavrel.SetDialog("<size=60%>사유 : " + reason + "\n<size=60%>금지해제시간 : " + (ends.Count > 0 ? ends[0] : ""), 0, 2, 14f);
+                    Tavrel.SetDialog("<size=60%>사유 : " + RichText.Literal(reason) + "\n<size=60%>금지해제시간 : " +
+                        RichText.Literal(ends.Count > 0 ? ends[0] : ""), 0, 2, 14f);
                 }
                 quitBtn.SetActive(true);
                 break;

@@ -22,7 +22,10 @@ public static class LoginScene
         // On the ribbon that the logo draws under its plate.
         UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
 
-        var log = UiKit.Label(canvas, "LoginLog", "", new Vector2(-560, -470), new Vector2(760, 100), 24f, Anchor.LowerLeft);
+        // The log grows line by line; its box keeps the newest lines at the bottom and clips the oldest.
+        var logView = UiKit.Rect(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260));
+        logView.AddComponent<RectMask>();
+        var log = UiKit.Label(logView, "LoginLog", "", Vector2.Zero, new Vector2(760, 260), 24f, Anchor.LowerLeft);
         log.WordWrap = true;
         UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
