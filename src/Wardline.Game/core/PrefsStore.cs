@@ -40,8 +40,10 @@ public static class PrefsStore
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Stores every entry in one step (one transaction in the real store); false when nothing could be kept.</summary>
-    public static bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries) => Store.SetMany(entries);
+    /// <summary>Keeps the changes made until the result is disposed together, all or none (a record and
+    /// its reward). The SQLite store holds both stores in one database, so a batch opened here also
+    /// covers the <see cref="PlainStore"/>.</summary>
+    public static IDisposable Batch() => Store.Batch();
 }
 
 /// <summary>The typed API shared by <see cref="PrefsStore"/> and <see cref="PlainStore"/>.</summary>
@@ -95,11 +97,7 @@ internal sealed class TypedPrefs
 
     public void DeleteAll() => Current.DeleteAll();
 
-    public bool SetMany(IReadOnlyList<KeyValuePair<string, PrefsValue>> entries)
-    {
-        foreach (var (key, _) in entries) ArgumentNullException.ThrowIfNull(key);
-        return Current.SetMany(entries);
-    }
+    public IDisposable Batch() => Current.Batch();
 
     private void Write(string key, PrefsValue value)
     {

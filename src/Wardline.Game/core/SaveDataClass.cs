@@ -315,7 +315,23 @@ public sealed class SaveDataClass
         return list;
     }
 
-    /// <summary>Writes the snapshot into the store in one transaction; false when the store refused it
-    /// (then nothing of it was written).</summary>
-    public bool LoadData(DateTime now) => PrefsStore.SetMany(Entries(now));
+    /// <summary>Writes the snapshot into the store in one batch (one transaction of the real store);
+    /// false when the store could not keep it (its own banner then says so and it retries).</summary>
+    public bool LoadData(DateTime now)
+    {
+        using (PrefsStore.Batch())
+        {
+            foreach (var (key, value) in Entries(now))
+            {
+                switch (value.Type)
+                {
+                    case PrefsType.Int: PrefsStore.SetInt(key, value.Int); break;
+                    case PrefsType.Float: PrefsStore.SetFloat(key, value.Float); break;
+                    case PrefsType.Bool: PrefsStore.SetBool(key, value.Bool); break;
+                    default: PrefsStore.SetString(key, value.String); break;
+                }
+            }
+        }
+        return Scenes.StoreGate.Store is not { IsFaulted: true };
+    }
 }

@@ -54,6 +54,12 @@ public sealed class GoogleManager : Component
         if (_duplicate) return;
         Log.Info("Application Version : " + Tavrel.BuildNumber);
         Tavrel.LoginTmpSet("Application.version" + Tavrel.BuildNumber);
+        if (StoreGate.DamageMessage != null)
+        {
+            // The title names the save it cannot use; nothing online starts on top of it.
+            quitBtn.SetActive(true);
+            return;
+        }
         if (Online.Server == null)
         {
             // Started without online services on purpose: no fault to report.

@@ -22,6 +22,8 @@ public static class LoginScene
         // On the ribbon that the logo draws under its plate.
         UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
 
+        if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
+
         // The log grows line by line; its box keeps the newest lines at the bottom and clips the oldest.
         var logView = UiKit.Rect(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260));
         logView.AddComponent<RectMask>();
@@ -83,6 +85,20 @@ public static class LoginScene
             manager.SkipContinue, 40f);
         manager.continueObj = panel;
         panel.SetActive(false);
+    }
+
+    /// <summary>A save that cannot be played on stays named on the title, between the logo and the start
+    /// button, for as long as the title shows.</summary>
+    private static void ShowSaveProblem(Node canvas, string message)
+    {
+        var size = new Vector2(1400, 150);
+        var plate = UiKit.Image(canvas, "SaveProblem", SpriteNames.DialogFrame, new Vector2(0, -95), size, sliced: true);
+        plate.RaycastTarget = false;
+        var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
+            color: UiKit.TextGold);
+        text.WordWrap = true;
+        text.AutoSize = true;
+        text.AutoSizeMin = 18f;
     }
 }
 

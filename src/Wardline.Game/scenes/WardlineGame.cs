@@ -15,13 +15,12 @@ public static class WardlineGame
         var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
         OnlineServices.Current = online;
         Tavrel.NetworkReachable = () => online.Reachable;
-        StoreGate.Open(setup.DataDirectory);
+        StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
         loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
         loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
         loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
-        loop.Scenes.SceneActivated += _ => StoreGate.ReportIfDamaged();
         loop.Scenes.LoadScene(firstScene);
     }
 
