@@ -76,4 +76,32 @@ public class LoginSceneTests
             try { Directory.Delete(dataDir, true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public async Task Losing_the_server_while_the_new_account_panel_is_open_hides_it_and_shows_the_quit_button()
+    {
+        var server = await TestServer.StartAsync();
+        var dataDir = Path.Combine(Path.GetTempPath(), "wardline-login-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address });
+            Assert.True(RunUntil(host, () => Shown(host, "Canvas/NewGame")), Log(host));
+            await server.DisposeAsync();
+            Assert.True(RunUntil(host, () => Shown(host, "Canvas/QuitButton")), Log(host));
+            Assert.False(Shown(host, "Canvas/NewGame"));
+            Assert.False(Shown(host, "Canvas/StartButton"));
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(3f, true, 3f)]
+    [InlineData(3f, false, 6f)]
+    [InlineData(48f, false, 60f)]
+    [InlineData(60f, true, 3f)]
+    public void The_chat_read_backs_off_after_failures_and_returns_to_its_pace(float current, bool success, float next) =>
+        Assert.Equal(next, Online.GoogleChatManager.NextDelay(current, success));
 }

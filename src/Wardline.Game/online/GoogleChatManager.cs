@@ -11,8 +11,10 @@ namespace Wardline.Online;
 /// account, so the form's "nickname" is only a courtesy.</summary>
 public sealed class GoogleChatManager : Component
 {
-    /// <summary>Pause between two reads, and the longest pause the back-off after failures reaches.</summary>
+    /// <summary>Pause between two reads while the panel is open, while it is closed, and the longest
+    /// pause the back-off after failures reaches.</summary>
     public const float ReadInterval = 3f;
+    public const float ClosedReadInterval = 15f;
     public const float MaxReadInterval = 60f;
 
     public const string ReadRoutine = "Get";
@@ -29,6 +31,9 @@ public sealed class GoogleChatManager : Component
     public float NextReadDelay { get; private set; } = ReadInterval;
 
     private static OnlineServices Online => OnlineServices.Current;
+
+    /// <summary>The pause after a read: the interval after a success, doubled after each failure up to the cap.</summary>
+    public static float NextDelay(float current, bool success) => success ? ReadInterval : Math.Min(current * 2, MaxReadInterval);
 
     public override void Start()
     {
@@ -52,17 +57,20 @@ public sealed class GoogleChatManager : Component
                 {
                     answered = true;
                     if (Node.IsDestroyed) return;
-                    if (result.Success)
-                    {
-                        ChatText.Content = ChatLines.Render(result.Text);
-                        NextReadDelay = ReadInterval;
-                    }
                     // A failed read keeps the last chat on screen and waits longer before the next.
-                    else NextReadDelay = Math.Min(NextReadDelay * 2, MaxReadInterval);
+                    if (result.Success) ChatText.Content = ChatLines.Render(result.Text);
+                    NextReadDelay = NextDelay(NextReadDelay, result.Success);
                 });
                 yield return new WaitUntil(() => answered);
             }
-            yield return new WaitForSecondsRealtime(NextReadDelay);
+            float pause = chatTran.ActiveSelf ? NextReadDelay : Math.Max(NextReadDelay, ClosedReadInterval);
+            float waited = 0;
+            // Opening the panel cuts a long closed-panel pause short.
+            while (waited < pause && !(chatTran.ActiveSelf && waited >= NextReadDelay))
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+                waited += 0.5f;
+            }
         }
     }
 

@@ -58,6 +58,9 @@ public sealed class RankSystem : Component
     public void ResetWindow()
     {
         Tavrel.ScoreContentsResets();
+        // Rows on pages never shown have not started and so do not hear the reset: remove them here.
+        foreach (var rows in scoreList)
+            foreach (var row in rows.Children.ToList()) row.Destroy();
         GetLeaderboard();
         ShowPage(0);
     }
