@@ -55,7 +55,7 @@ public class MalformedRequestTests
         foreach (var body in Bodies)
         {
             // A sample of the combinations, each with a missing, a forged or a real token.
-            if (random.Next(3) != 0 && !path.EndsWith("SignIn", StringComparison.Ordinal)) continue;
+            if (random.Next(2) != 0 && !path.EndsWith("SignIn", StringComparison.Ordinal)) continue;
             // A real session goes only with bodies that are no JSON object at all: with it, an object the
             // operation can read is a request inside the contract.
             bool malformed = body.Length > 0 && !body.StartsWith('{') || body == "{";
@@ -83,7 +83,7 @@ public class MalformedRequestTests
             Assert.Equal(413, (int)response.StatusCode);
             sent++;
         }
-        Assert.True(sent >= 200, $"only {sent} requests were sent");
+        Assert.True(sent >= 250, $"only {sent} requests were sent");
         Assert.Equal(before, Snapshot(server));
     }
 }
