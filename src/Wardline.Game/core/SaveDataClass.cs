@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Wardline.Data;
 
 namespace Wardline.Core;
 
@@ -8,17 +9,21 @@ namespace Wardline.Core;
 /// written back to it. Serialised as one pretty-printed JSON object with these member names in this order.</summary>
 public sealed class SaveDataClass
 {
-        public static readonly string[] BuffNames = ["BuffA", "BuffB", "BuffC", "BuffD", "BuffE"];
-    private static readonly string[] StatNames = GameNames.StatTypes;
-    private static readonly string[] ContentKinds = GameNames.ContentKinds;
-    private static readonly string[] Slots = GameNames.ContentSlots;
-    private static readonly string[] EquipTypes = Tavrel.EquipTypeNames;
-    public static readonly string[] Grades = ["D", "C", "B", "A", "AA", "AAA", "S", "SS", "SSS", "L", "LL", "LLL", "R", "SR", "SSR"];
-    private static readonly string[] MagicTypes = GameNames.MagicTypes;
+        // Buffs, advertisements and shop products have no enums yet: their key names as the store holds them.
+    public static readonly string[] BuffNames = ["BuffA", "BuffB", "BuffC", "BuffD", "BuffE"];
     public static readonly string[] AdsTypes = ["AdsA", "AdsB", "AdsC", "AdsD", "AdsE", "AdsF"];
-    public static readonly string[] QuestTypes =
-        ["QuestTypeA", "QuestTypeB", "QuestTypeC", "QuestTypeD", "QuestTypeE", "QuestTypeF", "QuestTypeG", "QuestTypeH", "QuestTypeI", "QuestTypeJ", "QuestTypeK", "QuestTypeL", "QuestTypeM", "QuestTypeN"];
     public static readonly string[] ShopProducts = ["A", "B", "C", "D", "E", "F"];
+
+    private static readonly StatType[] Stats = Enum.GetValues<StatType>();
+    private static readonly ContentsType[] Kinds = Enum.GetValues<ContentsType>();
+    private static readonly ContentSlot[] Slots = Enum.GetValues<ContentSlot>();
+    private static readonly EquipType[] EquipTypes = Enum.GetValues<EquipType>();
+    private static readonly EquipGrade[] Grades = Enum.GetValues<EquipGrade>();
+    private static readonly MagicType[] Magics = MagicTypes.Collection.ToArray();
+    private static readonly QuestType[] Quests = Enum.GetValues<QuestType>();
+
+    private static readonly string[] GoodsKeys =
+        [Tavrel.CoinStr, Tavrel.RubyStr, Tavrel.RuneStr, Tavrel.DevilStoneStr, Tavrel.StageTicketStr, Tavrel.GachaTicketStr, Tavrel.MagicBookStr];
 
     public string Coin = "", Ruby = "", Rune = "", DevilStone = "",
         StageTicket = "", GachaTicket = "", MagicBook = "";
@@ -110,57 +115,63 @@ public sealed class SaveDataClass
     private IEnumerable<(string Name, int Length, int Expected)> Lengths()
     {
         yield return (nameof(BuffLv), BuffLv?.Length ?? -1, BuffNames.Length);
-        yield return (nameof(UpgradeLv), UpgradeLv?.Length ?? -1, StatNames.Length);
-        for (int k = 0; k < ContentKinds.Length; k++)
+        yield return (nameof(UpgradeLv), UpgradeLv?.Length ?? -1, Stats.Length);
+        foreach (var kind in Kinds)
         {
-            yield return (ContentKinds[k] + "Lv", ContentLv(k)?.Length ?? -1, Slots.Length);
-            yield return (ContentKinds[k] + "Set", ContentSet(k)?.Length ?? -1, Slots.Length);
-            yield return (ContentKinds[k] + "Open", ContentOpen(k)?.Length ?? -1, Slots.Length);
+            yield return (kind + "Lv", ContentLv(kind)?.Length ?? -1, Slots.Length);
+            yield return (kind + "Set", ContentSet(kind)?.Length ?? -1, Slots.Length);
+            yield return (kind + "Open", ContentOpen(kind)?.Length ?? -1, Slots.Length);
         }
         yield return (nameof(EquipSubBtn), EquipSubBtn?.Length ?? -1, EquipTypes.Length);
-        for (int e = 0; e < EquipTypes.Length; e++)
+        foreach (var type in EquipTypes)
         {
-            yield return (EquipTypes[e], EquipCount(e)?.Length ?? -1, Grades.Length);
-            yield return (EquipTypes[e] + "Lv", EquipLv(e)?.Length ?? -1, Grades.Length);
-            yield return (EquipTypes[e] + "Setup", EquipSetup(e)?.Length ?? -1, Grades.Length);
+            yield return (type.ToString(), EquipCount(type)?.Length ?? -1, Grades.Length);
+            yield return (type + "Lv", EquipLv(type)?.Length ?? -1, Grades.Length);
+            yield return (type + "Setup", EquipSetup(type)?.Length ?? -1, Grades.Length);
         }
         yield return (nameof(HardStageLv), HardStageLv?.Length ?? -1, Tavrel.HardStageLimit);
-        yield return (nameof(magicTypeGet), magicTypeGet?.Length ?? -1, MagicTypes.Length);
-        yield return (nameof(MagicTypeLv), MagicTypeLv?.Length ?? -1, MagicTypes.Length);
-        yield return (nameof(MagicTypeSetup), MagicTypeSetup?.Length ?? -1, MagicTypes.Length);
+        yield return (nameof(magicTypeGet), magicTypeGet?.Length ?? -1, Magics.Length);
+        yield return (nameof(MagicTypeLv), MagicTypeLv?.Length ?? -1, Magics.Length);
+        yield return (nameof(MagicTypeSetup), MagicTypeSetup?.Length ?? -1, Magics.Length);
         yield return (nameof(AdsTime), AdsTime?.Length ?? -1, AdsTypes.Length);
-        yield return (nameof(QuestValue), QuestValue?.Length ?? -1, QuestTypes.Length);
-        yield return (nameof(QuestDayCheck), QuestDayCheck?.Length ?? -1, QuestTypes.Length);
+        yield return (nameof(QuestValue), QuestValue?.Length ?? -1, Quests.Length);
+        yield return (nameof(QuestDayCheck), QuestDayCheck?.Length ?? -1, Quests.Length);
         yield return (nameof(RubyPay), RubyPay?.Length ?? -1, ShopProducts.Length);
     }
 
-    private int[] ContentLv(int k) => k switch { 0 => SpellLv, 1 => CostumeLv, 2 => StaffLv, 3 => PetLv, _ => SummonLv };
-    private bool[] ContentSet(int k) => k switch { 0 => SpellSet, 1 => CostumeSet, 2 => StaffSet, 3 => PetSet, _ => SummonSet };
-    private bool[] ContentOpen(int k) => k switch { 0 => SpellOpen, 1 => CostumeOpen, 2 => StaffOpen, 3 => PetOpen, _ => SummonOpen };
+    private int[] ContentLv(ContentsType k) => k switch { ContentsType.Spell => SpellLv, ContentsType.Costume => CostumeLv, ContentsType.Staff => StaffLv, ContentsType.Pet => PetLv, _ => SummonLv };
+    private bool[] ContentSet(ContentsType k) => k switch { ContentsType.Spell => SpellSet, ContentsType.Costume => CostumeSet, ContentsType.Staff => StaffSet, ContentsType.Pet => PetSet, _ => SummonSet };
+    private bool[] ContentOpen(ContentsType k) => k switch { ContentsType.Spell => SpellOpen, ContentsType.Costume => CostumeOpen, ContentsType.Staff => StaffOpen, ContentsType.Pet => PetOpen, _ => SummonOpen };
 
-    private int[] EquipCount(int e) => e switch
+    private int[] EquipCount(EquipType type) => type switch
     {
-        0 => Earring, 1 => RingL, 2 => Bracelet, 3 => Necklace, 4 => Belt, 5 => RingR, 6 => Badge,
-        7 => Shoes, 8 => Headband, 9 => Gloves, 10 => Hat, 11 => Mantler, 12 => Shoulder, _ => Mask,
+        EquipType.Earring => Earring, EquipType.RingL => RingL, EquipType.Bracelet => Bracelet, EquipType.Necklace => Necklace,
+        EquipType.Belt => Belt, EquipType.RingR => RingR, EquipType.Badge => Badge, EquipType.Shoes => Shoes,
+        EquipType.Headband => Headband, EquipType.Gloves => Gloves, EquipType.Hat => Hat, EquipType.Mantler => Mantler,
+        EquipType.Shoulder => Shoulder, _ => Mask,
     };
 
-    private int[] EquipLv(int e) => e switch
+    private int[] EquipLv(EquipType type) => type switch
     {
-        0 => EarringLv, 1 => RingLLv, 2 => BraceletLv, 3 => NecklaceLv, 4 => BeltLv, 5 => RingRLv, 6 => BadgeLv,
-        7 => ShoesLv, 8 => HeadbandLv, 9 => GlovesLv, 10 => HatLv, 11 => MantlerLv, 12 => ShoulderLv, _ => MaskLv,
+        EquipType.Earring => EarringLv, EquipType.RingL => RingLLv, EquipType.Bracelet => BraceletLv, EquipType.Necklace => NecklaceLv,
+        EquipType.Belt => BeltLv, EquipType.RingR => RingRLv, EquipType.Badge => BadgeLv, EquipType.Shoes => ShoesLv,
+        EquipType.Headband => HeadbandLv, EquipType.Gloves => GlovesLv, EquipType.Hat => HatLv, EquipType.Mantler => MantlerLv,
+        EquipType.Shoulder => ShoulderLv, _ => MaskLv,
     };
 
-    private bool[] EquipSetup(int e) => e switch
+    private bool[] EquipSetup(EquipType type) => type switch
     {
-        0 => EarringSetup, 1 => RingLSetup, 2 => BraceletSetup, 3 => NecklaceSetup, 4 => BeltSetup, 5 => RingRSetup, 6 => BadgeSetup,
-        7 => ShoesSetup, 8 => HeadbandSetup, 9 => GlovesSetup, 10 => HatSetup, 11 => MantlerSetup, 12 => ShoulderSetup, _ => MaskSetup,
+        EquipType.Earring => EarringSetup, EquipType.RingL => RingLSetup, EquipType.Bracelet => BraceletSetup,
+        EquipType.Necklace => NecklaceSetup, EquipType.Belt => BeltSetup, EquipType.RingR => RingRSetup, EquipType.Badge => BadgeSetup,
+        EquipType.Shoes => ShoesSetup, EquipType.Headband => HeadbandSetup, EquipType.Gloves => GlovesSetup, EquipType.Hat => HatSetup,
+        EquipType.Mantler => MantlerSetup, EquipType.Shoulder => ShoulderSetup, _ => MaskSetup,
     };
 
     /// <summary>Allocates every array at its length.</summary>
     public void SettingData()
     {
         BuffLv = new int[BuffNames.Length];
-        UpgradeLv = new int[StatNames.Length];
+        UpgradeLv = new int[Stats.Length];
         SpellLv = new int[16]; CostumeLv = new int[16]; StaffLv = new int[16]; PetLv = new int[16]; SummonLv = new int[16];
         SpellSet = new bool[16]; CostumeSet = new bool[16]; StaffSet = new bool[16]; PetSet = new bool[16]; SummonSet = new bool[16];
         SpellOpen = new bool[16]; CostumeOpen = new bool[16]; StaffOpen = new bool[16]; PetOpen = new bool[16]; SummonOpen = new bool[16];
@@ -178,8 +189,8 @@ public sealed class SaveDataClass
         HardStageLv = new int[Tavrel.HardStageLimit];
         magicTypeGet = new bool[8]; MagicTypeLv = new int[8]; MagicTypeSetup = new bool[8];
         AdsTime = new float[AdsTypes.Length];
-        QuestValue = new int[QuestTypes.Length];
-        QuestDayCheck = new bool[QuestTypes.Length];
+        QuestValue = new int[Quests.Length];
+        QuestDayCheck = new bool[Quests.Length];
         RubyPay = new int[ShopProducts.Length];
     }
 
@@ -188,49 +199,45 @@ public sealed class SaveDataClass
     {
         SettingData();
         string today = DayKeys.Today(now);
-        string[] goods = [Tavrel.CoinStr, Tavrel.RubyStr, Tavrel.RuneStr, Tavrel.DevilStoneStr, Tavrel.StageTicketStr, Tavrel.GachaTicketStr, Tavrel.MagicBookStr];
-        Coin = PrefsStore.GetString(goods[0]); Ruby = PrefsStore.GetString(goods[1]); Rune = PrefsStore.GetString(goods[2]);
-        DevilStone = PrefsStore.GetString(goods[3]); StageTicket = PrefsStore.GetString(goods[4]);
-        GachaTicket = PrefsStore.GetString(goods[5]); MagicBook = PrefsStore.GetString(goods[6]);
+        string[] goods = GoodsKeys.Select(k => PrefsStore.GetString(k)).ToArray();
+        (Coin, Ruby, Rune, DevilStone, StageTicket, GachaTicket, MagicBook) = (goods[0], goods[1], goods[2], goods[3], goods[4], goods[5], goods[6]);
         DevilStoneLv = PrefsStore.GetInt(Tavrel.DevilStoneLv);
         for (int i = 0; i < BuffNames.Length; i++) BuffLv[i] = PrefsStore.GetInt(BuffNames[i] + "lv");
-        for (int i = 0; i < StatNames.Length; i++) UpgradeLv[i] = PrefsStore.GetInt(StatNames[i] + "Lv");
-        for (int k = 0; k < ContentKinds.Length; k++)
-            for (int s = 0; s < Slots.Length; s++)
+        foreach (var stat in Stats) UpgradeLv[(int)stat] = PrefsStore.GetInt(StoreKeys.StatLevel(stat));
+        foreach (var kind in Kinds)
+            foreach (var slot in Slots)
             {
-                string key = ContentKinds[k] + Slots[s];
-                ContentLv(k)[s] = PrefsStore.GetInt(key + "Lv");
-                ContentSet(k)[s] = PrefsStore.GetBool("Setup" + key);
-                ContentOpen(k)[s] = PrefsStore.GetBool(key);
+                ContentLv(kind)[(int)slot] = PrefsStore.GetInt(StoreKeys.ContentLevel(kind, slot));
+                ContentSet(kind)[(int)slot] = PrefsStore.GetBool(StoreKeys.ContentSetup(kind, slot));
+                ContentOpen(kind)[(int)slot] = PrefsStore.GetBool(StoreKeys.ContentOwned(kind, slot));
             }
-        for (int e = 0; e < EquipTypes.Length; e++)
+        foreach (var type in EquipTypes)
         {
-            EquipSubBtn[e] = PrefsStore.GetBool(EquipTypes[e]);
-            for (int g = 0; g < Grades.Length; g++)
+            EquipSubBtn[(int)type] = PrefsStore.GetBool(StoreKeys.EquipOwned(type));
+            foreach (var grade in Grades)
             {
-                string key = EquipTypes[e] + Grades[g];
-                EquipCount(e)[g] = PrefsStore.GetInt(key);
-                EquipLv(e)[g] = PrefsStore.GetInt(key + "lv");
-                EquipSetup(e)[g] = PrefsStore.GetBool("Setup" + key);
+                EquipCount(type)[(int)grade] = PrefsStore.GetInt(StoreKeys.EquipCount(type, grade));
+                EquipLv(type)[(int)grade] = PrefsStore.GetInt(StoreKeys.EquipLevel(type, grade));
+                EquipSetup(type)[(int)grade] = PrefsStore.GetBool(StoreKeys.EquipSetup(type, grade));
             }
         }
         Stage = PrefsStore.GetInt(Tavrel.GetStage);
         LastStage = PrefsStore.GetInt(Tavrel.LastStageStr);
         LastChallengeStage = PrefsStore.GetInt(Tavrel.GetLastChallengeStage);
         LastClearTopStage = PrefsStore.GetInt(Tavrel.LastClearTopStageStr);
-        for (int m = 0; m < MagicTypes.Length; m++)
+        foreach (var magic in Magics)
         {
-            magicTypeGet[m] = PrefsStore.GetBool(MagicTypes[m]);
-            MagicTypeLv[m] = PrefsStore.GetInt(MagicTypes[m] + "lv");
-            MagicTypeSetup[m] = PrefsStore.GetBool("Setup" + MagicTypes[m]);
+            magicTypeGet[(int)magic] = PrefsStore.GetBool(StoreKeys.MagicOwned(magic));
+            MagicTypeLv[(int)magic] = PrefsStore.GetInt(StoreKeys.MagicLevel(magic));
+            MagicTypeSetup[(int)magic] = PrefsStore.GetBool(StoreKeys.MagicSetup(magic));
         }
         for (int a = 0; a < AdsTypes.Length; a++) AdsTime[a] = PrefsStore.GetFloat(AdsTypes[a]);
-        for (int q = 0; q < QuestTypes.Length; q++)
+        foreach (var quest in Quests)
         {
-            QuestValue[q] = PrefsStore.GetInt(QuestTypes[q] + "val");
-            QuestDayCheck[q] = PrefsStore.GetBool(today + QuestTypes[q]);
+            QuestValue[(int)quest] = PrefsStore.GetInt(StoreKeys.QuestCount(quest));
+            QuestDayCheck[(int)quest] = PrefsStore.GetBool(DayKeys.QuestDone(today, quest));
         }
-        DayQuestClearCheckValue = PrefsStore.GetInt(today + "dayClearVal");
+        DayQuestClearCheckValue = PrefsStore.GetInt(DayKeys.DayClearCount(today));
         GetWeekStartDayStr = PrefsStore.GetString(Tavrel.WeekStartDay, today);
         DayCount = PrefsStore.GetInt(Tavrel.DayCount);
         MainQuestNum = PrefsStore.GetInt(Tavrel.MainQuestNumStr);
@@ -256,52 +263,50 @@ public sealed class SaveDataClass
         void True(string key) => list.Add(new(key, PrefsValue.FromBool(true)));
         string today = DayKeys.Today(now);
 
-        string[] goods = [Coin, Ruby, Rune, DevilStone, StageTicket, GachaTicket, MagicBook];
-        string[] goodsKeys = [Tavrel.CoinStr, Tavrel.RubyStr, Tavrel.RuneStr, Tavrel.DevilStoneStr, Tavrel.StageTicketStr, Tavrel.GachaTicketStr, Tavrel.MagicBookStr];
         // A goods text missing from the saving device stays as it is here (an empty text is no amount).
+        string[] goods = [Coin, Ruby, Rune, DevilStone, StageTicket, GachaTicket, MagicBook];
         for (int i = 0; i < goods.Length; i++)
-            if (goods[i].Length > 0) Text(goodsKeys[i], goods[i]);
+            if (goods[i].Length > 0) Text(GoodsKeys[i], goods[i]);
         Int(Tavrel.DevilStoneLv, DevilStoneLv);
         for (int i = 0; i < BuffNames.Length; i++) Int(BuffNames[i] + "lv", BuffLv[i]);
-        for (int i = 0; i < StatNames.Length; i++) Int(StatNames[i] + "Lv", UpgradeLv[i]);
-        for (int k = 0; k < ContentKinds.Length; k++)
-            for (int s = 0; s < Slots.Length; s++) Int(ContentKinds[k] + Slots[s] + "Lv", ContentLv(k)[s]);
-        for (int k = 0; k < ContentKinds.Length; k++)
+        foreach (var stat in Stats) Int(StoreKeys.StatLevel(stat), UpgradeLv[(int)stat]);
+        foreach (var kind in Kinds)
+            foreach (var slot in Slots) Int(StoreKeys.ContentLevel(kind, slot), ContentLv(kind)[(int)slot]);
+        foreach (var kind in Kinds)
         {
-            int first = Array.IndexOf(ContentSet(k), true);
-            if (first >= 0) True("Setup" + ContentKinds[k] + Slots[first]);
+            int first = Array.IndexOf(ContentSet(kind), true);
+            if (first >= 0) True(StoreKeys.ContentSetup(kind, (ContentSlot)first));
         }
-        for (int k = 0; k < ContentKinds.Length; k++)
-            for (int s = 0; s < Slots.Length; s++)
-                if (ContentOpen(k)[s]) True(ContentKinds[k] + Slots[s]);
-        for (int e = 0; e < EquipTypes.Length; e++)
-            if (EquipSubBtn[e]) True(EquipTypes[e]);
-        for (int e = 0; e < EquipTypes.Length; e++)
-            for (int g = 0; g < Grades.Length; g++)
+        foreach (var kind in Kinds)
+            foreach (var slot in Slots)
+                if (ContentOpen(kind)[(int)slot]) True(StoreKeys.ContentOwned(kind, slot));
+        foreach (var type in EquipTypes)
+            if (EquipSubBtn[(int)type]) True(StoreKeys.EquipOwned(type));
+        foreach (var type in EquipTypes)
+            foreach (var grade in Grades)
             {
-                string key = EquipTypes[e] + Grades[g];
-                Int(key, EquipCount(e)[g]);
-                Int(key + "lv", EquipLv(e)[g]);
-                if (EquipSetup(e)[g]) True("Setup" + key);
+                Int(StoreKeys.EquipCount(type, grade), EquipCount(type)[(int)grade]);
+                Int(StoreKeys.EquipLevel(type, grade), EquipLv(type)[(int)grade]);
+                if (EquipSetup(type)[(int)grade]) True(StoreKeys.EquipSetup(type, grade));
             }
         Int(Tavrel.GetStage, Stage);
         Int(Tavrel.LastStageStr, LastStage);
         Int(Tavrel.GetLastChallengeStage, LastChallengeStage);
         Int(Tavrel.LastClearTopStageStr, LastClearTopStage);
-        for (int m = 0; m < MagicTypes.Length; m++)
+        foreach (var magic in Magics)
         {
-            if (magicTypeGet[m]) True(MagicTypes[m]);
-            if (MagicTypeLv[m] != 0) Int(MagicTypes[m] + "lv", MagicTypeLv[m]);
-            if (MagicTypeSetup[m]) True("Setup" + MagicTypes[m]);
+            if (magicTypeGet[(int)magic]) True(StoreKeys.MagicOwned(magic));
+            if (MagicTypeLv[(int)magic] != 0) Int(StoreKeys.MagicLevel(magic), MagicTypeLv[(int)magic]);
+            if (MagicTypeSetup[(int)magic]) True(StoreKeys.MagicSetup(magic));
         }
         for (int a = 0; a < AdsTypes.Length; a++)
             if (AdsTime[a] != 0) list.Add(new(AdsTypes[a], PrefsValue.FromFloat(AdsTime[a])));
-        for (int q = 0; q < QuestTypes.Length; q++)
+        foreach (var quest in Quests)
         {
-            Int(QuestTypes[q] + "val", QuestValue[q]);
-            if (QuestDayCheck[q]) True(today + QuestTypes[q]);
+            Int(StoreKeys.QuestCount(quest), QuestValue[(int)quest]);
+            if (QuestDayCheck[(int)quest]) True(DayKeys.QuestDone(today, quest));
         }
-        Int(today + "dayClearVal", DayQuestClearCheckValue);
+        Int(DayKeys.DayClearCount(today), DayQuestClearCheckValue);
         Text(Tavrel.WeekStartDay, GetWeekStartDayStr);
         Int(Tavrel.DayCount, DayCount);
         Int(Tavrel.MainQuestNumStr, MainQuestNum);

@@ -1,4 +1,5 @@
 using System.Text;
+using Wardline.Data;
 using Wardline.Online;
 
 namespace Wardline.Core;
@@ -44,9 +45,9 @@ public static partial class Tavrel
         sb.Append("LastStage=").Append(PrefsStore.GetInt(LastStageStr)).Append(',');
         sb.Append("GachaVal=").Append(PrefsStore.GetInt(GachaValStr)).Append(',');
         int top = 0;
-        foreach (var type in EquipTypeNames)
-            foreach (var grade in new[] { "L", "LL", "LLL", "R", "SR", "SSR" })
-                top += PrefsStore.GetInt(type + grade);
+        foreach (var type in Enum.GetValues<EquipType>())
+            for (var grade = EquipGrade.L; grade <= EquipGrade.SSR; grade++)
+                top += PrefsStore.GetInt(StoreKeys.EquipCount(type, grade));
         sb.Append("TopEquip=").Append(top);
         foreach (var product in new[] { "A", "B", "C", "D", "E", "F" })
             sb.Append(",Ruby").Append(product).Append('=').Append(PrefsStore.GetInt("Ruby" + product));

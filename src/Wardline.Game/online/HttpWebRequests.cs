@@ -42,7 +42,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
                 var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
                 result = new WebResult(true, (int)response.StatusCode, text, "");
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException
+                                           or ObjectDisposedException)
             {
                 result = new WebResult(false, 0, "", e.Message);
             }

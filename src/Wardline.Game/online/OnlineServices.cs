@@ -5,7 +5,7 @@ namespace Wardline.Online;
 /// <summary>The online services of one running game: the backend, the game-services platform and
 /// plain web requests, all toward one server address (none when the game plays offline). The game
 /// reaches the server only through these three.</summary>
-public sealed class OnlineServices
+public sealed class OnlineServices : IDisposable
 {
     /// <summary>The e-mail domain that turns a game-services user id into a backend account e-mail.</summary>
     public const string EmailSuffix = "@wardline.local";
@@ -29,8 +29,14 @@ public sealed class OnlineServices
     /// <summary>Whether the services can be reached: a server is configured and the last request got an answer.</summary>
     public bool Reachable => Server != null && Web.Reachable;
 
-    /// <summary>The services of the current game (offline ones until a game installs its own).</summary>
-    public static OnlineServices Current { get; set; } = Over(null, new MainThreadQueue(), null);
+    /// <summary>The services of the game running now.</summary>
+    public static OnlineServices Current => Core.GameState.Current.Online;
+
+    /// <summary>Services that answer every call as unreachable.</summary>
+    public static OnlineServices Offline() => Over(null, new MainThreadQueue(), null);
+
+    /// <summary>The cloud slot's manager of this game.</summary>
+    public PlayCloudDataManager CloudData { get; } = new();
 
     public static OnlineServices Over(Uri? server, MainThreadQueue mainThread, string? dataDirectory)
     {
@@ -39,4 +45,7 @@ public sealed class OnlineServices
     }
 
     public string Url(string pathAndQuery) => new Uri(Server!, pathAndQuery).ToString();
+
+    /// <summary>Lets go of the connections (the end of the game); answers still on their way are dropped.</summary>
+    public void Dispose() => (Web as IDisposable)?.Dispose();
 }

@@ -10,7 +10,8 @@ public sealed class PlayCloudDataManager
 {
     public const string m_saveFileName = "game_save_data";
 
-    public static PlayCloudDataManager Instance { get; } = new();
+    /// <summary>The manager of the game running now.</summary>
+    public static PlayCloudDataManager Instance => OnlineServices.Current.CloudData;
 
     public bool isProcessing;
     public string loadedData = "";
