@@ -65,6 +65,36 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public async Task A_cloud_load_in_the_game_writes_the_snapshot_and_restarts_at_the_login()
+    {
+        await using var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Register(server, dataDir, "되돌리기");
+            PrefsStore.SetInt(Tavrel.LastStageStr, 30);
+            host.Click("Canvas0/OnlineButtons/Cloud");
+            host.Click("Canvas1/CloudSaveWindow/Panel/Save");
+            var saved = host.Get("Canvas1/CloudSaveWindow/Panel/SaveLabel").RequireComponent<Text>();
+            Assert.True(Until(host, () => saved.Content == "세이브 완료"), saved.Content);
+            PrefsStore.SetInt(Tavrel.LastStageStr, 31);
+
+            host.Click("Canvas1/CloudSaveWindow/Panel/Load");
+            var loaded = host.Get("Canvas1/CloudSaveWindow/Panel/LoadLabel").RequireComponent<Text>();
+            Assert.True(Until(host, () => loaded.Content == "로드 완료"), loaded.Content);
+            Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
+            Assert.True(Until(host, () => host.Scene.Name == Tavrel.LoginSceneName));
+            Assert.True(Until(host, () => Log().Contains("마법서 발견")), Log());
+            OnlineGame.EnterGame(host);
+            Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_cloud_save_is_refused_with_its_message_and_changes_nothing()
     {
         await using var server = await TestServer.StartAsync();
