@@ -54,6 +54,7 @@ public static partial class Tavrel
     {
         SetStatList();
         SetContentsList();
+        equipDataClass.SetEquipList();
         ContentsSetting();
         CheckStats();
         SoundSetting();

@@ -28,9 +28,9 @@ public static class ChatPanel
         chat.ChatText.WordWrap = true;
         chat.ChatInput = UiKit.Input(panel, "ChatInput", "메시지", new Vector2(-110, -240), new Vector2(700, 76), 30f, 100);
         chat.ChatInput.OnSubmit.AddListener(_ => chat.ChatPost());
-        UiKit.Button(panel, "Send", SpriteNames.ButtonGreen, "보내기", new Vector2(360, -240), new Vector2(200, 76), chat.ChatPost, 34f);
-        var close = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(450, 260), new Vector2(70, 70), chat.OnOff);
-        UiKit.Image(close.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(42, 42)).RaycastTarget = false;
+        UiKit.Button(panel, "Send", SpriteIds.ButtonGreen, "보내기", new Vector2(360, -240), new Vector2(200, 76), chat.ChatPost, 34f);
+        var close = UiKit.Button(panel, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(450, 260), new Vector2(70, 70), chat.OnOff);
+        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(42, 42)).RaycastTarget = false;
         return chat;
     }
 }

@@ -19,18 +19,18 @@ public static class GiftWindow
         admin.giftList = PopupWindow.List(panel, "Gifts", new Vector2(0, -10), new Vector2(960, 520), 12);
         var empty = UiKit.Label(panel, "Empty", "받을 선물이 없습니다.", new Vector2(0, 40), new Vector2(800, 60), 36f);
         empty.Node.AddComponent(new ShownWhenEmpty { List = admin.giftList });
-        admin.giftRefreshBtn = UiKit.Button(panel, "Refresh", SpriteNames.ButtonBlue, "새로고침", new Vector2(0, -320),
+        admin.giftRefreshBtn = UiKit.Button(panel, "Refresh", SpriteIds.ButtonBlue, "새로고침", new Vector2(0, -320),
             new Vector2(300, 90), admin.GetGift, 38f);
         admin.giftItemObj = new Template("GiftItem", () =>
         {
             var row = new Node("GiftItem") { Size = RowSize };
-            row.AddComponent(new Image { SpriteId = SpriteNames.PanelCard, Type = ImageType.Sliced });
+            row.AddComponent(new Image { SpriteId = SpriteIds.PanelCard, Type = ImageType.Sliced });
             var gift = row.AddComponent<GiftItem>();
-            gift.itemImg = UiKit.Image(row, "Icon", SpriteNames.GoodsGachaTicket, new Vector2(-400, 0), new Vector2(90, 90));
+            gift.itemImg = UiKit.Image(row, "Icon", SpriteIds.GoodsGachaTicket, new Vector2(-400, 0), new Vector2(90, 90));
             gift.itemImg.PreserveAspect = true;
             gift.descTmp = UiKit.Label(row, "Desc", "", new Vector2(-60, 0), new Vector2(560, 100), 32f, Anchor.MiddleLeft);
             gift.descTmp.WordWrap = true;
-            UiKit.Button(row, "Claim", SpriteNames.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
+            UiKit.Button(row, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
             return row;
         });
         return window;

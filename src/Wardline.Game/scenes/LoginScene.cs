@@ -15,8 +15,8 @@ public static class LoginScene
     {
         var canvas = UiKit.CanvasRoot(scene, "Canvas", 0);
         canvas.Tag = "Canvas";
-        UiKit.Image(canvas, "Background", SpriteNames.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
-        var logo = UiKit.Image(canvas, "Logo", SpriteNames.Logo, new Vector2(0, 170), new Vector2(900, 380));
+        UiKit.Image(canvas, "Background", SpriteIds.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
+        var logo = UiKit.Image(canvas, "Logo", SpriteIds.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         // On the ribbon that the logo draws under its plate.
@@ -42,7 +42,7 @@ public static class LoginScene
         manager.saveController = root.AddComponent<SaveController>();
 
         bool started = false;
-        manager.loginBtn = UiKit.Button(canvas, "StartButton", SpriteNames.ButtonOrange, "게임 시작", new Vector2(0, -260),
+        manager.loginBtn = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
@@ -51,7 +51,7 @@ public static class LoginScene
                 manager.GameStart();
             }, 60f).Node;
         manager.loginBtn.SetActive(false);
-        manager.quitBtn = UiKit.Button(canvas, "QuitButton", SpriteNames.ButtonRed, "게임 종료", new Vector2(0, -420),
+        manager.quitBtn = UiKit.Button(canvas, "QuitButton", SpriteIds.ButtonRed, "게임 종료", new Vector2(0, -420),
             new Vector2(360, 110), manager.GameQuit, 44f).Node;
         manager.quitBtn.SetActive(false);
 
@@ -68,7 +68,7 @@ public static class LoginScene
         UiKit.Label(panel, "Rule", "2~12자의 한글, 영문, 숫자", new Vector2(0, 80), new Vector2(800, 40), 26f, color: UiKit.TextGold);
         manager.nicknameInputTmp = UiKit.Input(panel, "NicknameInput", "닉네임", new Vector2(0, 5), new Vector2(640, 84), 38f, 12);
         manager.logTmp = UiKit.Label(panel, "RegisterLog", "", new Vector2(0, -55), new Vector2(800, 34), 24f);
-        UiKit.Button(panel, "ConfirmButton", SpriteNames.ButtonGreen, "등록", new Vector2(0, -125), new Vector2(300, 96),
+        UiKit.Button(panel, "ConfirmButton", SpriteIds.ButtonGreen, "등록", new Vector2(0, -125), new Vector2(300, 96),
             manager.PlayFabRegister, 42f);
         manager.newGame = panel;
         panel.SetActive(false);
@@ -79,9 +79,9 @@ public static class LoginScene
         var panel = UiKit.Panel(canvas, "Continue", new Vector2(0, -200), new Vector2(900, 340));
         UiKit.Label(panel, "Text", "클라우드에 저장된 기억이 있습니다.\n이 기기로 불러올까요?", new Vector2(0, 60), new Vector2(820, 140), 36f)
             .WordWrap = true;
-        UiKit.Button(panel, "ContinueButton", SpriteNames.ButtonGreen, "불러오기", new Vector2(-180, -100), new Vector2(300, 96),
+        UiKit.Button(panel, "ContinueButton", SpriteIds.ButtonGreen, "불러오기", new Vector2(-180, -100), new Vector2(300, 96),
             manager.Continue, 40f);
-        UiKit.Button(panel, "NewGameButton", SpriteNames.ButtonGrey, "새로 시작", new Vector2(180, -100), new Vector2(300, 96),
+        UiKit.Button(panel, "NewGameButton", SpriteIds.ButtonGrey, "새로 시작", new Vector2(180, -100), new Vector2(300, 96),
             manager.SkipContinue, 40f);
         manager.continueObj = panel;
         panel.SetActive(false);
@@ -92,7 +92,7 @@ public static class LoginScene
     private static void ShowSaveProblem(Node canvas, string message)
     {
         var size = new Vector2(1400, 150);
-        var plate = UiKit.Image(canvas, "SaveProblem", SpriteNames.DialogFrame, new Vector2(0, -95), size, sliced: true);
+        var plate = UiKit.Image(canvas, "SaveProblem", SpriteIds.DialogFrame, new Vector2(0, -95), size, sliced: true);
         plate.RaycastTarget = false;
         var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
             color: UiKit.TextGold);

@@ -53,11 +53,11 @@ public static class OnlineWindows
         ];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = UiKit.Button(column, buttons[i].Name, SpriteNames.ButtonRoundBlue, buttons[i].Label, new Vector2(0, 170 - i * 90),
+            var b = UiKit.Button(column, buttons[i].Name, SpriteIds.ButtonRoundBlue, buttons[i].Label, new Vector2(0, 170 - i * 90),
                 new Vector2(84, 84), buttons[i].Click, 26f);
             if (buttons[i].Name == "Gift")
             {
-                admin.giftDot = UiKit.Image(b.Node, "Dot", SpriteNames.NotifyDot, new Vector2(32, 32), new Vector2(30, 30)).Node;
+                admin.giftDot = UiKit.Image(b.Node, "Dot", SpriteIds.NotifyDot, new Vector2(32, 32), new Vector2(30, 30)).Node;
                 admin.giftDot.GetComponent<Image>()!.RaycastTarget = false;
                 admin.giftDot.SetActive(false);
             }

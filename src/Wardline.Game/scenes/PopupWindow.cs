@@ -21,16 +21,16 @@ public static class PopupWindow
         var outside = shade.AddComponent<Button>();
         outside.PressedTint = outside.NormalTint;
         outside.OnClick.AddListener(Close);
-        var panel = UiKit.Image(shade, "Panel", SpriteNames.Panel, Vector2.Zero, size, sliced: true).Node;
+        var panel = UiKit.Image(shade, "Panel", SpriteIds.Panel, Vector2.Zero, size, sliced: true).Node;
         // Presses on the panel stop here instead of reaching the dim's close.
         var inside = panel.AddComponent<Button>();
         inside.PressedTint = inside.NormalTint;
-        var ribbon = UiKit.Image(panel, "Ribbon", SpriteNames.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
+        var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(520, 80), 46f);
-        var cross = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(size.X / 2 - 50, size.Y / 2 - 50),
+        var cross = UiKit.Button(panel, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(size.X / 2 - 50, size.Y / 2 - 50),
             new Vector2(80, 80), Close);
-        UiKit.Image(cross.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
+        UiKit.Image(cross.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
         shade.SetActive(false);
         return shade;
     }

@@ -18,7 +18,7 @@ public static class RankWindow
         var window = PopupWindow.Build(popups, "RankWindow", new Vector2(1120, 840), "랭킹");
         var panel = window.Find("Panel")!;
         var rank = panel.AddComponent<RankSystem>();
-        rank.ranksImg.AddRange([SpriteNames.MedalGold, SpriteNames.MedalSilver, SpriteNames.MedalBronze]);
+        rank.ranksImg.AddRange([SpriteIds.MedalGold, SpriteIds.MedalSilver, SpriteIds.MedalBronze]);
         var pageLabel = UiKit.Label(panel, "Page", "1 / 5", new Vector2(0, -370), new Vector2(200, 50), 34f);
         for (int p = 0; p < RankSystem.PageCount; p++)
         {
@@ -34,13 +34,13 @@ public static class RankWindow
             rank.SetRankPageChange(by);
             pageLabel.Content = rank.selectMenuNum + 1 + " / " + RankSystem.PageCount;
         }
-        UiKit.Button(panel, "Previous", SpriteNames.ButtonBlue, "이전", new Vector2(-260, -370), new Vector2(200, 76), () => Step(-1), 34f);
-        UiKit.Button(panel, "Next", SpriteNames.ButtonBlue, "다음", new Vector2(260, -370), new Vector2(200, 76), () => Step(1), 34f);
+        UiKit.Button(panel, "Previous", SpriteIds.ButtonBlue, "이전", new Vector2(-260, -370), new Vector2(200, 76), () => Step(-1), 34f);
+        UiKit.Button(panel, "Next", SpriteIds.ButtonBlue, "다음", new Vector2(260, -370), new Vector2(200, 76), () => Step(1), 34f);
         rank.scoreContents = new Template("ScoreContents", () =>
         {
             var row = new Node("ScoreContents") { Size = RowSize };
             var contents = row.AddComponent<ScoreContents>();
-            contents.scoreImg = UiKit.Image(row, "Medal", SpriteNames.MedalGold, new Vector2(-480, 0), new Vector2(28, 28));
+            contents.scoreImg = UiKit.Image(row, "Medal", SpriteIds.MedalGold, new Vector2(-480, 0), new Vector2(28, 28));
             contents.scoreTmp = UiKit.Label(row, "Text", "", new Vector2(20, 0), new Vector2(940, 29), 24f, Anchor.MiddleLeft);
             return row;
         });

@@ -17,7 +17,7 @@ public static class TransferPanels
         var importPanel = import.Find("Panel")!;
         UiKit.Label(importPanel, "Title", "다른 기기에서 받은 이전 코드를 입력하세요", new Vector2(0, 80), new Vector2(900, 50), 32f);
         var code = UiKit.Input(importPanel, "CodeInput", "이전 코드", new Vector2(0, 0), new Vector2(860, 84), 30f, 64);
-        UiKit.Button(importPanel, "ConfirmButton", SpriteNames.ButtonGreen, "가져오기", new Vector2(0, -120), new Vector2(300, 90), () =>
+        UiKit.Button(importPanel, "ConfirmButton", SpriteIds.ButtonGreen, "가져오기", new Vector2(0, -120), new Vector2(300, 90), () =>
             manager.RecoverAccount(code.Text, ok =>
             {
                 if (ok) import.SetActive(false);
@@ -32,12 +32,12 @@ public static class TransferPanels
         codeText.RichText = false;
         UiKit.Label(shownPanel, "Hint", "새 기기의 로그인 화면에서 '계정 가져오기'에 입력하세요.", new Vector2(0, -110), new Vector2(900, 50), 26f);
 
-        UiKit.Button(canvas, "ImportButton", SpriteNames.ButtonBlue, "계정 가져오기", new Vector2(720, 470), new Vector2(380, 90), () =>
+        UiKit.Button(canvas, "ImportButton", SpriteIds.ButtonBlue, "계정 가져오기", new Vector2(720, 470), new Vector2(380, 90), () =>
         {
             import.SetActive(true);
             import.SetAsLastSibling();
         }, 32f);
-        var issue = UiKit.Button(canvas, "IssueCodeButton", SpriteNames.ButtonBlue, "이전 코드 받기", new Vector2(720, 370),
+        var issue = UiKit.Button(canvas, "IssueCodeButton", SpriteIds.ButtonBlue, "이전 코드 받기", new Vector2(720, 370),
             new Vector2(380, 90), () => manager.IssueRecoveryCode(c =>
             {
                 if (c == null)

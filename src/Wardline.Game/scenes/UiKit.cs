@@ -1,7 +1,7 @@
 using System.Numerics;
+using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
-using Wardline.Content;
 using Wardline.Engine.UI;
 
 namespace Wardline.Scenes;
@@ -45,7 +45,7 @@ public static class UiKit
     /// <summary>A gauge: its frame and, inside, a fill image cropped by its fill amount from the left.</summary>
     public static Image Gauge(Node parent, string name, string fillSprite, Vector2 position, Vector2 size, float inset = 6f)
     {
-        var frame = Image(parent, name, "ui/gauge_frame", position, size, sliced: true);
+        var frame = Image(parent, name, SpriteIds.GaugeFrame, position, size, sliced: true);
         frame.RaycastTarget = false;
         var fill = Image(frame.Node, "Fill", fillSprite, Vector2.Zero, size - new Vector2(inset * 2, inset * 2));
         fill.Type = ImageType.Filled;
@@ -95,7 +95,7 @@ public static class UiKit
     /// <summary>A framed panel that blocks the pointer to what lies below it.</summary>
     public static Node Panel(Node parent, string name, Vector2 position, Vector2 size)
     {
-        var panel = Image(parent, name, SpriteNames.Panel, position, size, sliced: true);
+        var panel = Image(parent, name, SpriteIds.Panel, position, size, sliced: true);
         return panel.Node;
     }
 }
