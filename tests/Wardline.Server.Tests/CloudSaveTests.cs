@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Wardline.Core;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 using Wardline.Online;
 using Wardline.Scenes;
 
@@ -28,12 +29,12 @@ public class CloudSaveTests
             {
                 Tavrel.GetItemRewards(211, 777);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 42);
-                host.Click("Canvas0/OnlineButtons/Cloud");
-                host.Click("Canvas1/CloudSaveWindow/Panel/Save");
-                var label = host.Get("Canvas1/CloudSaveWindow/Panel/SaveLabel").RequireComponent<Text>();
+                Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Save");
+                var label = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/SaveLabel").RequireComponent<Text>();
                 Assert.True(Until(host, () => label.Content == "세이브 완료"), label.Content);
-                host.Click("Canvas1/CloudSaveWindow/Panel/IssueCode");
-                var shown = host.Get("Canvas1/CloudSaveWindow/Panel/TransferCode").RequireComponent<Text>();
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/IssueCode");
+                var shown = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/TransferCode").RequireComponent<Text>();
                 Assert.True(Until(host, () => shown.Content.Contains('-')));
                 code = shown.Content;
             }
@@ -73,14 +74,14 @@ public class CloudSaveTests
         {
             using var host = OnlineGame.Register(server, dataDir, "되돌리기");
             PrefsStore.SetInt(Tavrel.LastStageStr, 30);
-            host.Click("Canvas0/OnlineButtons/Cloud");
-            host.Click("Canvas1/CloudSaveWindow/Panel/Save");
-            var saved = host.Get("Canvas1/CloudSaveWindow/Panel/SaveLabel").RequireComponent<Text>();
+            Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
+            host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Save");
+            var saved = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/SaveLabel").RequireComponent<Text>();
             Assert.True(Until(host, () => saved.Content == "세이브 완료"), saved.Content);
             PrefsStore.SetInt(Tavrel.LastStageStr, 31);
 
-            host.Click("Canvas1/CloudSaveWindow/Panel/Load");
-            var loaded = host.Get("Canvas1/CloudSaveWindow/Panel/LoadLabel").RequireComponent<Text>();
+            host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Load");
+            var loaded = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/LoadLabel").RequireComponent<Text>();
             Assert.True(Until(host, () => loaded.Content == "로드 완료"), loaded.Content);
             Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
             Assert.True(Until(host, () => host.Scene.Name == Tavrel.LoginSceneName));
@@ -107,9 +108,9 @@ public class CloudSaveTests
                 var handle = server.Services.SavedGames.Open(player.GamesUserId, PlayCloudDataManager.m_saveFileName);
                 server.Services.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 9);
-                host.Click("Canvas0/OnlineButtons/Cloud");
-                host.Click("Canvas1/CloudSaveWindow/Panel/Load");
-                var label = host.Get("Canvas1/CloudSaveWindow/Panel/LoadLabel").RequireComponent<Text>();
+                Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Load");
+                var label = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/LoadLabel").RequireComponent<Text>();
                 Assert.True(Until(host, () => label.Content == "로드 실패"), label.Content);
                 Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
                     c.GetComponentsInChildren<Text>().Any(t => t.Content == SaveController.DamagedText));

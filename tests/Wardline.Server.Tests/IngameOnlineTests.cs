@@ -2,6 +2,7 @@ using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 using Wardline.Online;
 using Wardline.Scenes;
 
@@ -36,8 +37,9 @@ public class IngameOnlineTests
             var list = Tavrel.Admin.giftList!;
             Assert.True(Until(host, () => list.Children.Count(c => !c.IsDestroyed) == 3), list.Children.Count + " " + string.Join("\n", Wardline.Engine.Log.RecentLines().TakeLast(8)));
             Assert.True(Tavrel.Admin.giftDot!.ActiveSelf);
-            host.Click("Canvas0/OnlineButtons/Gift");
-            Assert.True(OnlineGame.Shown(host, "Canvas1/GiftWindow"));
+            Tavrel.Admin.MenuOpen((int)MainMenu.Gift);
+            host.Step(2);
+            Assert.True(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.False(Tavrel.Admin.giftDot.ActiveSelf);
             var items = list.Children.Where(c => !c.IsDestroyed).Select(c => c.RequireComponent<GiftItem>()).ToList();
             Assert.Equal("<#ff0000>루비 500", items[0].descTmp.PlainText);
@@ -78,9 +80,15 @@ public class IngameOnlineTests
         try
         {
             using var host = OnlineGame.Register(server, dataDir, "랭커");
+            // The chat opens from stage 6 on.
+            Tavrel.GoogleChatManager!.OnOff();
+            Assert.False(Tavrel.GoogleChatManager.chatTran.ActiveInHierarchy);
+            Assert.True(Until(host, () => host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" &&
+                c.GetComponentsInChildren<Text>().Any(t => t.Content == "<size=60%>6스테이지 이후로 오픈됩니다."))));
             PrefsStore.SetInt(Tavrel.LastStageStr, 605); // a score of 6050: place 41
-            host.Click("Canvas0/OnlineButtons/Rank");
-            var rank = host.Get("Canvas1/RankWindow/Panel").RequireComponent<RankSystem>();
+            Tavrel.Stage = 10;
+            Tavrel.Admin!.MenuOpen((int)MainMenu.Ranking);
+            var rank = host.Get("Canvas1/Menus/RankingWindow/Panel/Body").RequireComponent<RankSystem>();
             Assert.True(Until(host, () => rank._leaderboardCount == 45));
             int Rows(int page) => rank.scoreList[page].Children.Count(c => !c.IsDestroyed);
             Assert.Equal([20, 20, 5, 0, 0], Enumerable.Range(0, 5).Select(Rows));
@@ -90,7 +98,7 @@ public class IngameOnlineTests
             Assert.False(rank.scoreList[0].Children[3].RequireComponent<ScoreContents>().scoreImg.Node.ActiveSelf);
             Assert.Equal(41, Tavrel.RankNum);
             Assert.Equal("랭커 님 점수: 6050", rank.scoreList[2].Children[0].RequireComponent<ScoreContents>().scoreTmp.PlainText);
-            host.Click("Canvas1/RankWindow/Panel/Next");
+            host.Click("Canvas1/Menus/RankingWindow/Panel/Body/Next");
             Assert.True(rank.scoreListRoot[1].ActiveSelf);
             host.Advance(0.5f);
             Assert.Equal("마법사 중 41위", Tavrel.Admin!.lankTmp!.Content);
@@ -102,17 +110,13 @@ public class IngameOnlineTests
                 post.Headers.Add("X-Authorization", otherTicket);
                 Assert.True((await server.Http.SendAsync(post)).IsSuccessStatusCode);
             }
-            host.Click("Canvas1/RankWindow/Panel/Close");
-            Assert.False(OnlineGame.Shown(host, "Canvas1/RankWindow"));
-            Tavrel.LastClearStage = 5;
-            host.Click("Canvas0/OnlineButtons/Chat");
-            Assert.False(Tavrel.GoogleChatManager!.chatTran.ActiveSelf);
-            Tavrel.LastClearStage = 6;
-            host.Click("Canvas0/OnlineButtons/Chat");
+            host.Click("Canvas1/Menus/RankingWindow/Panel/Close");
+            Assert.False(OnlineGame.Shown(host, "Canvas1/Menus/RankingWindow"));
             var chat = Tavrel.GoogleChatManager!;
-            Assert.True(chat.chatTran.ActiveSelf);
+            chat.OnOff();
+            Assert.True(chat.chatTran.ActiveInHierarchy);
             chat.ChatInput.Text = "안녕 <b>모두</b>";
-            host.Click("Canvas0/Chat/ChatRoot/ChatPanel/Send");
+            host.Click("Canvas1/Menus/ChatWindow/Panel/Body/Send");
             Assert.True(Until(host, () => chat.ChatInput.Text == ""), "box: " + chat.ChatInput.Text + string.Join("\n", Wardline.Engine.Log.RecentLines().TakeLast(5)));
             Tavrel.PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>귀걸이)<#0DD5CF>장신구를 획득했습니다.");
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("안녕")), chat.ChatText.Content);
@@ -155,8 +159,8 @@ public class IngameOnlineTests
             await server.DisposeAsync();
             Tavrel.Admin!.GetGift(); // the first request that finds nobody tells the game
             Assert.True(Until(host, () => !Tavrel.NetworkReachable()));
-            host.Click("Canvas0/OnlineButtons/Gift");
-            Assert.False(OnlineGame.Shown(host, "Canvas1/GiftWindow"));
+            Tavrel.Admin.MenuOpen((int)MainMenu.Gift);
+            Assert.False(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
                 c.GetComponentsInChildren<Text>().Any(t => t.Content == Tavrel.InternetCheckStr));
             host.Click("Canvas0/StartButton");

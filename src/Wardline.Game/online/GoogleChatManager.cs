@@ -1,8 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 
 namespace Wardline.Online;
 
@@ -11,7 +11,7 @@ namespace Wardline.Online;
 /// account, so the form's "nickname" is only a courtesy.</summary>
 public sealed class GoogleChatManager : Component
 {
-    /// <summary>Pause between two reads while the panel is open, while it is closed, and the longest
+    /// <summary>Pause between two reads while the window is open, while it is closed, and the longest
     /// pause the back-off after failures reaches.</summary>
     public const float ReadInterval = 3f;
     public const float ClosedReadInterval = 15f;
@@ -63,10 +63,10 @@ public sealed class GoogleChatManager : Component
                 });
                 yield return new WaitUntil(() => answered);
             }
-            float pause = chatTran.ActiveSelf ? NextReadDelay : Math.Max(NextReadDelay, ClosedReadInterval);
+            float pause = chatTran.ActiveInHierarchy ? NextReadDelay : Math.Max(NextReadDelay, ClosedReadInterval);
             float waited = 0;
             // Opening the panel cuts a long closed-panel pause short.
-            while (waited < pause && !(chatTran.ActiveSelf && waited >= NextReadDelay))
+            while (waited < pause && !(chatTran.ActiveInHierarchy && waited >= NextReadDelay))
             {
                 yield return new WaitForSecondsRealtime(0.5f);
                 waited += 0.5f;
@@ -103,19 +103,13 @@ public sealed class GoogleChatManager : Component
         });
     }
 
-    /// <summary>The chat button: opens or hides the panel (from stage 6 on).</summary>
+    /// <summary>The chat button: opens or closes the chat window through the main screen's rules (the
+    /// network, and stage 6 reached).</summary>
     public void OnOff()
     {
-        if (!Tavrel.ConnectInternetCheck()) return;
-        if (Tavrel.LastClearStage <= 5)
-        {
-            Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog("<size=60%>6스테이지 이후로 오픈됩니다.", 1, 2, 1f);
-            return;
-        }
-        var p = chatTran.LocalPosition;
-        bool open = p.Y != 0;
-        chatTran.LocalPosition = new Vector3(p.X, open ? 0 : 900, 0);
-        chatTran.SetActive(open);
+        var admin = Tavrel.Admin;
+        if (admin == null) return;
+        if (admin.OpenMenu == (int)MainMenu.Chat) admin.MenuClose((int)MainMenu.Chat);
+        else admin.MenuOpen((int)MainMenu.Chat);
     }
 }

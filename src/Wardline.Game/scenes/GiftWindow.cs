@@ -3,24 +3,29 @@ using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 using Wardline.Online;
 
 namespace Wardline.Scenes;
 
 /// <summary>The gift window: the gifts of the backend inventory, each with its claim button, and a refresh.</summary>
-public static class GiftWindow
+public sealed class GiftWindow : IMenuContent
 {
     public static readonly Vector2 RowSize = new(940, 120);
 
-    public static Node Build(Node popups, Admin admin)
+    public MainMenu Menu => MainMenu.Gift;
+    public string Title => "선물함";
+    public Vector2 PanelSize => new(1080, 760);
+
+    public void Build(Node body, Admin admin)
     {
-        var window = PopupWindow.Build(popups, "GiftWindow", new Vector2(1080, 760), "선물함");
-        var panel = window.Find("Panel")!;
-        admin.giftList = PopupWindow.List(panel, "Gifts", new Vector2(0, -10), new Vector2(960, 520), 12);
-        var empty = UiKit.Label(panel, "Empty", "받을 선물이 없습니다.", new Vector2(0, 40), new Vector2(800, 60), 36f);
+        admin.giftList = PopupWindow.List(body, "Gifts", new Vector2(0, 50), new Vector2(960, 500), 12);
+        var empty = UiKit.Label(body, "Empty", "받을 선물이 없습니다.", new Vector2(0, 100), new Vector2(800, 60), 36f);
         empty.Node.AddComponent(new ShownWhenEmpty { List = admin.giftList });
-        admin.giftRefreshBtn = UiKit.Button(panel, "Refresh", SpriteIds.ButtonBlue, "새로고침", new Vector2(0, -320),
+        admin.giftRefreshBtn = UiKit.Button(body, "Refresh", SpriteIds.ButtonBlue, "새로고침", new Vector2(0, -260),
             new Vector2(300, 90), admin.GetGift, 38f);
+        // Opening the window puts out the gift dot.
+        body.AddComponent<GiftDotOnOpen>();
         admin.giftItemObj = new Template("GiftItem", () =>
         {
             var row = new Node("GiftItem") { Size = RowSize };
@@ -33,11 +38,16 @@ public static class GiftWindow
             UiKit.Button(row, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
             return row;
         });
-        return window;
     }
 }
 
-/// <summary>Shows its node only while a list has no live entries.</summary>
+/// <summary>Puts out the gift dot whenever the gift window opens.</summary>
+public sealed class GiftDotOnOpen : Component
+{
+    public override void OnEnable() => Core.Tavrel.Admin?.giftDot?.SetActive(false);
+}
+
+/// <summary>Shows its text only while a list has no live entries.</summary>
 public sealed class ShownWhenEmpty : Component
 {
     public Node List = null!;

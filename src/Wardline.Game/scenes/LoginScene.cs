@@ -3,6 +3,7 @@ using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+
 using Wardline.Online;
 
 namespace Wardline.Scenes;
@@ -19,8 +20,10 @@ public static class LoginScene
         var logo = UiKit.Image(canvas, "Logo", SpriteIds.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
-        // On the ribbon that the logo draws under its plate.
-        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
+        // The title breathes: the logo floats a little and the start button pulses, so the screen is alive.
+        logo.Node.TweenLocalMoveY(185, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // On the ribbon that the logo draws under its plate, and floating with it.
+        UiKit.Label(logo.Node, "Subtitle", "마법사의 방어선", new Vector2(0, -128), new Vector2(390, 50), 36f);
 
         if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
 
@@ -42,14 +45,18 @@ public static class LoginScene
         manager.saveController = root.AddComponent<SaveController>();
 
         bool started = false;
-        manager.loginBtn = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
+        var startButton = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
                 started = true;
                 Tavrel.LoginTmpSet("\n게임을 불러옵니다...");
                 manager.GameStart();
-            }, 60f).Node;
+            }, 60f);
+        startButton.HoverScale = 1.06f;
+        startButton.PressedScale = 0.95f;
+        startButton.Node.Find("Label")!.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        manager.loginBtn = startButton.Node;
         manager.loginBtn.SetActive(false);
         manager.quitBtn = UiKit.Button(canvas, "QuitButton", SpriteIds.ButtonRed, "게임 종료", new Vector2(0, -420),
             new Vector2(360, 110), manager.GameQuit, 44f).Node;

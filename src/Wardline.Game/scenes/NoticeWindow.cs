@@ -2,25 +2,25 @@ using System.Numerics;
 using Wardline.Battle;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 
 namespace Wardline.Scenes;
 
 /// <summary>The notice window: the title news as one scrolling text.</summary>
-public static class NoticeWindow
+public sealed class NoticeWindow : IMenuContent
 {
-    public static Node Build(Node popups, Admin admin)
+    public MainMenu Menu => MainMenu.Notice;
+    public string Title => "공지사항";
+    public Vector2 PanelSize => new(1080, 700);
+
+    public void Build(Node body, Admin admin)
     {
-        var window = PopupWindow.Build(popups, "NoticeWindow", new Vector2(1080, 760), "공지사항");
-        var panel = window.Find("Panel")!;
-        var view = Ui.ScrollView(panel, "Notices", new Vector2(960, 600), new Vector2(0, -40));
-        var text = UiKit.Label(view.Content!, "Text", "", new Vector2(480, -300), new Vector2(940, 600), 30f, Anchor.UpperLeft);
+        var view = Ui.ScrollView(body, "Notices", body.Size);
+        var text = UiKit.Label(view.Content!, "Text", "", Vector2.Zero, new Vector2(body.Size.X - 20, body.Size.Y), 30f, Anchor.UpperLeft);
         text.WordWrap = true;
-        text.Node.Pivot = new Vector2(0, 1);
-        text.Node.LocalPosition = new Vector3(10, 0, 0);
         text.Node.AddComponent(new ContentSizeFitter());
-        view.Content!.AddComponent(new ContentSizeFitter());
-        view.Content.AddComponent(new VerticalLayoutGroup());
+        view.Content!.AddComponent(new VerticalLayoutGroup());
+        view.Content.AddComponent(new ContentSizeFitter());
         admin.noticeTmp = text;
-        return window;
     }
 }

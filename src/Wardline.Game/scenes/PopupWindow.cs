@@ -23,8 +23,7 @@ public static class PopupWindow
         outside.OnClick.AddListener(Close);
         var panel = UiKit.Image(shade, "Panel", SpriteIds.Panel, Vector2.Zero, size, sliced: true).Node;
         // Presses on the panel stop here instead of reaching the dim's close.
-        var inside = panel.AddComponent<Button>();
-        inside.PressedTint = inside.NormalTint;
+        panel.AddComponent<TapBlocker>();
         var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(520, 80), 46f);
