@@ -35,24 +35,24 @@ public class IngameOnlineTests
 
             Tavrel.Admin!.GetGift();
             var list = Tavrel.Admin.giftList!;
-            Assert.True(Until(host, () => list.Children.Count(c => !c.IsDestroyed) == 3), list.Children.Count + " " + string.Join("\n", Wardline.Engine.Log.RecentLines().TakeLast(8)));
+            Assert.True(Until(host, () => list.Children.Count(c => !c.IsDestroyed) == 3));
             Assert.True(Tavrel.Admin.giftDot!.ActiveSelf);
             Tavrel.Admin.MenuOpen((int)MainMenu.Gift);
             host.Step(2);
             Assert.True(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.False(Tavrel.Admin.giftDot.ActiveSelf);
             var items = list.Children.Where(c => !c.IsDestroyed).Select(c => c.RequireComponent<GiftItem>()).ToList();
-            Assert.Equal("<#ff0000>루비 500", items[0].descTmp.PlainText);
+            var old = items.Single(i => i.bundleCode == 150);
+            Assert.Equal("<#ff0000>루비 500", items.First(i => i != old).descTmp.PlainText);
 
             var ruby = Tavrel.Ruby;
             // One copy was claimed on another machine meanwhile: it goes away without a grant.
             Assert.True(gifts.Consume(player.PlayerId, stolen));
-            foreach (var item in items.Where(i => i.itemInstanceId != items.Last().itemInstanceId)) item.GetItem();
+            foreach (var item in items.Where(i => i != old)) item.GetItem();
             Assert.True(Until(host, () => list.Children.Count(c => !c.IsDestroyed) == 1));
             Assert.Equal(ruby + 500, Tavrel.Ruby);
             Assert.DoesNotContain(gifts.Inventory(player.PlayerId), i => i.ItemInstanceId == fresh);
 
-            var old = items.Last();
             Assert.Equal("oldruby", gifts.Inventory(player.PlayerId).Single(i => i.ItemInstanceId == old.itemInstanceId).ItemId);
             old.GetItem();
             host.Step(10);
@@ -117,7 +117,7 @@ public class IngameOnlineTests
             Assert.True(chat.chatTran.ActiveInHierarchy);
             chat.ChatInput.Text = "안녕 <b>모두</b>";
             host.Click("Canvas1/Menus/ChatWindow/Panel/Body/Send");
-            Assert.True(Until(host, () => chat.ChatInput.Text == ""), "box: " + chat.ChatInput.Text + string.Join("\n", Wardline.Engine.Log.RecentLines().TakeLast(5)));
+            Assert.True(Until(host, () => chat.ChatInput.Text == ""), "still in the box: " + chat.ChatInput.Text);
             Tavrel.PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>귀걸이)<#0DD5CF>장신구를 획득했습니다.");
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("안녕")), chat.ChatText.Content);
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("장신구")), chat.ChatText.Content);
