@@ -17,4 +17,10 @@ public sealed partial class GameState
 
     /// <summary>Opens a web address in the desktop's browser.</summary>
     public IBrowser? Browser;
+
+    /// <summary>The online layer's cloud save, sign-in and compensation, once it is plugged in.</summary>
+    public IOnlineSettings? Online;
+
+    /// <summary>The desktop window's display mode.</summary>
+    public IDisplay? Display;
 }

@@ -19,4 +19,10 @@ public static partial class Tavrel
 
     /// <summary>Opens web addresses in the desktop's browser.</summary>
     public static IBrowser? Browser { get => Game.Browser; set => Game.Browser = value; }
+
+    /// <summary>The online layer's settings services (cloud save, sign-in, compensation).</summary>
+    public static IOnlineSettings? Online { get => Game.Online; set => Game.Online = value; }
+
+    /// <summary>The desktop window's display mode.</summary>
+    public static IDisplay? Display { get => Game.Display; set => Game.Display = value; }
 }

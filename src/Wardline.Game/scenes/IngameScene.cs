@@ -80,6 +80,7 @@ public static class IngameScene
             new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
+        DailyMenu.Build(hud, popups, top, admin, result.Tables!);
         admin.CheckSceneSlots();
         yield return 1f;
     }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+
+namespace Wardline.Scenes;
+
+/// <summary>
+/// The tutorial panel of the main screen: the current task, its reward, the claim button once the task is
+/// done, and a pointer that bobs over the button where the task is done. After a claim the panel slides
+/// in again with the next task; after the last task it goes away for good.
+/// </summary>
+public sealed class MainQuestPanel : Component
+{
+    private Text _title = null!, _desc = null!, _reward = null!;
+    private Button _claim = null!;
+    private Node _pointer = null!;
+    private Vector3 _rest;
+    private float _bob;
+
+    /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
+    public Dictionary<int, Node> Targets { get; } = new();
+
+    public static MainQuestPanel Build(Node hud)
+    {
+        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.PanelCard, new Vector2(-700, 170), new Vector2(480, 200), sliced: true).Node;
+        var panel = plate.AddComponent<MainQuestPanel>();
+        panel._rest = plate.LocalPosition;
+        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 66), new Vector2(440, 50), 32f, color: UiKit.TextGold);
+        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 12), new Vector2(450, 56), 26f);
+        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-60, -54), new Vector2(320, 50), 24f, Anchor.MiddleLeft);
+        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(160, -54), new Vector2(140, 64),
+            () => panel.GetRewards(), 30f);
+        panel._claim.Node.SetActive(false);
+        panel._pointer = UiKit.Label(hud, "QuestPointer", "▼", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
+        panel._pointer.GetComponent<Text>()!.RaycastTarget = false;
+        panel._pointer.SetActive(false);
+        return panel;
+    }
+
+    private GameTables? Tables => Tavrel.Tables;
+
+    public override void Start()
+    {
+        Tavrel.Event_MainQuestCheck.AddListener(this, QuestCheck);
+        Tavrel.Event_StageStart.AddListener(this, QuestCheck);
+        GetInfo();
+    }
+
+    public void GetInfo()
+    {
+        if (Tables == null) return;
+        if (MainQuestLine.Finished(Tables))
+        {
+            _pointer.Destroy();
+            Node.Destroy();
+            return;
+        }
+        int task = MainQuestLine.CurrentTask;
+        var row = Tables.entityMainQuest.sheets[0].list[task];
+        _title.Content = "Quest. " + row.questNum;
+        _desc.Content = row.Desc;
+        _reward.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
+        QuestCheck();
+    }
+
+    /// <summary>Shows the claim button once the task is done; until then the pointer shows where to do it.</summary>
+    public void QuestCheck()
+    {
+        if (Node.IsDestroyed) return;
+        if (MainQuestLine.TaskDone()) _claim.Node.SetActive(true);
+    }
+
+    public void GetRewards()
+    {
+        if (Tables == null || !MainQuestLine.Claim(Tables)) return;
+        Tavrel.Admin?.SoundPlay(13);
+        _claim.Node.SetActive(false);
+        Node.LocalPosition = _rest + new Vector3(600, 0, 0);
+        Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);
+        GetInfo();
+    }
+
+    public override void Update()
+    {
+        if (_pointer.IsDestroyed) return;
+        bool show = !_claim.Node.ActiveSelf && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
+        if (_pointer.ActiveSelf != show) _pointer.SetActive(show);
+        if (!show) return;
+        _bob += Time.UnscaledDeltaTime;
+        var at = Targets[MainQuestLine.CurrentTask];
+        _pointer.Position = at.Position + new Vector3(0, at.Size.Y / 2 + 40 + 12 * MathF.Sin(_bob * 6f), 0);
+    }
+}
