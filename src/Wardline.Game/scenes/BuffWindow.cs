@@ -25,7 +25,7 @@ public sealed class BuffWindow : Component
         var shade = DailyUi.Window(parent, "BuffWindow", new Vector2(1500, 860), "버프");
         var panel = shade.Find("Panel")!;
         var window = shade.AddComponent<BuffWindow>();
-        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(-540, 390), new Vector2(700, 100));
+        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(100, 220), new Vector2(700, 100));
         foreach (var buff in Enum.GetValues<BuffType>())
         {
             var b = buff;

@@ -10,7 +10,7 @@ namespace Wardline.Scenes;
 
 /// <summary>
 /// The tutorial panel of the main screen: the current task, its reward, the claim button once the task is
-/// done, and a pointer that bobs over the button where the task is done. After a claim the panel slides
+/// done, and a pointer that bobs beside the button where the task is done. After a claim the panel slides
 /// in again with the next task; after the last task it goes away for good.
 /// </summary>
 public sealed class MainQuestPanel : Component
@@ -26,16 +26,16 @@ public sealed class MainQuestPanel : Component
 
     public static MainQuestPanel Build(Node hud)
     {
-        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.PanelCard, new Vector2(-700, 170), new Vector2(480, 200), sliced: true).Node;
+        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(-500, 320), new Vector2(500, 200), sliced: true).Node;
         var panel = plate.AddComponent<MainQuestPanel>();
         panel._rest = plate.LocalPosition;
-        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 66), new Vector2(440, 50), 32f, color: UiKit.TextGold);
-        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 12), new Vector2(450, 56), 26f);
-        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-60, -54), new Vector2(320, 50), 24f, Anchor.MiddleLeft);
-        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(160, -54), new Vector2(140, 64),
+        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 62), new Vector2(440, 50), 32f, color: UiKit.TextGold);
+        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 10), new Vector2(460, 56), 26f);
+        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-70, -52), new Vector2(300, 50), 24f, Anchor.MiddleLeft);
+        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(160, -52), new Vector2(140, 64),
             () => panel.GetRewards(), 30f);
         panel._claim.Node.SetActive(false);
-        panel._pointer = UiKit.Label(hud, "QuestPointer", "▼", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
+        panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
         panel._pointer.GetComponent<Text>()!.RaycastTarget = false;
         panel._pointer.SetActive(false);
         return panel;
@@ -47,7 +47,7 @@ public sealed class MainQuestPanel : Component
     {
         Tavrel.Event_MainQuestCheck.AddListener(this, QuestCheck);
         Tavrel.Event_StageStart.AddListener(this, QuestCheck);
-        GetInfo();
+        Invoke(GetInfo, 0.05f); // after the scene's controller has started and the tables are in
     }
 
     public void GetInfo()
@@ -92,6 +92,6 @@ public sealed class MainQuestPanel : Component
         if (!show) return;
         _bob += Time.UnscaledDeltaTime;
         var at = Targets[MainQuestLine.CurrentTask];
-        _pointer.Position = at.Position + new Vector3(0, at.Size.Y / 2 + 40 + 12 * MathF.Sin(_bob * 6f), 0);
+        _pointer.Position = at.Position + new Vector3(at.Size.X / 2 + 44 + 12 * MathF.Sin(_bob * 6f), 0, 0);
     }
 }
