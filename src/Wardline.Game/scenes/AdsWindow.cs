@@ -35,7 +35,7 @@ public sealed class AdsWindow : Component
             UiKit.Image(card, "Icon", DailyUi.Icon(row.item), new Vector2(-230, 0), new Vector2(100, 100)).RaycastTarget = false;
             UiKit.Label(card, "Title", row.name, new Vector2(-40, 30), new Vector2(260, 50), 32f, Anchor.MiddleLeft, UiKit.TextGold);
             var amount = UiKit.Label(card, "Amount", "", new Vector2(-40, -30), new Vector2(260, 50), 28f, Anchor.MiddleLeft);
-            var watch = UiKit.Button(card, "Watch", SpriteIds.ButtonGreen, "", new Vector2(190, 0), new Vector2(190, 100),
+            var watch = UiKit.Button(card, "Watch", SpriteIds.ButtonGreen, "광고 보기", new Vector2(190, 0), new Vector2(190, 100),
                 () => window.Watch(a), 28f);
             window._rows.Add((ad, amount, watch));
         }

@@ -25,7 +25,7 @@ public sealed class BuffWindow : Component
         var shade = DailyUi.Window(parent, "BuffWindow", new Vector2(1500, 860), "버프");
         var panel = shade.Find("Panel")!;
         var window = shade.AddComponent<BuffWindow>();
-        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(100, 220), new Vector2(700, 100));
+        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(40, 220), new Vector2(700, 100));
         foreach (var buff in Enum.GetValues<BuffType>())
         {
             var b = buff;
@@ -37,15 +37,16 @@ public sealed class BuffWindow : Component
             var repeat = UiKit.Gauge(card, "Repeat", SpriteIds.GaugeFillGreen, new Vector2(290, 0), new Vector2(180, 34));
             var bonus = UiKit.Button(card, "Bonus", SpriteIds.ButtonYellow, "보너스", new Vector2(290, 0), new Vector2(180, 70),
                 () => window.RewardItem(b), 28f);
-            var start = UiKit.Button(card, "Start", SpriteIds.ButtonOrange, "", new Vector2(560, 0), new Vector2(230, 96),
+            var start = UiKit.Button(card, "Start", SpriteIds.ButtonOrange, "버프받기", new Vector2(560, 0), new Vector2(230, 96),
                 () => window.AdsBtnClick(b), 28f);
             window._rows.Add(new Row(buff, info, start, repeat, bonus));
 
             var slot = UiKit.Image(bar, "Slot" + buff, SpriteIds.Slot, new Vector2(-280 + (int)buff * 140, 0), new Vector2(128, 96), sliced: true);
             slot.Node.AddComponent<Button>().OnClick.AddListener(() => shade.SetActive(true));
             UiKit.Label(slot.Node, "Name", BuffBook.SlotText(buff), new Vector2(0, 14), new Vector2(120, 60), 20f);
-            var fill = UiKit.Gauge(slot.Node, "Fill", SpriteIds.GaugeFillYellow, new Vector2(0, -34), new Vector2(112, 20), 3f);
-            var time = UiKit.Label(fill.Node.Parent!, "Time", "", Vector2.Zero, new Vector2(110, 24), 18f);
+            var fill = UiKit.Gauge(slot.Node, "Fill", SpriteIds.GaugeFillYellow, new Vector2(0, -32), new Vector2(116, 28), 3f);
+            var time = UiKit.Label(fill.Node.Parent!, "Time", "", Vector2.Zero, new Vector2(110, 26), 22f, color: new Color(0.1f, 0.08f, 0.2f));
+            time.Shadow = new Color(1f, 1f, 1f, 0.35f);
             slot.Node.SetActive(false);
             window._slots[buff] = (slot.Node, time, fill);
         }

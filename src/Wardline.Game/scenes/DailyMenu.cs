@@ -47,7 +47,7 @@ public sealed class DailyMenu : Component
         menu.Windows[Window.Settings] = SettingsWindow.Build(popups).Node;
         SpeedToggles.Build(hud);
 
-        var column = UiKit.Rect(hud, "DailyMenu", new Vector2(-880, 80), new Vector2(140, 720));
+        var column = UiKit.Rect(hud, "DailyMenu", new Vector2(880, -120), new Vector2(140, 720));
         foreach (var w in Enum.GetValues<Window>())
         {
             var which = w;

@@ -32,7 +32,8 @@ public static class DailyUi
 
     public static Node Card(Node parent, string name, Vector2 position, Vector2 size)
     {
-        var card = UiKit.Image(parent, name, SpriteIds.PanelCard, position, size, sliced: true);
+        // The parchment card, darkened so that the light labels of the windows read on it.
+        var card = UiKit.Image(parent, name, SpriteIds.PanelCard, position, size, sliced: true, color: new Color(0.34f, 0.32f, 0.48f));
         card.RaycastTarget = false;
         return card.Node;
     }

@@ -9,7 +9,7 @@ using Wardline.Meta;
 namespace Wardline.Scenes;
 
 /// <summary>
-/// The tutorial panel of the main screen: the current task, its reward, the claim button once the task is
+/// The tutorial panel of the main screen (right, under the battle's buttons): the current task, its reward, the claim button once the task is
 /// done, and a pointer that bobs beside the button where the task is done. After a claim the panel slides
 /// in again with the next task; after the last task it goes away for good.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class MainQuestPanel : Component
     private Text _title = null!, _desc = null!, _reward = null!;
     private Button _claim = null!;
     private Node _pointer = null!;
+    private Text _pointerText = null!;
     private Vector3 _rest;
     private float _bob;
 
@@ -26,7 +27,7 @@ public sealed class MainQuestPanel : Component
 
     public static MainQuestPanel Build(Node hud)
     {
-        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(-500, 320), new Vector2(500, 200), sliced: true).Node;
+        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(555, 175), new Vector2(500, 190), sliced: true).Node;
         var panel = plate.AddComponent<MainQuestPanel>();
         panel._rest = plate.LocalPosition;
         panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 62), new Vector2(440, 50), 32f, color: UiKit.TextGold);
@@ -36,7 +37,8 @@ public sealed class MainQuestPanel : Component
             () => panel.GetRewards(), 30f);
         panel._claim.Node.SetActive(false);
         panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
-        panel._pointer.GetComponent<Text>()!.RaycastTarget = false;
+        panel._pointerText = panel._pointer.GetComponent<Text>()!;
+        panel._pointerText.RaycastTarget = false;
         panel._pointer.SetActive(false);
         return panel;
     }
@@ -92,6 +94,10 @@ public sealed class MainQuestPanel : Component
         if (!show) return;
         _bob += Time.UnscaledDeltaTime;
         var at = Targets[MainQuestLine.CurrentTask];
-        _pointer.Position = at.Position + new Vector3(at.Size.X / 2 + 44 + 12 * MathF.Sin(_bob * 6f), 0, 0);
+        // Beside the target, on the side towards the middle of the screen, pointing at it.
+        bool fromLeft = at.Position.X > 0;
+        _pointerText.Content = fromLeft ? "▶" : "◀";
+        float dx = at.Size.X / 2 + 44 + 12 * MathF.Sin(_bob * 6f);
+        _pointer.Position = at.Position + new Vector3(fromLeft ? -dx : dx, 0, 0);
     }
 }

@@ -38,7 +38,7 @@ public sealed class QuestWindow : Component
         ];
         window._claimAll = UiKit.Button(panel, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -395), new Vector2(340, 84),
             () => window.ClaimAll(), 36f);
-        window._dayReward = UiKit.Button(panel, "DayReward", SpriteIds.ButtonYellow, "", new Vector2(300, -395), new Vector2(460, 84),
+        window._dayReward = UiKit.Button(panel, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -395), new Vector2(460, 84),
             () => window.ClaimDayReward(), 32f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
             new Vector2(-180, 0), new Vector2(56, 56)).RaycastTarget = false;
@@ -54,7 +54,7 @@ public sealed class QuestWindow : Component
             var quest = quests[i];
             var row = QuestBook.Row(tables, quest);
             var card = DailyUi.Card(page, quest.ToString(), new Vector2(0, 288 - i * 96), new Vector2(1380, 88));
-            UiKit.Label(card, "Name", row.Name, new Vector2(-470, 0), new Vector2(400, 60), 32f, Anchor.MiddleLeft);
+            UiKit.Label(card, "Name", row.Name, new Vector2(-450, 0), new Vector2(400, 60), 32f, Anchor.MiddleLeft);
             var gauge = UiKit.Gauge(card, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, 0), new Vector2(420, 40));
             var progress = UiKit.Label(gauge.Node.Parent!, "Progress", "", Vector2.Zero, new Vector2(400, 36), 26f);
             UiKit.Image(card, "Icon", DailyUi.Icon(row.RewardItem), new Vector2(290, 0), new Vector2(60, 60)).RaycastTarget = false;

@@ -31,15 +31,15 @@ public sealed class SettingsWindow : Component
             () => window.LoadStart(), 32f);
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-280, -100), new Vector2(440, 90),
             () => window.SignIn(), 32f);
-        UiKit.Button(panel, "SignOut", SpriteIds.ButtonGrey, "로그아웃", new Vector2(280, -100), new Vector2(440, 90),
+        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(280, -100), new Vector2(440, 90),
             () => Tavrel.Online?.SignOut(), 32f);
-        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonYellow, "", new Vector2(-280, -210), new Vector2(440, 90),
+        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-280, -210), new Vector2(440, 90),
             () => window.TalkCheck(), 32f);
-        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonYellow, "", new Vector2(280, -210), new Vector2(440, 90),
+        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(280, -210), new Vector2(440, 90),
             () => window.ToggleDisplay(), 32f);
         window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-280, -320), new Vector2(440, 90),
             () => window.GetBugReward(), 32f);
-        UiKit.Button(panel, "Privacy", SpriteIds.ButtonGrey, "개인정보 처리방침", new Vector2(280, -320), new Vector2(440, 90),
+        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(280, -320), new Vector2(440, 90),
             GameSettings.OpenPrivacyPage, 32f);
         return window;
     }

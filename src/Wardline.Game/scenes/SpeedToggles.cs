@@ -20,10 +20,10 @@ public sealed class SpeedToggles : Component
 
     public static SpeedToggles Build(Node hud)
     {
-        var root = UiKit.Rect(hud, "SpeedToggles", new Vector2(670, 290), new Vector2(360, 80));
+        var root = UiKit.Rect(hud, "SpeedToggles", new Vector2(440, 380), new Vector2(280, 80));
         var toggles = root.AddComponent<SpeedToggles>();
-        toggles._x2 = UiKit.Button(root, "Speed2", SpriteIds.ButtonBlue, "x2", new Vector2(-90, 0), new Vector2(160, 76), () => toggles.PaySpeedBtn(GameSpdMode.Spd2), 36f);
-        toggles._x3 = UiKit.Button(root, "Speed3", SpriteIds.ButtonBlue, "x3", new Vector2(90, 0), new Vector2(160, 76), () => toggles.PaySpeedBtn(GameSpdMode.Spd3), 36f);
+        toggles._x2 = UiKit.Button(root, "Speed2", SpriteIds.ButtonBlue, "x2", new Vector2(-70, 0), new Vector2(130, 76), () => toggles.PaySpeedBtn(GameSpdMode.Spd2), 36f);
+        toggles._x3 = UiKit.Button(root, "Speed3", SpriteIds.ButtonBlue, "x3", new Vector2(70, 0), new Vector2(130, 76), () => toggles.PaySpeedBtn(GameSpdMode.Spd3), 36f);
         return toggles;
     }
 
