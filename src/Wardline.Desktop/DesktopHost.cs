@@ -217,13 +217,15 @@ public sealed class DesktopHost
             }
         }
         // The queue of pressed keys keeps even a press released within the frame; repeats come separately.
-        bool backspace = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), enter = false;
+        bool backspace = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), enter = false, escape = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (key == KeyboardKey.Escape) escape = true;
             if (key == KeyboardKey.Backspace) backspace = true;
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) enter = true;
         }
         loop.Keyboard.Set(_typed, backspace, enter);
+        loop.Keyboard.Escape = escape;
     }
 
     /// <summary>The primary button as raylib sees it, plus a click that came and went within one frame

@@ -9,6 +9,9 @@ public sealed class KeyboardState
     public bool Backspace { get; private set; }
     public bool Enter { get; private set; }
 
+    /// <summary>Escape was pressed this frame (windows close on it).</summary>
+    public bool Escape { get; set; }
+
     public void Set(IEnumerable<char> typed, bool backspace, bool enter)
     {
         _typed.Clear();
@@ -17,5 +20,9 @@ public sealed class KeyboardState
         Enter = enter;
     }
 
-    public void Clear() => Set([], false, false);
+    public void Clear()
+    {
+        Set([], false, false);
+        Escape = false;
+    }
 }

@@ -70,22 +70,38 @@ public sealed class DailyMenu : Component
         return menu;
     }
 
-    /// <summary>Opens one window (closing the others of the daily loop).</summary>
+    public const int AdsFromStage = 5;
+
+    /// <summary>Opens one window (closing the others of the daily loop). The advertisement window opens
+    /// from the fifth stage on.</summary>
     public void Open(Window window)
     {
+        if (window == Window.Ads && Tavrel.LastClearStage < AdsFromStage)
+        {
+            Tavrel.SetDialog("<size=60%>5스테이지 이후로 오픈됩니다.", 1, 2, 1f);
+            return;
+        }
         foreach (var (w, node) in Windows) node.SetActive(w == window);
         Tavrel.Admin?.SoundPlay(7);
     }
 
     public override void Update()
     {
+        if (Loop.Keyboard.Escape) CloseTopWindow();
         _wait -= Time.UnscaledDeltaTime;
         if (_wait > 0 || Tavrel.Tables is not { } tables) return;
         _wait = 1f; // the dots are checked once a second
         Dot(Window.Quest, QuestBook.AnythingToClaim(tables));
         Dot(Window.Attendance, AttendanceWindow.AnythingToClaim());
         Dot(Window.Buff, Enum.GetValues<BuffType>().Any(b => BuffBook.BonusReady(b) || !BuffBook.IsRunning(b) && !BuffBook.NeedsAd(b)));
-        Dot(Window.Ads, AdRewards.AnyReady);
+        Dot(Window.Ads, Tavrel.LastClearStage >= AdsFromStage && AdRewards.AnyReady);
+    }
+
+    /// <summary>Escape closes the open window of the daily loop.</summary>
+    private void CloseTopWindow()
+    {
+        foreach (var node in Windows.Values)
+            if (node.ActiveSelf) { node.SetActive(false); return; }
     }
 
     private void Dot(Window window, bool on)

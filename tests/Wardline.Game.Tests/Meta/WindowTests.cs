@@ -12,8 +12,11 @@ public sealed class WindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        host.Get("Canvas1/AdsWindow").SetActive(true);
-        host.Step(1);
+        host.Click("Canvas0/DailyMenu/Ads");                       // not before the fifth stage
+        Assert.False(host.Get("Canvas1/AdsWindow").ActiveSelf);
+        Tavrel.LastClearStage = 5;
+        host.Click("Canvas0/DailyMenu/Ads");
+        Assert.True(host.Get("Canvas1/AdsWindow").ActiveSelf);
         var tickets = Tavrel.GachaTicket;
         host.Click("Canvas1/AdsWindow/Panel/AdsC/Watch");
         host.Advance(2f);
@@ -62,7 +65,27 @@ public sealed class WindowTests
         Assert.True(QuestBook.ClaimedToday(QuestType.QuestTypeK));
         host.Click("Canvas1/QuestWindow/Panel");                  // a tap on the panel keeps it open
         Assert.True(host.Get("Canvas1/QuestWindow").ActiveSelf);
+        host.Loop.Keyboard.Escape = true;                          // Escape closes it
+        host.Step(1);
+        host.Loop.Keyboard.Clear();
+        Assert.False(host.Get("Canvas1/QuestWindow").ActiveSelf);
         host.Advance(1.2f);
         Assert.False(host.Get("Canvas0/DailyMenu/Quest/Dot").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bought_speed_toggles_switch_the_battle_speed_and_back()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        ShopCards.GrantPack(game.Tables, ShopType.GameSpeed);
+        host.Step(2);
+        int greyed = 0;
+        Tavrel.Event_SpdCheck.AddListener(() => greyed++);
+        host.Click("Canvas0/SpeedToggles/Speed2");
+        Assert.Equal(GameSpdMode.Spd2, Tavrel.Admin!.gameSpdMode);
+        Assert.Equal(1, greyed);
+        host.Click("Canvas0/SpeedToggles/Speed2");
+        Assert.Equal(GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);
     }
 }
