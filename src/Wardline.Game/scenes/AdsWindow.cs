@@ -21,17 +21,24 @@ public sealed class AdsWindow : Component
     private Button _bonus = null!;
     private float _wait;
 
-    public static AdsWindow Build(Node parent, GameTables tables)
+    /// <summary>The window's place among the main screen's windows.</summary>
+    public sealed class Content : IMenuContent
     {
-        var shade = DailyUi.Window(parent, "AdsWindow", new Vector2(1300, 860), "광고 보상");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<AdsWindow>();
+        public MainMenu Menu => MainMenu.Ads;
+        public string Title => "광고 보상";
+        public Vector2 PanelSize => new(1300, 800);
+        public void Build(Node body, Battle.Admin admin) => AdsWindow.Build(body, admin.Tables);
+    }
+
+    public static AdsWindow Build(Node panel, GameTables tables)
+    {
+        var window = panel.AddComponent<AdsWindow>();
         foreach (var ad in Enum.GetValues<AdsType>())
         {
             var a = ad;
             var row = tables.entityAds.sheets[0].list[(int)ad];
             int i = (int)ad;
-            var card = DailyUi.Card(panel, ad.ToString(), new Vector2(i % 2 == 0 ? -310 : 310, 230 - i / 2 * 170), new Vector2(600, 150));
+            var card = DailyUi.Card(panel, ad.ToString(), new Vector2(i % 2 == 0 ? -300 : 300, 220 - i / 2 * 160), new Vector2(580, 148));
             UiKit.Image(card, "Icon", DailyUi.Icon(row.item), new Vector2(-230, 0), new Vector2(100, 100)).RaycastTarget = false;
             UiKit.Label(card, "Title", row.name, new Vector2(-40, 30), new Vector2(260, 50), 32f, Anchor.MiddleLeft, UiKit.TextGold);
             var amount = UiKit.Label(card, "Amount", "", new Vector2(-40, -30), new Vector2(260, 50), 28f, Anchor.MiddleLeft);
@@ -39,8 +46,8 @@ public sealed class AdsWindow : Component
                 () => window.Watch(a), 28f);
             window._rows.Add((ad, amount, watch));
         }
-        window._bonusBar = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -330), new Vector2(700, 50));
-        window._bonus = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -330),
+        window._bonusBar = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -270), new Vector2(700, 50));
+        window._bonus = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -270),
             new Vector2(300, 84), () => window.GetAdsBonusRewards(), 30f);
         return window;
     }

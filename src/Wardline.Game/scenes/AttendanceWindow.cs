@@ -12,16 +12,23 @@ public sealed class AttendanceWindow : Component
 {
     private readonly List<(Text Amount, Button Claim, Image Done)> _slots = new();
 
-    public static AttendanceWindow Build(Node parent, Data.GameTables tables)
+    /// <summary>The window's place among the main screen's windows.</summary>
+    public sealed class Content : IMenuContent
     {
-        var shade = DailyUi.Window(parent, "AttendanceWindow", new Vector2(1500, 620), "출석 보상");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<AttendanceWindow>();
+        public Meta.MainMenu Menu => Meta.MainMenu.Attendance;
+        public string Title => "출석 보상";
+        public Vector2 PanelSize => new(1500, 600);
+        public void Build(Node body, Battle.Admin admin) => AttendanceWindow.Build(body, admin.Tables);
+    }
+
+    public static AttendanceWindow Build(Node panel, Data.GameTables tables)
+    {
+        var window = panel.AddComponent<AttendanceWindow>();
         for (int day = 0; day < WeekRewards.Days; day++)
         {
             int d = day;
             var row = tables.entityDayRewards.sheets[0].list[day];
-            var card = DailyUi.Card(panel, "Day" + (day + 1), new Vector2(-600 + day * 200, -10), new Vector2(184, 380));
+            var card = DailyUi.Card(panel, "Day" + (day + 1), new Vector2(-600 + day * 200, 0), new Vector2(184, 380));
             UiKit.Label(card, "Day", (day + 1) + "일", new Vector2(0, 140), new Vector2(170, 60), 36f, color: UiKit.TextGold);
             UiKit.Image(card, "Icon", DailyUi.Icon(row.itemNum), new Vector2(0, 40), new Vector2(110, 110)).RaycastTarget = false;
             var amount = UiKit.Label(card, "Amount", "", new Vector2(0, -50), new Vector2(170, 50), 30f);
@@ -33,8 +40,6 @@ public sealed class AttendanceWindow : Component
         }
         return window;
     }
-
-    public override void Start() => Tavrel.Event_ResetDay.AddListener(this, Refresh);
 
     public override void OnEnable() => Refresh();
 
@@ -56,7 +61,4 @@ public sealed class AttendanceWindow : Component
             done.Node.SetActive(!open && day <= opened);
         }
     }
-
-    /// <summary>Whether a day waits to be claimed (the menu's dot).</summary>
-    public static bool AnythingToClaim() => Enumerable.Range(0, WeekRewards.Days).Any(WeekRewards.IsOpen);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Data;
@@ -20,17 +21,29 @@ public sealed class BuffWindow : Component
     private readonly List<Row> _rows = new();
     private readonly Dictionary<BuffType, (Node Slot, Text Time, Image Fill)> _slots = new();
 
-    public static BuffWindow Build(Node parent, Node hud, GameTables tables)
+    /// <summary>The window's place among the main screen's windows; the buff bar goes on the battle screen.</summary>
+    public sealed class Content : IMenuContent
     {
-        var shade = DailyUi.Window(parent, "BuffWindow", new Vector2(1500, 860), "버프");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<BuffWindow>();
+        public MainMenu Menu => MainMenu.Buff;
+        public string Title => "버프";
+        public Vector2 PanelSize => new(1500, 800);
+        public void Build(Node body, Admin admin)
+        {
+            var hud = admin.GetCanvas((int)CanvasSlot.Hud);
+            var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen((int)MainMenu.Buff));
+            hud.AddComponent(new BuffBar { Window = window });
+        }
+    }
+
+    public static BuffWindow Build(Node panel, Node hud, GameTables tables, Action open)
+    {
+        var window = panel.AddComponent<BuffWindow>();
         var bar = UiKit.Rect(hud, "BuffBar", new Vector2(40, 220), new Vector2(700, 100));
         foreach (var buff in Enum.GetValues<BuffType>())
         {
             var b = buff;
             var row = tables.entityBuff.sheets[0].list[(int)buff];
-            var card = DailyUi.Card(panel, buff.ToString(), new Vector2(0, 270 - (int)buff * 140), new Vector2(1400, 128));
+            var card = DailyUi.Card(panel, buff.ToString(), new Vector2(0, 248 - (int)buff * 124), new Vector2(1400, 116));
             UiKit.Label(card, "Title", row.titleName, new Vector2(-500, 28), new Vector2(360, 50), 34f, Anchor.MiddleLeft, UiKit.TextGold);
             UiKit.Label(card, "Desc", row.desc, new Vector2(-390, -30), new Vector2(580, 50), 24f, Anchor.MiddleLeft);
             var info = UiKit.Label(card, "Info", "", new Vector2(40, 0), new Vector2(280, 100), 26f);
@@ -42,7 +55,7 @@ public sealed class BuffWindow : Component
             window._rows.Add(new Row(buff, info, start, repeat, bonus));
 
             var slot = UiKit.Image(bar, "Slot" + buff, SpriteIds.Slot, new Vector2(-280 + (int)buff * 140, 0), new Vector2(128, 96), sliced: true);
-            slot.Node.AddComponent<Button>().OnClick.AddListener(() => shade.SetActive(true));
+            slot.Node.AddComponent<Button>().OnClick.AddListener(open);
             UiKit.Label(slot.Node, "Name", BuffBook.SlotText(buff), new Vector2(0, 14), new Vector2(120, 60), 20f);
             var fill = UiKit.Gauge(slot.Node, "Fill", SpriteIds.GaugeFillYellow, new Vector2(0, -32), new Vector2(116, 28), 3f);
             var time = UiKit.Label(fill.Node.Parent!, "Time", "", Vector2.Zero, new Vector2(110, 26), 22f, color: new Color(0.1f, 0.08f, 0.2f));

@@ -15,6 +15,15 @@ namespace Wardline.Scenes;
 /// </summary>
 public sealed class QuestWindow : Component
 {
+    /// <summary>The window's place among the main screen's windows.</summary>
+    public sealed class Content : IMenuContent
+    {
+        public MainMenu Menu => MainMenu.Quest;
+        public string Title => "퀘스트";
+        public Vector2 PanelSize => new(1560, 800);
+        public void Build(Node body, Battle.Admin admin) => QuestWindow.Build(body, admin.Tables);
+    }
+
     public const float HoldSeconds = 1f;
 
     private sealed record Row(QuestType Quest, Text Progress, Image Gauge, Button Claim);
@@ -25,42 +34,41 @@ public sealed class QuestWindow : Component
     private Button _claimAll = null!, _dayReward = null!;
     private float _held;
 
-    public static QuestWindow Build(Node parent, GameTables tables)
+    /// <summary>Fills the quest window's body.</summary>
+    public static QuestWindow Build(Node body, GameTables tables)
     {
-        var shade = DailyUi.Window(parent, "QuestWindow", new Vector2(1500, 940), "퀘스트");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<QuestWindow>();
-        window._pages = [Page(panel, "DailyPage", QuestRules.Daily, tables, window), Page(panel, "RepeatPage", QuestRules.Repeatable, tables, window)];
+        var window = body.AddComponent<QuestWindow>();
+        window._pages = [Page(body, "DailyPage", QuestRules.Daily, tables, window), Page(body, "RepeatPage", QuestRules.Repeatable, tables, window)];
         window._tabs =
         [
-            UiKit.Button(panel, "DailyTab", SpriteIds.ButtonBlue, "일일 퀘스트", new Vector2(-420, 350), new Vector2(300, 80), () => window.GetQuestWindow(1), 34f),
-            UiKit.Button(panel, "RepeatTab", SpriteIds.ButtonBlue, "반복 퀘스트", new Vector2(-100, 350), new Vector2(300, 80), () => window.GetQuestWindow(2), 34f),
+            UiKit.Button(body, "DailyTab", SpriteIds.ButtonBlue, "일일 퀘스트", new Vector2(-540, 296), new Vector2(280, 68), () => window.GetQuestWindow(1), 32f),
+            UiKit.Button(body, "RepeatTab", SpriteIds.ButtonBlue, "반복 퀘스트", new Vector2(-250, 296), new Vector2(280, 68), () => window.GetQuestWindow(2), 32f),
         ];
-        window._claimAll = UiKit.Button(panel, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -395), new Vector2(340, 84),
-            () => window.ClaimAll(), 36f);
-        window._dayReward = UiKit.Button(panel, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -395), new Vector2(460, 84),
-            () => window.ClaimDayReward(), 32f);
+        window._claimAll = UiKit.Button(body, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -296), new Vector2(320, 68),
+            () => window.ClaimAll(), 32f);
+        window._dayReward = UiKit.Button(body, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -296), new Vector2(460, 68),
+            () => window.ClaimDayReward(), 30f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
-            new Vector2(-180, 0), new Vector2(56, 56)).RaycastTarget = false;
+            new Vector2(-186, 0), new Vector2(50, 50)).RaycastTarget = false;
         window.GetQuestWindow(1);
         return window;
     }
 
-    private static Node Page(Node panel, string name, QuestType[] quests, GameTables tables, QuestWindow window)
+    private static Node Page(Node body, string name, QuestType[] quests, GameTables tables, QuestWindow window)
     {
-        var page = UiKit.Rect(panel, name, new Vector2(0, -20), new Vector2(1400, 680));
+        var page = UiKit.Rect(body, name, new Vector2(0, 0), new Vector2(1460, 520));
         for (int i = 0; i < quests.Length; i++)
         {
             var quest = quests[i];
             var row = QuestBook.Row(tables, quest);
-            var card = DailyUi.Card(page, quest.ToString(), new Vector2(0, 288 - i * 96), new Vector2(1380, 88));
-            UiKit.Label(card, "Name", row.Name, new Vector2(-450, 0), new Vector2(400, 60), 32f, Anchor.MiddleLeft);
-            var gauge = UiKit.Gauge(card, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, 0), new Vector2(420, 40));
-            var progress = UiKit.Label(gauge.Node.Parent!, "Progress", "", Vector2.Zero, new Vector2(400, 36), 26f);
-            UiKit.Image(card, "Icon", DailyUi.Icon(row.RewardItem), new Vector2(290, 0), new Vector2(60, 60)).RaycastTarget = false;
-            UiKit.Label(card, "Reward", "x " + row.rewardValue, new Vector2(370, 0), new Vector2(120, 50), 28f, Anchor.MiddleLeft);
-            var claim = UiKit.Button(card, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(590, 0), new Vector2(170, 72),
-                () => window.Claim(quest), 30f);
+            var card = DailyUi.Card(page, quest.ToString(), new Vector2(0, 222 - i * 74), new Vector2(1460, 68));
+            UiKit.Label(card, "Name", row.Name, new Vector2(-480, 0), new Vector2(420, 56), 30f, Anchor.MiddleLeft);
+            var gauge = UiKit.Gauge(card, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, 0), new Vector2(420, 38));
+            var progress = UiKit.Label(gauge.Node.Parent!, "Progress", "", Vector2.Zero, new Vector2(400, 34), 24f);
+            UiKit.Image(card, "Icon", DailyUi.Icon(row.RewardItem), new Vector2(300, 0), new Vector2(54, 54)).RaycastTarget = false;
+            UiKit.Label(card, "Reward", "x " + row.rewardValue, new Vector2(380, 0), new Vector2(120, 50), 26f, Anchor.MiddleLeft);
+            var claim = UiKit.Button(card, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(625, 0), new Vector2(170, 60),
+                () => window.Claim(quest), 26f);
             window._rows.Add(new Row(quest, progress, gauge, claim));
         }
         return page;
@@ -68,13 +76,19 @@ public sealed class QuestWindow : Component
 
     private GameTables Tables => Tavrel.Tables!;
 
-    public override void Start()
+    // The listeners come and go with the window, so a hidden window costs nothing.
+    public override void OnEnable()
     {
         Tavrel.Event_QuestCheck.AddListener(this, Refresh);
         Tavrel.Event_ResetDay.AddListener(this, Refresh);
+        Refresh();
     }
 
-    public override void OnEnable() => Refresh();
+    public override void OnDisable()
+    {
+        Tavrel.Event_QuestCheck.RemoveListener(Refresh);
+        Tavrel.Event_ResetDay.RemoveListener(Refresh);
+    }
 
     /// <summary>Shows page 1 (daily) or 2 (repeatable); other numbers change nothing.</summary>
     public void GetQuestWindow(int window)
@@ -113,7 +127,6 @@ public sealed class QuestWindow : Component
             int goal = QuestBook.Goal(Tables, row.Quest), count = QuestBook.Counter(row.Quest);
             bool can = QuestBook.CanClaim(Tables, row.Quest);
             any |= can;
-            PrefsStore.SetBool(StoreKeys.QuestNotice(row.Quest), can);
             row.Gauge.FillAmount = claimed ? 1f : Math.Clamp(count / (float)goal, 0f, 1f);
             row.Progress.Content = claimed ? "완료" : Math.Min(count, goal) + " / " + goal;
             DailyUi.SetButton(row.Claim, can, claimed ? "<#1FFF45>획득\n완료" : "받기");

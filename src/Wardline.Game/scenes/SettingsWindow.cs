@@ -18,28 +18,35 @@ public sealed class SettingsWindow : Component
     private Slider _music = null!, _effects = null!;
     private Button _bubbles = null!, _display = null!, _compensation = null!, _save = null!, _load = null!;
 
-    public static SettingsWindow Build(Node parent)
+    /// <summary>The window's place among the main screen's windows.</summary>
+    public sealed class Content : IMenuContent
     {
-        var shade = DailyUi.Window(parent, "SettingsWindow", new Vector2(1200, 860), "설정");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<SettingsWindow>();
-        window._music = VolumeSlider(panel, "Music", "배경음", 240, GameSettings.SetMusicVolume);
-        window._effects = VolumeSlider(panel, "Effects", "효과음", 130, GameSettings.SetEffectVolume);
-        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, "서버에 저장하기", new Vector2(-280, 10), new Vector2(440, 90),
+        public MainMenu Menu => MainMenu.Settings;
+        public string Title => "설정";
+        public Vector2 PanelSize => new(1200, 800);
+        public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body);
+    }
+
+    public static SettingsWindow Build(Node panel)
+    {
+        var window = panel.AddComponent<SettingsWindow>();
+        window._music = VolumeSlider(panel, "Music", "배경음", 250, GameSettings.SetMusicVolume);
+        window._effects = VolumeSlider(panel, "Effects", "효과음", 150, GameSettings.SetEffectVolume);
+        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, "서버에 저장하기", new Vector2(-270, 45), new Vector2(440, 84),
             () => window.SaveStart(), 32f);
-        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(280, 10), new Vector2(440, 90),
+        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(270, 45), new Vector2(440, 84),
             () => window.LoadStart(), 32f);
-        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-280, -100), new Vector2(440, 90),
+        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -60), new Vector2(440, 84),
             () => window.SignIn(), 32f);
-        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(280, -100), new Vector2(440, 90),
+        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -60), new Vector2(440, 84),
             () => Tavrel.Online?.SignOut(), 32f);
-        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-280, -210), new Vector2(440, 90),
+        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -165), new Vector2(440, 84),
             () => window.TalkCheck(), 32f);
-        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(280, -210), new Vector2(440, 90),
+        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -165), new Vector2(440, 84),
             () => window.ToggleDisplay(), 32f);
-        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-280, -320), new Vector2(440, 90),
+        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -270), new Vector2(440, 84),
             () => window.GetBugReward(), 32f);
-        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(280, -320), new Vector2(440, 90),
+        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -270), new Vector2(440, 84),
             GameSettings.OpenPrivacyPage, 32f);
         return window;
     }

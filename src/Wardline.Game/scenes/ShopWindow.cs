@@ -22,58 +22,65 @@ public sealed class ShopWindow : Component
     private readonly List<Card> _cards = new();
     private readonly List<Node> _pages = new();
 
-    public static ShopWindow Build(Node parent, GameTables tables)
+    /// <summary>The window's place among the main screen's windows; its pages are the menu's shop pages.</summary>
+    public sealed class Content : IMenuContent
     {
-        var shade = DailyUi.Window(parent, "ShopWindow", new Vector2(1700, 900), "상점");
-        var panel = shade.Find("Panel")!;
-        var window = shade.AddComponent<ShopWindow>();
+        public MainMenu Menu => MainMenu.Shop;
+        public string Title => "상점";
+        public Vector2 PanelSize => new(1560, 800);
+        public void Build(Node body, Battle.Admin admin)
+        {
+            var window = ShopWindow.Build(body, admin.Tables, admin.ShopMenu);
+            admin.shopMenu.Clear();
+            admin.shopMenu.AddRange(window._pages);
+        }
+    }
+
+    public static ShopWindow Build(Node panel, GameTables tables, Action<int> showPage)
+    {
+        var window = panel.AddComponent<ShopWindow>();
         foreach (var shop in Enum.GetValues<ShopType>())
         {
             var s = shop;
-            UiKit.Button(panel, "Tab" + shop, SpriteIds.ButtonBlue, PageNames[(int)shop], new Vector2(-720 + (int)shop * 180, 330),
-                new Vector2(170, 72), () => window.ShopMenu(s), 28f);
-            var page = UiKit.Rect(panel, "Page" + shop, new Vector2(0, -60), new Vector2(1600, 640));
+            UiKit.Button(panel, "Tab" + shop, SpriteIds.ButtonBlue, PageNames[(int)shop], new Vector2(-648 + (int)shop * 162, 296),
+                new Vector2(154, 64), () => showPage((int)s), 26f);
+            var page = UiKit.Rect(panel, "Page" + shop, new Vector2(0, -36), new Vector2(1460, 560));
             var products = ShopCards.Products(tables, shop).ToList();
             for (int i = 0; i < products.Count; i++)
-                window.BuildCard(page, tables, shop, products[i], new Vector2((i - (products.Count - 1) / 2f) * 390, 0));
+                window.BuildCard(page, tables, shop, products[i], new Vector2((i - (products.Count - 1) / 2f) * 362, 0));
             window._pages.Add(page);
         }
-        window.ShopMenu(ShopType.Coin);
+        for (int i = 0; i < window._pages.Count; i++) window._pages[i].SetActive(i == 0);
         return window;
     }
 
     private void BuildCard(Node page, GameTables tables, ShopType shop, ProductType product, Vector2 at)
     {
         var row = ShopCards.Row(tables, shop, product);
-        var card = DailyUi.Card(page, product.ToString(), at, new Vector2(370, 600));
-        UiKit.Label(card, "Title", row.titleDesc, new Vector2(0, 250), new Vector2(340, 60), 34f, color: UiKit.TextGold);
-        UiKit.Image(card, "Icon", DailyUi.Icon(row.changeGetItemNum), new Vector2(0, 130), new Vector2(140, 140)).RaycastTarget = false;
-        UiKit.Label(card, "Gets", "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(row.changeGetItemValue)), new Vector2(0, 35), new Vector2(340, 50), 34f);
+        var card = DailyUi.Card(page, product.ToString(), at, new Vector2(346, 550));
+        UiKit.Label(card, "Title", row.titleDesc, new Vector2(0, 230), new Vector2(320, 56), 32f, color: UiKit.TextGold);
+        UiKit.Image(card, "Icon", DailyUi.Icon(row.changeGetItemNum), new Vector2(0, 125), new Vector2(120, 120)).RaycastTarget = false;
+        UiKit.Label(card, "Gets", "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(row.changeGetItemValue)), new Vector2(0, 35), new Vector2(320, 50), 32f);
         if (row.PlusItem)
-            UiKit.Label(card, "Plus", "+ " + Tavrel.GetItemIntToName(row.plusItemNum) + " " + row.plusItemValue, new Vector2(0, -10),
-                new Vector2(340, 40), 26f, color: new Color(0.5f, 1f, 0.55f));
-        UiKit.Label(card, "Desc", row.desc, new Vector2(0, -80), new Vector2(340, 110), 22f);
-        var limit = UiKit.Label(card, "Limit", "", new Vector2(0, -160), new Vector2(340, 40), 24f);
+            UiKit.Label(card, "Plus", "+ " + Tavrel.GetItemIntToName(row.plusItemNum) + " " + row.plusItemValue, new Vector2(0, -8),
+                new Vector2(320, 40), 24f, color: new Color(0.5f, 1f, 0.55f));
+        UiKit.Label(card, "Desc", row.desc, new Vector2(0, -75), new Vector2(320, 100), 21f);
+        var limit = UiKit.Label(card, "Limit", "", new Vector2(0, -145), new Vector2(320, 40), 23f);
         string price = ShopCards.IsPack(shop) ? "구매" : row.change ? Tavrel.GetItemIntToName(row.changePayItem) + " " + row.changePayValue : "무료";
-        var use = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, price, new Vector2(0, -240), new Vector2(300, 84),
+        var use = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, price, new Vector2(0, -215), new Vector2(290, 76),
             () => GetSet(shop, product), 30f);
         _cards.Add(new Card(shop, product, limit, use));
     }
 
     private GameTables? Tables => Tavrel.Tables;
 
-    public override void Start()
+    public override void OnEnable()
     {
         Tavrel.Event_GoodsReset.AddListener(this, Refresh);
-        Tavrel.Event_ResetDay.AddListener(this, Refresh);
+        Refresh();
     }
 
-    public override void OnEnable() => Refresh();
-
-    public void ShopMenu(ShopType shop)
-    {
-        for (int i = 0; i < _pages.Count; i++) _pages[i].SetActive(i == (int)shop);
-    }
+    public override void OnDisable() => Tavrel.Event_GoodsReset.RemoveListener(Refresh);
 
     public void GetSet(ShopType shop, ProductType product)
     {

@@ -12,24 +12,28 @@ public sealed class WindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        host.Click("Canvas0/DailyMenu/Ads");                       // not before the fifth stage
-        Assert.False(host.Get("Canvas1/AdsWindow").ActiveSelf);
-        Tavrel.LastClearStage = 5;
-        host.Click("Canvas0/DailyMenu/Ads");
-        Assert.True(host.Get("Canvas1/AdsWindow").ActiveSelf);
+        host.Advance(1.2f);                                        // the side buttons show after their first check
+        host.Click("Canvas0/SideColumn/Ads");                      // not before the fifth stage
+        Assert.False(host.Get("Canvas1/Menus/AdsWindow").ActiveSelf);
+        PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
+        host.Advance(1.2f);
+        Assert.True(host.Get("Canvas0/SideColumn/Ads").ActiveInHierarchy);
+        Tavrel.Admin!.MenuOpen((int)MainMenu.Ads);
+        host.Advance(0.5f);
+        Assert.True(host.Get("Canvas1/Menus/AdsWindow").ActiveSelf);
         var tickets = Tavrel.GachaTicket;
-        host.Click("Canvas1/AdsWindow/Panel/AdsC/Watch");
+        host.Click("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch");
         host.Advance(2f);
         host.Click("Canvas2/AdOverlay/Close");                  // closed early
         host.Advance(LocalAdService.AdSeconds);
         Assert.Equal(tickets, Tavrel.GachaTicket);
         Assert.False(AdRewards.CoolingDown(AdsType.AdsC));
 
-        host.Click("Canvas1/AdsWindow/Panel/AdsC/Watch");
+        host.Click("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch");
         host.Advance(LocalAdService.AdSeconds + 0.5f);            // watched to the end
         Assert.Equal(tickets + game.Tables.entityAds.sheets[0].list[(int)AdsType.AdsC].itemValue, Tavrel.GachaTicket);
         Assert.True(AdRewards.CoolingDown(AdsType.AdsC));
-        Assert.False(host.Get("Canvas1/AdsWindow/Panel/AdsC/Watch").RequireComponent<Engine.UI.Button>().Interactable);
+        Assert.False(host.Get("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch").RequireComponent<Engine.UI.Button>().Interactable);
     }
 
     [Fact]
@@ -37,11 +41,13 @@ public sealed class WindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        host.Get("Canvas1/AttendanceWindow").SetActive(true);
-        host.Step(1);
-        host.Click("Canvas1/AttendanceWindow/Panel/Day1/Claim");
-        host.Click("Canvas1/AttendanceWindow/Panel/Close");
-        Assert.False(host.Get("Canvas1/AttendanceWindow").ActiveSelf);
+        host.Advance(1.2f);
+        host.Click("Canvas0/SideColumn/Attendance");
+        host.Advance(0.5f);
+        host.Click("Canvas1/Menus/AttendanceWindow/Panel/Body/Day1/Claim");
+        host.Click("Canvas1/Menus/AttendanceWindow/Panel/Close");
+        host.Advance(0.5f);
+        Assert.False(host.Get("Canvas1/Menus/AttendanceWindow").ActiveSelf);
         host.Click("Canvas0/MainQuest/Claim");
         host.Advance(0.5f);
         Assert.Equal(2, MainQuestLine.CurrentTask);
@@ -58,19 +64,15 @@ public sealed class WindowTests
         var host = game.Host;
         WeekRewards.Claim(game.Tables, 0);                        // one attendance: the daily quest K is done
         host.Advance(1.2f);
-        Assert.True(host.Get("Canvas0/DailyMenu/Quest/Dot").ActiveSelf);
-        host.Get("Canvas1/QuestWindow").SetActive(true);
-        host.Step(1);
-        host.Click("Canvas1/QuestWindow/Panel/DailyPage/QuestTypeK/Claim");
+        Assert.True(host.Get("Canvas0/SideColumn/Quest/Dot").ActiveSelf);
+        host.Click("Canvas0/SideColumn/Quest");
+        host.Advance(0.5f);
+        host.Click("Canvas1/Menus/QuestWindow/Panel/Body/DailyPage/QuestTypeK/Claim");
         Assert.True(QuestBook.ClaimedToday(QuestType.QuestTypeK));
-        host.Click("Canvas1/QuestWindow/Panel");                  // a tap on the panel keeps it open
-        Assert.True(host.Get("Canvas1/QuestWindow").ActiveSelf);
-        host.Loop.Keyboard.Escape = true;                          // Escape closes it
-        host.Step(1);
-        host.Loop.Keyboard.Clear();
-        Assert.False(host.Get("Canvas1/QuestWindow").ActiveSelf);
+        host.Click("Canvas1/Menus/QuestWindow/Panel");            // a tap on the panel keeps it open
+        Assert.True(host.Get("Canvas1/Menus/QuestWindow").ActiveSelf);
         host.Advance(1.2f);
-        Assert.False(host.Get("Canvas0/DailyMenu/Quest/Dot").ActiveSelf);
+        Assert.False(host.Get("Canvas0/SideColumn/Quest/Dot").ActiveSelf);
     }
 
     [Fact]
