@@ -23,7 +23,7 @@ public sealed class LocalAdService : Component, IAdService
     public static LocalAdService Build(Node top)
     {
         var overlay = UiKit.Image(top, "AdOverlay", null, Vector2.Zero, new Vector2(1920, 1080), color: new Color(0.05f, 0.05f, 0.1f, 0.94f)).Node;
-        overlay.AddComponent<ClickBlocker>();
+        overlay.AddComponent<TapBlocker>();
         var service = overlay.AddComponent<LocalAdService>();
         UiKit.Label(overlay, "Title", "광고", new Vector2(0, 160), new Vector2(800, 120), 90f, color: UiKit.TextGold);
         UiKit.Label(overlay, "Desc", "끝까지 시청하면 보상을 받습니다.", new Vector2(0, 40), new Vector2(1000, 70), 40f);

@@ -38,7 +38,7 @@ public sealed class BuffWindow : Component
     public static BuffWindow Build(Node panel, Node hud, GameTables tables, Action open)
     {
         var window = panel.AddComponent<BuffWindow>();
-        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(40, 220), new Vector2(700, 100));
+        var bar = UiKit.Rect(hud, "BuffBar", new Vector2(-120, 50), new Vector2(700, 100));
         foreach (var buff in Enum.GetValues<BuffType>())
         {
             var b = buff;

@@ -6,8 +6,8 @@ using Wardline.Engine.UI;
 
 namespace Wardline.Scenes;
 
-/// <summary>The pieces the windows of the daily loop share: a window that closes on its X and on a tap
-/// outside its panel, a row card, and the icon of a goods code.</summary>
+/// <summary>The pieces the daily loop's windows share: a pop-up that closes on its X and on a tap outside
+/// its panel (the store's question), a row card, the icon of a goods code and a countdown text.</summary>
 public static class DailyUi
 {
     /// <summary>A hidden window: a shade over the screen (a tap on it closes), the panel with its title ribbon
@@ -19,7 +19,7 @@ public static class DailyUi
         outside.ClickSound = "";
         outside.OnClick.AddListener(() => shade.SetActive(false));
         var panel = UiKit.Image(shade, "Panel", SpriteIds.Panel, Vector2.Zero, size, sliced: true).Node;
-        panel.AddComponent<ClickBlocker>();
+        panel.AddComponent<TapBlocker>();
         var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(520, 80), 46f);
@@ -55,12 +55,4 @@ public static class DailyUi
         var text = button.Node.Find("Label")?.GetComponent<Text>();
         if (text != null) text.Content = label;
     }
-}
-
-/// <summary>Keeps taps on a panel from reaching the shade behind it.</summary>
-public sealed class ClickBlocker : Component, IPointerHandler
-{
-    void IPointerHandler.OnPointerDown(PointerEvent e) { }
-    void IPointerHandler.OnPointerUp(PointerEvent e) { }
-    void IPointerHandler.OnPointerClick(PointerEvent e) { }
 }

@@ -27,13 +27,13 @@ public sealed class MainQuestPanel : Component
 
     public static MainQuestPanel Build(Node hud)
     {
-        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(555, 175), new Vector2(500, 190), sliced: true).Node;
+        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
         var panel = plate.AddComponent<MainQuestPanel>();
         panel._rest = plate.LocalPosition;
-        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 62), new Vector2(440, 50), 32f, color: UiKit.TextGold);
-        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 10), new Vector2(460, 56), 26f);
-        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-70, -52), new Vector2(300, 50), 24f, Anchor.MiddleLeft);
-        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(160, -52), new Vector2(140, 64),
+        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 54), new Vector2(440, 46), 32f, color: UiKit.TextGold);
+        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 8), new Vector2(450, 50), 26f);
+        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-70, -46), new Vector2(290, 46), 24f, Anchor.MiddleLeft);
+        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
             () => panel.GetRewards(), 30f);
         panel._claim.Node.SetActive(false);
         panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
