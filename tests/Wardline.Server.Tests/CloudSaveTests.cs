@@ -15,6 +15,9 @@ public class CloudSaveTests
 
     private static string Log() => Tavrel.LoginLogTmp?.Content ?? "";
 
+    private static bool ShowsDialog(GameHost host, string text) =>
+        host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf && c.GetComponentsInChildren<Text>().Any(t => t.Content == text));
+
     [Fact]
     public async Task A_cloud_save_moves_with_a_recovery_code_to_a_fresh_machine_and_restores_there()
     {
@@ -30,13 +33,13 @@ public class CloudSaveTests
                 Tavrel.GetItemRewards(211, 777);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 42);
                 Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
-                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Save");
-                var label = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/SaveLabel").RequireComponent<Text>();
-                Assert.True(Until(host, () => label.Content == "세이브 완료"), label.Content);
-                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/IssueCode");
-                var shown = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/TransferCode").RequireComponent<Text>();
-                Assert.True(Until(host, () => shown.Content.Contains('-')));
-                code = shown.Content;
+                host.Step(2);
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
+                Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
+                string? issued = null;
+                Tavrel.GoogleManager!.IssueRecoveryCode(c => issued = c);
+                Assert.True(Until(host, () => issued != null));
+                code = issued!;
             }
 
             DeviceInfo.UniqueIdentifier = "new-machine";
@@ -75,14 +78,13 @@ public class CloudSaveTests
             using var host = OnlineGame.Register(server, dataDir, "되돌리기");
             PrefsStore.SetInt(Tavrel.LastStageStr, 30);
             Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
-            host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Save");
-            var saved = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/SaveLabel").RequireComponent<Text>();
-            Assert.True(Until(host, () => saved.Content == "세이브 완료"), saved.Content);
+            bool? saved = null, loaded = null;
+            Tavrel.Online!.SaveToCloud(ok => saved = ok);
+            Assert.True(Until(host, () => saved == true));
             PrefsStore.SetInt(Tavrel.LastStageStr, 31);
 
-            host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Load");
-            var loaded = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/LoadLabel").RequireComponent<Text>();
-            Assert.True(Until(host, () => loaded.Content == "로드 완료"), loaded.Content);
+            Tavrel.Online.LoadFromCloud(ok => loaded = ok);
+            Assert.True(Until(host, () => loaded == true));
             Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
             Assert.True(Until(host, () => host.Scene.Name == Tavrel.LoginSceneName));
             Assert.True(Until(host, () => Log().Contains("마법서 발견")), Log());
@@ -108,12 +110,11 @@ public class CloudSaveTests
                 var handle = server.Services.SavedGames.Open(player.GamesUserId, PlayCloudDataManager.m_saveFileName);
                 server.Services.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 9);
-                Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
-                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/Load");
-                var label = host.Get("Canvas1/Menus/SettingsWindow/Panel/Body/LoadLabel").RequireComponent<Text>();
-                Assert.True(Until(host, () => label.Content == "로드 실패"), label.Content);
-                Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
-                    c.GetComponentsInChildren<Text>().Any(t => t.Content == SaveController.DamagedText));
+                bool? loaded = null;
+                Tavrel.Online!.LoadFromCloud(ok => loaded = ok);
+                Assert.True(Until(host, () => loaded == false));
+                Assert.True(ShowsDialog(host, SaveController.DamagedText));
+                host.Advance(3f);
                 Assert.Equal(9, PrefsStore.GetInt(Tavrel.LastStageStr));
                 Assert.NotEqual("5", PrefsStore.GetString(Tavrel.CoinStr));
                 Assert.Equal(Tavrel.IngameSceneName, host.Scene.Name);

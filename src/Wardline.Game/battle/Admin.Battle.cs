@@ -114,6 +114,7 @@ public sealed partial class Admin
         }
         SetStageTitle(true);
         Tavrel.PlayGameing = true;
+        ReportStart();
         Tavrel.StageStart();
         Tavrel.SetStageBgImg(gameMode);
         StartRoutine(CorMonsterSpawn(), nameof(CorMonsterSpawn));
@@ -123,6 +124,20 @@ public sealed partial class Admin
         StartRoutine(CorMpCharge(), nameof(CorMpCharge));
         StopRoutine(nameof(CorCheckMonstersPos));
         StartRoutine(CorCheckMonstersPos(), nameof(CorCheckMonstersPos));
+    }
+
+    /// <summary>Tells the quests which kind of stage the player started.</summary>
+    private void ReportStart()
+    {
+        switch (gameMode)
+        {
+            case GameMode.Normal: Tavrel.SaveMainQuest(Tavrel.MainQuestStageStr); break;
+            case GameMode.ReStage:
+                Tavrel.SetQuest(QuestType.QuestTypeC);
+                Tavrel.SaveMainQuest(Tavrel.MainQuestReStageStr);
+                break;
+            case GameMode.HardStage: Tavrel.SetQuest(QuestType.QuestTypeD); break;
+        }
     }
 
     public void GameStop()
@@ -312,6 +327,7 @@ public sealed partial class Admin
                 Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
                 if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
                 {
+                    Tavrel.SetQuest(QuestType.QuestTypeG);
                     NormalNewStageClearRewards();
                     PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
                 }

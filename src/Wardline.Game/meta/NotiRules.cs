@@ -7,7 +7,7 @@ namespace Wardline.Meta;
 /// <summary>The notification dots of the main screen, by their index in <c>Admin.notis</c>.</summary>
 public enum NotiDot
 {
-    Upgrade = 0, Gacha = 1, Magic = 4, StageTicket = 5, Ads = 6, Quest = 7, Gift = 8,
+    Upgrade = 0, Gacha = 1, Magic = 4, StageTicket = 5, Ads = 6, Quest = 7, Gift = 8, Attendance = 9,
 }
 
 /// <summary>When each notification dot is lit. Each rule tests its members in order and stops at the first
@@ -26,7 +26,9 @@ public static class NotiRules
         NotiDot.Gacha => Tavrel.GachaTicket >= GachaTicketsForDot,
         NotiDot.Magic => AnyMagicAffordable(tables),
         NotiDot.StageTicket => AnyReplayReady(),
-        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)),
+        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)) || QuestBook.AnythingToClaim(tables),
+        NotiDot.Ads => PrefsStore.GetInt(Tavrel.LastStageStr) >= MenuGate.AdsStage && AdRewards.AnyReady,
+        NotiDot.Attendance => Enumerable.Range(0, WeekRewards.Days).Any(WeekRewards.IsOpen),
         _ => null,
     };
 

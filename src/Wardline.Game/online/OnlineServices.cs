@@ -30,7 +30,7 @@ public sealed class OnlineServices : IDisposable
     public bool Reachable => Server != null && Web.Reachable;
 
     /// <summary>The services of the game running now.</summary>
-    public static OnlineServices Current => Core.GameState.Current.Online;
+    public static OnlineServices Current => Core.GameState.Current.OnlineServices;
 
     /// <summary>Services that answer every call as unreachable.</summary>
     public static OnlineServices Offline() => Over(null, new MainThreadQueue(), null);

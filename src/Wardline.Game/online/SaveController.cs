@@ -65,5 +65,22 @@ public sealed class SaveController : Component
         return false;
     }
 
+    /// <summary>Reads the slot and writes the snapshot into the store (the settings' load); <paramref name="done"/>
+    /// hears whether it is in the store now. A missing, empty or damaged snapshot changes nothing.</summary>
+    public void LoadInto(Action<bool> done)
+    {
+        Tavrel.LoadFail = Tavrel.LoadFailDataZero = false;
+        PrefsStore.SetBool(Tavrel.DataLoadStr, false);
+        Load();
+        StartRoutine(AwaitLoad(done), nameof(AwaitLoad));
+    }
+
+    private System.Collections.IEnumerator AwaitLoad(Action<bool> done)
+    {
+        while (!PrefsStore.GetBool(Tavrel.DataLoadStr) && !Tavrel.LoadFail && !Tavrel.LoadFailDataZero)
+            yield return null;
+        done(PrefsStore.GetBool(Tavrel.DataLoadStr) && LoadAndSave());
+    }
+
     public void DelectCloud() => PlayCloudDataManager.Instance.DeleteCloud();
 }

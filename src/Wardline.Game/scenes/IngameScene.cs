@@ -67,6 +67,7 @@ public static class IngameScene
         Admin.Put(admin.canvases, CanvasSlot.Top, top);
         admin.goodsSprites.AddRange(SpriteIds.GoodsIcons);
         admin.audios.AddRange(SoundNames.Effects);
+        controller.AddComponent<Meta.DailyClock>();
         admin.fxAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio.Clip = SoundNames.MusicBattle;
@@ -80,6 +81,7 @@ public static class IngameScene
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
         MainScreen.Build(hud, popups, admin);
+        DailyHud.Build(hud, top, admin);
         OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
         yield return 1f;

@@ -29,10 +29,15 @@ public static class MenuContents
         new GrowthWindow(),
         new InfoWindow(),
         new SpeedWindow(),
+        new QuestWindow.Content(),
+        new AttendanceWindow.Content(),
+        new BuffWindow.Content(),
+        new AdsWindow.Content(),
+        new ShopWindow.Content(),
+        new SettingsWindow.Content(),
         new GiftWindow(),
         new NoticeWindow(),
         new RankWindow(),
         new ChatWindow(),
-        new SettingsWindow(),
     ];
 }

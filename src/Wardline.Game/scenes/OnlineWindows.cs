@@ -8,12 +8,14 @@ namespace Wardline.Scenes;
 
 /// <summary>The online side of the main screen: the windows' network and backend gate, the gift dot,
 /// the automatic notice, the rank line under the stage title, and the online work of a game start.
-/// The windows themselves (gifts, notices, ranking, chat, settings) are menu contents.</summary>
+/// The windows themselves (gifts, notices, ranking, chat) are menu contents; the settings window's online
+/// buttons reach <see cref="OnlineSettings"/>.</summary>
 public static class OnlineWindows
 {
     public static void Build(Node hud, Node popups, Admin admin)
     {
         admin.online = new LoginGate(admin);
+        Core.Tavrel.Online = new OnlineSettings();
         admin.giftDot = admin.notis[(int)NotiDot.Gift];
         admin.openNoticeWindow = () =>
         {

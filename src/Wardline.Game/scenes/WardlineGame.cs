@@ -13,7 +13,7 @@ public static class WardlineGame
     public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = Tavrel.LoginSceneName)
     {
         var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
-        var game = new GameState { Loop = loop, Online = online, NetworkReachable = () => online.Reachable };
+        var game = new GameState { Loop = loop, OnlineServices = online, NetworkReachable = () => online.Reachable };
         loop.Scope = game;
         game.StartInstallation = game.Install();
         StoreGate.Open(loop, setup.DataDirectory);
@@ -31,7 +31,7 @@ public static class WardlineGame
     public static void Shutdown(GameState game)
     {
         game.Run(StoreGate.Close);
-        game.Online.Dispose();
+        game.OnlineServices.Dispose();
         game.StartInstallation?.Dispose();
         game.StartInstallation = null;
     }
