@@ -136,6 +136,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageStopObj.SetActive(false);
         gameEndObj.SetActive(false);
+        BackToLadder();
     }
 
     /// <summary>Listener of the failure event.</summary>
@@ -169,6 +170,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageClear.SetActive(true);
         SetClearReward();
+        BackToLadder();
     }
 
     public void SetEntryButtons(bool interactable)

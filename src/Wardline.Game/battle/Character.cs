@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Stages;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -148,7 +149,7 @@ public sealed class Character : Component
     private IEnumerator CorSpellStart(Node spell, Node? target)
     {
         float t = 0f;
-        var p = target != null && target.Tag == Monster.MonsterTag
+        var p = target != null && IsTarget(target)
             ? target.Position
             : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f);
         while (true)
@@ -156,7 +157,7 @@ public sealed class Character : Component
             t += Time.DeltaTime;
             if (spell.IsDestroyed) yield break;
             float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
-            if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+            if (target == null || target.IsDestroyed || AttackNear() == null || !IsTarget(target))
             {
                 target = AttackNear();
                 MoveToward(spell, p, step);
@@ -173,13 +174,22 @@ public sealed class Character : Component
                 if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || t > MaxFlightSeconds)
                 {
                     AttackFx(target);
-                    target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
+                    Hit(target, Tavrel.NewAttack(target, 1f));
                     Land(spell);
                     yield break;
                 }
             }
             yield return null;
         }
+    }
+
+    /// <summary>What a shot can hit: a monster on the field, or the devil stone.</summary>
+    private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<DevilStone>() != null;
+
+    private static void Hit(Node target, AttackDataClass attack)
+    {
+        if (target.GetComponent<Monster>() is { } monster) monster.FeedAttack(attack);
+        else target.GetComponent<DevilStone>()?.FeedAttack(attack);
     }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>

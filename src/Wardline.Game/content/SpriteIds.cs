@@ -116,6 +116,15 @@ public static class SpriteIds
     /// <summary>The devil stone of the devil-stone mode.</summary>
     public const string BattleDevilStone = "battle/devil_stone";
 
+    /// <summary>The devil stone's cracks, laid over it as its HP falls (light, deep, shattering).</summary>
+    public static readonly IReadOnlyList<string> DevilStoneCracks = new[] { "battle/devil_stone_crack1", "battle/devil_stone_crack2", "battle/devil_stone_crack3" };
+
+    /// <summary>A crystal shard of the breaking stone.</summary>
+    public const string FxStoneShard = "fx/stone_shard";
+
+    /// <summary>The soft light under an item lying on the field.</summary>
+    public const string FxDropGlow = "fx/drop_glow";
+
     // ---- effects and projectiles (fx/) ----
     /// <summary>The wizard's magic bolt (points right).</summary>
     public const string FxBolt = "fx/bolt";

@@ -86,6 +86,9 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no clear flag for this stage kind"),
     };
 
+    /// <summary>Start of a list entry's running cool-down (text, <c>CooldownTime</c>): "TicketTimeNormalStage3".</summary>
+    public static string EntryCooldown(StageType type, int stage) => "TicketTime" + type + stage;
+
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Equipment;
+using Wardline.Stages;
+
+namespace Wardline.Scenes;
+
+/// <summary>Builds what the stage modes add to the game scene: the devil stone on the field with its HP
+/// bar, its coins and item drops, the devil-stone toggle, the tower's countdown gauge, and the stage
+/// window with the button that opens it.</summary>
+public static class StageField
+{
+    /// <summary>The stone's place on the battle layer (local units; its ground is the dirt road).</summary>
+    public static readonly Vector3 StonePosition = new(250, 60, 0);
+
+    public static void Build(Node battle, Node hud, Node popups, Admin admin)
+    {
+        BuildStone(battle, admin);
+        var toggle = UiKit.Button(hud, "DevilStoneButton", SpriteIds.ButtonBlue, Admin.DevilStoneModeCaption, new Vector2(770, -468),
+            new Vector2(300, 100), admin.DevilStoneModeStart, 40f);
+        Admin.Put(admin.btns, BtnSlot.DevilStoneToggle, toggle);
+        admin.devilStoneToggleLabel = toggle.Node.Find("Label")!.RequireComponent<Text>();
+        UiKit.Button(hud, "StageMenuButton", SpriteIds.ButtonGreen, StageWindow.Title, new Vector2(110, -468),
+            new Vector2(260, 100), admin.OpenStageMenu, 44f);
+        BuildTowerCountdown(hud, admin);
+        StageWindow.BuildFramed(popups, admin);
+    }
+
+    private static void BuildStone(Node battle, Admin admin)
+    {
+        var stone = UiKit.Rect(battle, "DevilStone", new Vector2(StonePosition.X, StonePosition.Y), new Vector2(240, 290));
+        stone.SetActive(false);
+        var image = UiKit.Image(stone, "Stone", SpriteIds.BattleDevilStone, Vector2.Zero, new Vector2(240, 290));
+        image.RaycastTarget = false;
+        var crack = UiKit.Image(stone, "Crack", SpriteIds.DevilStoneCracks[0], Vector2.Zero, new Vector2(240, 290));
+        crack.RaycastTarget = false;
+        crack.Node.SetActive(false);
+        var lv = UiKit.Label(stone, "Level", "Lv.1", new Vector2(0, 200), new Vector2(260, 50), 34f, color: UiKit.TextGold);
+        var hp = UiKit.Gauge(stone, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 165), new Vector2(260, 30), 4f);
+        var hpText = UiKit.Label(hp.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(250, 28), 22f);
+        stone.AddComponent(new DevilStone
+        {
+            devilStoneImg = image,
+            crackImg = crack,
+            crackSprites = SpriteIds.DevilStoneCracks,
+            hpImg = hp,
+            hpStr = hpText,
+            lvTmp = lv,
+            coinTemplate = StoneCoin(),
+            itemDropTemplate = ItemDrop(),
+            breakFx = BreakFx(),
+        });
+        admin.devilStoneObj = stone;
+    }
+
+    private static void BuildTowerCountdown(Node hud, Admin admin)
+    {
+        var gauge = UiKit.Rect(hud, "TowerCountdown", new Vector2(0, 250), new Vector2(640, 70));
+        UiKit.Label(gauge, "Title", "제한 시간", new Vector2(0, 26), new Vector2(400, 40), 30f, color: UiKit.TextGold);
+        var fill = UiKit.Gauge(gauge, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, -12), new Vector2(600, 30), 4f);
+        gauge.AddComponent(new TowerCountdown { fillImg = fill });
+        gauge.SetActive(false);
+        admin.topModeTimeGage = gauge;
+    }
+
+    private static Template StoneCoin() => new("DevilStoneCoin", () =>
+    {
+        var root = new Node("DevilStoneCoin");
+        root.SetActive(false);
+        UiKit.Image(root, "Face", SpriteIds.GoodsDevilStone, Vector2.Zero, new Vector2(56, 56)).RaycastTarget = false;
+        root.AddComponent<CoinDevilStone>();
+        return root;
+    });
+
+    private static Template ItemDrop() => new("ItemDrop", () =>
+    {
+        var root = new Node("ItemDrop") { Size = new Vector2(96, 96) };
+        root.SetActive(false);
+        // The glow is the drop's tap area.
+        UiKit.Image(root, "Glow", SpriteIds.FxDropGlow, Vector2.Zero, new Vector2(130, 130));
+        var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
+        image.RaycastTarget = false;
+        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -46), new Vector2(120, 36), 28f, color: UiKit.TextGold);
+        var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, _, g) => img.Color = GradeTint(g) };
+        root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
+        root.AddComponent(drop);
+        return root;
+    });
+
+    /// <summary>Grades by colour, from plain to legendary.</summary>
+    public static Color GradeTint(EquipGrade grade) => (int)grade switch
+    {
+        <= 2 => new Color(0.85f, 0.85f, 0.85f),
+        <= 5 => new Color(0.55f, 1f, 0.55f),
+        <= 8 => new Color(0.5f, 0.75f, 1f),
+        <= 11 => new Color(0.85f, 0.55f, 1f),
+        _ => new Color(1f, 0.7f, 0.3f),
+    };
+
+    private static Template BreakFx() => new("StoneBreak", () =>
+    {
+        var root = new Node("StoneBreak");
+        for (int i = 0; i < 8; i++)
+        {
+            var shard = UiKit.Image(root, "Shard" + i, SpriteIds.FxStoneShard, Vector2.Zero, new Vector2(48, 48));
+            shard.RaycastTarget = false;
+        }
+        root.AddComponent<StoneBreakFx>();
+        return root;
+    });
+}

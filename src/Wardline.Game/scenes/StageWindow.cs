@@ -1,0 +1,147 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Stages;
+
+namespace Wardline.Scenes;
+
+/// <summary>The stage window (menu 5): three tabs — the replay list "고행자의 길", the hard stages and the
+/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector line.</summary>
+public static class StageWindow
+{
+    public const string Title = "스테이지";
+    public static readonly Vector2 PanelSize = new(1560, 800);
+    public static readonly Vector2 BodySize = PanelSize - new Vector2(80, 160);
+    public const float EntryHeight = 150f, EntryGap = 26f;
+
+    private static readonly string[] TabNames = ["고행자의 길", "하드 스테이지", "무한의탑"];
+
+    /// <summary>The window with its own frame: a shade that closes it on a tap outside, the panel, its title
+    /// and a close cross.</summary>
+    public static Node BuildFramed(Node popups, Admin admin)
+    {
+        var shade = UiKit.Image(popups, "StageWindow", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
+        shade.Node.AddComponent<Button>().OnClick.AddListener(admin.CloseStageMenu);
+        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, -20), PanelSize, sliced: true);
+        panel.Node.AddComponent<Button>(); // takes taps on the panel so they do not reach the shade
+        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, PanelSize.Y / 2 - 6), new Vector2(560, 100), sliced: true);
+        ribbon.RaycastTarget = false;
+        UiKit.Label(ribbon.Node, "Title", Title, new Vector2(0, 6), new Vector2(420, 76), 46f);
+        var body = UiKit.Rect(panel.Node, "Body", new Vector2(0, -30), BodySize);
+        BuildBody(body, admin);
+        var close = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30),
+            new Vector2(88, 88), admin.CloseStageMenu);
+        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
+        shade.Node.SetActive(false);
+        admin.stageMenu = shade.Node;
+        return shade.Node;
+    }
+
+    /// <summary>Fills the window's body: the three tabs above, the list of the chosen tab below.</summary>
+    public static void BuildBody(Node body, Admin admin)
+    {
+        var size = body.Size;
+        float tabY = size.Y / 2 - 40;
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int type = i;
+            UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-420 + i * 420, tabY),
+                new Vector2(380, 76), () => admin.StageContentsOpen(type), 36f);
+        }
+        var listSize = new Vector2(size.X, size.Y - 110);
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            var panel = UiKit.Rect(body, "List" + i, new Vector2(0, -55), listSize);
+            var view = Ui.ScrollView(panel, "Scroll", listSize);
+            view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = EntryGap, Padding = new Padding(0, 0, 10, 10), ChildAlignment = Anchor.UpperCenter });
+            view.Content.AddComponent(new ContentSizeFitter());
+            panel.SetActive(i == 0);
+            admin.stageSubMenu.Add(panel);
+            admin.stageContentsRoots.Add(view.Content);
+        }
+        float width = listSize.X - 40;
+        admin.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
+    }
+
+    /// <summary>One list entry: card, title, the buttons of its kind, and its lock cover on top.</summary>
+    private static StageSystem Entry(Node root, Admin admin, StageType type, int n, float width)
+    {
+        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true);
+        card.RaycastTarget = false;
+        var node = card.Node;
+        node.SetActive(false);
+        // The map's connector joins each entry to the one before it.
+        if (n > 1)
+        {
+            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, EntryHeight / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
+                color: new Color(1f, 0.85f, 0.45f, 0.9f));
+            line.RaycastTarget = false;
+        }
+        var badge = UiKit.Image(node, "Badge", SpriteIds.ButtonRoundBlue, new Vector2(-width / 2 + 90, 0), new Vector2(104, 104));
+        badge.RaycastTarget = false;
+        UiKit.Label(badge.Node, "Number", n.ToString(), new Vector2(0, 4), new Vector2(96, 70), 44f);
+        var system = new StageSystem { stageType = type, stageNum = n };
+        float textLeft = -width / 2 + 170;
+        var titleWidth = width - 170 - 460;
+        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleWidth / 2, 0), new Vector2(titleWidth, EntryHeight - 16), 40f, Anchor.MiddleLeft);
+        float right = width / 2;
+        switch (type)
+        {
+            case StageType.NormalStage:
+            {
+                var enter = UiKit.Button(node, "Enter", SpriteIds.ButtonGreen, StageSystem.EnterCaption, new Vector2(right - 320, 0), new Vector2(190, 116), system.GameStart, 34f);
+                var sweep = UiKit.Button(node, "Sweep", SpriteIds.ButtonOrange, StageSystem.SweepCaption, new Vector2(right - 115, 0), new Vector2(190, 116), system.TicketStart, 34f);
+                system.stageSetBtn = enter;
+                system.ticketStageBtn = sweep;
+                system.stageBtnTmp = enter.Node.Find("Label")!.RequireComponent<Text>();
+                system.ticketBtnTmp = sweep.Node.Find("Label")!.RequireComponent<Text>();
+                break;
+            }
+            case StageType.HardStage:
+            {
+                system.stageLvTmp = UiKit.Label(node, "Level", "", new Vector2(right - 420, 0), new Vector2(140, 60), 36f, color: UiKit.TextGold);
+                var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
+                system.TopStageBtn = challenge;
+                system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
+                break;
+            }
+            default:
+                TowerFloor(node, admin, system, n, right, titleWidth, textLeft);
+                break;
+        }
+        var cover = UiKit.Image(node, "Lock", null, Vector2.Zero, new Vector2(width, EntryHeight), color: new Color(0.05f, 0.04f, 0.1f, 0.72f));
+        cover.Node.AddComponent<Button>(); // the cover takes taps so the buttons under it cannot be pressed
+        system.lockObj = cover.Node;
+        system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(80, 0), new Vector2(width - 300, 80), 40f, color: UiKit.TextGold);
+        node.AddComponent(system);
+        node.SetActive(true);
+        return system;
+    }
+
+    /// <summary>A tower floor: the floor's boss portrait beside the title, its two rewards and the challenge button.</summary>
+    private static void TowerFloor(Node node, Admin admin, StageSystem system, int n, float right, float titleWidth, float textLeft)
+    {
+        var floor = admin.entityTopStageData.sheets[0].list[n];
+        system.stageTmp.Node.LocalPosition = new Vector3(textLeft + 120 + (titleWidth - 120) / 2, 20, 0);
+        system.stageTmp.Node.Size = new Vector2(titleWidth - 120, 60);
+        var look = MonsterLooks.ForTowerFloor(n);
+        var portrait = UiKit.Image(node, "Boss", SpriteIds.Monster(look.Rig, "head"), new Vector2(textLeft + 50, 0), new Vector2(110, 110), color: look.Tint);
+        portrait.RaycastTarget = false;
+        UiKit.Label(node, "BossName", floor.MonsterName, new Vector2(textLeft + 120 + (titleWidth - 120) / 2, -34), new Vector2(titleWidth - 120, 44), 28f, Anchor.MiddleLeft, UiKit.TextGold);
+        (int Item, int Value)[] rewards = [(floor.RewarItemTypeNumA, floor.RewarItemTypeValueA), (floor.RewarItemTypeNumB, floor.RewarItemTypeValueB)];
+        for (int i = 0; i < rewards.Length; i++)
+        {
+            var (item, value) = rewards[i];
+            int kind = admin.entityItem.sheets[0].list[item].Item_Type;
+            var icon = UiKit.Image(node, "Reward" + i, admin.goodsSprites[Math.Clamp(kind, 0, admin.goodsSprites.Count - 1)], new Vector2(right - 560 + i * 150, 12), new Vector2(70, 70));
+            icon.RaycastTarget = false;
+            UiKit.Label(node, "RewardValue" + i, "x " + value, new Vector2(right - 560 + i * 150, -44), new Vector2(140, 40), 28f);
+        }
+        var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
+        system.TopStageBtn = challenge;
+        system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
+    }
+}
