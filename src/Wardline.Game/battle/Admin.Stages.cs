@@ -75,12 +75,11 @@ public sealed partial class Admin
         gameMode = running;
     }
 
-    /// <summary>After a list stage (cleared, failed and stopped): the ladder is what plays next, with its
-    /// background and stage label.</summary>
+    /// <summary>After a list stage (cleared, or failed and stopped) the field shows the ladder again: its
+    /// background, its stage label, no tower countdown. The mode itself is set by whatever starts next.</summary>
     public void BackToLadder()
     {
         if (gameMode is GameMode.Normal or GameMode.DevilStoneMode) return;
-        gameMode = GameMode.Normal;
         topModeTimeGage?.SetActive(false);
         Tavrel.SetStageBgImg(GameMode.Normal);
         SetStageLabel("스테이지 " + Tavrel.Stage);

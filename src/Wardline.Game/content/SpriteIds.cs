@@ -117,7 +117,10 @@ public static class SpriteIds
     public const string BattleDevilStone = "battle/devil_stone";
 
     /// <summary>The devil stone's cracks, laid over it as its HP falls (light, deep, shattering).</summary>
-    public static readonly IReadOnlyList<string> DevilStoneCracks = new[] { "battle/devil_stone_crack1", "battle/devil_stone_crack2", "battle/devil_stone_crack3" };
+    public const string DevilStoneCrack1 = "battle/devil_stone_crack1";
+    public const string DevilStoneCrack2 = "battle/devil_stone_crack2";
+    public const string DevilStoneCrack3 = "battle/devil_stone_crack3";
+    public static readonly IReadOnlyList<string> DevilStoneCracks = new[] { DevilStoneCrack1, DevilStoneCrack2, DevilStoneCrack3 };
 
     /// <summary>A crystal shard of the breaking stone.</summary>
     public const string FxStoneShard = "fx/stone_shard";

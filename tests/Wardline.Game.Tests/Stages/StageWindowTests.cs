@@ -29,6 +29,9 @@ public class StageWindowTests
         return host;
     }
 
+    private static string LadderBackground(Admin admin) =>
+        admin.battleBackgrounds[admin.entityStageData.sheets[0].list[Tavrel.Stage].StageBgImgNum];
+
     private static StageSystem Entry(StageType type, int n) =>
         Tavrel.Admin!.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
 
@@ -84,7 +87,7 @@ public class StageWindowTests
                 // Cleared: the clear pays and the ladder is what plays next.
                 Tavrel.StatParam[0] = "1000000000000";
                 Assert.True(host.RunUntil(() => admin.stageClear.ActiveSelf, 600f));
-                Assert.Equal(GameMode.Normal, admin.gameMode);
+                Assert.Equal(LadderBackground(admin), admin.battleBackground.SpriteId);
                 Assert.Equal(1, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
             }
             clock.Advance(TimeSpan.FromSeconds(20));
@@ -181,7 +184,7 @@ public class StageWindowTests
         Tavrel.StatParam[0] = "1000000000000";
         Assert.True(host.RunUntil(() => admin.stageClear.ActiveSelf, 30f));
         Assert.False(admin.topModeTimeGage.ActiveSelf);
-        Assert.Equal(GameMode.Normal, admin.gameMode);
+        Assert.Equal(LadderBackground(admin), admin.battleBackground.SpriteId);
         admin.OpenStageMenu();
         host.Step(2);
         Assert.True(floor.lockObj.ActiveSelf);
