@@ -70,6 +70,7 @@ public sealed partial class Admin
     {
         var running = gameMode;
         gameMode = mode;
+        stageClear.SetAsLastSibling(); // above the stage window it is asked from
         stageClear.SetActive(true);
         SetClearReward();
         gameMode = running;

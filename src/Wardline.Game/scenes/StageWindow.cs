@@ -13,9 +13,15 @@ namespace Wardline.Scenes;
 public static class StageWindow
 {
     public const string Title = "스테이지";
-    public static readonly Vector2 PanelSize = new(1560, 800);
+    /// <summary>Low enough that its title ribbon stays clear of the stage plate above.</summary>
+    public static readonly Vector2 PanelSize = new(1560, 740);
+    public const float PanelY = -50f;
     public static readonly Vector2 BodySize = PanelSize - new Vector2(80, 160);
-    public const float EntryHeight = 150f, EntryGap = 26f;
+    public const float EntryHeight = 170f, EntryGap = 26f;
+
+    // The cards are darkened so the entries' coloured texts read on them.
+    private static readonly Color CardTint = new(0.32f, 0.3f, 0.5f);
+    private static readonly Color CoverTint = new(0.06f, 0.05f, 0.12f, 0.86f);
 
     private static readonly string[] TabNames = ["고행자의 길", "하드 스테이지", "무한의탑"];
 
@@ -25,7 +31,7 @@ public static class StageWindow
     {
         var shade = UiKit.Image(popups, "StageWindow", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
         shade.Node.AddComponent<Button>().OnClick.AddListener(admin.CloseStageMenu);
-        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, -20), PanelSize, sliced: true);
+        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, PanelY), PanelSize, sliced: true);
         panel.Node.AddComponent<Button>(); // takes taps on the panel so they do not reach the shade
         var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, PanelSize.Y / 2 - 6), new Vector2(560, 100), sliced: true);
         ribbon.RaycastTarget = false;
@@ -45,11 +51,13 @@ public static class StageWindow
     {
         var size = body.Size;
         float tabY = size.Y / 2 - 40;
+        var tabs = new List<Image>();
         for (int i = 0; i < TabNames.Length; i++)
         {
             int type = i;
-            UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-420 + i * 420, tabY),
+            var tab = UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-420 + i * 420, tabY),
                 new Vector2(380, 76), () => admin.StageContentsOpen(type), 36f);
+            tabs.Add(tab.Node.RequireComponent<Image>());
         }
         var listSize = new Vector2(size.X, size.Y - 110);
         for (int i = 0; i < TabNames.Length; i++)
@@ -62,6 +70,7 @@ public static class StageWindow
             admin.stageSubMenu.Add(panel);
             admin.stageContentsRoots.Add(view.Content);
         }
+        body.AddComponent(new StageTabs { tabs = tabs, panels = admin.stageSubMenu });
         float width = listSize.X - 40;
         admin.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
     }
@@ -69,7 +78,7 @@ public static class StageWindow
     /// <summary>One list entry: card, title, the buttons of its kind, and its lock cover on top.</summary>
     private static StageSystem Entry(Node root, Admin admin, StageType type, int n, float width)
     {
-        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true);
+        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: CardTint);
         card.RaycastTarget = false;
         var node = card.Node;
         node.SetActive(false);
@@ -86,7 +95,11 @@ public static class StageWindow
         var system = new StageSystem { stageType = type, stageNum = n };
         float textLeft = -width / 2 + 170;
         var titleWidth = width - 170 - 460;
-        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleWidth / 2, 0), new Vector2(titleWidth, EntryHeight - 16), 40f, Anchor.MiddleLeft);
+        bool replay = type == StageType.NormalStage;
+        float titleW = replay ? 380 : titleWidth;
+        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleW / 2, 0), new Vector2(titleW, EntryHeight - 16), 44f, Anchor.MiddleLeft);
+        if (replay)
+            system.rewardTmp = UiKit.Label(node, "Rewards", "", new Vector2(textLeft + titleW + 20 + 230, 0), new Vector2(460, EntryHeight - 8), 48f, Anchor.MiddleLeft);
         float right = width / 2;
         switch (type)
         {
@@ -112,10 +125,10 @@ public static class StageWindow
                 TowerFloor(node, admin, system, n, right, titleWidth, textLeft);
                 break;
         }
-        var cover = UiKit.Image(node, "Lock", null, Vector2.Zero, new Vector2(width, EntryHeight), color: new Color(0.05f, 0.04f, 0.1f, 0.72f));
+        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: CoverTint);
         cover.Node.AddComponent<Button>(); // the cover takes taps so the buttons under it cannot be pressed
         system.lockObj = cover.Node;
-        system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(80, 0), new Vector2(width - 300, 80), 40f, color: UiKit.TextGold);
+        system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(60, 0), new Vector2(width - 320, 80), 42f, color: UiKit.TextGold);
         node.AddComponent(system);
         node.SetActive(true);
         return system;
@@ -143,5 +156,18 @@ public static class StageWindow
         var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
         system.TopStageBtn = challenge;
         system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
+    }
+}
+
+/// <summary>Marks the tab of the list on show.</summary>
+public sealed class StageTabs : Component
+{
+    public List<Image> tabs = new();
+    public List<Node> panels = new();
+
+    public override void LateUpdate()
+    {
+        for (int i = 0; i < tabs.Count && i < panels.Count; i++)
+            tabs[i].SpriteId = panels[i].ActiveSelf ? SpriteIds.ButtonOrange : SpriteIds.ButtonBlue;
     }
 }

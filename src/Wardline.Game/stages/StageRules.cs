@@ -57,18 +57,26 @@ public static class StageRules
     /// <summary>The replay entry's reward lines, one per positive amount of its sheet's row 0.</summary>
     public static string ReplayRewardText(Entity_SM.Param row)
     {
-        var text = new StringBuilder("<size=50%>");
+        const string small = "<size=50%>";
+        var text = new StringBuilder(small);
         foreach (var (kind, amount) in BattleRules.ReplayClearRewards(row))
         {
             int i = (int)kind;
             if (i >= RewardNames.Length) continue;
-            text.Append("<#00C9FF>\n보상 : ").Append(RewardNames[i]).Append(" <#FFFFFF>x <#FFD300>").Append(amount).Append('개');
+            text.Append(text.Length > small.Length ? "\n" : "").Append("<#00C9FF>보상 : ").Append(RewardNames[i]).Append(" <#FFFFFF>x <#FFD300>").Append(amount).Append('개');
         }
         return text.ToString();
     }
 
-    public static string ReplayTitle(int n, Entity_SM.Param row) =>
-        "<size=70%>Lv" + n + ". <size=100%>고행자의 길 " + ReplayRewardText(row);
+    public static string ReplayTitle(int n) => "<size=70%>Lv" + n + ". <size=100%>고행자의 길";
 
     public static string TowerTitle(int n) => "무한의탑" + n + "층";
+
+    /// <summary>The stage plate's text while a list entry is played.</summary>
+    public static string PlayingLabel(StageType type, int n) => type switch
+    {
+        StageType.NormalStage => "고행자의 길 Lv." + n,
+        StageType.HardStage => "하드 스테이지 " + n,
+        _ => TowerTitle(n),
+    };
 }

@@ -20,6 +20,8 @@ public sealed class StageSystem : Component
     public Text lockTmp = null!;
     public Text stageTmp = null!;
     public Text? stageLvTmp;
+    /// <summary>The replay entry's reward lines, beside its title.</summary>
+    public Text? rewardTmp;
     public float durationTime;
 
     /// <summary>Whole seconds left of the running cool-down, 0 when none runs.</summary>
@@ -76,7 +78,8 @@ public sealed class StageSystem : Component
                 break;
             }
             default:
-                stageTmp.Content = StageRules.ReplayTitle(stageNum, admin.entitySm.sheets[stageNum].list[0]);
+                stageTmp.Content = StageRules.ReplayTitle(stageNum);
+                if (rewardTmp != null) rewardTmp.Content = StageRules.ReplayRewardText(admin.entitySm.sheets[stageNum].list[0]);
                 break;
         }
         LockCheck();
@@ -208,6 +211,7 @@ public sealed class StageSystem : Component
                 break;
             default: admin.GameStart(4); break;
         }
+        admin.SetStageLabel(StageRules.PlayingLabel(stageType, stageNum));
         StartCooldown();
         admin.CloseStageMenu();
     }
