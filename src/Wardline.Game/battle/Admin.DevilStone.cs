@@ -1,4 +1,6 @@
+using System.Collections;
 using Wardline.Core;
+using Wardline.Engine;
 using Wardline.Engine.UI;
 
 namespace Wardline.Battle;
@@ -10,6 +12,25 @@ public sealed partial class Admin
     public const string DevilStoneStopCaption = "멈추기";
 
     public Text devilStoneToggleLabel = null!;
+
+    public const float StoneClearSeconds = 2f;
+
+    /// <summary>A broken stone's rewards: paid at once and shown for two seconds in the clear window, which
+    /// shows only this break's entries, so the mode plays on without a window to close after every stone.</summary>
+    public void ShowDevilStoneClear()
+    {
+        foreach (var entry in stageRewardRoot.Children.ToList()) entry.Destroy();
+        stageClear.SetActive(true);
+        SetClearReward();
+        StopRoutine(nameof(CorCloseStoneClear));
+        StartRoutine(CorCloseStoneClear(), nameof(CorCloseStoneClear));
+    }
+
+    private IEnumerator CorCloseStoneClear()
+    {
+        yield return new WaitForSeconds(StoneClearSeconds);
+        stageClear.SetActive(false);
+    }
 
     public void DevilStoneModeStart()
     {

@@ -27,7 +27,8 @@ public static class BattleHud
         admin.gameSpdBtn.SetActive(false);
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
-        var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
+        // Top-aligned just under the stage plate, so a banner of several lines grows downward, never over it.
+        var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 315), new Vector2(1100, 110), 64f, Anchor.UpperCenter, UiKit.TextGold);
         banner.Node.SetActive(false);
         Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
         // The stats summary has no place on screen yet: it waits off the canvas, hidden.
