@@ -21,7 +21,6 @@ public static class StageWindow
 
     // The cards are darkened so the entries' coloured texts read on them.
     private static readonly Color CardTint = new(0.32f, 0.3f, 0.5f);
-    private static readonly Color CoverTint = new(0.06f, 0.05f, 0.12f, 0.86f);
 
     private static readonly string[] TabNames = ["고행자의 길", "하드 스테이지", "무한의탑"];
 
@@ -125,7 +124,7 @@ public static class StageWindow
                 TowerFloor(node, admin, system, n, right, titleWidth, textLeft);
                 break;
         }
-        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: CoverTint);
+        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: StageSystem.LockedTint);
         cover.Node.AddComponent<Button>(); // the cover takes taps so the buttons under it cannot be pressed
         system.lockObj = cover.Node;
         system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(60, 0), new Vector2(width - 320, 80), 42f, color: UiKit.TextGold);
@@ -148,8 +147,9 @@ public static class StageWindow
         for (int i = 0; i < rewards.Length; i++)
         {
             var (item, value) = rewards[i];
-            int kind = admin.entityItem.sheets[0].list[item].Item_Type;
-            var icon = UiKit.Image(node, "Reward" + i, admin.goodsSprites[Math.Clamp(kind, 0, admin.goodsSprites.Count - 1)], new Vector2(right - 560 + i * 150, 12), new Vector2(70, 70));
+            // The same icon the clear window shows for this reward: picked by the reward kind's name.
+            var kind = (RewardType)admin.entityItem.sheets[0].list[item].Item_Type;
+            var icon = UiKit.Image(node, "Reward" + i, admin.goodsSprites[Tavrel.GetCoinsImageNumber(kind.ToString())], new Vector2(right - 560 + i * 150, 12), new Vector2(70, 70));
             icon.RaycastTarget = false;
             UiKit.Label(node, "RewardValue" + i, "x " + value, new Vector2(right - 560 + i * 150, -44), new Vector2(140, 40), 28f);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
 
 namespace Wardline.Stages;
@@ -86,11 +87,17 @@ public sealed class StageSystem : Component
         StageTicketTimeCheck();
     }
 
+    /// <summary>The cover of a locked entry is dark; a tower floor already cleared is covered in green.</summary>
+    public static readonly Color LockedTint = new(0.06f, 0.05f, 0.12f, 0.86f), ClearedTint = new(0.05f, 0.28f, 0.14f, 0.84f);
+    public static readonly Color LockedTextColor = new(1f, 0.86f, 0.35f), ClearedTextColor = new(0.55f, 1f, 0.6f);
+
     public void LockCheck()
     {
         var l = CurrentLock();
         lockObj.SetActive(!l.Unlocked);
         lockTmp.Content = l.Text;
+        lockTmp.Color = l.Cleared ? ClearedTextColor : LockedTextColor;
+        if (lockObj.GetComponent<Image>() is { } cover) cover.Color = l.Cleared ? ClearedTint : LockedTint;
     }
 
     public EntryLock CurrentLock()
