@@ -92,6 +92,20 @@ public static class StoreKeys
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
 
+    // ---- graded item counters ----
+
+    /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>
+    public static string WeaponItem(Battle.CharacterType character, GradeItemType grade) => Tavrel.WpItem + character + grade;
+
+    /// <summary>Items of a grade (plain store, int): "ItemS".</summary>
+    public static string Item(GradeItemType grade) => "Item" + grade;
+
+    /// <summary>Grade items of a grade (plain store, int): "GradeItemS".</summary>
+    public static string GradeItem(GradeItemType grade) => "GradeItem" + grade;
+
+    /// <summary>The character's grade (plain store, int).</summary>
+    public const string CharGrade = "CharGrade";
+
     // ---- plain store ----
 
     /// <summary>Count of character-grade items of a grade (plain store, int): "ChaGradeItem3".</summary>
