@@ -49,7 +49,10 @@ public sealed partial class Admin
     public Node? topModeTimeGage;
     public Node gameSpdBtn = null!;
     public Text gameSpdLabel = null!;
-    public Node gameSpdWindow = null!;
+    public Node gameSpdWindow => mainMenu[(int)Meta.MainMenu.GameSpeed];
+
+    /// <summary>The question asked before the stop button ends the run.</summary>
+    public Node? stopConfirm;
 
     /// <summary>The controls of the scene, by <see cref="BtnSlot"/>; the battle-entry controls are
     /// disabled while a stage runs.</summary>
@@ -142,6 +145,7 @@ public sealed partial class Admin
     /// <summary>Listener of the failure event.</summary>
     public void GameEnd()
     {
+        stopConfirm?.SetActive(false);
         ResetSpeedUnlessOwned();
         stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
@@ -173,9 +177,12 @@ public sealed partial class Admin
         BackToLadder();
     }
 
+    /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
+    /// rather than standing there as a dead control.</summary>
     public void SetEntryButtons(bool interactable)
     {
         foreach (var slot in EntryButtons) Btn(slot).Interactable = interactable;
+        Btn(BtnSlot.Start).Node.SetActive(interactable);
     }
 
     private static readonly BtnSlot[] EntryButtons = [BtnSlot.Start];
@@ -218,7 +225,7 @@ public sealed partial class Admin
 
     /// <summary>The devil-stone banner: the mode's rules, then the drop rate of every accessory grade the
     /// stored devil-stone level reaches, best grade first.</summary>
-    private string ItemDropPerText()
+    public string ItemDropPerText()
     {
         var row = entityItemDropData.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
         var rates = row.GradeThresholds();
@@ -262,7 +269,7 @@ public sealed partial class Admin
             default:
                 return;
         }
-        gameSpdWindow.SetActive(false);
+        MenuClose((int)Meta.MainMenu.GameSpeed);
     }
 
     /// <summary>Without the bought speed, a stop, a failure or a new run of the ladder ends the mode.</summary>

@@ -13,6 +13,16 @@ public sealed partial class Admin
 
     public Text devilStoneToggleLabel = null!;
 
+    /// <summary>The devil-stone window's level and drop-rate texts.</summary>
+    public Text? devilStoneMenuLv, devilStoneMenuRates;
+
+    private void DevilStoneMenuOpened()
+    {
+        int lv = Stages.DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.DevilStoneLv));
+        if (devilStoneMenuLv != null) devilStoneMenuLv.Content = "Lv." + lv;
+        if (devilStoneMenuRates != null) devilStoneMenuRates.Content = ItemDropPerText();
+    }
+
     public const float StoneClearSeconds = 2f;
 
     /// <summary>A broken stone's rewards: paid at once and shown for two seconds in the clear window, which
@@ -51,6 +61,7 @@ public sealed partial class Admin
             StopRoutine(nameof(CorMpCharge));
             StartRoutine(CorMpCharge(), nameof(CorMpCharge));
             devilStoneToggleLabel.Content = DevilStoneStopCaption;
+            MenuClose((int)Meta.MainMenu.DevilStone); // the stone is on the field now
             SetStageTitle(true);
             Tavrel.SetStageBgImg(gameMode);
             PrefsStore.SetInt(Tavrel.MainQuestDevilstoneModeStr, PrefsStore.GetInt(Tavrel.MainQuestDevilstoneModeStr) + 1);

@@ -1,5 +1,7 @@
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
 using Wardline.Stages;
 
 namespace Wardline.Battle;
@@ -8,37 +10,36 @@ namespace Wardline.Battle;
 /// sweep's clear window, and the way back to the ladder after a list stage.</summary>
 public sealed partial class Admin
 {
-    public const string StageMenuLockedText = "<size=60%>30스테이지 이후로 오픈됩니다.";
-
-    /// <summary>The stage window (menu 5), its three list panels and their list parents, by <see cref="StageType"/>.</summary>
-    public Node? stageMenu;
+    /// <summary>The stage window's three list panels and their list parents, by <see cref="StageType"/>.</summary>
     public readonly List<Node> stageSubMenu = new();
     public readonly List<Node> stageContentsRoots = new();
+
+    /// <summary>The stage window's count of stage tickets.</summary>
+    public Text? stageTicketTmp;
 
     /// <summary>Makes one entry of a list under its parent; the scene builder provides it.</summary>
     public Func<StageType, int, Node, StageSystem>? stageEntryFactory;
 
-    public static string ModeOpensAfterText(int stage) => "<size=60%>" + stage + "스테이지 이후로 오픈됩니다.";
 
-    /// <summary>Opens the stage window, which waits for a record of 30.</summary>
-    public void OpenStageMenu()
+    /// <summary>The stage window (menu 5) opens through the main screen's rules: from a record of 30.</summary>
+    public void OpenStageMenu() => MenuOpen((int)MainMenu.Stages);
+
+    public void CloseStageMenu() => MenuClose((int)MainMenu.Stages);
+
+    /// <summary>The stage window has just opened: the list last shown (the replay list at first) and the tickets.</summary>
+    private void StageMenuOpened()
     {
-        if (stageMenu == null) return;
-        if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.ReStageLimit)
-        {
-            SoundPlay(12);
-            Tavrel.SetDialog(StageMenuLockedText, 1, 2, 1f);
-            return;
-        }
-        SoundPlay(7);
-        stageMenu.SetActive(true);
         var open = StageType.NormalStage;
         for (int i = 0; i < stageSubMenu.Count; i++)
             if (stageSubMenu[i].ActiveSelf) open = (StageType)i;
         StageContentsOpen((int)open);
+        RefreshStageTickets();
     }
 
-    public void CloseStageMenu() => stageMenu?.SetActive(false);
+    public void RefreshStageTickets()
+    {
+        if (stageTicketTmp != null) stageTicketTmp.Content = "x " + PrefsStore.GetString(Tavrel.StageTicketStr);
+    }
 
     /// <summary>Shows list <paramref name="type"/> (0 replay, 1 hard, 2 tower), building its entries the first time.</summary>
     public void StageContentsOpen(int type)
@@ -54,7 +55,7 @@ public sealed partial class Admin
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < gate)
         {
             SoundPlay(12);
-            Tavrel.SetDialog(ModeOpensAfterText(gate), 1, 2, 1f);
+            Tavrel.SetDialog(MenuGate.StageLockText(gate), 1, 2, 1f);
             return;
         }
         for (int i = 0; i < stageSubMenu.Count; i++) stageSubMenu[i].SetActive(i == type);

@@ -10,25 +10,17 @@ using Wardline.Stages;
 
 namespace Wardline.Scenes;
 
-/// <summary>Builds what the stage modes add to the game scene: the devil stone on the field with its HP
-/// bar, its coins and item drops, the devil-stone toggle, the tower's countdown gauge, and the stage
-/// window with the button that opens it.</summary>
+/// <summary>Builds what the stage modes add to the field: the devil stone with its HP bar, its coins and
+/// item drops, and the tower's countdown gauge. Their windows are menu contents (StageWindow, DevilStoneWindow).</summary>
 public static class StageField
 {
     /// <summary>The stone's place on the battle layer (local units; its ground is the dirt road).</summary>
     public static readonly Vector3 StonePosition = new(250, 60, 0);
 
-    public static void Build(Node battle, Node hud, Node popups, Admin admin)
+    public static void Build(Node battle, Node hud, Admin admin)
     {
         BuildStone(battle, admin);
-        var toggle = UiKit.Button(hud, "DevilStoneButton", SpriteIds.ButtonBlue, Admin.DevilStoneModeCaption, new Vector2(770, -468),
-            new Vector2(300, 100), admin.DevilStoneModeStart, 40f);
-        Admin.Put(admin.btns, BtnSlot.DevilStoneToggle, toggle);
-        admin.devilStoneToggleLabel = toggle.Node.Find("Label")!.RequireComponent<Text>();
-        UiKit.Button(hud, "StageMenuButton", SpriteIds.ButtonGreen, StageWindow.Title, new Vector2(110, -468),
-            new Vector2(260, 100), admin.OpenStageMenu, 44f);
         BuildTowerCountdown(hud, admin);
-        StageWindow.BuildFramed(popups, admin);
     }
 
     private static void BuildStone(Node battle, Admin admin)

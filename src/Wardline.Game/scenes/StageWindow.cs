@@ -4,19 +4,18 @@ using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 using Wardline.Stages;
 
 namespace Wardline.Scenes;
 
 /// <summary>The stage window (menu 5): three tabs — the replay list "고행자의 길", the hard stages and the
 /// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector line.</summary>
-public static class StageWindow
+public sealed class StageWindow : IMenuContent
 {
-    public const string Title = "스테이지";
-    /// <summary>Low enough that its title ribbon stays clear of the stage plate above.</summary>
-    public static readonly Vector2 PanelSize = new(1560, 740);
-    public const float PanelY = -50f;
-    public static readonly Vector2 BodySize = PanelSize - new Vector2(80, 160);
+    public MainMenu Menu => MainMenu.Stages;
+    public string Title => "스테이지";
+    public Vector2 PanelSize => new(1560, 800);
     public const float EntryHeight = 170f, EntryGap = 26f;
 
     // The cards are darkened so the entries' coloured texts read on them.
@@ -24,29 +23,8 @@ public static class StageWindow
 
     private static readonly string[] TabNames = ["고행자의 길", "하드 스테이지", "무한의탑"];
 
-    /// <summary>The window with its own frame: a shade that closes it on a tap outside, the panel, its title
-    /// and a close cross.</summary>
-    public static Node BuildFramed(Node popups, Admin admin)
-    {
-        var shade = UiKit.Image(popups, "StageWindow", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
-        shade.Node.AddComponent<Button>().OnClick.AddListener(admin.CloseStageMenu);
-        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, PanelY), PanelSize, sliced: true);
-        panel.Node.AddComponent<Button>(); // takes taps on the panel so they do not reach the shade
-        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, PanelSize.Y / 2 - 6), new Vector2(560, 100), sliced: true);
-        ribbon.RaycastTarget = false;
-        UiKit.Label(ribbon.Node, "Title", Title, new Vector2(0, 6), new Vector2(420, 76), 46f);
-        var body = UiKit.Rect(panel.Node, "Body", new Vector2(0, -30), BodySize);
-        BuildBody(body, admin);
-        var close = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30),
-            new Vector2(88, 88), admin.CloseStageMenu);
-        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
-        shade.Node.SetActive(false);
-        admin.stageMenu = shade.Node;
-        return shade.Node;
-    }
-
-    /// <summary>Fills the window's body: the three tabs above, the list of the chosen tab below.</summary>
-    public static void BuildBody(Node body, Admin admin)
+    /// <summary>Fills the window's body: the three tabs and the stage tickets above, the list of the chosen tab below.</summary>
+    public void Build(Node body, Admin admin)
     {
         var size = body.Size;
         float tabY = size.Y / 2 - 40;
@@ -54,8 +32,8 @@ public static class StageWindow
         for (int i = 0; i < TabNames.Length; i++)
         {
             int type = i;
-            var tab = UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-420 + i * 420, tabY),
-                new Vector2(380, 76), () => admin.StageContentsOpen(type), 36f);
+            var tab = UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-560 + i * 360, tabY),
+                new Vector2(330, 76), () => admin.StageContentsOpen(type), 36f);
             tabs.Add(tab.Node.RequireComponent<Image>());
         }
         var listSize = new Vector2(size.X, size.Y - 110);
@@ -69,6 +47,10 @@ public static class StageWindow
             admin.stageSubMenu.Add(panel);
             admin.stageContentsRoots.Add(view.Content);
         }
+        var tickets = UiKit.Image(body, "Tickets", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 150, tabY), new Vector2(280, 64), sliced: true);
+        tickets.RaycastTarget = false;
+        UiKit.Image(tickets.Node, "Icon", SpriteIds.GoodsStageTicket, new Vector2(-104, 2), new Vector2(64, 64)).RaycastTarget = false;
+        admin.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
         body.AddComponent(new StageTabs { tabs = tabs, panels = admin.stageSubMenu });
         float width = listSize.X - 40;
         admin.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);

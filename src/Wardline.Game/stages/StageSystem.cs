@@ -240,5 +240,6 @@ public sealed class StageSystem : Component
             PrefsStore.SetInt(Tavrel.MainQuestStageTicketStr, PrefsStore.GetInt(Tavrel.MainQuestStageTicketStr) + 1);
         }
         Tavrel.Event_StageTicketCheck.Raise();
+        admin.RefreshStageTickets();
     }
 }

@@ -1,6 +1,7 @@
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Meta;
 using Wardline.Game.Tests.Battle;
 using Wardline.Scenes;
 using Wardline.Stages;
@@ -29,6 +30,8 @@ public class StageWindowTests
         return host;
     }
 
+    private static Node StageMenu(Admin admin) => admin.mainMenu[(int)MainMenu.Stages];
+
     private static string LadderBackground(Admin admin) =>
         admin.battleBackgrounds[admin.entityStageData.sheets[0].list[Tavrel.Stage].StageBgImgNum];
 
@@ -42,13 +45,13 @@ public class StageWindowTests
         var admin = Tavrel.Admin!;
         admin.OpenStageMenu();
         host.Step();
-        Assert.False(admin.stageMenu!.ActiveSelf);
-        Assert.Contains(Admin.StageMenuLockedText, BattleHarness.ShownDialogs(host));
+        Assert.False(StageMenu(admin).ActiveSelf);
+        Assert.Contains(MenuGate.StageLockText(30), BattleHarness.ShownDialogs(host));
 
         PrefsStore.SetInt(Tavrel.LastStageStr, 30);
         admin.OpenStageMenu();
         host.Step(2);
-        Assert.True(admin.stageMenu.ActiveSelf);
+        Assert.True(StageMenu(admin).ActiveSelf);
         Assert.Equal(Tavrel.ReStageLimit, admin.stageContentsRoots[0].Children.Count);
         var first = Entry(StageType.NormalStage, 1);
         Assert.False(first.lockObj.ActiveSelf);
@@ -81,7 +84,7 @@ public class StageWindowTests
                 host.Step(2);
                 Assert.Equal(GameMode.ReStage, admin.gameMode);
                 Assert.True(Tavrel.PlayGameing);
-                Assert.False(admin.stageMenu!.ActiveSelf);
+                Assert.False(StageMenu(admin).ActiveSelf);
                 Assert.Equal(CooldownTime.Write(Now), PrefsStore.GetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1)));
 
                 // Cleared: the clear pays and the ladder is what plays next.
