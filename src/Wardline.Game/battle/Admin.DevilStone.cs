@@ -25,12 +25,21 @@ public sealed partial class Admin
 
     public const float StoneClearSeconds = 2f;
 
-    /// <summary>A broken stone's rewards: paid at once and shown for two seconds in the clear window, which
-    /// shows only this break's entries, so the mode plays on without a window to close after every stone.</summary>
+    /// <summary>The broken stone's notice on the field (no shade, takes no taps) and its reward row.</summary>
+    public Node? devilStoneClear, devilStoneRewardRoot;
+
+    /// <summary>A broken stone's rewards: paid at once and shown for two seconds in the stone's own notice
+    /// beside it, which shows only this break's entries and blocks nothing, so the mode plays on and every
+    /// window still opens.</summary>
     public void ShowDevilStoneClear()
     {
-        foreach (var entry in stageRewardRoot.Children.ToList()) entry.Destroy();
-        stageClear.SetActive(true);
+        if (devilStoneClear == null || devilStoneRewardRoot == null)
+        {
+            SetClearReward();
+            return;
+        }
+        foreach (var entry in devilStoneRewardRoot.Children.ToList()) entry.Destroy();
+        devilStoneClear.SetActive(true);
         SetClearReward();
         StopRoutine(nameof(CorCloseStoneClear));
         StartRoutine(CorCloseStoneClear(), nameof(CorCloseStoneClear));
@@ -39,7 +48,7 @@ public sealed partial class Admin
     private IEnumerator CorCloseStoneClear()
     {
         yield return new WaitForSeconds(StoneClearSeconds);
-        stageClear.SetActive(false);
+        devilStoneClear?.SetActive(false);
     }
 
     public void DevilStoneModeStart()

@@ -20,7 +20,22 @@ public static class StageField
     public static void Build(Node battle, Node hud, Admin admin)
     {
         BuildStone(battle, admin);
+        BuildStoneClear(hud, admin);
         BuildTowerCountdown(hud, admin);
+    }
+
+    /// <summary>The notice of a broken stone, above it on the field: a title and the break's rewards.</summary>
+    private static void BuildStoneClear(Node hud, Admin admin)
+    {
+        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, new Vector2(450, 150), new Vector2(580, 250), sliced: true,
+            color: new Color(0.3f, 0.2f, 0.45f, 0.92f));
+        panel.RaycastTarget = false;
+        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 92), new Vector2(520, 56), 40f, color: UiKit.TextGold);
+        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -22), new Vector2(540, 170));
+        rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
+        panel.Node.SetActive(false);
+        admin.devilStoneClear = panel.Node;
+        admin.devilStoneRewardRoot = rewards;
     }
 
     private static void BuildStone(Node battle, Admin admin)

@@ -80,8 +80,14 @@ public class DevilStoneTests
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.DevilStoneLv));
         Assert.Equal(4, stone.devilStoneLv);
         Assert.Equal(Tavrel.DevilStoneHpCalculation(4), stone.devilStoneHp);
-        Assert.True(admin.stageClear.ActiveSelf);
-        Assert.Equal(row.rewardValue, admin.stageRewardRoot.Children.Count);
+        Assert.True(admin.devilStoneClear!.ActiveSelf);
+        Assert.Equal(row.rewardValue, admin.devilStoneRewardRoot!.Children.Count);
+        stone.FeedAttack(stone.orignHp); // the next break shows its own rewards only
+        host.Step();
+        Assert.Equal(admin.entityDevilStone.sheets[0].list[4].rewardValue, admin.devilStoneRewardRoot.Children.Count);
+        Assert.False(admin.stageClear.ActiveSelf);
+        host.Advance(Admin.StoneClearSeconds + 0.1f);
+        Assert.False(admin.devilStoneClear.ActiveSelf);
     }
 
     [Theory]
