@@ -54,10 +54,17 @@ public sealed class ItemDropSystem : Component
         StartRoutine(Dir());
     }
 
+    /// <summary>The piece's picture and, under it, its grade and name (the picture alone does not tell the type yet).</summary>
     public void SetImage()
     {
         setImage?.Invoke(equipImg, equipType, equipGrade);
-        gradeTmp.Content = equipGrade.ToString();
+        gradeTmp.Content = equipGrade + " " + TypeName();
+    }
+
+    private string TypeName()
+    {
+        var names = Tavrel.Admin!.Tables.entityEquipData.sheets[0].list;
+        return (int)equipType < names.Count ? names[(int)equipType].name_K : equipType.ToString();
     }
 
     private IEnumerator Dir()
@@ -81,9 +88,7 @@ public sealed class ItemDropSystem : Component
         if (_collected || Node.IsDestroyed) return;
         _collected = true;
         ItemDropRules.Collect(equipType, equipGrade);
-        var names = Tavrel.Admin!.Tables.entityEquipData.sheets[0].list;
-        string name = (int)equipType < names.Count ? names[(int)equipType].name_K : equipType.ToString();
-        Tavrel.SetDialog(ItemDropRules.PickedText(name), 1, 2, 0.7f);
+        Tavrel.SetDialog(ItemDropRules.PickedText(TypeName()), 1, 2, 0.7f);
         Node.Destroy();
     }
 

@@ -92,7 +92,7 @@ public static class StageField
         UiKit.Image(root, "Glow", SpriteIds.FxDropGlow, Vector2.Zero, new Vector2(130, 130));
         var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
         image.RaycastTarget = false;
-        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -46), new Vector2(120, 36), 28f, color: UiKit.TextGold);
+        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(220, 36), 28f, color: UiKit.TextGold);
         var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, _, g) => img.Color = GradeTint(g) };
         root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
         root.AddComponent(drop);
