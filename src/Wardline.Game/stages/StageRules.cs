@@ -31,6 +31,11 @@ public static class StageRules
 
     public static bool HasCooldown(StageType type) => type != StageType.TopStage;
 
+    /// <summary>Whether entry n still waits at <paramref name="now"/>, from its stored start (a start that
+    /// cannot count, or none, means it does not).</summary>
+    public static bool IsCoolingDown(StageType type, int n, DateTime now) =>
+        HasCooldown(type) && CooldownTime.Remaining(PrefsStore.GetString(StoreKeys.EntryCooldown(type, n)), now, CooldownSeconds(type, n)) > 0;
+
     /// <summary>Replay entry n opens once entry n − 1 has been cleared.</summary>
     public static EntryLock ReplayLock(int n, int lastChallengeStage) =>
         lastChallengeStage + 1 >= n ? new(true, false, "") : new(false, false, "고행자의 길 Lv." + (n - 1) + " 클리어 필요");

@@ -211,4 +211,19 @@ public class StageWindowTests
         Assert.False(admin.topModeTimeGage!.ActiveSelf);
         Assert.False(Tavrel.PlayGameing);
     }
+
+    [Fact]
+    public void The_stage_dot_shows_while_a_replay_entry_is_free_and_only_for_entries_that_exist()
+    {
+        using var host = StartAt(60);
+        var tables = Tavrel.Admin!.Tables;
+        var now = host.Options.Clock.Now;
+        for (int n = 1; n <= Tavrel.ReStageLimit; n++)
+            PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, n), CooldownTime.Write(now));
+        Assert.Equal(false, NotiRules.Check(NotiDot.StageTicket, tables)); // stages 31..59 have no replay entry
+
+        // Entry 1's minute is up, though nothing has deleted its key yet.
+        PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1), CooldownTime.Write(now.AddSeconds(-61)));
+        Assert.Equal(true, NotiRules.Check(NotiDot.StageTicket, tables));
+    }
 }
