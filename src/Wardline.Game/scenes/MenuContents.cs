@@ -35,5 +35,7 @@ public static class MenuContents
         new AdsWindow.Content(),
         new ShopWindow.Content(),
         new SettingsWindow.Content(),
+        new StageWindow(),
+        new DevilStoneWindow(),
     ];
 }
