@@ -154,6 +154,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageStopObj.SetActive(false);
         gameEndObj.SetActive(false);
+        BackToLadder();
     }
 
     /// <summary>Listener of the failure event.</summary>
@@ -188,6 +189,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageClear.SetActive(true);
         SetClearReward();
+        BackToLadder();
     }
 
     /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
@@ -238,7 +240,7 @@ public sealed partial class Admin
 
     /// <summary>The devil-stone banner: the mode's rules, then the drop rate of every accessory grade the
     /// stored devil-stone level reaches, best grade first.</summary>
-    private string ItemDropPerText()
+    public string ItemDropPerText()
     {
         var row = entityItemDropData.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
         var rates = row.GradeThresholds();

@@ -63,7 +63,7 @@ public sealed partial class Admin
                         1 => (d.rewardItemNum2, d.rewardItemValue2),
                         _ => (d.rewardItemNum3, d.rewardItemValue3),
                     };
-                    AddReward(stageRewardRoot, ItemRewardType(item), value);
+                    AddReward(devilStoneRewardRoot ?? stageRewardRoot, ItemRewardType(item), value);
                 }
                 break;
             }

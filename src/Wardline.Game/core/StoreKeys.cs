@@ -128,8 +128,25 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no clear flag for this stage kind"),
     };
 
+    /// <summary>Start of a list entry's running cool-down (text, <c>CooldownTime</c>): "TicketTimeNormalStage3".</summary>
+    public static string EntryCooldown(StageType type, int stage) => "TicketTime" + type + stage;
+
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
+
+    // ---- graded item counters ----
+
+    /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>
+    public static string WeaponItem(Battle.CharacterType character, GradeItemType grade) => Tavrel.WpItem + character + grade;
+
+    /// <summary>Items of a grade (plain store, int): "ItemS".</summary>
+    public static string Item(GradeItemType grade) => "Item" + grade;
+
+    /// <summary>Grade items of a grade (plain store, int): "GradeItemS".</summary>
+    public static string GradeItem(GradeItemType grade) => "GradeItem" + grade;
+
+    /// <summary>The character's grade (plain store, int).</summary>
+    public const string CharGrade = "CharGrade";
 
     // ---- plain store ----
 

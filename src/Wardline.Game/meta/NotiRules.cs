@@ -53,12 +53,11 @@ public static class NotiRules
 
     private static bool AnyReplayReady()
     {
-        int reached = PrefsStore.GetInt(Tavrel.GetStage);
-        for (int n = 1; n < reached; n++)
-            if (!PrefsStore.HasKey(TicketTimeKey(n))) return true;
+        // The replay list has 30 entries: stages past it have no entry to be ready.
+        int last = Math.Min(PrefsStore.GetInt(Tavrel.GetStage) - 1, Tavrel.ReStageLimit);
+        var now = Tavrel.Loop?.Clock.Now ?? DateTime.Now;
+        for (int n = 1; n <= last; n++)
+            if (!Stages.StageRules.IsCoolingDown(StageType.NormalStage, n, now)) return true;
         return false;
     }
-
-    /// <summary>The cool-down key of replay entry n.</summary>
-    public static string TicketTimeKey(int n) => "TicketTime" + "NormalStage" + n;
 }

@@ -117,6 +117,7 @@ public static class IngameScene
             var icon = UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72));
             icon.RaycastTarget = false;
             if (label == GoodsLabel.Coin) Admin.Put(admin.coinsObj, CoinsObjSlot.CoinCounter, icon.Node);
+            if (label == GoodsLabel.DevilStone) Admin.Put(admin.coinsObj, CoinsObjSlot.DevilStoneCounter, icon.Node);
             Admin.Put(admin.goodsTmp, label, UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
                 Anchor.MiddleRight, UiKit.TextLight));
         }

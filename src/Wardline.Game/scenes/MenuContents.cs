@@ -35,6 +35,8 @@ public static class MenuContents
         new AdsWindow.Content(),
         new ShopWindow.Content(),
         new SettingsWindow.Content(),
+        new StageWindow(),
+        new DevilStoneWindow(),
         new GiftWindow(),
         new NoticeWindow(),
         new RankWindow(),
