@@ -60,6 +60,8 @@ public static partial class Tavrel
         ContentsSetting();
         CheckStats();
         SetMagic();
+        QuestCheck();
+        Meta.WeekRewards.Check();
         SoundSetting();
     }
 

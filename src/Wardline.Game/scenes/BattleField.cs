@@ -71,6 +71,7 @@ public static class BattleField
         BuildHero(field, hud, admin);
         MagicField.Build(field, battle, field.Find("Hero")!, hud, admin);
         BattleHud.Build(hud, popups, admin);
+        StageField.Build(battle, hud, admin);
     }
 
     private static Node BuildDefLine(Node battle)

@@ -56,7 +56,6 @@ public static class MagicField
         var gauges = UiKit.Rect(hud, "MagicGauges", GaugesAt, new Vector2(300, 10));
         gauges.AddComponent(new VerticalLayoutGroup { Spacing = 6, ChildAlignment = Anchor.UpperCenter });
         var bar = BuildBar(hud, admin);
-        admin.topModeTimeGage = BuildTowerCountdown(hud);
         Admin.Put(admin.contentsRoots, ContentsRootSlot.Bar, bar);
         Admin.Put(admin.contentsRoots, ContentsRootSlot.Gauges, gauges);
         // The magic book puts its strip in its own slot when it is built.
@@ -78,17 +77,6 @@ public static class MagicField
             admin.charCostume.Add(OutfitTemplates.Costume(slot, admin));
             admin.charStaff.Add(OutfitTemplates.Staff(slot));
         }
-    }
-
-    /// <summary>The tower's 30-second countdown under the stage title; the tower floors show it.</summary>
-    private static Node BuildTowerCountdown(Node hud)
-    {
-        var root = UiKit.Rect(hud, "TopModeTimeGage", new Vector2(0, 262), new Vector2(640, 60));
-        UiKit.Label(root, "Title", "남은 시간", new Vector2(-250, 0), new Vector2(140, 40), 26f, color: UiKit.TextGold);
-        var fill = UiKit.Gauge(root, "Bar", SpriteIds.GaugeFillYellow, new Vector2(70, 0), new Vector2(480, 32), 4f);
-        root.AddComponent(new TimeGageSystem { gageImg = fill });
-        root.SetActive(false);
-        return root;
     }
 
     private static Node BuildBar(Node hud, Admin admin)

@@ -30,5 +30,17 @@ public static class MenuContents
         new MagicBookWindow(),
         new InfoWindow(),
         new SpeedWindow(),
+        new QuestWindow.Content(),
+        new AttendanceWindow.Content(),
+        new BuffWindow.Content(),
+        new AdsWindow.Content(),
+        new ShopWindow.Content(),
+        new SettingsWindow.Content(),
+        new StageWindow(),
+        new DevilStoneWindow(),
+        new GiftWindow(),
+        new NoticeWindow(),
+        new RankWindow(),
+        new ChatWindow(),
     ];
 }

@@ -8,7 +8,7 @@ using static Wardline.Game.Tests.Magic.MagicHarness;
 
 namespace Wardline.Game.Tests.Magic;
 
-/// <summary>The gauges of lasting magics and the tower's countdown gauge.</summary>
+/// <summary>The gauges of lasting magics.</summary>
 public class GaugeTests
 {
     [Fact]
@@ -52,61 +52,4 @@ public class GaugeTests
         Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
         Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
     }
-
-    /// <summary>The tower's countdown of the battle screen, shown as a tower floor shows it.</summary>
-    private static TimeGageSystem PlaceCountdown(GameHost host)
-    {
-        var node = Tavrel.Admin!.topModeTimeGage!;
-        Assert.Same(host.Get("Canvas0/TopModeTimeGage"), node);
-        Assert.False(node.ActiveSelf);
-        node.SetActive(true);
-        host.Step();
-        return node.RequireComponent<TimeGageSystem>();
-    }
-
-    [Fact]
-    public void The_tower_countdown_ends_the_run_once_when_it_runs_out_and_hides()
-    {
-        using var host = StartSeeded(() => { });
-        QuietLadder(host);
-        int ends = 0, towerFails = 0;
-        var counter = host.Get("Canvas0").AddComponent<Probe>();
-        Tavrel.EventGameEnd.AddListener(counter, () => ends++);
-        Tavrel.Event_TopModeFalse.AddListener(counter, () => towerFails++);
-        var gauge = PlaceCountdown(host);
-
-        host.Advance(15f);
-        Assert.InRange(gauge.gageImg.FillAmount, 0.48f, 0.52f);
-        host.Advance(15.1f);
-        Assert.Equal(1, ends);
-        Assert.Equal(1, towerFails);
-        Assert.False(gauge.Node.ActiveSelf);
-        host.Advance(31f);
-        Assert.Equal(1, ends);
-    }
-
-    [Fact]
-    public void A_clear_before_the_countdown_ends_hides_it_without_ending_the_run()
-    {
-        using var host = StartSeeded(() => { });
-        QuietLadder(host);
-        int ends = 0;
-        var counter = host.Get("Canvas0").AddComponent<Probe>();
-        Tavrel.EventGameEnd.AddListener(counter, () => ends++);
-        var gauge = PlaceCountdown(host);
-        host.Advance(10f);
-
-        Tavrel.Event_SuccessStage.Raise();
-        host.Advance(25f);
-        Assert.False(gauge.Node.ActiveSelf);
-        Assert.Equal(0, ends);
-
-        gauge.Node.SetActive(true); // enabled again, it counts 30 s anew
-        host.Advance(29f);
-        Assert.Equal(0, ends);
-        host.Advance(1.1f);
-        Assert.Equal(1, ends);
-    }
-
-    private sealed class Probe : Component;
 }
