@@ -1,11 +1,17 @@
+using Wardline.Online;
+
 namespace Wardline.Core;
 
 public static partial class Tavrel
 {
+    /// <summary>Takes the chat lines in place of the chat manager (tests and tools).</summary>
+    public static IChatPoster? ChatPoster;
+
     /// <summary>Announces a line in the world chat under the player's name.</summary>
     public static void PostChat(string line)
     {
-        if (GoogleChatManager != null) GoogleChatManager.Post(line);
+        IChatPoster? poster = ChatPoster ?? GoogleChatManager;
+        if (poster != null) poster.SetGachaPost(line);
         else Engine.Log.Info("chat: " + line);
     }
 }

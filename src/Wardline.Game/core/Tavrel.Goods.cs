@@ -183,29 +183,16 @@ public static partial class Tavrel
         return i < 0 ? 0 : i;
     }
 
-    /// <summary>The equipment type names, in type order; the L grade is grade 9.</summary>
-    public static readonly string[] EquipTypeNames =
-        ["Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes", "Headband", "Gloves", "Hat",
-         "Mantler", "Shoulder", "Mask"];
+    /// <summary>The equipment type names, in type order.</summary>
+    public static readonly string[] EquipTypeNames = Enum.GetNames<Equipment.EquipType>();
 
     /// <summary>Grants one L-grade accessory of a random type.</summary>
     public static void GetBonusL()
     {
-        int t = Random.Range(0, EquipTypeNames.Length);
-        var type = EquipTypeNames[t];
-        PrefsStore.SetBool(type, true);
-        var key = type + "L";
-        int count;
-        if (PrefsStore.HasKey(key)) count = PrefsStore.GetInt(key) + 1;
-        else
-        {
-            PrefsStore.SetInt(key + "lv", 1);
-            count = 1;
-        }
-        PrefsStore.SetInt(key, count);
-        var name = EquipDisplayName(t);
+        var type = Equipment.GachaDraw.GrantL(Random);
+        var name = EquipDisplayName((int)type);
         SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
-        PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + name + ")<#0DD5CF>장신구를 획득했습니다.");
+        PostChat(Equipment.GachaPost.BonusL(name));
     }
 
     /// <summary>The dice of the running game.</summary>

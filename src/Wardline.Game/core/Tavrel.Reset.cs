@@ -12,7 +12,7 @@ public static partial class Tavrel
         foreach (var e in AllEvents) e.Clear();
         BundleCode = 0;
         Admin = null; PoolingSystem = null; coinClass = null; Character = null; DevilStoneScript = null;
-        GoogleManager = null; GoogleChatManager = null; Dialog = null; Loding = null; LodingTemplate = null;
+        GoogleManager = null; GoogleChatManager = null; ChatPoster = null; Dialog = null; Loding = null; LodingTemplate = null;
         LoginLogTmp = null; Loop = null;
         equipDataClass = new EquipDataClass();
         Coin = Ruby = DevilStone = Rune = StageTicket = GachaTicket = MagicBook = BigInteger.Zero;

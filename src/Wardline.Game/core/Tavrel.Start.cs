@@ -53,6 +53,7 @@ public static partial class Tavrel
     {
         SetStatList();
         SetContentsList();
+        EquipmentAtkSetting();
         ContentsSetting();
         CheckStats();
         SoundSetting();

@@ -1,0 +1,22 @@
+namespace Wardline.Equipment;
+
+/// <summary>The fifteen equipment grades, lowest first, in the order of the rows of each equipment sheet.
+/// Store keys use the member names.</summary>
+public enum EquipGrade
+{
+    D = 0,
+    C = 1,
+    B = 2,
+    A = 3,
+    AA = 4,
+    AAA = 5,
+    S = 6,
+    SS = 7,
+    SSS = 8,
+    L = 9,
+    LL = 10,
+    LLL = 11,
+    R = 12,
+    SR = 13,
+    SSR = 14,
+}
