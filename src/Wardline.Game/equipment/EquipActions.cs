@@ -114,7 +114,7 @@ public static class EquipActions
         }
         var (item, price) = UpgradePrice(table, type, grade);
         if (!Tavrel.GetPossiblePay(item, price))
-            return EquipOutcome.Refused("<size=60%>" + Tavrel.GetItemIntToName(item) + " 부족");
+            return EquipOutcome.Refused(Tavrel.GetItemIntToName(item) + " 부족");
         EquipStore.SetLevel(type, grade, level + 1);
         Tavrel.GetItemPays(item, price);
         if (EquipStore.IsEquipped(type, grade)) Tavrel.EquipmentAtkSetting();
