@@ -21,6 +21,8 @@ public static class SpriteRegistry
         list.AddRange(Monsters.All());
         list.AddRange(BattleProps.All());
         list.AddRange(Effects.All());
+        list.AddRange(EquipIcons.All());
+        list.AddRange(GachaArt.All());
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in list)
             if (!seen.Add(s.Id)) throw new InvalidOperationException($"Sprite id '{s.Id}' is registered twice.");

@@ -15,11 +15,12 @@ public class SpriteNamesAgreementTests
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToHashSet();
+        drawn.UnionWith(SpriteIds.EquipIcons);
         var named = new List<string>();
         foreach (var field in typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (field.IsLiteral && field.FieldType == typeof(string)) named.Add((string)field.GetRawConstantValue()!);
-            else if (field.GetValue(null) is string[] list) named.AddRange(list);
+            else if (field.GetValue(null) is IEnumerable<string> list) named.AddRange(list);
         }
         Assert.NotEmpty(named);
         var missing = named.Where(n => !drawn.Contains(n)).ToList();

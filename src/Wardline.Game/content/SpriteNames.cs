@@ -1,3 +1,5 @@
+using Wardline.Equipment;
+
 namespace Wardline.Content;
 
 /// <summary>The sprite ids the scenes show. The art project draws a sprite under each of these ids.</summary>
@@ -61,4 +63,26 @@ public static class SpriteNames
 
     /// <summary>The battle backgrounds, by background number.</summary>
     public static readonly string[] BattleBackgrounds = ["bg/battle_0", "bg/battle_1", "bg/battle_2"];
+
+    public const string NotifyDot = "ui/notify_dot";
+    public const string IconLock = "ui/icon_lock";
+
+    /// <summary>The icon of one equipment type and grade ("equip/ring_l/sss").</summary>
+    public static string EquipIcon(EquipType type, EquipGrade grade) => EquipIconIds[(int)type * EquipRules.GradeCount + (int)grade];
+
+    /// <summary>Every equipment icon, type by type, grade by grade.</summary>
+    public static readonly string[] EquipIconIds =
+        EquipRules.Types.SelectMany(t => EquipRules.Grades.Select(g => "equip/" + IconName(t.ToString()) + "/" + g.ToString().ToLowerInvariant())).ToArray();
+
+    // "RingL" → "ring_l": the art names its pictures in lower case with underscores.
+    private static string IconName(string typeName) =>
+        string.Concat(typeName.Select((ch, i) => char.IsUpper(ch) && i > 0 ? "_" + char.ToLowerInvariant(ch) : char.ToLowerInvariant(ch).ToString()));
+
+    /// <summary>Result card backgrounds by presentation tier: plain, green, gold, red.</summary>
+    public static readonly string[] GachaCardBgs = ["gacha/card_bg_0", "gacha/card_bg_1", "gacha/card_bg_2", "gacha/card_bg_3"];
+
+    public const string GachaCardBack = "gacha/card_back";
+    public const string GachaAura = "gacha/aura";
+    public const string GachaBurst = "gacha/burst";
+    public const string GachaPortal = "gacha/portal";
 }
