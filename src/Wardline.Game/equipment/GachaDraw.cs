@@ -32,12 +32,12 @@ public static class GachaDraw
         return cards;
     }
 
-    /// <summary>Spends 600 L points on one L-grade piece of a random type; null when there are too few.</summary>
-    public static EquipType? BuyBonusL(IRandomSource random)
+    /// <summary>Spends the 600 L points of one guarantee; false (nothing spent) when there are too few.</summary>
+    public static bool SpendBonusL()
     {
-        if (GachaRules.BonusLPoints() < GachaRules.BonusLPrice) return null;
+        if (GachaRules.BonusLPoints() < GachaRules.BonusLPrice) return false;
         GachaRules.AddBonusLPoints(-GachaRules.BonusLPrice);
-        return GrantL(random);
+        return true;
     }
 
     /// <summary>One L-grade piece of a random type (the guarantee and its gift).</summary>

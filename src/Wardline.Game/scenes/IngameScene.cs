@@ -76,6 +76,7 @@ public static class IngameScene
             color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
+        EquipmentEntry.Build(hud, popups, admin);
         yield return 1f;
     }
 

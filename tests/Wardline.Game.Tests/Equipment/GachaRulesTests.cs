@@ -151,20 +151,21 @@ public class GachaRulesTests
     public void Six_hundred_L_points_buy_one_L_piece_and_the_rest_stays()
     {
         using var host = TestGame.StartGame();
-        Assert.Null(GachaDraw.BuyBonusL(host.Loop.Random));
+        Assert.False(GachaDraw.SpendBonusL());
         GachaRules.AddBonusLPoints(1199);
-        var type = GachaDraw.BuyBonusL(host.Loop.Random);
-        Assert.NotNull(type);
+        Assert.True(GachaDraw.SpendBonusL());
         Assert.Equal(599, GachaRules.BonusLPoints());
-        Assert.Equal(1, EquipStore.Count(type.Value, EquipGrade.L));
-        Assert.Equal(1, EquipStore.Level(type.Value, EquipGrade.L));
-        Assert.Null(GachaDraw.BuyBonusL(host.Loop.Random));
+        Assert.False(GachaDraw.SpendBonusL());
+        Assert.Equal(599, GachaRules.BonusLPoints());
 
         var posts = new Posts();
         Tavrel.ChatPoster = posts;
         Tavrel.GetItemRewards(Tavrel.CodeBonusL, 1);
+        var type = EquipRules.Types.Single(t => EquipStore.Count(t, EquipGrade.L) == 1);
+        Assert.Equal(1, EquipStore.Level(type, EquipGrade.L));
+        Assert.True(EquipStore.IsUnlocked(type));
         Assert.Single(posts.Lines);
-        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>", posts.Lines[0]);
+        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + Tavrel.EquipDisplayName((int)type) + ")", posts.Lines[0]);
     }
 
     [Fact]

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Equipment;
+
+namespace Wardline.Battle;
+
+/// <summary>The equipment and gacha side of the scene controller: the draw prices, the two windows, the
+/// equipment pages, the transcend window and the testing aids.</summary>
+public sealed partial class Admin
+{
+    public const string BattleLocked = "<size=60%>전투중에는 접근할 수 없습니다.";
+
+    /// <summary>Prices of the six draws: 1, 11 and 60 for rubies, then for gacha tickets.</summary>
+    public List<long> payGachaVals = [50, 500, 2500, 1, 10, 50];
+
+    // ---- wired by the window builders ----
+    public Node? gachaWindow, equipWindow;
+    /// <summary>The draw buttons of the gacha window, which slide away during a draw.</summary>
+    public Node? gachaBtnsTran;
+    /// <summary>The odds list window of the gacha.</summary>
+    public Node? gachaOddsWindow;
+    /// <summary>The equipment pages by type, built the first time they open.</summary>
+    public List<EquipPage?> equipMenus = Enumerable.Repeat<EquipPage?>(null, EquipRules.TypeCount).ToList();
+    public Node? equipSummaryPage;
+    public Func<EquipType, EquipPage>? equipPageBuilder;
+    public Template? grenzeObj;
+
+    /// <summary>Opens the gacha window; refused during a battle.</summary>
+    public void GachaMenuOpen()
+    {
+        if (!Tavrel.ConnectInternetCheck()) return;
+        if (Tavrel.PlayGameing)
+        {
+            SoundPlay(12);
+            Tavrel.SetDialog(BattleLocked, 1, 2, 1f);
+            return;
+        }
+        SoundPlay(7);
+        gachaWindow?.SetActive(true);
+        SetHeddenGachaBtns(0);
+    }
+
+    /// <summary>Closes the gacha window, unless a draw is still presenting.</summary>
+    public void GachaMenuClose()
+    {
+        if (gachaWindow?.GetComponentInChildren<GachaSystem>() is { Drawing: true }) return;
+        gachaWindow?.SetActive(false);
+    }
+
+    public void EquipMenuOpen()
+    {
+        SoundPlay(7);
+        equipWindow?.SetActive(true);
+        EquipSubMenuClose();
+    }
+
+    public void EquipMenuClose() => equipWindow?.SetActive(false);
+
+    /// <summary>0 slides the draw buttons in; anything else puts them away below the window at once.</summary>
+    public void SetHeddenGachaBtns(int hedden)
+    {
+        var t = gachaBtnsTran;
+        if (t == null) return;
+        t.KillTweens();
+        if (hedden == 0) t.TweenLocalMoveY(GachaButtonsShownY, 0.3f).SetEase(Ease.OutCirc);
+        else t.LocalPosition = new Vector3(0, GachaButtonsHiddenY, 0);
+    }
+
+    public const float GachaButtonsShownY = -360, GachaButtonsHiddenY = -760;
+
+    public void ProbalilityWindow() => gachaOddsWindow?.SetActive(!gachaOddsWindow.ActiveSelf);
+
+    /// <summary>Shows the page of one type (building it the first time) and refreshes its cards.</summary>
+    public void EquipRootsSubMenuOpen(int menu)
+    {
+        if (menu < 0 || menu >= EquipRules.TypeCount) return;
+        equipSummaryPage?.SetActive(false);
+        for (int i = 0; i < equipMenus.Count; i++)
+            if (i != menu) equipMenus[i]?.Node.SetActive(false);
+        var page = equipMenus[menu] ??= equipPageBuilder?.Invoke((EquipType)menu);
+        if (page == null) return;
+        page.Node.SetActive(true);
+        page.Refresh();
+    }
+
+    /// <summary>Hides every type's page and shows the summary of the worn pieces.</summary>
+    public void EquipSubMenuClose()
+    {
+        foreach (var page in equipMenus) page?.Node.SetActive(false);
+        equipSummaryPage?.SetActive(true);
+        Tavrel.EquipSummaryReset();
+    }
+
+    public void OpenGrenze(EquipType type, EquipGrade grade, EquipContents card)
+    {
+        if (grenzeObj == null) return;
+        var node = grenzeObj.Instantiate(GetCanvas(1));
+        node.LocalPosition = Vector3.Zero;
+        var window = node.RequireComponent<GrenzeSystem>();
+        window.equipType = type;
+        window.equipContentsGrade = grade;
+        window.card = card;
+        window.minLv = EquipRules.GrenzeLevel;
+        window.nextLv = EquipRules.MaxLevel;
+    }
+
+    /// <summary>Composes every type at once behind the loading window.</summary>
+    public void AllEquipCompose()
+    {
+        Tavrel.LodingWindow(true);
+        EquipActions.ComposeEveryType();
+        Tavrel.SetDialog("<size=60%>잠시만 기다려주세요.", 1, 2, 2f);
+        Invoke(nameof(AllEquipCompose), () =>
+        {
+            Tavrel.LodingWindow(false);
+            EquipSubMenuClose();
+        }, 2f);
+    }
+
+    /// <summary>Testing aid: 100 gacha experience.</summary>
+    public void SetGachaVal() => GachaRules.AddExperience(100);
+
+    /// <summary>Testing aid: eleven of every piece.</summary>
+    public void GetAllItem() => Tavrel.GetAllEquipItem();
+}
