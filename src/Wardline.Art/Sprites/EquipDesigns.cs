@@ -42,17 +42,16 @@ internal static class EquipDesigns
 
     private static void Earring(SKCanvas c, EquipLook l)
     {
-        using var hook = new SKPath();
-        hook.MoveTo(60, 44);
-        hook.CubicTo(58, 24, 86, 22, 84, 40);
-        hook.CubicTo(83, 50, 74, 52, 72, 60);
-        Band(c, hook, l.Metal, 5);
-        Ink.Body(c, Circ(72, 62, 6), l.Metal, 2.5f);
-        using var drop = Shp.Blob(P(72, 66), P(86, 88), P(82, 104), P(72, 108), P(62, 104), P(58, 88));
+        // A stud, a hoop hanging from it and a drop-shaped gem on the hoop.
+        Ink.Body(c, Circ(72, 28, 9), l.Metal, 3);
+        Gem(c, 72, 28, 5, l.Gem);
+        using var hoop = new SKPath();
+        hoop.AddOval(new SKRect(50, 38, 94, 82));
+        Band(c, hoop, l.Metal, 5);
+        using var drop = Shp.Blob(P(72, 72), P(88, 92), P(84, 108), P(72, 112), P(60, 108), P(56, 92));
         Ink.Body(c, drop, l.Gem, 3);
-        Ink.Gloss(c, drop, 70, 88, 0.5f, 4);
-        Ink.Glint(c, 66, 82, 7);
-        Gem(c, 72, 96, 6, l.Gem.Light(0.2f));
+        Ink.Gloss(c, drop, 76, 94, 0.5f, 4);
+        Ink.Glint(c, 66, 88, 7);
     }
 
     private static SKPath Circ(float x, float y, float r) => Shp.Circle(x, y, r);

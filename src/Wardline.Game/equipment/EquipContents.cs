@@ -66,7 +66,7 @@ public sealed class EquipContents : Component
         compBtn.Interactable = haveValue >= needGradeUpgrade && EquipRules.Next(equipContentsGrade) != null;
         CheckLv();
         titleTmp.Content = EquipTexts.CardTitle(Table, equipType, equipContentsGrade, lv);
-        gradeTmp.Content = EquipRules.GradeColour(equipContentsGrade) + EquipKeys.Name(equipContentsGrade);
+        gradeTmp.Content = EquipTexts.GradeLabel(equipContentsGrade);
         upgradeValTmp.Content = upgradeNeedVal.ToString();
         bool transcended = EquipStore.IsTranscended(equipType, equipContentsGrade);
         grenzeBtn.Interactable = lv == EquipRules.GrenzeLevel && !transcended;

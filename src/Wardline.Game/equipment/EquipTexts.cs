@@ -39,6 +39,11 @@ public static class EquipTexts
 
     public static string LevelText(int level) => "Lv. " + level;
 
+    /// <summary>The grade on a card or icon: the grade colour, except that the plain grades read in white on
+    /// the dark cards.</summary>
+    public static string GradeLabel(EquipGrade grade) =>
+        (grade < EquipGrade.S ? "<#E6E8EE>" : EquipRules.GradeColour(grade)) + EquipKeys.Name(grade);
+
     /// <summary>A decimal as the cards show it: at most four places, no trailing zeros.</summary>
     public static string Num(double value) => Math.Round(value, 4).ToString(CultureInfo.InvariantCulture);
 }

@@ -41,7 +41,7 @@ public sealed partial class GachaResult
         isLastGacha = last;
         _look = GachaPresentation.Of(card.Grade);
         equipImg.SpriteId = SpriteNames.EquipIcon(card.Type, card.Grade);
-        gradeTmp.Content = EquipRules.GradeColour(card.Grade) + EquipKeys.Name(card.Grade);
+        gradeTmp.Content = EquipTexts.GradeLabel(card.Grade);
         cardBg.SpriteId = SpriteNames.GachaCardBgs[_look.Tier];
         gradeDir.Color = _look.Tier switch { 3 => Red, 2 => Gold, _ => Green } with { A = 0f };
         gradeDir.Node.SetActive(_look.Tier > 0);

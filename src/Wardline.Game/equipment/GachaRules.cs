@@ -68,5 +68,6 @@ public static class GachaRules
     public static void AddBonusLPoints(int points) =>
         PrefsStore.SetInt(Tavrel.BonusLValStr, BonusLPoints() + points);
 
-    private static string Num(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Four places at most: float products such as 24 × 0.06 must read 1.44, not 1.4399999.
+    private static string Num(float value) => Math.Round((double)value, 4).ToString(CultureInfo.InvariantCulture);
 }

@@ -195,7 +195,7 @@ public sealed class GachaSystem : Component
         var g = gridLayoutGroup;
         g.StartCorner = Anchor.UpperLeft;
         g.StartAxis = GridAxis.Horizontal;
-        g.ChildAlignment = Anchor.MiddleCenter;
+        g.ChildAlignment = Anchor.UpperCenter; // rows come in from the top and never move
         switch (type)
         {
             case GachaType.Gacha1:

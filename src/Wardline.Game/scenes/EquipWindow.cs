@@ -19,7 +19,7 @@ public static class EquipWindow
     {
         var window = BattleHud.Window(popups, "EquipWindow", new Vector2(1840, 900), "장신구");
         var panel = window.Find("Panel")!;
-        panel.LocalPosition = new Vector3(0, -50, 0);
+        panel.LocalPosition = new Vector3(0, -25, 0);
         window.AddComponent<Button>().OnClick.AddListener(admin.EquipMenuClose);
         panel.AddComponent<TapBlocker>();
         var close = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(880, 410), new Vector2(84, 84), admin.EquipMenuClose);

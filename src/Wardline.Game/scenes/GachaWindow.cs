@@ -17,7 +17,7 @@ public static class GachaWindow
     {
         var window = BattleHud.Window(popups, "GachaWindow", new Vector2(1840, 900), "장신구 뽑기");
         var panel = window.Find("Panel")!;
-        panel.LocalPosition = new Vector3(0, -50, 0);
+        panel.LocalPosition = new Vector3(0, -25, 0);
         var system = new GachaSystem();
 
         // A tap beside the panel closes the window, unless a draw is presenting.
@@ -28,17 +28,17 @@ public static class GachaWindow
         BuildLevelBox(panel, admin, system);
         BuildBonusBox(panel, system);
 
-        var portal = UiKit.Image(panel, "DrawCircle", SpriteNames.GachaPortal, new Vector2(0, 40), new Vector2(620, 620), color: new Color(1, 1, 1, 0.85f));
+        var portal = UiKit.Image(panel, "DrawCircle", SpriteNames.GachaPortal, new Vector2(0, -20), new Vector2(620, 620), color: new Color(1, 1, 1, 0.85f));
         portal.RaycastTarget = false;
         portal.Node.AddComponent<Spin>().DegreesPerSecond = -40f;
         portal.Node.SetActive(false);
         system.drawAnimation = portal.Node;
 
-        var results = UiKit.Rect(panel, "Results", new Vector2(0, 40), new Vector2(1700, 560));
+        var results = UiKit.Rect(panel, "Results", new Vector2(0, -20), new Vector2(1700, 470));
         system.gridLayoutGroup = results.AddComponent<GridLayoutGroup>();
         system.gachaResultTran = results;
         system.gachaResultItem.AddRange([CardTemplate(GachaType.Gacha1, 300), CardTemplate(GachaType.Gacha11, 170), CardTemplate(GachaType.Gacha60, 80)]);
-        var skip = UiKit.Image(panel, "SkipArea", null, new Vector2(0, 40), new Vector2(1760, 600), color: Color.Clear);
+        var skip = UiKit.Image(panel, "SkipArea", null, new Vector2(0, -20), new Vector2(1760, 540), color: Color.Clear);
         system.skipArea = skip.Node.AddComponent<Button>();
         system.skipArea.OnClick.AddListener(system.SkipPresentation);
         skip.Node.SetActive(false);
@@ -76,7 +76,7 @@ public static class GachaWindow
     {
         var box = UiKit.Image(panel, "LevelBox", SpriteNames.Slot, new Vector2(-640, 320), new Vector2(500, 150), sliced: true).Node;
         UiKit.Label(box, "Title", "뽑기레벨", new Vector2(-150, 42), new Vector2(170, 44), 30f);
-        system.gachaLvTmp = UiKit.Label(box, "Level", "", new Vector2(-30, 42), new Vector2(160, 44), 40f, Anchor.MiddleLeft);
+        system.gachaLvTmp = UiKit.Label(box, "Level", "", new Vector2(20, 42), new Vector2(160, 44), 40f, Anchor.MiddleLeft);
         system.nextLvTmp = UiKit.Label(box, "Exp", "", new Vector2(-120, -24), new Vector2(220, 40), 28f, color: UiKit.TextGold);
         system.descLvTmp = UiKit.Label(box, "Desc", "", new Vector2(60, -22), new Vector2(230, 70), 26f, Anchor.MiddleLeft);
         var oddsButton = UiKit.Button(box, "OddsButton", SpriteNames.ButtonGreen, "", new Vector2(180, 40), new Vector2(120, 60), admin.ProbalilityWindow);
@@ -94,14 +94,14 @@ public static class GachaWindow
 
     private static Node BuildOddsWindow(Node panel, Admin admin, GachaSystem system)
     {
-        var odds = UiKit.Image(panel, "OddsWindow", SpriteNames.Panel, new Vector2(0, 20), new Vector2(700, 760), sliced: true).Node;
+        var odds = UiKit.Image(panel, "OddsWindow", SpriteNames.Panel, new Vector2(0, -30), new Vector2(700, 700), sliced: true).Node;
         odds.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(odds, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 370), new Vector2(440, 96), sliced: true);
+        var ribbon = UiKit.Image(odds, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 340), new Vector2(440, 96), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(400, 70), 40f);
-        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -20), new Vector2(600, 640), 34f, Anchor.UpperLeft);
+        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -30), new Vector2(600, 580), 32f, Anchor.UpperLeft);
         system.gachaPerTmp.LineSpacing = 12f;
-        CloseButton(odds, new Vector2(330, 360), admin.ProbalilityWindow);
+        CloseButton(odds, new Vector2(330, 330), admin.ProbalilityWindow);
         odds.SetActive(false);
         return odds;
     }

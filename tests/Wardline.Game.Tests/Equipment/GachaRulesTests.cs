@@ -41,7 +41,8 @@ public class GachaRulesTests
         Assert.Equal("<size=120%>뽑기레벨 : <#FFD464> Lv.5<size=110%>", lines[0]);
         Assert.Equal(13, lines.Length);
         float b = rows[level].bonusPer;
-        Assert.Equal("<#ffffff>C등급 : 60% +<#00F3FF> " + (60f * b / 100 * 100).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", lines[2]);
+        Assert.Equal("<#ffffff>C등급 : 60% +<#00F3FF> " + Math.Round(60f * b / 100 * 100, 4).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", lines[2]);
+        Assert.Equal("<#ffffff>A등급 : 24% +<#00F3FF> 1.44%", GachaRules.OddsText(Table, 3).Split('\n')[4]); // not 1.4399999
         Assert.StartsWith("<#ffffff>LLL등급 : ", lines[12]);
     }
 
