@@ -8,7 +8,7 @@ internal static class DataDirectories
 {
     public static string Resolve(string? commandLine)
     {
-        if (string.IsNullOrWhiteSpace(commandLine)) return DataDirectory.Resolve();
+        if (commandLine is null) return DataDirectory.Resolve(); // an empty --data-dir is refused by the options
         var full = Path.GetFullPath(commandLine);
         // The game reads the same variable wherever it resolves the directory itself.
         Environment.SetEnvironmentVariable(DataDirectory.OverrideVariable, full);

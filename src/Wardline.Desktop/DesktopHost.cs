@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Wardline.Art.Atlas;
+using Wardline.Core;
 using Wardline.Desktop.Audio;
 using Wardline.Desktop.Rendering;
 using Wardline.Desktop.Showcase;
@@ -38,10 +39,15 @@ public sealed class DesktopHost
         var dataDir = DataDirectories.Resolve(_options.DataDirectory);
         Directory.CreateDirectory(dataDir);
         Log.Info($"data directory {dataDir}");
+        using var stopSignals = StopSignals.Listen();
+
+        // A second game on the same save only says so: it starts no online services over the folder either.
+        bool saveInUse = SaveLock.IsHeldElsewhere(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
+        if (saveInUse) Log.Warn("the save is in use by another game; this one changes nothing");
 
         // The slow parts run while the window opens.
         var atlasTask = Task.Run(SpriteAtlas.BuildDefault);
-        var serverTask = _options.NoServer
+        var serverTask = _options.NoServer || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
@@ -64,7 +70,7 @@ public sealed class DesktopHost
         using var metrics = new SkiaFontMetrics(font.Typeface);
 
         // Keep the window alive (and black) until the atlas is drawn.
-        while (!atlasTask.IsCompleted && !Raylib.WindowShouldClose())
+        while (!atlasTask.IsCompleted && !Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -109,12 +115,15 @@ public sealed class DesktopHost
         }
         finally
         {
+            // Save first: the store folds its log into the file and lets go of the save.
+            WardlineGame.Shutdown();
             audio.Dispose();
             renderer.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+        Log.Info($"stopped{(StopSignals.Received ? " on a signal" : "")}; the save is closed");
         return exitCode;
     }
 
@@ -132,7 +141,7 @@ public sealed class DesktopHost
         long renderAllocated = 0;
 
         string? dialog = _options.Dialog;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             frame++;
             if (dialog != null && Wardline.Core.Tavrel.Admin != null)
@@ -227,6 +236,7 @@ public sealed class DesktopHost
         return true;
     }
 
+    /// <summary>Writes the window to a PNG; a path that cannot be written costs a warning, never the game.</summary>
     private static unsafe void Screenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
@@ -237,7 +247,11 @@ public sealed class DesktopHost
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (Raylib.ExportImage(image, full)) Log.Info($"screenshot {full} ({image.Width}x{image.Height})");
-            else Log.Error($"the screenshot could not be written to {full}");
+            else Log.Warn($"the screenshot could not be written to {full}; play goes on");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warn($"the screenshot could not be written to {path}: {e.Message}; play goes on");
         }
         finally
         {

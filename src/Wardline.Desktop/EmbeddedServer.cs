@@ -54,7 +54,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
     {
         try
         {
-            using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+            // The game stops within a second of being asked; open requests get half of it.
+            using var cts = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
             await _app.StopAsync(cts.Token).ConfigureAwait(false);
         }
         catch (Exception e)

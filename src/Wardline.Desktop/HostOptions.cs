@@ -38,6 +38,9 @@ public sealed record HostOptions
     /// <summary>A message the game shows as its usual toast once the game scene is up (for checking layouts).</summary>
     public string? Dialog { get; init; }
 
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
     public const string Usage = """
         Wardline [options]
           --frames N            quit after N frames
@@ -52,6 +55,7 @@ public sealed record HostOptions
           --msaa                ask for 4x multisampling
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
           --help                this text
+        Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder.
         """;
 
     /// <summary>Parses the arguments; unknown ones are reported in <paramref name="errors"/>.</summary>
@@ -81,7 +85,13 @@ public sealed record HostOptions
                 case "--frames": o = o with { Frames = Int(Value()) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                 case "--screenshot-at": o = o with { ScreenshotAt = Int(Value()) }; break;
-                case "--data-dir": o = o with { DataDirectory = Value() }; break;
+                case "--data-dir":
+                {
+                    var s = Value();
+                    if (s != null && string.IsNullOrWhiteSpace(s)) errors.Add("--data-dir: the path is empty");
+                    else o = o with { DataDirectory = s };
+                    break;
+                }
                 case "--seed":
                 {
                     var s = Value();
@@ -99,9 +109,11 @@ public sealed record HostOptions
                     var s = Value();
                     var parts = s?.Split('x', 'X');
                     if (parts is { Length: 2 } && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) &&
-                        int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) && w >= 64 && h >= 64)
+                        int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) &&
+                        w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
                         o = o with { WindowWidth = w, WindowHeight = h };
-                    else if (s != null) errors.Add($"--size: '{s}' is not WIDTHxHEIGHT");
+                    else if (s != null)
+                        errors.Add($"--size: '{s}' is not WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide}");
                     break;
                 }
                 case "--help" or "-h": help = true; break;

@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
+        if (StartupChecks.Run(options) is { } refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return refusal.ExitCode;
+        }
         try
         {
             return new DesktopHost(options).Run();

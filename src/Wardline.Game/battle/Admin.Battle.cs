@@ -253,12 +253,15 @@ public sealed partial class Admin
             yield return new WaitForSeconds(StageSeconds());
             // The ladder's last stage has no row after it: the run goes on there without advancing.
             if (Tavrel.Stage >= Tavrel.IngameStageLimit) continue;
-            PrefsStore.SetInt(Tavrel.GetStage, Tavrel.Stage + 1);
-            Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
-            if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
+            using (PrefsStore.Batch()) // the new stage, its record and its reward are saved together
             {
-                NormalNewStageClearRewards();
-                PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
+                PrefsStore.SetInt(Tavrel.GetStage, Tavrel.Stage + 1);
+                Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
+                if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
+                {
+                    NormalNewStageClearRewards();
+                    PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
+                }
             }
             Tavrel.LastClearStage = PrefsStore.GetInt(Tavrel.LastStageStr);
             Tavrel.SetStageBgImg(gameMode);

@@ -10,8 +10,11 @@ public sealed partial class Admin
 {
     public const int CloseSeconds = 5;
 
+    /// <summary>Records the clear and pays its rewards in one batch of the store: either both are saved or
+    /// neither is. The entries then only show what was paid.</summary>
     public void SetClearReward()
     {
+        using var batch = PrefsStore.Batch();
         if (tmps.Count > 1) tmps[1].Content = "스테이지 클리어";
         switch (gameMode)
         {
@@ -94,10 +97,14 @@ public sealed partial class Admin
         ShowEntry(item);
     }
 
-    /// <summary>An entry fresh from the template, still hidden: showing it pays it.</summary>
+    /// <summary>An entry fresh from the template, still hidden.</summary>
     private RewardItem NewEntry(Node root) => stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
 
-    private static void ShowEntry(RewardItem item) => item.Node.SetActive(true);
+    private static void ShowEntry(RewardItem item)
+    {
+        item.Pay();
+        item.Node.SetActive(true);
+    }
 
     public void NormalNewStageClearRewards()
     {

@@ -6,8 +6,8 @@ using Wardline.Engine.UI;
 
 namespace Wardline.Battle;
 
-/// <summary>One entry of a clear window: it credits its amount on the frame after it is shown and is gone
-/// when its window closes.</summary>
+/// <summary>One entry of a clear window: it credits its amount on the frame after it is shown (unless its
+/// owner paid it already with <see cref="Pay"/>) and is gone when its window closes.</summary>
 public sealed class RewardItem : Component
 {
     public RewardType rewardType;
@@ -28,6 +28,14 @@ public sealed class RewardItem : Component
     private IEnumerator CorPay()
     {
         yield return null;
+        Pay();
+    }
+
+    /// <summary>Credits the amount now, once: a clear pays in the same batch that stores its record, so a
+    /// stop between the two cannot lose the reward.</summary>
+    public void Pay()
+    {
+        if (_paid) return;
         _paid = true;
         switch (rewardType)
         {

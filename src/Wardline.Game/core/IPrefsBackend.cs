@@ -61,7 +61,7 @@ public readonly struct PrefsValue : IEquatable<PrefsValue>
 
 /// <summary>
 /// Where a preference store keeps its values: a map from text keys to typed values. Every change is
-/// kept at once; a backend never batches. <see cref="PrefsStore"/> and <see cref="PlainStore"/> put the
+/// kept at once, unless the caller groups changes in a <see cref="IPrefsBackend.Batch"/>. <see cref="PrefsStore"/> and <see cref="PlainStore"/> put the
 /// typed API on top of one backend each.
 /// </summary>
 public interface IPrefsBackend
@@ -77,4 +77,19 @@ public interface IPrefsBackend
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>Opens a batch: the changes made until it is disposed are kept together, all or none.
+    /// Batches nest; only the outermost one commits. A backend without transactions keeps each change
+    /// at once.</summary>
+    IDisposable Batch() => NoBatch.Instance;
+}
+
+/// <summary>The batch of a backend that keeps every change at once.</summary>
+internal sealed class NoBatch : IDisposable
+{
+    public static readonly NoBatch Instance = new();
+
+    public void Dispose()
+    {
+    }
 }

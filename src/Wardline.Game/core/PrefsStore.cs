@@ -39,6 +39,11 @@ public static class PrefsStore
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Keeps the changes made until the result is disposed together, all or none (a record and
+    /// its reward). The SQLite store holds both stores in one database, so a batch opened here also
+    /// covers the <see cref="PlainStore"/>.</summary>
+    public static IDisposable Batch() => Store.Batch();
 }
 
 /// <summary>The typed API shared by <see cref="PrefsStore"/> and <see cref="PlainStore"/>.</summary>
@@ -91,6 +96,8 @@ internal sealed class TypedPrefs
     }
 
     public void DeleteAll() => Current.DeleteAll();
+
+    public IDisposable Batch() => Current.Batch();
 
     private void Write(string key, PrefsValue value)
     {

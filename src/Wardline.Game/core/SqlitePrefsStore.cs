@@ -1,86 +1,23 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Text;
 using Microsoft.Data.Sqlite;
 using Wardline.Engine;
 
 namespace Wardline.Core;
 
-/// <summary>What opening the store's database came to.</summary>
-public enum StoreOpenStatus
-{
-    /// <summary>The store is open and may be installed.</summary>
-    Opened,
-
-    /// <summary>The file is not a SQLite database or fails its integrity check.</summary>
-    Damaged,
-
-    /// <summary>The file or its directory cannot be read or written.</summary>
-    Unreadable,
-
-    /// <summary>A sound database that is not this game's save, or was made by a newer version.</summary>
-    Incompatible,
-}
-
-/// <summary>
-/// The result of <see cref="SqlitePrefsStore.Open"/>. When the store did not open, the file was left
-/// exactly as it was; <see cref="PlayerMessage"/> tells the player so, and the game must not start play
-/// (there is no fallback to an empty store that would later be saved over the player's progress).
-/// </summary>
-public sealed class StoreOpenResult
-{
-    private StoreOpenResult(StoreOpenStatus status, string path, SqlitePrefsStore? store, string playerMessage,
-        string detail)
-    {
-        Status = status;
-        Path = path;
-        Store = store;
-        PlayerMessage = playerMessage;
-        Detail = detail;
-    }
-
-    public StoreOpenStatus Status { get; }
-
-    /// <summary>The database file.</summary>
-    public string Path { get; }
-
-    /// <summary>The open store, when <see cref="IsOpen"/>.</summary>
-    public SqlitePrefsStore? Store { get; }
-
-    /// <summary>Korean text for the player; empty when the store opened.</summary>
-    public string PlayerMessage { get; }
-
-    /// <summary>What went wrong, for the caller to log; empty when the store opened.</summary>
-    public string Detail { get; }
-
-    [MemberNotNullWhen(true, nameof(Store))]
-    public bool IsOpen => Store is not null;
-
-    internal static StoreOpenResult Opened(SqlitePrefsStore store) =>
-        new(StoreOpenStatus.Opened, store.Path, store, "", "");
-
-    internal static StoreOpenResult Failed(StoreOpenStatus status, string path, string detail)
-    {
-        string message = status switch
-        {
-            StoreOpenStatus.Damaged => $"저장 파일이 손상되어 열 수 없습니다. 파일은 그대로 보관됩니다: {path}",
-            StoreOpenStatus.Incompatible => $"이 버전의 게임이 열 수 없는 저장 파일입니다. 파일은 그대로 보관됩니다: {path}",
-            _ => $"저장 파일을 읽거나 쓸 수 없습니다. 파일은 그대로 보관됩니다: {path}",
-        };
-        return new StoreOpenResult(status, path, null, message, detail);
-    }
-}
-
 /// <summary>
 /// The real preference backend: one SQLite database in WAL mode (synchronous=NORMAL) holding the game's
 /// PrefsStore in table <c>prefs</c> and the engine's plain store in table <c>plain</c>. Every set is its
-/// own committed transaction, so nothing written is lost when the process dies. Values are stored with
-/// their type; floats as REAL, so they read back exactly. Reads come from an in-memory copy of each
-/// table loaded when the store opens, kept in step by every write.
+/// own committed transaction, unless it is part of a <see cref="Batch"/>, so nothing written is lost
+/// when the process dies. Values are stored with their type; floats as REAL, so they read back exactly.
+/// Reads come from an in-memory copy of each table loaded when the store opens, kept in step by every
+/// write; a set of the value a key already holds writes nothing.
 /// </summary>
 /// <remarks>
-/// A write that fails (disk full, file removed) marks the store faulted: it writes nothing more, so the
-/// file never holds half of a later change; the values of this run stay in memory, and
-/// <see cref="Faulted"/> tells the game once, with a message for the player.
+/// A write that fails (disk full, folder gone read-only) marks the store faulted: the values of this run
+/// stay in memory, the keys changed since are remembered, and <see cref="TryRecover"/> writes them all in
+/// one transaction once the disk takes them again. <see cref="Faulted"/> and <see cref="Recovered"/> tell
+/// the game. The log is folded back into the database on a worker thread (<see cref="WalCheckpointer"/>)
+/// and once more, completely, when the store is disposed. While the store is open it holds the save's
+/// <see cref="SaveLock"/>.
 /// </remarks>
 public sealed class SqlitePrefsStore : IDisposable
 {
@@ -92,25 +29,38 @@ public sealed class SqlitePrefsStore : IDisposable
     /// <summary>The schema version stored in <c>user_version</c>.</summary>
     public const int SchemaVersion = 1;
 
+    public const string FaultText = "저장하지 못했습니다. 디스크 공간이나 폴더 권한을 확인해 주세요. 저장을 계속 다시 시도합니다.";
+    public const string RecoveredText = "다시 저장됩니다. 그동안의 진행도 모두 저장했습니다.";
+
     private const string PrefsTable = "prefs";
     private const string PlainTable = "plain";
-    private static readonly byte[] SqliteHeader = Encoding.ASCII.GetBytes("SQLite format 3\0");
 
     private readonly SqliteConnection _connection;
+    private readonly SaveLock _lock;
+    private readonly WalCheckpointer _checkpointer;
     private readonly Table _prefs;
     private readonly Table _plain;
+    private readonly BatchScope _batch;
+    private int _batchDepth;
+    private bool _inTransaction;
     private bool _disposed;
 
-    private SqlitePrefsStore(string path, SqliteConnection connection)
+    private SqlitePrefsStore(string path, SqliteConnection connection, SaveLock saveLock)
     {
         Path = path;
         _connection = connection;
+        _lock = saveLock;
         _prefs = new Table(this, PrefsTable);
         _plain = new Table(this, PlainTable);
+        _batch = new BatchScope(this);
+        _checkpointer = new WalCheckpointer(path);
     }
 
     /// <summary>The database file.</summary>
     public string Path { get; }
+
+    /// <summary>The writing connection, for tests that make the disk fail.</summary>
+    internal SqliteConnection Connection => _connection;
 
     /// <summary>The backend of the game's <see cref="PrefsStore"/>.</summary>
     public IPrefsBackend Prefs => _prefs;
@@ -118,14 +68,17 @@ public sealed class SqlitePrefsStore : IDisposable
     /// <summary>The backend of the engine's <see cref="PlainStore"/>.</summary>
     public IPrefsBackend Plain => _plain;
 
-    /// <summary>A write has failed; nothing more is written in this run.</summary>
+    /// <summary>A write has failed and the changes since are not on disk yet.</summary>
     public bool IsFaulted { get; private set; }
 
-    /// <summary>Korean text for the player once the store is faulted; empty before.</summary>
-    public string FaultMessage { get; private set; } = "";
+    /// <summary>Korean text for the player while the store is faulted; empty otherwise.</summary>
+    public string FaultMessage => IsFaulted ? FaultText : "";
 
-    /// <summary>Raised once, with <see cref="FaultMessage"/>, when the first write fails.</summary>
+    /// <summary>Raised with <see cref="FaultText"/> when a write fails while the store was sound.</summary>
     public event Action<string>? Faulted;
+
+    /// <summary>Raised with <see cref="RecoveredText"/> when every unsaved change has been written.</summary>
+    public event Action<string>? Recovered;
 
     /// <summary>Installs this store as the backend of both <see cref="PrefsStore"/> and
     /// <see cref="PlainStore"/>.</summary>
@@ -160,56 +113,34 @@ public sealed class SqlitePrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the database at <paramref name="path"/>. An existing file is first checked
-    /// without writing anything: its header, then <c>PRAGMA quick_check</c>, the application id and the
-    /// schema version on a read-only connection. A file that fails is left byte for byte as it was.
+    /// Opens (or creates) the database at <paramref name="path"/>. It first takes the save's lock (a save
+    /// another game holds is refused), then an existing save is checked without writing anything
+    /// (<see cref="SaveCheck"/>). A save that fails is left byte for byte as it was.
     /// </summary>
     public static StoreOpenResult Open(string path)
     {
         try
         {
             path = System.IO.Path.GetFullPath(path);
-        }
-        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
-        {
-            return StoreOpenResult.Failed(StoreOpenStatus.Unreadable, path, e.Message);
-        }
-
-        bool hasContent;
-        try
-        {
             if (Directory.Exists(path))
                 return StoreOpenResult.Failed(StoreOpenStatus.Unreadable, path, "the path is a directory");
             string? directory = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            hasContent = File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
-            if (File.Exists(path))
-            {
-                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                if (file.Length > 0)
-                {
-                    hasContent = true;
-                    var header = new byte[SqliteHeader.Length];
-                    int read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-                    if (read < header.Length || !header.AsSpan().SequenceEqual(SqliteHeader))
-                        return StoreOpenResult.Failed(StoreOpenStatus.Damaged, path, "not a SQLite database");
-                }
-            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
             return StoreOpenResult.Failed(StoreOpenStatus.Unreadable, path, e.Message);
         }
 
-        if (hasContent)
-        {
-            StoreOpenResult? refusal = Check(path);
-            if (refusal is not null) return refusal;
-        }
+        StoreOpenStatus locked = SaveLock.TryTake(path, out SaveLock? saveLock, out string lockProblem);
+        if (saveLock is null) return StoreOpenResult.Failed(locked, path, lockProblem);
 
         SqliteConnection? connection = null;
         try
         {
+            StoreOpenResult? refusal = SaveCheck.Refusal(path);
+            if (refusal is not null) return refusal;
+
             connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
             connection.Open();
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
@@ -218,6 +149,7 @@ public sealed class SqlitePrefsStore : IDisposable
             if (!journal.Equals("wal", StringComparison.OrdinalIgnoreCase))
                 Log.Warn($"Save store {path}: journal mode is {journal}, not WAL.");
             Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection, "PRAGMA wal_autocheckpoint=0"); // the checkpointer thread does it
             using (SqliteTransaction transaction = connection.BeginTransaction())
             {
                 foreach (string table in new[] { PrefsTable, PlainTable })
@@ -232,10 +164,19 @@ public sealed class SqlitePrefsStore : IDisposable
                 transaction.Commit();
             }
 
-            var store = new SqlitePrefsStore(path, connection);
-            store._prefs.Load();
-            store._plain.Load();
+            var store = new SqlitePrefsStore(path, connection, saveLock);
             connection = null;
+            saveLock = null;
+            try
+            {
+                store._prefs.Load();
+                store._plain.Load();
+            }
+            catch
+            {
+                store.Dispose();
+                throw;
+            }
             return StoreOpenResult.Opened(store);
         }
         catch (SqliteException e)
@@ -249,53 +190,16 @@ public sealed class SqlitePrefsStore : IDisposable
         finally
         {
             connection?.Dispose();
+            saveLock?.Dispose();
         }
     }
 
-    /// <summary>Checks an existing database on a read-only connection; null when it may be opened.</summary>
-    private static StoreOpenResult? Check(string path)
-    {
-        try
-        {
-            using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            var problems = new List<string>();
-            using (SqliteCommand command = connection.CreateCommand())
-            {
-                command.CommandText = "PRAGMA quick_check";
-                using SqliteDataReader reader = command.ExecuteReader();
-                while (reader.Read()) problems.Add(reader.GetValue(0)?.ToString() ?? "");
-            }
-            if (problems.Count != 1 || problems[0] != "ok")
-                return StoreOpenResult.Failed(StoreOpenStatus.Damaged, path, "quick_check: " + string.Join("; ", problems));
-
-            long applicationId = Convert.ToInt64(Scalar(connection, "PRAGMA application_id"));
-            long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"));
-            long objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"));
-            if (applicationId != ApplicationId && (applicationId != 0 || objects > 0))
-            {
-                return StoreOpenResult.Failed(StoreOpenStatus.Incompatible, path,
-                    $"application id {applicationId} with {objects} schema objects: not this game's database");
-            }
-            if (version > SchemaVersion)
-            {
-                return StoreOpenResult.Failed(StoreOpenStatus.Incompatible, path,
-                    $"schema version {version} is newer than {SchemaVersion}");
-            }
-            return null;
-        }
-        catch (SqliteException e)
-        {
-            return StoreOpenResult.Failed(Classify(e), path, e.Message);
-        }
-    }
-
-    private static StoreOpenStatus Classify(SqliteException e) =>
+    internal static StoreOpenStatus Classify(SqliteException e) =>
         e.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB
             ? StoreOpenStatus.Damaged
             : StoreOpenStatus.Unreadable;
 
-    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
         Mode = mode,
@@ -304,7 +208,7 @@ public sealed class SqlitePrefsStore : IDisposable
         DefaultTimeout = 5,
     }.ToString();
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    internal static object? Scalar(SqliteConnection connection, string sql)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
@@ -318,30 +222,154 @@ public sealed class SqlitePrefsStore : IDisposable
         command.ExecuteNonQuery();
     }
 
-    private void Fault(string operation, SqliteException e)
+    /// <summary>Groups the changes of both tables until the result is disposed into one transaction.</summary>
+    public IDisposable Batch()
     {
-        Log.Error($"Save store {Path}: {operation} failed, nothing more is saved in this run: {e.Message}");
-        if (IsFaulted) return;
-        IsFaulted = true;
-        FaultMessage = $"저장하지 못했습니다. 지금부터의 진행은 저장되지 않습니다. 저장 파일: {Path}";
-        Faulted?.Invoke(FaultMessage);
+        ThrowIfDisposed();
+        if (_batchDepth++ == 0 && !IsFaulted) Begin("opening a batch");
+        return _batch;
     }
 
+    private void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth > 0 || !_inTransaction) return;
+        if (!Commit("committing a batch")) return;
+        _prefs.ForgetPending();
+        _plain.ForgetPending();
+    }
+
+    private bool InBatch => _batchDepth > 0;
+
+    private void Begin(string operation)
+    {
+        try
+        {
+            Execute(_connection, "BEGIN IMMEDIATE");
+            _inTransaction = true;
+        }
+        catch (SqliteException e)
+        {
+            Fault(operation, e);
+        }
+    }
+
+    private bool Commit(string operation)
+    {
+        try
+        {
+            Execute(_connection, "COMMIT");
+            _inTransaction = false;
+            _checkpointer.Committed();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Fault(operation, e);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// While faulted, writes every change made since the first failure in one transaction; true when the
+    /// store is sound again (and <see cref="Recovered"/> was raised). Does nothing inside a batch.
+    /// </summary>
+    public bool TryRecover()
+    {
+        ThrowIfDisposed();
+        if (!IsFaulted) return true;
+        if (InBatch) return false;
+        try
+        {
+            Execute(_connection, "BEGIN IMMEDIATE");
+            _inTransaction = true;
+            _prefs.WritePending();
+            _plain.WritePending();
+            Execute(_connection, "COMMIT");
+            _inTransaction = false;
+        }
+        catch (SqliteException e)
+        {
+            RollBack();
+            Log.Warn($"Save store {Path}: saving still fails: {e.Message}");
+            return false;
+        }
+        _checkpointer.Committed();
+        _prefs.ForgetPending();
+        _plain.ForgetPending();
+        IsFaulted = false;
+        Log.Info($"Save store {Path}: saving works again; every change of this run is on disk.");
+        Recovered?.Invoke(RecoveredText);
+        return true;
+    }
+
+    private void RollBack()
+    {
+        if (!_inTransaction) return;
+        _inTransaction = false;
+        try
+        {
+            Execute(_connection, "ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // SQLite has already rolled the transaction back itself after the error.
+        }
+    }
+
+    private void Fault(string operation, SqliteException e)
+    {
+        RollBack();
+        Log.Error($"Save store {Path}: {operation} failed; the changes stay in memory and saving is retried: {e.Message}");
+        if (IsFaulted) return;
+        IsFaulted = true;
+        Faulted?.Invoke(FaultText);
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <summary>Commits an open batch, makes a last try at what is unsaved, folds the log into the
+    /// database, closes the file and lets go of the save's lock.</summary>
     public void Dispose()
     {
         if (_disposed) return;
+        if (_batchDepth > 0)
+        {
+            _batchDepth = 1;
+            EndBatch();
+        }
+        TryRecover();
         _disposed = true;
+        _checkpointer.Dispose();
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        catch (SqliteException e)
+        {
+            Log.Warn($"Save store {Path}: the last log compaction failed, the log keeps the changes: {e.Message}");
+        }
         _prefs.Dispose();
         _plain.Dispose();
         _connection.Dispose();
+        _lock.Dispose();
     }
 
-    /// <summary>One table of the database as a backend: prepared commands and the in-memory copy.</summary>
+    /// <summary>The one batch object of a store: disposing it ends the innermost batch.</summary>
+    private sealed class BatchScope(SqlitePrefsStore owner) : IDisposable
+    {
+        public void Dispose() => owner.EndBatch();
+    }
+
+    /// <summary>One table of the database as a backend: prepared commands, the in-memory copy, and the
+    /// keys changed but not yet known to be on disk.</summary>
     private sealed class Table : IPrefsBackend, IDisposable
     {
         private readonly SqlitePrefsStore _owner;
         private readonly string _name;
         private readonly Dictionary<string, PrefsValue> _values = new(StringComparer.Ordinal);
+        private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
+        private bool _pendingDeleteAll;
         private readonly SqliteCommand _upsert;
         private readonly SqliteParameter _upsertKey;
         private readonly SqliteParameter _upsertType;
@@ -397,10 +425,52 @@ public sealed class SqlitePrefsStore : IDisposable
 
         public bool HasKey(string key) => _values.ContainsKey(key);
 
+        public IDisposable Batch() => _owner.Batch();
+
         public void Set(string key, PrefsValue value)
         {
+            _owner.ThrowIfDisposed();
+            if (_values.TryGetValue(key, out PrefsValue held) && held.Equals(value)) return;
             _values[key] = value;
-            if (!Writable()) return;
+            Save(key);
+        }
+
+        public void DeleteKey(string key)
+        {
+            _owner.ThrowIfDisposed();
+            if (!_values.Remove(key)) return;
+            Save(key);
+        }
+
+        public void DeleteAll()
+        {
+            _owner.ThrowIfDisposed();
+            if (_values.Count == 0 && !_pendingDeleteAll) return;
+            _values.Clear();
+            _pending.Clear();
+            if (_owner.IsFaulted || _owner.InBatch) _pendingDeleteAll = true;
+            if (!_owner.IsFaulted && !Run(_deleteAll, "deleting every key", null)) _pendingDeleteAll = true;
+        }
+
+        /// <summary>Writes the key's value as it stands in memory (or its absence).</summary>
+        private void Save(string key)
+        {
+            if (_owner.IsFaulted)
+            {
+                _pending.Add(key);
+                return;
+            }
+            if (_owner.InBatch) _pending.Add(key);
+            if (!WriteKey(key, throwOnError: false)) _pending.Add(key);
+        }
+
+        private bool WriteKey(string key, bool throwOnError)
+        {
+            if (!_values.TryGetValue(key, out PrefsValue value))
+            {
+                _deleteKey.Value = key;
+                return Run(_delete, "deleting", key, throwOnError);
+            }
             _upsertKey.Value = key;
             _upsertType.Value = (long)value.Type;
             _upsertValue.Value = value.Type switch
@@ -410,39 +480,44 @@ public sealed class SqlitePrefsStore : IDisposable
                 PrefsType.String => value.String,
                 _ => value.Bool ? 1 : 0,
             };
-            Run(_upsert, "saving", key);
+            return Run(_upsert, "saving", key, throwOnError);
         }
 
-        public void DeleteKey(string key)
+        /// <summary>Writes every pending change inside the owner's open transaction; throws on failure.</summary>
+        public void WritePending()
         {
-            _values.Remove(key);
-            if (!Writable()) return;
-            _deleteKey.Value = key;
-            Run(_delete, "deleting", key);
+            if (_pendingDeleteAll)
+            {
+                _deleteAll.ExecuteNonQuery();
+                foreach (string key in _values.Keys) WriteKey(key, throwOnError: true);
+                return;
+            }
+            foreach (string key in _pending) WriteKey(key, throwOnError: true);
         }
 
-        public void DeleteAll()
+        public void ForgetPending()
         {
-            _values.Clear();
-            if (!Writable()) return;
-            Run(_deleteAll, "deleting every key", null);
+            _pending.Clear();
+            _pendingDeleteAll = false;
         }
 
-        private bool Writable()
+        private bool Run(SqliteCommand command, string operation, string? key, bool throwOnError = false)
         {
-            ObjectDisposedException.ThrowIf(_owner._disposed, _owner);
-            return !_owner.IsFaulted;
-        }
-
-        private void Run(SqliteCommand command, string operation, string? key)
-        {
+            if (throwOnError)
+            {
+                command.ExecuteNonQuery();
+                return true;
+            }
             try
             {
                 command.ExecuteNonQuery();
+                if (!_owner.InBatch) _owner._checkpointer.Committed();
+                return true;
             }
             catch (SqliteException e)
             {
                 _owner.Fault(key is null ? $"{operation} of table {_name}" : $"{operation} \"{key}\" in table {_name}", e);
+                return false;
             }
         }
 

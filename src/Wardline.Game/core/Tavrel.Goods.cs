@@ -117,6 +117,7 @@ public static partial class Tavrel
                 RewardDialog("뽑기경험치를 " + value + " 획득");
                 break;
             case CodeReturnToStage:
+                if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(GetStage, LastClearStage);
                 SetDialog(value + "스테이지로 되돌아갑니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
@@ -126,6 +127,7 @@ public static partial class Tavrel
                 GetBonusL();
                 break;
             case CodeFinalSave:
+                if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(LastStageStr, LastClearStage);
                 SetDialog(value + "스테이지로 최종저장됩니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
@@ -133,6 +135,17 @@ public static partial class Tavrel
                 break;
         }
         GoodsNaniReset();
+    }
+
+    /// <summary>A gift that stores a stage must name one of the ladder; any other value is refused with a
+    /// message and stores nothing (it would leave the start button pointing past the stage table).</summary>
+    private static bool GiftStageInRange(BigInteger stage)
+    {
+        int last = LastNormalStage();
+        if (stage >= Stages.NormalStageRange.First && stage <= last) return true;
+        Engine.Log.Warn($"a gift named stage {stage}, outside the ladder 1..{last}; it is not applied");
+        SetDialog($"선물의 스테이지 값({stage})이 1~{last} 범위를 벗어나 적용하지 않았습니다.", 1, 2, 3f);
+        return false;
     }
 
     private static void RewardDialog(string text) => SetDialog(text, 1, 2, 0.5f);

@@ -1,3 +1,5 @@
+using Wardline.Stages;
+
 namespace Wardline.Core;
 
 /// <summary>Saving, the plain-store load and the full reset.</summary>
@@ -29,15 +31,37 @@ public static partial class Tavrel
         PlainStore.DeleteAll();
     }
 
-    /// <summary>Start-up load of the stage numbers.</summary>
+    /// <summary>The last stage of the normal ladder: the stage table's last row, within the ladder's limit.</summary>
+    public static int LastNormalStage() =>
+        Admin is { } admin ? NormalStageRange.Last(admin.entityStageData.sheets[0].list.Count, IngameStageLimit) : IngameStageLimit;
+
+    public static string StageRepairedText(int stage) => $"저장된 스테이지가 범위를 벗어나 있어 {stage} 스테이지로 고쳤습니다.";
+
+    /// <summary>Brings the stage stored under <paramref name="key"/> back into the ladder; true (and the
+    /// field holds the new value) when it was outside.</summary>
+    private static bool RepairStage(string key, ref int field, int last)
+    {
+        int stored = PrefsStore.GetInt(key);
+        if (NormalStageRange.Contains(stored, last)) return false;
+        int repaired = NormalStageRange.Clamp(stored, last);
+        Engine.Log.Warn($"stored {key} {stored} is outside the ladder 1..{last}; it becomes {repaired}");
+        field = repaired;
+        PrefsStore.SetInt(key, repaired);
+        return true;
+    }
+
+    /// <summary>Start-up load of the stage numbers. A stored normal stage or record outside the ladder
+    /// (negative, or past its last row) is brought back into range and the player is told.</summary>
     public static void StageLoad()
     {
+        int last = LastNormalStage();
         if (PrefsStore.HasKey(GetStage)) Stage = PrefsStore.GetInt(GetStage);
         else
         {
             PrefsStore.SetInt(GetStage, 1);
             Stage = 1;
         }
+        bool repaired = RepairStage(GetStage, ref Stage, last);
         Admin?.SetStageLabel("스테이지 " + Stage);
         if (PrefsStore.HasKey(GetLastChallengeStage)) LastChallengeStage = PrefsStore.GetInt(GetLastChallengeStage);
         else PrefsStore.SetInt(GetLastChallengeStage, 0);
@@ -45,6 +69,8 @@ public static partial class Tavrel
         else PrefsStore.SetInt(GetHardStage, 1);
         if (PrefsStore.HasKey(LastStageStr)) LastClearStage = PrefsStore.GetInt(LastStageStr);
         else PrefsStore.SetInt(LastStageStr, 1);
+        repaired |= RepairStage(LastStageStr, ref LastClearStage, last);
+        if (repaired) SetDialog(StageRepairedText(Stage), 1, 2, 4f);
         if (PrefsStore.HasKey(LastClearTopStageStr)) LastClearTopStage = PrefsStore.GetInt(LastClearTopStageStr);
         else
         {

@@ -42,6 +42,9 @@ public static class DataChecks
         return p * new BigInteger(e2) + 10;
     }
 
+    /// <summary>A number text above zero. A text that is not a number is reported by the column check.</summary>
+    private static bool IsPositive(string text) => !NumberText.IsDecimal(text) || NumberText.ParseDouble(text) > 0;
+
     internal static IEnumerable<DataError> Check(GameTables t, Func<string, bool> ok)
     {
         var errors = new List<DataError>();
@@ -56,6 +59,7 @@ public static class DataChecks
                 if (s.monsterLimit < 2) E("Entity_StageData", 0, r, "monsterLimit", "must be at least 2 (monster numbers are drawn from 1 to monsterLimit − 1)");
                 if (s.spawnNumMax < 2) E("Entity_StageData", 0, r, "spawnNumMax", "must be at least 2 (wave sizes are drawn from 1 to spawnNumMax − 1)");
                 if (s.spawnTimeMin < 0 || s.spawnTimeMax < s.spawnTimeMin) E("Entity_StageData", 0, r, "spawnTimeMax", "the spawn interval bounds are not 0 ≤ min ≤ max");
+                if (!IsPositive(s.coinValue)) E("Entity_StageData", 0, r, "coinValue", "must be above 0 (every coin a monster drops carries it)");
                 if (s.StageBgImgNum < 0 || s.StageBgImgNum >= DataReach.Backgrounds) E("Entity_StageData", 0, r, "StageBgImgNum", $"not a background number (0..{DataReach.Backgrounds - 1})");
                 foreach (var (col, text) in new[] { ("coinValue", s.coinValue), ("rewardCoin", s.rewardCoin), ("statUpgradeCoin", s.statUpgradeCoin) })
                     if (NumberText.IsWhole(text) && NumberText.ParseWhole(text) >= DisplayLimit) E("Entity_StageData", 0, r, col, "10^44 or more cannot be shown in unit text");
@@ -79,7 +83,29 @@ public static class DataChecks
         {
             var list = t.entityMonster.sheets[0].list;
             for (int r = 0; r < list.Count; r++)
-                if (!MonsterKinds.Contains(list[r].Type)) E("Entity_Monster", 0, r, "Type", $"\"{list[r].Type}\" is not one of {string.Join(", ", MonsterKinds)}");
+            {
+                var m = list[r];
+                if (!MonsterKinds.Contains(m.Type)) E("Entity_Monster", 0, r, "Type", $"\"{m.Type}\" is not one of {string.Join(", ", MonsterKinds)}");
+                if (!IsPositive(m.Hp)) E("Entity_Monster", 0, r, "Hp", "must be above 0 (a monster without HP could never be beaten)");
+                if (NumberText.IsDecimal(m.Coin) && NumberText.ParseDouble(m.Coin) < 0) E("Entity_Monster", 0, r, "Coin", "must not be negative");
+                // A boss stands still; every other kind must walk towards the line.
+                if (m.MoveSpeed < 0 || (m.MoveSpeed == 0 && m.Type != "Boss") || !float.IsFinite(m.MoveSpeed))
+                    E("Entity_Monster", 0, r, "MoveSpeed", m.Type == "Boss" ? "must not be negative" : "must be above 0 (only a boss stands still)");
+            }
+        }
+
+        if (ok("Entity_SpdData") && t.etitySpdData.sheets.Count > 0)
+        {
+            var list = t.etitySpdData.sheets[0].list;
+            for (int r = 0; r < list.Count; r++)
+                if (!(list[r].Value > 0) || !float.IsFinite(list[r].Value)) E("Entity_SpdData", 0, r, "Value", "a speed factor must be above 0");
+        }
+
+        if (ok("Entity_DevilStone") && t.entityDevilStone.sheets.Count > 0)
+        {
+            var list = t.entityDevilStone.sheets[0].list;
+            for (int r = 0; r < list.Count; r++)
+                if (!IsPositive(list[r].hp)) E("Entity_DevilStone", 0, r, "hp", "must be above 0 (a stone without HP could never break)");
         }
 
         if (ok("Entity_Contents") && t.entityContents.sheets.Count > 3)

@@ -31,6 +31,8 @@ public static class LoginScene
                 LodingSceneController.LoadScene(Tavrel.IngameSceneName);
             }, 60f);
 
+        if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
+
         var log = UiKit.Label(canvas, "LoginLog", "", new Vector2(-560, -470), new Vector2(760, 100), 24f, Anchor.LowerLeft);
         log.WordWrap = true;
         UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
@@ -43,6 +45,20 @@ public static class LoginScene
         managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
         manager.AddComponent<GoogleManager>().canvas = managerCanvas;
         yield break;
+    }
+
+    /// <summary>A save that cannot be played on stays named on the title, between the logo and the start
+    /// button, for as long as the title shows.</summary>
+    private static void ShowSaveProblem(Node canvas, string message)
+    {
+        var size = new Vector2(1400, 150);
+        var plate = UiKit.Image(canvas, "SaveProblem", SpriteNames.DialogFrame, new Vector2(0, -95), size, sliced: true);
+        plate.RaycastTarget = false;
+        var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
+            color: UiKit.TextGold);
+        text.WordWrap = true;
+        text.AutoSize = true;
+        text.AutoSizeMin = 18f;
     }
 }
 

@@ -3,16 +3,21 @@ using Wardline.Engine;
 
 namespace Wardline.Scenes;
 
-/// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged or
-/// unreadable file is reported, left exactly as it is, and no play starts over it.</summary>
+/// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged,
+/// unreadable or in-use file is reported, left exactly as it is, and no play starts over it. While the
+/// save is open, a failing disk is shown by the <see cref="SaveStatusBanner"/>.</summary>
 public static class StoreGate
 {
     private static SqlitePrefsStore? _store;
+    private static SaveStatusBanner? _banner;
 
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
     public static string? DamageMessage { get; private set; }
 
-    public static void Open(string dataDirectory)
+    /// <summary>The open save, or null when it was refused.</summary>
+    public static SqlitePrefsStore? Store => _store;
+
+    public static void Open(GameLoop loop, string dataDirectory)
     {
         Close();
         var result = SqlitePrefsStore.Open(Path.Combine(dataDirectory, SqlitePrefsStore.DefaultFileName));
@@ -20,7 +25,7 @@ public static class StoreGate
         {
             _store = result.Store;
             _store.Install();
-            _store.Faulted += message => Tavrel.SetDialog(message, 1, 2, 3f);
+            _banner = SaveStatusBanner.Build(loop, _store);
             return;
         }
         Log.Error($"save not opened ({result.Status}): {result.Detail}");
@@ -38,14 +43,11 @@ public static class StoreGate
         return true;
     }
 
-    /// <summary>Shows the save problem as soon as a scene opens.</summary>
-    public static void ReportIfDamaged()
-    {
-        if (DamageMessage != null) Tavrel.SetDialog(DamageMessage, 1, 0, 6f);
-    }
-
+    /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice.</summary>
     public static void Close()
     {
+        _banner?.Node.Destroy();
+        _banner = null;
         _store?.Dispose();
         _store = null;
         DamageMessage = null;

@@ -12,13 +12,12 @@ public static class WardlineGame
         Tavrel.ResetState();
         Tavrel.Loop = loop;
         Tavrel.NetworkReachable = () => setup.ServerAddress != null;
-        StoreGate.Open(setup.DataDirectory);
+        StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
         loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
         loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
         loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
-        loop.Scenes.SceneActivated += _ => StoreGate.ReportIfDamaged();
         loop.Scenes.LoadScene(firstScene);
     }
 

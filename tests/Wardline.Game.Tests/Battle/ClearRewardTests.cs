@@ -97,6 +97,29 @@ public class ClearRewardTests
     }
 
     [Fact]
+    public void The_frame_that_saves_a_new_record_saves_its_reward_too()
+    {
+        using var host = TestGame.StartGame();
+        Admin.GameStart(1);
+        var row = Admin.entityStageData.sheets[0].list[2];
+        BigInteger Saved(string key) => BigInteger.Parse(Scenes.SaveFile.Read(host.DataDirectory)[key]);
+
+        BigInteger rubyBefore = Saved(Tavrel.RubyStr);
+        bool reached = false;
+        for (int frame = 0; frame < 60 * 40 && !reached; frame++)
+        {
+            host.Step();
+            reached = Saved(Tavrel.LastStageStr) == 2;
+        }
+
+        // A stop right after this frame keeps the record and the row's ruby together.
+        Assert.True(reached);
+        Assert.Equal(rubyBefore + BigInteger.Parse(row.rewardRuby), Saved(Tavrel.RubyStr));
+        host.Step(3);
+        Assert.Equal(rubyBefore + BigInteger.Parse(row.rewardRuby), Saved(Tavrel.RubyStr)); // paid once
+    }
+
+    [Fact]
     public void A_new_ladder_stage_shows_its_row_pays_it_counts_down_five_seconds_and_closes()
     {
         using var host = TestGame.StartGame();
@@ -114,6 +137,7 @@ public class ClearRewardTests
             Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
             Assert.Equal("5", Admin.tmps[7].Content);
             Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+            Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
             host.Step();
             Assert.Equal(coinBefore + 500, Tavrel.Coin);
             host.Advance(4f);

@@ -143,27 +143,119 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACommittedSetIsSeenByASecondConnectionWhileTheFirstIsStillOpen()
+    public void ASecondStoreOnAHeldSaveIsRefusedAndChangesNothing()
     {
         SqlitePrefsStore first = OpenStore();
         try
         {
-            first.Prefs.Set("Coin", PrefsValue.FromString("1000"));
-            first.Prefs.Set("BgmVol", PrefsValue.FromFloat(0.5f));
-            first.Plain.Set("Item3", PrefsValue.FromInt(2));
             first.Prefs.Set("Coin", PrefsValue.FromString("1500"));
+            first.Plain.Set("Item3", PrefsValue.FromInt(2));
+            byte[] main = File.ReadAllBytes(DbPath), log = File.ReadAllBytes(DbPath + "-wal");
 
-            // As after a kill: the first connection never closed, its WAL is not checkpointed.
-            Assert.True(File.Exists(DbPath + "-wal"));
-            using SqlitePrefsStore second = OpenStore();
-            Assert.Equal("1500", Get(second.Prefs, "Coin").String);
-            Assert.Equal(0.5f, Get(second.Prefs, "BgmVol").Float);
-            Assert.Equal(2, Get(second.Plain, "Item3").Int);
+            StoreOpenResult second = SqlitePrefsStore.Open(DbPath);
+
+            Assert.Equal(StoreOpenStatus.InUse, second.Status);
+            Assert.Null(second.Store);
+            Assert.StartsWith("다른 창에서 실행 중인 게임이", second.PlayerMessage, StringComparison.Ordinal);
+            Assert.True(SaveLock.IsHeldElsewhere(DbPath));
+            Assert.Equal(main, File.ReadAllBytes(DbPath));
+            Assert.Equal(log, File.ReadAllBytes(DbPath + "-wal"));
         }
         finally
         {
             first.Dispose();
         }
+        Assert.False(SaveLock.IsHeldElsewhere(DbPath));
+        using SqlitePrefsStore again = OpenStore();
+        Assert.Equal("1500", Get(again.Prefs, "Coin").String);
+        Assert.Equal(2, Get(again.Plain, "Item3").Int);
+    }
+
+    [Fact]
+    public void ClosingFoldsTheLogIntoTheMainFile()
+    {
+        using (SqlitePrefsStore store = OpenStore())
+        {
+            for (int i = 0; i < 300; i++) store.Prefs.Set("Coin", PrefsValue.FromString(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.True(new FileInfo(DbPath + "-wal").Length > 0);
+        }
+        Assert.True(!File.Exists(DbPath + "-wal") || new FileInfo(DbPath + "-wal").Length == 0);
+        // The main file alone holds everything.
+        File.Delete(DbPath + "-shm");
+        using SqlitePrefsStore again = OpenStore();
+        Assert.Equal("299", Get(again.Prefs, "Coin").String);
+    }
+
+    [Fact]
+    public void TheLogIsFoldedInByTheWorkerNotByTheWriter()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        Assert.Equal(0L, Convert.ToInt64(SqlitePrefsStore.Scalar(store.Connection, "PRAGMA wal_autocheckpoint")));
+        const string marker = "folded-into-the-main-file";
+        store.Prefs.Set("Coin", PrefsValue.FromString(marker));
+
+        // The worker runs about once a second; give it ample time on a loaded machine.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!MainFileHolds(marker) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(50);
+
+        Assert.True(MainFileHolds(marker), "the log was never folded into the main file while the store was open");
+    }
+
+    private bool MainFileHolds(string text)
+    {
+        using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes.AsSpan().IndexOf(System.Text.Encoding.UTF8.GetBytes(text)) >= 0;
+    }
+
+    [Fact]
+    public void ASetOfTheValueAlreadyHeldWritesNothing()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        store.Prefs.Set("Coin", PrefsValue.FromString("10"));
+        store.Prefs.Set("Vol", PrefsValue.FromFloat(float.NaN));
+        store.Prefs.DeleteKey("never there");
+        long log = new FileInfo(DbPath + "-wal").Length;
+
+        for (int i = 0; i < 50; i++)
+        {
+            store.Prefs.Set("Coin", PrefsValue.FromString("10"));
+            store.Prefs.Set("Vol", PrefsValue.FromFloat(float.NaN));
+            store.Prefs.DeleteKey("never there");
+        }
+
+        Assert.Equal(log, new FileInfo(DbPath + "-wal").Length);
+        // A value of another type under the same key is a change.
+        store.Prefs.Set("Coin", PrefsValue.FromInt(10));
+        Assert.True(new FileInfo(DbPath + "-wal").Length > log);
+        Assert.Equal(PrefsType.Int, Get(store.Prefs, "Coin").Type);
+    }
+
+    [Fact]
+    public void ABatchCommitsAllItsChangesTogether()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        store.Prefs.Set("LastStage", PrefsValue.FromInt(4));
+        using (store.Batch())
+        {
+            store.Prefs.Set("LastStage", PrefsValue.FromInt(5));
+            using (store.Batch()) store.Plain.Set("Item1", PrefsValue.FromInt(1));
+            store.Prefs.Set("Coin", PrefsValue.FromString("500"));
+            Assert.Equal("4|", ReadRaw("SELECT (SELECT value FROM prefs WHERE key = 'LastStage') || '|' || " +
+                                        "ifnull((SELECT value FROM plain WHERE key = 'Item1'), '')"));
+        }
+        Assert.Equal("5|1|500", ReadRaw("SELECT (SELECT value FROM prefs WHERE key = 'LastStage') || '|' || " +
+                                          "(SELECT value FROM plain WHERE key = 'Item1') || '|' || (SELECT value FROM prefs WHERE key = 'Coin')"));
+    }
+
+    private string? ReadRaw(string sql)
+    {
+        using var raw = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
+        raw.Open();
+        using SqliteCommand query = raw.CreateCommand();
+        query.CommandText = sql;
+        return query.ExecuteScalar()?.ToString();
     }
 
     [Fact]
@@ -193,7 +285,81 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Equal($"저장 파일이 손상되어 열 수 없습니다. 파일은 그대로 보관됩니다: {DbPath}", result.PlayerMessage);
         Assert.NotEqual("", result.Detail);
         Assert.Equal(bytes, File.ReadAllBytes(DbPath));
-        Assert.Equal(new[] { DbPath }, Directory.GetFiles(_dir.Path));
+        Assert.Equal(new[] { DbPath }, Directory.GetFiles(_dir.Path).Where(f => f != SaveLock.PathFor(DbPath)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALogWithoutItsMainFileIsDamagedAndBothAreKept(bool emptyMainFile)
+    {
+        SqlitePrefsStore held = OpenStore();
+        held.Prefs.Set("Coin", PrefsValue.FromString("123456"));
+        byte[] log = File.ReadAllBytes(DbPath + "-wal");
+        held.Dispose();
+        File.WriteAllBytes(DbPath + "-wal", log);
+        if (emptyMainFile) File.WriteAllBytes(DbPath, []);
+        else File.Delete(DbPath);
+
+        StoreOpenResult result = SqlitePrefsStore.Open(DbPath);
+
+        Assert.Equal(StoreOpenStatus.Damaged, result.Status);
+        Assert.Equal(log, File.ReadAllBytes(DbPath + "-wal"));
+        Assert.Equal(emptyMainFile, File.Exists(DbPath));
+        if (emptyMainFile) Assert.Empty(File.ReadAllBytes(DbPath));
+    }
+
+    [Fact]
+    public void TheCheckOnOpenFindsWhatAFullIntegrityCheckFinds()
+    {
+        using (SqlitePrefsStore store = OpenStore())
+        {
+            for (int i = 0; i < 120; i++) store.Prefs.Set("key " + i, PrefsValue.FromString("value " + i));
+        }
+        byte[] sound = File.ReadAllBytes(DbPath);
+        var random = new Random(11);
+        int damaged = 0;
+        for (int offset = 100; offset < sound.Length; offset += 23)
+        {
+            byte[] flipped = (byte[])sound.Clone();
+            flipped[offset] ^= (byte)(1 << random.Next(8));
+            File.WriteAllBytes(DbPath, flipped);
+            bool fullCheckFails = IntegrityCheckFails(flipped);
+
+            StoreOpenResult result = SqlitePrefsStore.Open(DbPath);
+            result.Store?.Dispose();
+
+            if (fullCheckFails)
+            {
+                damaged++;
+                Assert.True(result.Status == StoreOpenStatus.Damaged, $"a flip at {offset} was opened");
+                Assert.Equal(flipped, File.ReadAllBytes(DbPath));
+            }
+        }
+        Assert.True(damaged > 10, $"only {damaged} flips were damage");
+    }
+
+    private bool IntegrityCheckFails(byte[] bytes)
+    {
+        string copy = _dir.File("probe.db");
+        File.WriteAllBytes(copy, bytes);
+        try
+        {
+            using var connection = new SqliteConnection($"Data Source={copy};Pooling=False");
+            connection.Open();
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "PRAGMA integrity_check";
+            using SqliteDataReader reader = command.ExecuteReader();
+            return !reader.Read() || reader.GetString(0) != "ok" || reader.Read();
+        }
+        catch (SqliteException)
+        {
+            return true;
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
     }
 
     [Fact]
@@ -295,39 +461,46 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteFaultsTheStoreOnceAndWritesNothingMore()
+    public void AFullDiskFaultsTheStoreUntilEveryChangeSinceIsWritten()
     {
         using (SqlitePrefsStore store = OpenStore())
         {
             store.Prefs.Set("kept", PrefsValue.FromInt(1));
-            var messages = new List<string>();
-            store.Faulted += messages.Add;
-            using (var saboteur = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-            {
-                saboteur.Open();
-                using SqliteCommand command = saboteur.CreateCommand();
-                command.CommandText = "DROP TABLE plain";
-                command.ExecuteNonQuery();
-            }
+            store.Prefs.Set("gone", PrefsValue.FromInt(1));
+            store.Plain.Set("wiped", PrefsValue.FromInt(1));
+            var faults = new List<string>();
+            var recoveries = new List<string>();
+            store.Faulted += faults.Add;
+            store.Recovered += recoveries.Add;
+            // The database may not grow past its pages: new rows fail as on a full disk.
+            long pages = Convert.ToInt64(SqlitePrefsStore.Scalar(store.Connection, "PRAGMA page_count"));
+            SqlitePrefsStore.Scalar(store.Connection, $"PRAGMA max_page_count={pages}");
 
-            store.Plain.Set("lost", PrefsValue.FromInt(2));
-            store.Prefs.Set("after", PrefsValue.FromInt(3));
-            store.Prefs.DeleteKey("kept");
+            for (int i = 0; i < 400; i++) store.Prefs.Set("big" + i, PrefsValue.FromString(new string('x', 200)));
+            store.Prefs.DeleteKey("gone");
+            store.Plain.DeleteAll();
+            store.Plain.Set("after", PrefsValue.FromInt(7));
+            using (store.Batch()) store.Prefs.Set("kept", PrefsValue.FromInt(2));
 
             Assert.True(store.IsFaulted);
-            Assert.Single(messages);
-            Assert.StartsWith("저장하지 못했습니다.", messages[0], StringComparison.Ordinal);
-            Assert.Equal(messages[0], store.FaultMessage);
-            // This run goes on with what it holds in memory.
-            Assert.Equal(3, Get(store.Prefs, "after").Int);
-            Assert.False(store.Prefs.HasKey("kept"));
+            Assert.Equal(new[] { SqlitePrefsStore.FaultText }, faults);
+            Assert.Equal(SqlitePrefsStore.FaultText, store.FaultMessage);
+            Assert.False(store.TryRecover());
+            Assert.Equal(2, Get(store.Prefs, "kept").Int); // play goes on with what is in memory
+
+            SqlitePrefsStore.Scalar(store.Connection, "PRAGMA max_page_count=1073741823");
+            Assert.True(store.TryRecover());
+            Assert.False(store.IsFaulted);
+            Assert.Equal(new[] { SqlitePrefsStore.RecoveredText }, recoveries);
+            Assert.Equal("", store.FaultMessage);
         }
 
-        using var raw = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
-        raw.Open();
-        using SqliteCommand query = raw.CreateCommand();
-        query.CommandText = "SELECT group_concat(key) FROM prefs";
-        Assert.Equal("kept", query.ExecuteScalar());
+        using SqlitePrefsStore again = OpenStore();
+        Assert.Equal(2, Get(again.Prefs, "kept").Int);
+        Assert.False(again.Prefs.HasKey("gone"));
+        Assert.True(again.Prefs.HasKey("big399"));
+        Assert.False(again.Plain.HasKey("wiped"));
+        Assert.Equal(7, Get(again.Plain, "after").Int);
     }
 
     [Fact]

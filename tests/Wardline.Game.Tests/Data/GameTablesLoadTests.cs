@@ -170,6 +170,38 @@ public class GameTablesLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("Entity_StageData", 0, 12, "coinValue", "0")]
+    [InlineData("Entity_StageData", 0, 13, "coinValue", "-5")]
+    [InlineData("Entity_Monster", 0, 2, "Hp", "0")]
+    [InlineData("Entity_Monster", 0, 2, "Hp", "-20")]
+    [InlineData("Entity_Monster", 0, 3, "Coin", "-1")]
+    [InlineData("Entity_Monster", 0, 3, "MoveSpeed", 0)]
+    [InlineData("Entity_Monster", 0, 3, "MoveSpeed", -0.5)]
+    [InlineData("Entity_Monster", 0, 20, "MoveSpeed", -1)]
+    [InlineData("Entity_SpdData", 0, 1, "Value", 0)]
+    [InlineData("Entity_SpdData", 0, 0, "Value", -2)]
+    [InlineData("Entity_DevilStone", 0, 7, "hp", "0")]
+    public void Values_outside_their_range_are_refused_with_their_place(string table, int sheet, int row, string column, object value)
+    {
+        var dir = DataFiles.TempCopy();
+        try
+        {
+            DataFiles.Edit(dir, table, doc =>
+                DataFiles.Rows(doc, sheet)[row]!.AsArray()[DataFiles.ColumnIndex(doc, sheet, column)] =
+                    value is string text
+                        ? System.Text.Json.Nodes.JsonValue.Create(text)
+                        : System.Text.Json.Nodes.JsonValue.Create(Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture)));
+
+            var result = GameTables.Load(dir);
+
+            Assert.False(result.Ok);
+            var error = Assert.Single(result.Errors);
+            Assert.Equal((table, sheet, row, column), (error.Table, error.Sheet, error.Row, error.Column));
+        }
+        finally { DataFiles.Delete(dir); }
+    }
+
     [Fact]
     public void Many_problems_are_all_reported_and_the_list_is_capped_per_table()
     {

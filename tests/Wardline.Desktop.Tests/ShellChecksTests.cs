@@ -1,0 +1,45 @@
+namespace Wardline.Desktop.Tests;
+
+/// <summary>The shell refuses what it cannot work with in one line, before the window library runs.</summary>
+public class ShellChecksTests
+{
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir: the path is empty")]
+    [InlineData("--data-dir", "   ", "--data-dir: the path is empty")]
+    [InlineData("--size", "0x0", "--size: '0x0' is not WIDTHxHEIGHT")]
+    [InlineData("--size", "-800x600", "--size: '-800x600' is not WIDTHxHEIGHT")]
+    [InlineData("--size", "100000x600", "--size: '100000x600' is not WIDTHxHEIGHT")]
+    [InlineData("--size", "800x99999999999", "--size: '800x99999999999' is not WIDTHxHEIGHT")]
+    [InlineData("--size", "800", "--size: '800' is not WIDTHxHEIGHT")]
+    public void Impossible_options_are_refused_with_one_line(string option, string value, string message)
+    {
+        var options = HostOptions.Parse([option, value], out var errors, out _);
+        var error = Assert.Single(errors);
+        Assert.StartsWith(message, error, StringComparison.Ordinal);
+        Assert.Null(options.DataDirectory);
+        Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_take_a_file_is_named_and_a_good_one_is_left_clean()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "wardline-shell-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            var blocker = Path.Combine(root, "a-file");
+            File.WriteAllText(blocker, "not a folder");
+            Assert.Contains(blocker, StartupChecks.DataFolderProblem(Path.Combine(blocker, "save"), out _), StringComparison.Ordinal);
+
+            var good = Path.Combine(root, "data");
+            Assert.Null(StartupChecks.DataFolderProblem(good, out var full));
+            Assert.Equal(good, full);
+            Assert.Empty(Directory.GetFileSystemEntries(good));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Core.DataDirectory.OverrideVariable, null);
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
