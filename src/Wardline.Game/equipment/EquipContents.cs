@@ -115,9 +115,19 @@ public sealed class EquipContents : Component
         if (open) Admin.OpenGrenze(equipType, equipContentsGrade, this);
     }
 
+    /// <summary>A tap on the upgrade button; the release that ends a hold which already repeated is no tap.</summary>
+    public void UpgradeTap()
+    {
+        if (_repeated) return;
+        Upgrade();
+    }
+
+    private bool _repeated;
+
     /// <summary>The upgrade button is held: after one second it upgrades once a frame until released or refused.</summary>
     public void UpgradeContinue()
     {
+        _repeated = false;
         if (upgrade) return;
         upgrade = true;
         StartRoutine(CorUpgrade(), nameof(CorUpgrade));
@@ -132,6 +142,7 @@ public sealed class EquipContents : Component
     private IEnumerator CorUpgrade()
     {
         yield return new WaitForSecondsRealtime(1f);
+        _repeated = true;
         while (upgrade && Upgrade()) yield return null;
         upgrade = false;
     }

@@ -115,7 +115,7 @@ public static class EquipWindow
 
         card.setBtn = SmallButton(node, "Equip", SpriteNames.ButtonBlue, "장착", new Vector2(410, 34), card.SetupItem);
         card.compBtn = SmallButton(node, "Compose", SpriteNames.ButtonYellow, "합성", new Vector2(560, 34), card.Compose);
-        card.reinforceBtn = SmallButton(node, "Upgrade", SpriteNames.ButtonGreen, "", new Vector2(410, -36), () => card.Upgrade());
+        card.reinforceBtn = SmallButton(node, "Upgrade", SpriteNames.ButtonGreen, "", new Vector2(410, -36), card.UpgradeTap);
         card.reinforceBtn.OnPress.AddListener(card.UpgradeContinue);
         card.reinforceBtn.OnRelease.AddListener(card.UpgradeStop);
         UiKit.Label(card.reinforceBtn.Node, "Label", "강화", new Vector2(-28, 2), new Vector2(70, 40), 26f);
