@@ -76,6 +76,7 @@ public sealed partial class GachaResult
         if (_look.Tier == 0) return;
         bool open = !_look.Opens || _t >= _look.Wait;
         cover.SetActive(!open);
+        gradeTmp.Node.SetActive(open); // the grade must not show beside a card that has not opened
         float build = MathF.Min(1f, _t / _look.Wait);
         var aura = gradeDir.Node;
         aura.LocalRotation = -_t * (open ? 40f : 120f + 200f * build);

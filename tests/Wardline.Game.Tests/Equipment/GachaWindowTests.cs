@@ -151,12 +151,14 @@ public class GachaWindowTests
         var card = node.RequireComponent<GachaResult>();
         card.Show(new GachaCard(EquipType.Mask, EquipGrade.SR), GachaType.Gacha1, true);
         Assert.True(card.cover.ActiveSelf);
+        Assert.False(card.gradeTmp.Node.ActiveSelf);
         Assert.Equal("gacha/card_bg_3", card.cardBg.SpriteId);
         Assert.Equal("equip/mask/sr", card.equipImg.SpriteId);
         host.Advance(2.9f);
         Assert.True(card.cover.ActiveSelf);
         host.Advance(0.2f);
         Assert.False(card.cover.ActiveSelf);
+        Assert.True(card.gradeTmp.Node.ActiveSelf);
         Assert.True(card.burst.Node.ActiveSelf);
         Assert.True(host.RunUntil(() => card.IsFinished, 0.2f));
         host.Advance(1f);
