@@ -52,6 +52,11 @@ public class EquipmentRulesTests
             {
                 attackBefore = Tavrel.Atk().ToString();
                 var hpBefore = Tavrel.GetDefLineHp();
+                var mpBefore = Tavrel.GetMp();
+                Own(EquipType.Bracelet, EquipGrade.B, 1);
+                EquipActions.Equip(EquipType.Bracelet, EquipGrade.B);
+                Assert.True(Tavrel.GetMp() > mpBefore);
+                Assert.Equal(Tavrel.GetMp(), Tavrel.Mp); // the MP refills to its new maximum at once
                 Own(EquipType.Earring, EquipGrade.S, 1);
                 Own(EquipType.RingL, EquipGrade.A, 1);
                 Own(EquipType.RingR, EquipGrade.SS, 1);
@@ -77,6 +82,7 @@ public class EquipmentRulesTests
             {
                 Assert.Equal(attackAfter, Tavrel.Atk().ToString());
                 Assert.Equal(hpAfter, Tavrel.DefLineHp.ToString());
+                Assert.Equal(EquipValues.Text(Table, EquipType.Bracelet, EquipGrade.B, 1), Tavrel.equipDataClass.EquipVal[2]);
                 Assert.Equal(EquipGrade.S, EquipStore.Equipped(EquipType.Earring));
                 Assert.Equal(11, EquipStore.Level(EquipType.Earring, EquipGrade.S));
                 Assert.Equal(Table.sheets[0].list[(int)EquipGrade.SS].NextAtkTime, Tavrel.NextAtkTime);
