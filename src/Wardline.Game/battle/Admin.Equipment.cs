@@ -24,6 +24,8 @@ public sealed partial class Admin
     public List<EquipPage?> equipMenus = Enumerable.Repeat<EquipPage?>(null, EquipRules.TypeCount).ToList();
     public Node? equipSummaryPage;
     public Func<EquipType, EquipPage>? equipPageBuilder;
+    /// <summary>The type tabs, by type; the open type's tab is lit.</summary>
+    public List<EquipMenu> equipTabs = new();
     public Template? grenzeObj;
 
     /// <summary>Opens the gacha window; refused during a battle.</summary>
@@ -57,17 +59,24 @@ public sealed partial class Admin
 
     public void EquipMenuClose() => equipWindow?.SetActive(false);
 
-    /// <summary>0 slides the draw buttons in; anything else puts them away below the window at once.</summary>
+    /// <summary>0 slides the draw buttons up into place; anything else takes them away at once (they wait
+    /// hidden just below their place).</summary>
     public void SetHeddenGachaBtns(int hedden)
     {
         var t = gachaBtnsTran;
         if (t == null) return;
         t.KillTweens();
-        if (hedden == 0) t.TweenLocalMoveY(GachaButtonsShownY, 0.3f).SetEase(Ease.OutCirc);
-        else t.LocalPosition = new Vector3(0, GachaButtonsHiddenY, 0);
+        if (hedden == 0)
+        {
+            t.SetActive(true);
+            t.TweenLocalMoveY(GachaButtonsShownY, 0.3f).SetEase(Ease.OutCirc);
+            return;
+        }
+        t.LocalPosition = new Vector3(0, GachaButtonsHiddenY, 0);
+        t.SetActive(false);
     }
 
-    public const float GachaButtonsShownY = -360, GachaButtonsHiddenY = -760;
+    public const float GachaButtonsShownY = -282, GachaButtonsHiddenY = -362;
 
     public void ProbalilityWindow() => gachaOddsWindow?.SetActive(!gachaOddsWindow.ActiveSelf);
 
@@ -80,6 +89,7 @@ public sealed partial class Admin
             if (i != menu) equipMenus[i]?.Node.SetActive(false);
         var page = equipMenus[menu] ??= equipPageBuilder?.Invoke((EquipType)menu);
         if (page == null) return;
+        LightTab(menu);
         page.Node.SetActive(true);
         page.Refresh();
     }
@@ -89,7 +99,13 @@ public sealed partial class Admin
     {
         foreach (var page in equipMenus) page?.Node.SetActive(false);
         equipSummaryPage?.SetActive(true);
+        LightTab(-1);
         Tavrel.EquipSummaryReset();
+    }
+
+    private void LightTab(int type)
+    {
+        foreach (var tab in equipTabs) tab.SetSelected((int)tab.equipType == type);
     }
 
     public void OpenGrenze(EquipType type, EquipGrade grade, EquipContents card)

@@ -36,6 +36,14 @@ public sealed class EquipMenu : Component
         CheckNotice();
     }
 
+    /// <summary>Lights the tab of the page being shown.</summary>
+    public void SetSelected(bool selected)
+    {
+        if (button.TargetImage is { } frame) frame.Color = selected ? SelectedTint : Color.White;
+    }
+
+    private static readonly Color SelectedTint = new(1f, 0.85f, 0.4f);
+
     public void CheckNotice()
     {
         if (!EquipStore.IsUnlocked(equipType))

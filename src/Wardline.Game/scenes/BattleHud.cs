@@ -51,7 +51,7 @@ public static class BattleHud
         admin.gameEndObj = BuildFailure(popups, admin);
     }
 
-    internal static Node Window(Node parent, string name, Vector2 size, string title)
+    private static Node Window(Node parent, string name, Vector2 size, string title)
     {
         var shade = UiKit.Image(parent, name, null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade).Node;
         var panel = UiKit.Image(shade, "Panel", SpriteNames.Panel, Vector2.Zero, size, sliced: true).Node;

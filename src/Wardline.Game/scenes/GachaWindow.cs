@@ -7,101 +7,99 @@ using Wardline.Equipment;
 
 namespace Wardline.Scenes;
 
-/// <summary>Builds the gacha window: level and L-guarantee boxes on top, the results in the middle over the
-/// summoning circle, the six draws along the bottom, and the odds list that the level button opens.</summary>
+/// <summary>Builds the contents of the gacha window: level and L-guarantee boxes on top, the results in the
+/// middle over the summoning circle, the six draws along the bottom, and the odds list that the level button
+/// opens.</summary>
 public static class GachaWindow
 {
     private static readonly string[] DrawLabels = ["1회 뽑기", "11회 뽑기", "60회 뽑기"];
 
-    public static Node Build(Node popups, Admin admin)
+    /// <summary>Fills <paramref name="body"/> (1480 × 640, inside the window's frame) and wires the window's
+    /// close button, found beside the body.</summary>
+    public static void Build(Node body, Admin admin)
     {
-        var window = BattleHud.Window(popups, "GachaWindow", new Vector2(1840, 900), "장신구 뽑기");
-        var panel = window.Find("Panel")!;
-        panel.LocalPosition = new Vector3(0, -25, 0);
         var system = new GachaSystem();
+        system.closeBtn = body.Parent!.Find("Close")!.RequireComponent<Button>();
 
-        // A tap beside the panel closes the window, unless a draw is presenting.
-        window.AddComponent<Button>().OnClick.AddListener(admin.GachaMenuClose);
-        panel.AddComponent<TapBlocker>();
-        system.closeBtn = CloseButton(panel, new Vector2(880, 410), admin.GachaMenuClose);
+        BuildLevelBox(body, admin, system);
+        BuildBonusBox(body, system);
 
-        BuildLevelBox(panel, admin, system);
-        BuildBonusBox(panel, system);
-
-        var portal = UiKit.Image(panel, "DrawCircle", SpriteNames.GachaPortal, new Vector2(0, -20), new Vector2(620, 620), color: new Color(1, 1, 1, 0.85f));
+        var portal = UiKit.Image(body, "DrawCircle", SpriteNames.GachaPortal, Vector2.Zero, new Vector2(460, 460), color: new Color(1, 1, 1, 0.85f));
         portal.RaycastTarget = false;
         portal.Node.AddComponent<Spin>().DegreesPerSecond = -40f;
         portal.Node.SetActive(false);
         system.drawAnimation = portal.Node;
 
-        var results = UiKit.Rect(panel, "Results", new Vector2(0, -20), new Vector2(1700, 470));
+        var results = UiKit.Rect(body, "Results", new Vector2(0, 4), new Vector2(1480, 440));
         system.gridLayoutGroup = results.AddComponent<GridLayoutGroup>();
         system.gachaResultTran = results;
         system.gachaResultItem.AddRange([CardTemplate(GachaType.Gacha1, 300), CardTemplate(GachaType.Gacha11, 170), CardTemplate(GachaType.Gacha60, 80)]);
-        var skip = UiKit.Image(panel, "SkipArea", null, new Vector2(0, -20), new Vector2(1760, 540), color: Color.Clear);
+        var skip = UiKit.Image(body, "SkipArea", null, new Vector2(0, 2), new Vector2(1480, 450), color: Color.Clear);
         system.skipArea = skip.Node.AddComponent<Button>();
         system.skipArea.OnClick.AddListener(system.SkipPresentation);
         skip.Node.SetActive(false);
 
-        var buttons = UiKit.Rect(panel, "DrawButtons", new Vector2(0, Admin.GachaButtonsShownY), new Vector2(1700, 140));
+        var buttons = UiKit.Rect(body, "DrawButtons", new Vector2(0, Admin.GachaButtonsShownY), new Vector2(1480, 96));
         admin.gachaBtnsTran = buttons;
         for (int kind = 0; kind < 6; kind++)
         {
             int k = kind;
             bool ruby = kind < 3;
-            float x = -700 + kind * 280 + (ruby ? 0 : 20);
+            float x = -610 + kind * 244 + (ruby ? 0 : 12);
             var button = UiKit.Button(buttons, "Draw" + kind, ruby ? SpriteNames.ButtonOrange : SpriteNames.ButtonBlue, "",
-                new Vector2(x, 0), new Vector2(260, 128), () => system.GachaStart(k));
-            UiKit.Label(button.Node, "Label", DrawLabels[kind % 3], new Vector2(0, 26), new Vector2(240, 50), 36f);
-            UiKit.Image(button.Node, "Icon", ruby ? SpriteNames.GoodsRuby : SpriteNames.GoodsGachaTicket, new Vector2(-62, -22), new Vector2(52, 52))
+                new Vector2(x, 0), new Vector2(220, 86), () => system.GachaStart(k));
+            UiKit.Label(button.Node, "Label", DrawLabels[kind % 3], new Vector2(0, 16), new Vector2(200, 38), 28f);
+            UiKit.Image(button.Node, "Icon", ruby ? SpriteNames.GoodsRuby : SpriteNames.GoodsGachaTicket, new Vector2(-56, -16), new Vector2(40, 40))
                 .RaycastTarget = false;
-            system.payTmps.Add(UiKit.Label(button.Node, "Price", "", new Vector2(22, -22), new Vector2(150, 44), 30f, color: UiKit.TextGold));
+            system.payTmps.Add(UiKit.Label(button.Node, "Price", "", new Vector2(18, -16), new Vector2(130, 34), 25f, color: UiKit.TextGold));
             system.btns.Add(button);
         }
 
-        admin.gachaOddsWindow = BuildOddsWindow(panel, admin, system);
-        window.AddComponent(system);
-        admin.gachaWindow = window;
-        return window;
+        admin.gachaOddsWindow = BuildOddsWindow(body, admin, system);
+        body.AddComponent(system);
     }
 
     private static Button CloseButton(Node parent, Vector2 at, Action close)
     {
-        var button = UiKit.Button(parent, "Close", SpriteNames.ButtonRoundRed, "", at, new Vector2(84, 84), close);
-        UiKit.Image(button.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(50, 50)).RaycastTarget = false;
+        var button = UiKit.Button(parent, "Close", SpriteNames.ButtonRoundRed, "", at, new Vector2(76, 76), close);
+        UiKit.Image(button.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(44, 44)).RaycastTarget = false;
         return button;
     }
 
-    private static void BuildLevelBox(Node panel, Admin admin, GachaSystem system)
+    private static void BuildLevelBox(Node body, Admin admin, GachaSystem system)
     {
-        var box = UiKit.Image(panel, "LevelBox", SpriteNames.Slot, new Vector2(-640, 320), new Vector2(500, 150), sliced: true).Node;
-        UiKit.Label(box, "Title", "뽑기레벨", new Vector2(-150, 42), new Vector2(170, 44), 30f);
-        system.gachaLvTmp = UiKit.Label(box, "Level", "", new Vector2(20, 42), new Vector2(160, 44), 40f, Anchor.MiddleLeft);
-        system.nextLvTmp = UiKit.Label(box, "Exp", "", new Vector2(-120, -24), new Vector2(220, 40), 28f, color: UiKit.TextGold);
-        system.descLvTmp = UiKit.Label(box, "Desc", "", new Vector2(60, -22), new Vector2(230, 70), 26f, Anchor.MiddleLeft);
-        var oddsButton = UiKit.Button(box, "OddsButton", SpriteNames.ButtonGreen, "", new Vector2(180, 40), new Vector2(120, 60), admin.ProbalilityWindow);
-        system.gachaLvBtnTmp = UiKit.Label(oddsButton.Node, "Label", "", new Vector2(0, 10), new Vector2(110, 30), 24f);
-        UiKit.Label(oddsButton.Node, "Hint", "확률", new Vector2(0, -12), new Vector2(110, 26), 20f);
+        var box = UiKit.Image(body, "LevelBox", SpriteNames.Slot, new Vector2(-445, 276), new Vector2(580, 96), sliced: true).Node;
+        box.RequireComponent<Image>().SliceScale = 0.6f;
+        UiKit.Label(box, "Title", "뽑기레벨", new Vector2(-218, 16), new Vector2(130, 36), 26f);
+        system.gachaLvTmp = UiKit.Label(box, "Level", "", new Vector2(-100, 16), new Vector2(110, 40), 36f, Anchor.MiddleLeft);
+        system.nextLvTmp = UiKit.Label(box, "Exp", "", new Vector2(-170, -24), new Vector2(220, 32), 24f, color: UiKit.TextGold);
+        system.descLvTmp = UiKit.Label(box, "Desc", "", new Vector2(90, 0), new Vector2(220, 80), 24f, Anchor.MiddleLeft);
+        var oddsButton = UiKit.Button(box, "OddsButton", SpriteNames.ButtonGreen, "", new Vector2(236, 0), new Vector2(96, 72), admin.ProbalilityWindow);
+        oddsButton.Node.RequireComponent<Image>().SliceScale = 0.6f;
+        system.gachaLvBtnTmp = UiKit.Label(oddsButton.Node, "Label", "", new Vector2(0, 12), new Vector2(90, 28), 22f);
+        UiKit.Label(oddsButton.Node, "Hint", "확률", new Vector2(0, -12), new Vector2(90, 26), 20f);
     }
 
-    private static void BuildBonusBox(Node panel, GachaSystem system)
+    private static void BuildBonusBox(Node body, GachaSystem system)
     {
-        var box = UiKit.Image(panel, "BonusLBox", SpriteNames.Slot, new Vector2(640, 320), new Vector2(500, 150), sliced: true).Node;
-        system.bonusLtmp = UiKit.Label(box, "Text", "", new Vector2(-60, 30), new Vector2(340, 76), 28f);
-        system.bonusLValue = UiKit.Gauge(box, "Gauge", SpriteNames.GaugeFillYellow, new Vector2(-60, -38), new Vector2(340, 38));
-        system.bonusLBtn = UiKit.Button(box, "Get", SpriteNames.ButtonYellow, "받기", new Vector2(170, 0), new Vector2(120, 100), system.GetBonusL, 36f);
+        var box = UiKit.Image(body, "BonusLBox", SpriteNames.Slot, new Vector2(445, 276), new Vector2(580, 96), sliced: true).Node;
+        box.RequireComponent<Image>().SliceScale = 0.6f;
+        system.bonusLtmp = UiKit.Label(box, "Text", "", new Vector2(-70, 16), new Vector2(380, 50), 22f);
+        system.bonusLValue = UiKit.Gauge(box, "Gauge", SpriteNames.GaugeFillYellow, new Vector2(-70, -26), new Vector2(360, 28));
+        system.bonusLBtn = UiKit.Button(box, "Get", SpriteNames.ButtonYellow, "받기", new Vector2(216, 0), new Vector2(120, 76), system.GetBonusL, 32f);
+        system.bonusLBtn.Node.RequireComponent<Image>().SliceScale = 0.6f;
     }
 
-    private static Node BuildOddsWindow(Node panel, Admin admin, GachaSystem system)
+    private static Node BuildOddsWindow(Node body, Admin admin, GachaSystem system)
     {
-        var odds = UiKit.Image(panel, "OddsWindow", SpriteNames.Panel, new Vector2(0, -30), new Vector2(700, 700), sliced: true).Node;
+        var odds = UiKit.Image(body, "OddsWindow", SpriteNames.Panel, new Vector2(0, -20), new Vector2(640, 600), sliced: true).Node;
         odds.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(odds, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 340), new Vector2(440, 96), sliced: true);
+        var ribbon = UiKit.Image(odds, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 290), new Vector2(420, 88), sliced: true);
         ribbon.RaycastTarget = false;
-        UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(400, 70), 40f);
-        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -30), new Vector2(600, 580), 32f, Anchor.UpperLeft);
-        system.gachaPerTmp.LineSpacing = 12f;
-        CloseButton(odds, new Vector2(330, 330), admin.ProbalilityWindow);
+        UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(380, 64), 36f);
+        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -34), new Vector2(560, 500), 28f, Anchor.UpperLeft);
+        system.gachaPerTmp.LineSpacing = 8f;
+        CloseButton(odds, new Vector2(292, 272), admin.ProbalilityWindow);
         odds.SetActive(false);
         return odds;
     }

@@ -10,7 +10,7 @@ namespace Wardline.Game.Tests.Equipment;
 [Collection("GameState")]
 public class EquipWindowTests
 {
-    private const string Panel = "Canvas1/EquipWindow/Panel";
+    private const string Panel = "Canvas1/EquipWindow/Panel/Body";
     private const string Page = Panel + "/Pages/PageRingL/List/Content";
 
     private static void Own(EquipType t, EquipGrade g, int count)

@@ -11,7 +11,7 @@ namespace Wardline.Game.Tests.Equipment;
 public class GachaWindowTests
 {
     private const string Window = "Canvas1/GachaWindow";
-    private const string Panel = Window + "/Panel";
+    private const string Panel = Window + "/Panel/Body";
 
     /// <summary>The game with the online services reachable, as the gacha needs them.</summary>
     private static GameHost Start()
@@ -21,7 +21,7 @@ public class GachaWindowTests
         return host;
     }
 
-    private static GachaSystem Gacha(GameHost host) => host.Get(Window).RequireComponent<GachaSystem>();
+    private static GachaSystem Gacha(GameHost host) => host.Get(Panel).RequireComponent<GachaSystem>();
 
     private static int Owned()
     {
@@ -76,9 +76,9 @@ public class GachaWindowTests
     }
 
     [Theory]
-    [InlineData(0, 1, "Canvas1/GachaWindow/Panel/DrawButtons/Draw0")]
-    [InlineData(1, 11, "Canvas1/GachaWindow/Panel/DrawButtons/Draw1")]
-    [InlineData(2, 60, "Canvas1/GachaWindow/Panel/DrawButtons/Draw2")]
+    [InlineData(0, 1, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw0")]
+    [InlineData(1, 11, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw1")]
+    [InlineData(2, 60, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw2")]
     public void A_draw_stores_its_cards_at_once_then_lays_them_out_one_a_frame_and_gives_the_window_back(int kind, int cards, string button)
     {
         using var host = Start();
@@ -89,7 +89,7 @@ public class GachaWindowTests
         Assert.Equal(cards, Owned());
         Assert.True(gacha.Drawing);
         Assert.False(gacha.closeBtn.Interactable);
-        Assert.Equal(Wardline.Battle.Admin.GachaButtonsHiddenY, host.Get(Panel + "/DrawButtons").LocalPosition.Y);
+        Assert.False(host.Get(Panel + "/DrawButtons").ActiveSelf);
 
         host.Step(cards);
         Assert.Equal(cards, gacha.Cards.Count);
@@ -105,7 +105,7 @@ public class GachaWindowTests
         Assert.Equal(Wardline.Battle.Admin.GachaButtonsShownY, host.Get(Panel + "/DrawButtons").LocalPosition.Y, 1);
 
         // The cards stay until the window opens again.
-        host.Click(Panel + "/Close");
+        host.Click(Window + "/Panel/Close");
         Assert.False(host.Get(Window).ActiveSelf);
         host.Click("Canvas0/GachaButton");
         Assert.Empty(gacha.Cards);
