@@ -102,10 +102,11 @@ public sealed class DesktopHost
         };
         var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
         int exitCode = 0;
+        GameState? game = null;
         try
         {
             if (_options.RenderTest) RenderTestScene.Install(loop);
-            else WardlineGame.Install(loop, setup);
+            else game = WardlineGame.Install(loop, setup);
             exitCode = RunFrames(loop, renderer, audio);
         }
         catch (Exception e)
@@ -116,7 +117,7 @@ public sealed class DesktopHost
         finally
         {
             // Save first: the store folds its log into the file and lets go of the save.
-            WardlineGame.Shutdown();
+            if (game != null) WardlineGame.Shutdown(game);
             audio.Dispose();
             renderer.Dispose();
             textures.Dispose();

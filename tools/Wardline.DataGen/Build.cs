@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wardline.Battle;
 using Wardline.Data;
 
 namespace Wardline.DataGen;
@@ -46,7 +47,7 @@ public static class Build
     /// row); the MP stat stops at 2000 so that the full MP stays inside 32 bits (checked); the critical
     /// chance stops at 1000 levels = 50 %.</summary>
     public static readonly int[] StatLimits = { 10000, 10000, 2000, 1000, 10000 };
-    private static readonly string[] StatKeys = { "Atk", "DefHp", "SpellMp", "CriPer", "CriAtk" };
+    private static readonly string[] StatKeys = Enum.GetNames<StatType>();
     private static readonly string[] StatNames = { "공격력", "방어력", "마법력", "치명타 확률", "치명타 공격력" };
     private static readonly string[] StatDescs =
     {
@@ -60,16 +61,17 @@ public static class Build
     private static EntityStat Stats()
     {
         var t = new EntityStat();
-        for (int s = 0; s < 5; s++)
+        const int critical = (int)StatType.CriPer;
+        for (int s = 0; s < StatKeys.Length; s++)
         {
             var rows = new List<EntityStat.Param>();
-            int count = s == 3 ? StatLimits[3] + 1 : 1;
+            int count = s == critical ? StatLimits[critical] + 1 : 1;
             for (int k = 0; k < count; k++)
                 rows.Add(new EntityStat.Param
                 {
                     Num = k,
-                    // sheet 3: the critical percentage at level k (0.05 % per level, the same rule as Tavrel.CriPer)
-                    Value = s == 3 ? (float)Math.Round(0.05 * k, 2) : 1,
+                    // the critical-chance sheet: the percentage at level k, the battle's own rule
+                    Value = s == critical ? (float)Math.Round(BattleRules.CriticalChance(k, 0), 2) : 1,
                     Limit = StatLimits[s],
                     needCoin = 40,
                     name = StatNames[s],

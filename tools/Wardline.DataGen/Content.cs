@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.DataGen;
 
 /// <summary>
@@ -8,15 +10,14 @@ public static class Content
 {
     // ---- grades -------------------------------------------------------------------------------
 
-    public static readonly string[] GradeKeys = { "D", "C", "B", "A", "AA", "AAA", "S", "SS", "SSS", "L", "LL", "LLL", "R", "SR", "SSR" };
+    public static readonly string[] GradeKeys = Enum.GetNames<EquipGrade>();
 
     /// <summary>Grade labels, nouns that read "&lt;label&gt;의 &lt;item&gt;" ("전설의 귀걸이").</summary>
     public static readonly string[] GradeNames = { "수련", "견습", "숙련", "정예", "명장", "영웅", "고대", "신비", "찬란", "전설", "신화", "태초", "별빛", "성좌", "창세" };
 
     // ---- equipment -----------------------------------------------------------------
 
-    public static readonly string[] EquipTypeKeys =
-        { "Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes", "Headband", "Gloves", "Hat", "Mantler", "Shoulder", "Mask" };
+    public static readonly string[] EquipTypeKeys = Enum.GetNames<EquipType>();
 
     public static readonly string[] EquipNames =
         { "귀걸이", "왼손 반지", "팔찌", "목걸이", "허리띠", "오른손 반지", "휘장", "장화", "머리띠", "장갑", "마법 모자", "망토", "견갑", "가면" };
@@ -76,8 +77,8 @@ public static class Content
 
     // ---- content slots -------------------------------------------------------------
 
-    public static readonly string[] ContentKinds = { "Spell", "Costume", "Staff", "Pet", "Summon" };
-    public static readonly string[] SlotKeys = { "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P" };
+    public static readonly string[] ContentKinds = Enum.GetNames<ContentsType>();
+    public static readonly string[] SlotKeys = Enum.GetNames<ContentSlot>();
 
     public static readonly string[][] ContentNames =
     {

@@ -92,8 +92,8 @@ public static class Curves
     /// <summary>Planned stat level at stage g.</summary>
     public static int PlanStatLevel(int g) => Math.Clamp(g, 1, LastStage);
 
-    /// <summary>Stat value of a level: ceiling of 0.1 × lv².</summary>
-    public static double StatValue(int lv) => Math.Ceiling(0.1 * lv * (double)lv - 1e-9);
+    /// <summary>Stat value of a level, the game's rule.</summary>
+    public static double StatValue(int lv) => (double)Growth.StatRules.Value(lv);
 
     /// <summary>Planned content progress in slots (0 = slot A at level 1, 16 = slot P at its limit):
     /// contents climb from stage 10 to stage 10000, fastest early (16 × (ln(g/10)/ln 1000)^0.75: slot D by

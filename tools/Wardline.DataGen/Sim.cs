@@ -1,4 +1,9 @@
+using Wardline.Battle;
+using Wardline.Core;
 using Wardline.Data;
+using Wardline.Equipment;
+using Wardline.Growth;
+using Wardline.Magic;
 
 namespace Wardline.DataGen;
 
@@ -8,7 +13,9 @@ namespace Wardline.DataGen;
 /// kills per second (shots per kill rounded up, as the game's discrete hits are), lets the monsters the
 /// player cannot kill pile up (40 on the field fail the run), lets the pile hurt the line (the line HP
 /// only refills when a run fails, as in the game), pays coins per kill and the clear rewards of new
-/// stages, and restarts ten stages lower on a failure. Three player models:
+/// stages, and restarts ten stages lower on a failure. Every rule it applies is the game's own function
+/// (<see cref="BattleRules"/>, <see cref="StatRules"/>, <see cref="ContentRules"/>, <see cref="EquipRules"/>);
+/// only the player's choices and the averaging over a stage are its own. Three player models:
 /// <list type="bullet">
 /// <item><b>idle</b>: buys nothing;</item>
 /// <item><b>stats</b>: spends every coin on the five stats (attack, critical damage and chance by
@@ -44,7 +51,7 @@ public static class Sim
     private sealed class Tab
     {
         public required GameTables T;
-        public required double[] HpAvg, Rate, Inten, Coin, RewardCoin, Price;
+        public required double[] HpAvg, Rate, Inten, Coin, Price;
     }
 
     private static Tab Prepare(GameTables t)
@@ -55,49 +62,49 @@ public static class Sim
         var tab = new Tab
         {
             T = t, HpAvg = new double[n], Rate = new double[n], Inten = new double[n],
-            Coin = new double[n], RewardCoin = new double[n], Price = new double[n],
+            Coin = new double[n], Price = new double[n],
         };
         for (int g = 0; g < n; g++)
         {
             var r = rows[g];
+            var intensity = BigValue.Parse(r.levelntensity);
             double sum = 0;
-            for (int m = 1; m < r.monsterLimit; m++) sum += NumberText.ParseDouble(mons[m].Hp);
-            tab.Inten[g] = NumberText.ParseDouble(r.levelntensity);
-            tab.HpAvg[g] = sum / (r.monsterLimit - 1) * Math.Max(g, 1) * tab.Inten[g];
+            for (int m = 1; m < r.monsterLimit; m++)
+                sum += BattleRules.LadderMonsterHp(BigValue.Parse(mons[m].Hp), Math.Max(g, 1), intensity).ToDouble();
+            tab.Inten[g] = intensity.ToDouble();
+            tab.HpAvg[g] = sum / (r.monsterLimit - 1);
             double wave = r.spawnNumMax / 2.0;
             tab.Rate[g] = wave / ((r.spawnTimeMin + r.spawnTimeMax) / 2.0 + (wave + 1) / 60.0);
-            tab.Coin[g] = (double)NumberText.ParseWhole(r.coinValue);
-            tab.RewardCoin[g] = (double)NumberText.ParseWhole(r.rewardCoin);
-            tab.Price[g] = (double)NumberText.ParseWhole(r.statUpgradeCoin);
+            var dropped = BattleRules.DroppedCoin(NumberText.ParseWhole(r.coinValue), GameSpdMode.Normal);
+            tab.Coin[g] = (double)BattleRules.PickedCoin(dropped, coinBuff: false, equipCoin: 1);
+            tab.Price[g] = (double)StatRules.UpgradePrice(rows, g);
         }
         return tab;
     }
 
-    private static double Stat(int lv) => Curves.StatValue(lv);
+    private static BigValue Stat(int lv) => new(StatRules.Value(lv));
 
-    private static double ContentValue(GameTables t, int kind, int slot, int lv)
-    {
-        var row = t.entityContents.sheets[kind].list[slot];
-        return NumberText.ParseDouble(row.value) + NumberText.ParseDouble(row.upgradeVal) * lv;
-    }
+    private static BigValue ContentValue(GameTables t, ContentsType kind, int slot, int lv) =>
+        new(ContentRules.Value(t.entityContents.sheets[(int)kind].list[slot], lv).ToDouble());
 
-    private static double Equip(GameTables t, Player p, int type, double def) =>
-        p.Best[type] < 0 ? def : t.entityEquipData.sheets[type].list[p.Best[type]].Data;
+    private static double Equip(GameTables t, Player p, EquipType type, double def) =>
+        p.Best[(int)type] < 0 ? def : t.entityEquipData.sheets[(int)type].list[p.Best[(int)type]].Data;
 
     /// <summary>Expected damage per second of the player's ordinary attack.</summary>
     public static double Dps(GameTables t, Player p)
     {
-        double s0 = Stat(p.Atk), s4 = Stat(p.CriAtk);
-        double c0 = ContentValue(t, 0, p.SpellSlot, p.SpellLv);
-        double e0 = Equip(t, p, 0, 1), e4 = Equip(t, p, 4, 1), e3 = Math.Floor(Equip(t, p, 3, 1)), e5 = Equip(t, p, 5, 1);
-        double chance = Math.Min(1, (0.05 * p.CriPer + e3) / 100);
-        double hit = Math.Round(s0 * c0 * 100) * e0;
-        double crit = (s0 + s4) * (e4 * e0) * (c0 * 100);
+        BigValue s0 = Stat(p.Atk), s4 = Stat(p.CriAtk);
+        var c0 = ContentValue(t, ContentsType.Spell, p.SpellSlot, p.SpellLv);
+        BigValue e0 = Equip(t, p, EquipType.Earring, 1), e4 = Equip(t, p, EquipType.Belt, 1);
+        int e3 = (int)Math.Floor(Equip(t, p, EquipType.Necklace, 1));
+        double chance = Math.Min(1, BattleRules.CriticalChance(p.CriPer, e3) / 100);
+        double hit = BattleRules.Attack(s0, c0, e0).ToDouble();
+        double crit = BattleRules.CriticalAttack(s0, s4, c0, e4, e0).ToDouble();
         return ((1 - chance) * hit + chance * crit) * ShotsPerSecond(t, p);
     }
 
     private static double LineHp(GameTables t, Player p) =>
-        ContentValue(t, 1, p.CostumeSlot, p.CostumeLv) * 100 * Stat(p.Hp) * Equip(t, p, 1, 1) + 10;
+        BattleRules.LineHp(ContentValue(t, ContentsType.Costume, p.CostumeSlot, p.CostumeLv), Stat(p.Hp), Equip(t, p, EquipType.RingL, 1)).ToDouble();
 
     /// <summary>Plays the model for the given hours and returns the highest stage reached at each checkpoint.</summary>
     public static List<(double Hours, int MaxStage)> Run(GameTables t, Model model, double[] checkpoints)
@@ -137,7 +144,7 @@ public static class Sim
 
             if (queue >= 40 || line <= 0)
             {
-                p.Stage = Math.Max(1, p.Stage - 10);
+                p.Stage = BattleRules.RestartStage(p.Stage);
                 queue = 0;
                 line = LineHp(t, p);
             }
@@ -147,11 +154,13 @@ public static class Sim
                 if (p.Stage > p.MaxStage && p.Stage <= last)
                 {
                     p.MaxStage = p.Stage;
-                    var row = t.entityStageData.sheets[0].list[p.Stage];
-                    p.Coins += tab.RewardCoin[p.Stage];
-                    p.DevilStones += (double)NumberText.ParseWhole(row.rewardDevilStone);
-                    p.Rubies += (double)NumberText.ParseWhole(row.rewardRuby);
-                    p.Tickets += (double)NumberText.ParseWhole(row.rewardGacha);
+                    foreach (var (kind, amount) in BattleRules.LadderClearRewards(t.entityStageData.sheets[0].list[p.Stage]))
+                    {
+                        if (kind == RewardType.Coin) p.Coins += (double)amount;
+                        else if (kind == RewardType.DevilStone) p.DevilStones += (double)amount;
+                        else if (kind == RewardType.Ruby) p.Rubies += (double)amount;
+                        else if (kind == RewardType.GachaTicket) p.Tickets += (double)amount;
+                    }
                 }
             }
 
@@ -183,9 +192,9 @@ public static class Sim
 
     private static double ShotsPerSecond(GameTables t, Player p)
     {
-        double e5 = Equip(t, p, 5, 1);
-        double interval = p.Best[5] < 0 ? 0.5 : t.entityEquipData.sheets[0].list[p.Best[5]].NextAtkTime;
-        double cycle = 1.0 / (0.5 + 0.5 * e5) + 0.2 + interval;
+        double e5 = Equip(t, p, EquipType.RingR, 1);
+        double interval = p.Best[(int)EquipType.RingR] < 0 ? BattleRules.BaseAttackInterval : t.entityEquipData.sheets[0].list[p.Best[(int)EquipType.RingR]].NextAtkTime;
+        double cycle = 1.0 / BattleRules.AttackSpeed(BattleRules.BaseAttackSpeed, (float)e5) + 0.2 + interval;
         // ten ordinary shots charge the special attack: ten more shots over 4 s (tapped, or BuffD)
         return 20.0 / (10 * cycle + 4);
     }
@@ -239,7 +248,7 @@ public static class Sim
                     if (slot < 15) { slot++; lv = 1; any = true; }
                     continue;
                 }
-                double price = row.needPrice + (double)lv * row.needNextUpgradePrice;
+                double price = (double)ContentRules.UpgradePrice(row, lv);
                 if (price > p.DevilStones) continue;
                 p.DevilStones -= price; lv++; any = true;
             }
@@ -260,7 +269,7 @@ public static class Sim
             p.Copies[type, grade]++;
             for (int g = 0; g < 14; g++)
             {
-                int need = g <= 10 ? 5 : 3;
+                int need = EquipRules.CopiesToCompose((EquipGrade)g);
                 while (p.Copies[type, g] >= need) { p.Copies[type, g] -= need; p.Copies[type, g + 1]++; }
             }
             for (int g = 14; g >= 0; g--) if (p.Copies[type, g] > 0 || g == p.Best[type]) { p.Best[type] = Math.Max(p.Best[type], g); break; }

@@ -52,7 +52,18 @@ public sealed class GameLoop
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The game's own state, made current around every frame so that two loops can run side by side.</summary>
+    public ILoopScope? Scope { get; set; }
+
     public void Tick(float realDelta)
+    {
+        var scope = Scope;
+        scope?.Enter();
+        try { RunFrame(realDelta); }
+        finally { scope?.Leave(); }
+    }
+
+    private void RunFrame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         Ui.Process();

@@ -1,36 +1,25 @@
 namespace Wardline.Engine;
 
-/// <summary>The game's log. Lines go to the installed sink (the console by default) and the last few
-/// hundred are kept so that tests and the error screen can read them.</summary>
+/// <summary>The game's log: lines go to the <see cref="LogBook"/> of the game running now (installed with
+/// <see cref="Ambient{T}"/>), or to the process's own book when no game is running.</summary>
 public static class Log
 {
-    private const int Kept = 500;
-    private static readonly Queue<string> Recent = new();
-    private static readonly object Gate = new();
+    /// <summary>The book of code that runs outside any game (tools, engine tests).</summary>
+    public static LogBook Process { get; } = new();
 
-    public static Action<string> Sink { get; set; } = Console.WriteLine;
+    public static LogBook Book => Ambient<LogBook>.Current ?? Process;
 
-    public static void Info(string line) => Write("I " + line);
-    public static void Warn(string line) => Write("W " + line);
-    public static void Error(string line) => Write("E " + line);
-
-    public static IReadOnlyList<string> RecentLines()
+    public static Action<string> Sink
     {
-        lock (Gate) return Recent.ToArray();
+        get => Book.Sink;
+        set => Book.Sink = value;
     }
 
-    public static void ClearRecent()
-    {
-        lock (Gate) Recent.Clear();
-    }
+    public static void Info(string line) => Book.Write("I " + line);
+    public static void Warn(string line) => Book.Write("W " + line);
+    public static void Error(string line) => Book.Write("E " + line);
 
-    private static void Write(string line)
-    {
-        lock (Gate)
-        {
-            Recent.Enqueue(line);
-            if (Recent.Count > Kept) Recent.Dequeue();
-        }
-        Sink(line);
-    }
+    public static IReadOnlyList<string> RecentLines() => Book.RecentLines();
+
+    public static void ClearRecent() => Book.ClearRecent();
 }

@@ -15,12 +15,7 @@ public sealed class Button : Component, IPointerHandler
     private Vector3 _scaleBeforePress;
     private Image? _target;
 
-    /// <summary>Clip played through the loop's audio on every click of a button without its own ClickSound.</summary>
-    public static string? DefaultClickSound { get; set; }
-
-    public static float ClickVolume { get; set; } = 1f;
-
-    /// <summary>This button's click clip; null uses DefaultClickSound, "" plays nothing.</summary>
+    /// <summary>This button's click clip; null uses the loop's <see cref="UiInput.DefaultClickSound"/>, "" plays nothing.</summary>
     public string? ClickSound { get; set; }
 
     public UiEvent OnClick { get; } = new();
@@ -73,8 +68,8 @@ public sealed class Button : Component, IPointerHandler
     public void Click()
     {
         if (!_interactable || !IsActiveAndEnabled) return;
-        var clip = ClickSound ?? DefaultClickSound;
-        if (!string.IsNullOrEmpty(clip)) Loop.Audio.PlayOneShot(clip, ClickVolume);
+        var clip = ClickSound ?? Loop.Ui.DefaultClickSound;
+        if (!string.IsNullOrEmpty(clip)) Loop.Audio.PlayOneShot(clip, Loop.Ui.ClickVolume);
         OnClick.Invoke();
     }
 

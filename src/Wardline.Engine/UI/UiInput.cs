@@ -23,6 +23,11 @@ public sealed class UiInput
     };
 
     private readonly GameLoop _loop;
+
+    /// <summary>Clip played through the loop's audio on every click of a button without its own ClickSound.</summary>
+    public string? DefaultClickSound { get; set; }
+
+    public float ClickVolume { get; set; } = 1f;
     private readonly List<(Canvas Canvas, int Sequence)> _canvases = new();
     private readonly PointerEvent _event = new();
     private bool _wasDown;

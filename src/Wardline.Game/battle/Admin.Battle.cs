@@ -3,9 +3,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Wardline.Core;
-using Wardline.Engine;
+using Wardline.Data;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
+using Wardline.Engine;
 
 namespace Wardline.Battle;
 
@@ -186,7 +187,7 @@ public sealed partial class Admin
                 break;
             case GameMode.HardStage:
                 banner.Content = rows[Tavrel.HardStage].StageTitle + "<#FF0000> Lv." +
-                    PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                    PrefsStore.GetInt(StoreKeys.HardStageClears(Tavrel.HardStage));
                 break;
             case GameMode.DevilStoneMode:
                 banner.Content = ItemDropPerText();
@@ -207,7 +208,7 @@ public sealed partial class Admin
         var rates = row.GradeThresholds();
         var text = new StringBuilder(DevilStoneTitle);
         for (int g = row.ItemGradeLimit; g >= 0; g--)
-            text.Append("\n<size=55%><#9E2FFF>").Append(Tavrel.EquipGradeNames[g]).Append("급 장신구 <#FFFFFF>드랍확률:<#0EFF00>")
+            text.Append("\n<size=55%><#9E2FFF>").Append((EquipGrade)g).Append("급 장신구 <#FFFFFF>드랍확률:<#0EFF00>")
                 .Append(rates[g].ToString(CultureInfo.InvariantCulture)).Append('%');
         return text.ToString();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Equipment;
 

@@ -20,31 +20,28 @@ public sealed partial class Admin
         {
             case GameMode.Normal:
             {
-                var r = entityStageData.sheets[0].list[Tavrel.Stage];
-                AddCandidates(normalstageRewardRoot,
-                    [r.rewardCoin, r.rewardRuby, r.rewardDevilStone, "0", r.rewardGacha, r.rewardMagicBook, "0", r.rewardStageTicket]);
+                AddRewards(normalstageRewardRoot, BattleRules.LadderClearRewards(entityStageData.sheets[0].list[Tavrel.Stage]));
                 break;
             }
             case GameMode.ReStage:
             {
                 int s = Tavrel.SelectStage;
-                var sm0 = entitySm.sheets[s].list[0];
-                AddCandidates(stageRewardRoot,
-                    [sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook, "0", "0"]);
+                AddRewards(stageRewardRoot, BattleRules.ReplayClearRewards(entitySm.sheets[s].list[0]));
                 if (PrefsStore.GetInt(Tavrel.GetLastChallengeStage) < s) PrefsStore.SetInt(Tavrel.GetLastChallengeStage, s);
                 break;
             }
             case GameMode.HardStage:
             {
                 int h = Tavrel.HardStage;
-                var key = Tavrel.HardStageLv + h;
+                var key = StoreKeys.HardStageClears(h);
                 int lv = PrefsStore.GetInt(key) + 1;
                 PrefsStore.SetInt(key, lv);
-                PrefsStore.SetBool(Tavrel.GetHardStage + h, true);
+                PrefsStore.SetBool(StoreKeys.StageCleared(StageType.HardStage, h), true);
                 PrefsStore.SetInt(Tavrel.LastClearHardStage, Tavrel.SelectStage);
-                AddReward(stageRewardRoot, RewardType.DevilStone, lv * 5 - 5);
-                AddReward(stageRewardRoot, RewardType.GachaTicket, 1);
-                AddReward(stageRewardRoot, RewardType.MagicBook, lv - 1);
+                var (devilStones, gachaTickets, magicBooks) = BattleRules.HardStageReward(lv);
+                AddReward(stageRewardRoot, RewardType.DevilStone, devilStones);
+                AddReward(stageRewardRoot, RewardType.GachaTicket, gachaTickets);
+                AddReward(stageRewardRoot, RewardType.MagicBook, magicBooks);
                 break;
             }
             case GameMode.DevilStoneMode:
@@ -67,7 +64,7 @@ public sealed partial class Admin
             {
                 int f = Tavrel.SelectStage;
                 PrefsStore.SetInt(Tavrel.LastClearTopStageStr, f);
-                PrefsStore.SetBool(Tavrel.GetTopStage + f, true);
+                PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, f), true);
                 var t = entityTopStageData.sheets[0].list[f];
                 for (int i = 0; i < t.RewardItemVal; i++)
                 {
@@ -82,11 +79,9 @@ public sealed partial class Admin
 
     private RewardType ItemRewardType(int itemNum) => (RewardType)entityItem.sheets[0].list[itemNum].Item_Type;
 
-    private void AddCandidates(Node root, string[] candidates)
+    private void AddRewards(Node root, List<(RewardType Kind, BigInteger Amount)> rewards)
     {
-        for (int i = 0; i < candidates.Length; i++)
-            if (GoodsText.TryParse(candidates[i], out var amount) && amount > 0)
-                AddReward(root, (RewardType)i, amount);
+        foreach (var (kind, amount) in rewards) AddReward(root, kind, amount);
     }
 
     public void AddReward(Node root, RewardType type, BigInteger amount)

@@ -9,7 +9,7 @@ namespace Wardline.Battle;
 /// by itself; after any other mode it offers stop and restart.</summary>
 public sealed class GameFalseSystem : Component
 {
-    public const int StagesBack = 10;
+    public const int StagesBack = BattleRules.StagesBack;
 
     public Image fillImg = null!;
 
@@ -72,7 +72,7 @@ public sealed class GameFalseSystem : Component
     {
         if (Tavrel.Admin?.gameMode != GameMode.Normal) return;
         int g = PrefsStore.GetInt(Tavrel.GetStage);
-        int stage = g <= StagesBack ? 1 : g - StagesBack;
+        int stage = BattleRules.RestartStage(g);
         PrefsStore.SetInt(Tavrel.GetStage, stage);
         Tavrel.Stage = stage;
         Tavrel.Admin.SetStageLabel(stage + "스테이지");

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -104,7 +105,7 @@ public sealed class Monster : Component
             case GameMode.HardStage:
             {
                 Play(MoveAnim, true);
-                hardStageLv = PrefsStore.GetInt(Tavrel.HardStageLv + Tavrel.HardStage);
+                hardStageLv = PrefsStore.GetInt(StoreKeys.HardStageClears(Tavrel.HardStage));
                 int g = PrefsStore.GetInt(Tavrel.GetStage);
                 hp = originHp = BigValue.Parse(row.Hp) * 1;
                 int n = (int)(MathF.Floor((g - 1) * 0.5f) * addAtkValue * hardStageLv);
@@ -131,15 +132,8 @@ public sealed class Monster : Component
         }
         speed = row.MoveSpeed * Tavrel.Random.Range(1f, 1.5f) * spd;
         SetCoinData();
-        monsterType = row.Type switch
-        {
-            "Normal" => MonsterType.Normal,
-            "Range" => MonsterType.Range,
-            "Buff" => MonsterType.Buff,
-            "Boss" => MonsterType.Boss,
-            "Arrow" => MonsterType.Arrow,
-            _ => monsterType,
-        };
+        // A kind the table does not name keeps the kind the monster had (the loader refuses such tables).
+        if (Enum.TryParse<MonsterType>(row.Type, ignoreCase: false, out var kind) && Enum.IsDefined(kind)) monsterType = kind;
         if (monsterType == MonsterType.Range) goalPos = row.GoalPos;
         if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + Tavrel.Random.Range(-100f, 100f);
         if (monsterType is MonsterType.Range or MonsterType.Arrow) atkCoolTime = row.AtkCoolTime;
@@ -437,8 +431,7 @@ public sealed class Monster : Component
     private void Coin(Vector3 at)
     {
         var admin = Admin;
-        if (admin.gameSpdMode == GameSpdMode.Spd3) coinValue *= 3;
-        else if (admin.gameSpdMode == GameSpdMode.Spd2) coinValue *= 2;
+        coinValue = BattleRules.DroppedCoin(coinValue, admin.gameSpdMode);
         admin.DropCoin(at, coinValue);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
@@ -10,17 +11,15 @@ namespace Wardline.Content;
 public static class BattleRigs
 {
     public const string WeaponHand = "WeaponHand";
-    private static readonly Dictionary<string, Rig> Cache = new(StringComparer.Ordinal);
+    // Games running side by side in one process share the rigs, so the cache takes concurrent callers.
+    private static readonly ConcurrentDictionary<string, Rig> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The rig of that name with every part tinted; rigs are shared by every animator.</summary>
     public static Rig Get(string name, Color? tint = null)
     {
         var color = tint ?? Color.White;
         var key = name + "|" + color;
-        if (Cache.TryGetValue(key, out var rig)) return rig;
-        rig = Build(name, color);
-        Cache[key] = rig;
-        return rig;
+        return Cache.GetOrAdd(key, static (_, arg) => Build(arg.name, arg.color), (name, color));
     }
 
     private static Rig Build(string name, Color tint)

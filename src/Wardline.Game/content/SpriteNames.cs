@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Equipment;
 
 namespace Wardline.Content;

@@ -58,6 +58,9 @@ public readonly struct ExactDecimal
 
     public BigInteger Truncate() => _digits / BigInteger.Pow(10, _scale);
 
+    /// <summary>The nearest double, for the balance tools.</summary>
+    public double ToDouble() => double.Parse(ToString(), CultureInfo.InvariantCulture);
+
     /// <summary>Plain decimal text without trailing zeros after the point.</summary>
     public override string ToString()
     {

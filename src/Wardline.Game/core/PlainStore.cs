@@ -7,9 +7,9 @@ namespace Wardline.Core;
 /// </summary>
 public static class PlainStore
 {
-    private static readonly TypedPrefs Store = new(nameof(PlainStore));
+    private static TypedPrefs Store => GameState.Current.Plain;
 
-    /// <summary>Installs the backend every later call goes to.</summary>
+    /// <summary>Installs the backend every later call of the current game goes to.</summary>
     public static void Use(IPrefsBackend backend) => Store.Use(backend);
 
     /// <summary>The installed backend, or null before <see cref="Use"/>.</summary>

@@ -4,15 +4,16 @@ namespace Wardline.Core;
 
 /// <summary>
 /// The game's typed key-value store (int, float, text, bool; has-key, delete, delete-all): a static
-/// facade over one backend, installed with <see cref="Use"/> before anything reads or writes. Every set
+/// facade over the backend of the game running now (its <see cref="GameState"/>), installed with
+/// <see cref="Use"/> before anything reads or writes. Every set
 /// is kept at once. A key holds one type: a typed get of a key stored with another type returns the
 /// default and is reported once in the log, never a value read across types.
 /// </summary>
 public static class PrefsStore
 {
-    private static readonly TypedPrefs Store = new(nameof(PrefsStore));
+    private static TypedPrefs Store => GameState.Current.Prefs;
 
-    /// <summary>Installs the backend every later call goes to.</summary>
+    /// <summary>Installs the backend every later call of the current game goes to.</summary>
     public static void Use(IPrefsBackend backend) => Store.Use(backend);
 
     /// <summary>The installed backend, or null before <see cref="Use"/>.</summary>

@@ -46,14 +46,7 @@ public static partial class Tavrel
 
     public static bool GetBossStageCheck(int stageNum, StageType stageType)
     {
-        string prefix = stageType switch
-        {
-            StageType.NormalStage => GetStage,
-            StageType.HardStage => GetHardStage,
-            StageType.TopStage => GetTopStage,
-            _ => "",
-        };
-        return PrefsStore.GetBool(prefix + stageNum);
+        return Enum.IsDefined(stageType) && PrefsStore.GetBool(StoreKeys.StageCleared(stageType, stageNum));
     }
 
     /// <summary>Shows the battle background of the stage being played.</summary>

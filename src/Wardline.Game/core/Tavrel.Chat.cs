@@ -5,7 +5,7 @@ namespace Wardline.Core;
 public static partial class Tavrel
 {
     /// <summary>Takes the chat lines in place of the chat manager (tests and tools).</summary>
-    public static IChatPoster? ChatPoster;
+    public static IChatPoster? ChatPoster { get => Game.ChatPoster; set => Game.ChatPoster = value; }
 
     /// <summary>Announces a line in the world chat under the player's name.</summary>
     public static void PostChat(string line)

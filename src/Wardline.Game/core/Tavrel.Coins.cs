@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -37,8 +38,7 @@ public static partial class Tavrel
 
     public static BigInteger BuffCoinCheck(BigInteger coin)
     {
-        if (PrefsStore.HasKey(BuffB)) coin *= 5;
-        GoodsText.TryParse(equipDataClass.EquipVal[9], out var e9);
-        return coin * e9;
+        GoodsText.TryParse(equipDataClass.Of(EquipType.Gloves), out var gloves);
+        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(BuffB), gloves);
     }
 }

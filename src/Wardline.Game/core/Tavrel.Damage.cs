@@ -1,34 +1,37 @@
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
 
-/// <summary>The damage formulas of the wizard and the strength formulas of the monsters.</summary>
+/// <summary>The wizard's damage and the monsters' strength in the running game: the values of the game fed
+/// to <see cref="BattleRules"/>.</summary>
 public static partial class Tavrel
 {
     public const string BuffA = "BuffA", BuffB = "BuffB", BuffC = "BuffC", BuffD = "BuffD";
 
-    private static BigValue S(int i) => BigValue.Parse(StatParamAt(i));
-    private static BigValue C(int i) => BigValue.Parse(ContentsParamAt(i));
-    private static BigValue E(int i) => BigValue.Parse(equipDataClass.EquipVal[i]);
+    private static BigValue S(StatType stat) => BigValue.Parse(StatParamAt(stat));
+    private static BigValue C(ContentsType kind) => BigValue.Parse(ContentsParamAt(kind));
+    private static BigValue E(EquipType type) => BigValue.Parse(equipDataClass.Of(type));
 
-    public static BigValue Atk() => BigValue.Round(S(0) * (C(0) * 100)) * E(0);
+    public static BigValue Atk() => BattleRules.Attack(S(StatType.Atk), C(ContentsType.Spell), E(EquipType.Earring));
 
-    public static BigValue CriAtk() => (S(0) + S(4)) * (E(4) * E(0)) * (C(0) * 100);
+    public static BigValue CriAtk() => BattleRules.CriticalAttack(S(StatType.Atk), S(StatType.CriAtk),
+        C(ContentsType.Spell), E(EquipType.Belt), E(EquipType.Earring));
 
-    public static float CharAtkSpd() => AttackSpd + (float)E(5).ToDouble() * AttackSpd;
+    public static float CharAtkSpd() => BattleRules.AttackSpeed(AttackSpd, (float)E(EquipType.RingR).ToDouble());
 
-    private static int CriticalStatLevel() => PrefsStore.GetInt("CriPerLv");
+    private static int CriticalStatLevel() => PrefsStore.GetInt(StoreKeys.StatLevel(StatType.CriPer));
 
-    private static int DamageBuff() => PrefsStore.HasKey(BuffA) ? 2 : 1;
+    private static int DamageBuff() => BattleRules.DamageFactor(PrefsStore.HasKey(BuffA));
 
     /// <summary>One ordinary hit on <paramref name="target"/>, rolled for a critical.</summary>
     public static AttackDataClass NewAttack(Node? target, float magicAtkPer)
     {
-        int.TryParse(equipDataClass.EquipVal[3], out int c);
+        int.TryParse(equipDataClass.Of(EquipType.Necklace), out int c);
         int m = DamageBuff();
         float r = Random.Range(0f, 100f);
-        if (r < CriPer * CriticalStatLevel() + c)
+        if (BattleRules.IsCritical(r, BattleRules.CriticalChance(CriticalStatLevel(), c)))
         {
             Admin?.ShowCriticalBurst(target);
             return new AttackDataClass(CriAtk() * m, true, magicAtkPer);
@@ -41,10 +44,10 @@ public static partial class Tavrel
     {
         int m = DamageBuff();
         float r = Random.Range(0f, 100f);
-        var rows = Tables?.entityStat.sheets[3].list;
+        var rows = Tables?.entityStat.sheets[(int)StatType.CriPer].list;
         int lv = CriticalStatLevel();
         float chance = rows != null && lv >= 0 && lv < rows.Count ? rows[lv].Value : 0f;
-        if (r < chance)
+        if (BattleRules.IsCritical(r, chance))
         {
             Admin?.ShowCriticalBurst(target);
             return CriAtk() * m;
@@ -55,8 +58,6 @@ public static partial class Tavrel
     private static BigValue Intensity(int row) =>
         BigValue.Parse(Admin!.entityStageData.sheets[0].list[row].levelntensity);
 
-    private static BigValue Reread(BigValue v) => BigValue.Parse(v.ToString());
-
     public static BigValue GetMonsterHp(int monsterNum, GameMode mode)
     {
         var admin = Admin;
@@ -65,17 +66,15 @@ public static partial class Tavrel
         switch (mode)
         {
             case GameMode.Normal:
-                return Reread(BigValue.Parse(admin.entityMonster.sheets[0].list[monsterNum].Hp) * (g * Intensity(g)));
+                return BattleRules.LadderMonsterHp(BigValue.Parse(admin.entityMonster.sheets[0].list[monsterNum].Hp), g, Intensity(g));
             case GameMode.ReStage:
             {
                 var sm0 = admin.entitySm.sheets[SelectStage].list[0];
-                var s = (BigValue)(long)SelectStage;
-                var hp = BigValue.Parse(admin.entityMonster.sheets[0].list[monsterNum].Hp) *
-                    (s * s * 20 * Intensity(sm0.Stage_Val) * sm0.Stage_HpValue);
-                return Reread(BigValue.Ceiling(hp));
+                return BattleRules.ReplayMonsterHp(BigValue.Parse(admin.entityMonster.sheets[0].list[monsterNum].Hp),
+                    SelectStage, Intensity(sm0.Stage_Val), sm0.Stage_HpValue);
             }
             case GameMode.TopStageMode:
-                return Reread(BigValue.Round(Intensity(TopStageHpRow(monsterNum)) * 100000000));
+                return BattleRules.TowerMonsterHp(Intensity(TopStageHpRow(monsterNum)));
             default:
                 return BigValue.Zero;
         }
@@ -88,15 +87,15 @@ public static partial class Tavrel
         switch (admin.gameMode)
         {
             case GameMode.Normal:
-                return Reread(BigValue.Ceiling(Intensity(PrefsStore.GetInt(GetStage))));
+                return BattleRules.MonsterDamage(Intensity(PrefsStore.GetInt(GetStage)));
             case GameMode.ReStage:
             {
                 var sm0 = admin.entitySm.sheets[SelectStage].list[0];
                 var d = BigValue.Parse(admin.entityMonster.sheets[0].list[monsterNum].Damage);
-                return Reread(BigValue.Ceiling(d * Intensity(sm0.Stage_Val)));
+                return BattleRules.ReplayMonsterDamage(d, Intensity(sm0.Stage_Val));
             }
             case GameMode.TopStageMode:
-                return Reread(BigValue.Ceiling(Intensity(TopStageHpRow(monsterNum))));
+                return BattleRules.MonsterDamage(Intensity(TopStageHpRow(monsterNum)));
             default:
                 return BigValue.Zero;
         }

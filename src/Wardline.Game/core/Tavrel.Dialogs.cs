@@ -10,9 +10,6 @@ public static partial class Tavrel
     public const string LoginSceneName = "Login";
     public const string LodingSceneName = "Loding";
 
-    /// <summary>Whether the device can reach the online services; installed by the host.</summary>
-    public static Func<bool> NetworkReachable = static () => true;
-
     /// <summary>Shows <paramref name="log"/> in layout <paramref name="type"/>; after
     /// <paramref name="delayTime"/> seconds it rises away in 0.3 s and goes back to the pool.</summary>
     public static void SetDialog(string log, int canvasNum, int type, float delayTime)

@@ -1,3 +1,5 @@
+using Wardline.Core;
+using Wardline.Data;
 using Wardline.Equipment;
 
 namespace Wardline.Core;
@@ -33,7 +35,7 @@ public static partial class Tavrel
     {
         foreach (var t in EquipRules.Types)
         {
-            PrefsStore.SetBool(EquipKeys.Unlock(t), true);
+            PrefsStore.SetBool(StoreKeys.EquipOwned(t), true);
             foreach (var g in EquipRules.Grades)
             {
                 EquipStore.EnsureLevel(t, g);

@@ -1,52 +1,40 @@
 namespace Wardline.Core;
 
-/// <summary>The 32 broadcast events and the parameterless raisers that announce them.</summary>
+/// <summary>The 32 broadcast events of the game running now and the parameterless raisers that announce them.</summary>
 public static partial class Tavrel
 {
-    public static readonly GameEvent EventGameLoadReset = new(nameof(EventGameLoadReset));
-    public static readonly GameEvent EventGameEnd = new(nameof(EventGameEnd));
-    public static readonly GameEvent EventGameStop = new(nameof(EventGameStop));
-    public static readonly GameEvent Event_SuccessStage = new(nameof(Event_SuccessStage));
-    public static readonly GameEvent Event_StageStart = new(nameof(Event_StageStart));
-    public static readonly GameEvent Event_DevilStoneModeStart = new(nameof(Event_DevilStoneModeStart));
-    public static readonly GameEvent Event_NormalStageClear = new(nameof(Event_NormalStageClear));
-    public static readonly GameEvent Event_CharReData = new(nameof(Event_CharReData));
-    public static readonly GameEvent Event_GradeItemReData = new(nameof(Event_GradeItemReData));
-    public static readonly GameEvent Event_WpItemReData = new(nameof(Event_WpItemReData));
-    public static readonly GameEvent Event_ItemReData = new(nameof(Event_ItemReData));
-    public static readonly GameEvent Event_equipNoti = new(nameof(Event_equipNoti));
-    public static readonly GameEvent Event_EquipSummaryReset = new(nameof(Event_EquipSummaryReset));
-    public static readonly GameEvent Event_QuestCheck = new(nameof(Event_QuestCheck));
-    public static readonly GameEvent Event_QuestAllGetOnce = new(nameof(Event_QuestAllGetOnce));
-    public static readonly GameEvent Event_ResetDay = new(nameof(Event_ResetDay));
-    public static readonly GameEvent Event_MainQuestCheck = new(nameof(Event_MainQuestCheck));
-    public static readonly GameEvent Event_GoodsReset = new(nameof(Event_GoodsReset));
-    public static readonly GameEvent Event_ContentsReset = new(nameof(Event_ContentsReset));
-    public static readonly GameEvent Event_CheckMagic = new(nameof(Event_CheckMagic));
-    public static readonly GameEvent Event_MagicBtnCheck = new(nameof(Event_MagicBtnCheck));
-    public static readonly GameEvent Event_SpellChange = new(nameof(Event_SpellChange));
-    public static readonly GameEvent Event_changeChar = new(nameof(Event_changeChar));
-    public static readonly GameEvent Event_changeStaff = new(nameof(Event_changeStaff));
-    public static readonly GameEvent Event_StageTicketCheck = new(nameof(Event_StageTicketCheck));
-    public static readonly GameEvent Event_ScoreContentsReset = new(nameof(Event_ScoreContentsReset));
-    public static readonly GameEvent Event_TopModeFalse = new(nameof(Event_TopModeFalse));
-    public static readonly GameEvent Event_MonsterSlow = new(nameof(Event_MonsterSlow));
-    public static readonly GameEvent Event_AdsOpen = new(nameof(Event_AdsOpen));
-    public static readonly GameEvent Event_SpdCheck = new(nameof(Event_SpdCheck));
-    public static readonly GameEvent Event_BuffPay = new(nameof(Event_BuffPay));
-    public static readonly GameEvent GiftDestroy = new(nameof(GiftDestroy));
-
-    /// <summary>Every event, in the order above; a fresh start of the state clears them all.</summary>
-    public static IReadOnlyList<GameEvent> AllEvents { get; } =
-    [
-        EventGameLoadReset, EventGameEnd, EventGameStop, Event_SuccessStage, Event_StageStart,
-        Event_DevilStoneModeStart, Event_NormalStageClear, Event_CharReData, Event_GradeItemReData,
-        Event_WpItemReData, Event_ItemReData, Event_equipNoti, Event_EquipSummaryReset, Event_QuestCheck,
-        Event_QuestAllGetOnce, Event_ResetDay, Event_MainQuestCheck, Event_GoodsReset, Event_ContentsReset,
-        Event_CheckMagic, Event_MagicBtnCheck, Event_SpellChange, Event_changeChar, Event_changeStaff,
-        Event_StageTicketCheck, Event_ScoreContentsReset, Event_TopModeFalse, Event_MonsterSlow, Event_AdsOpen,
-        Event_SpdCheck, Event_BuffPay, GiftDestroy,
-    ];
+    public static GameEvent EventGameLoadReset => Game.EventGameLoadReset;
+    public static GameEvent EventGameEnd => Game.EventGameEnd;
+    public static GameEvent EventGameStop => Game.EventGameStop;
+    public static GameEvent Event_SuccessStage => Game.Event_SuccessStage;
+    public static GameEvent Event_StageStart => Game.Event_StageStart;
+    public static GameEvent Event_DevilStoneModeStart => Game.Event_DevilStoneModeStart;
+    public static GameEvent Event_NormalStageClear => Game.Event_NormalStageClear;
+    public static GameEvent Event_CharReData => Game.Event_CharReData;
+    public static GameEvent Event_GradeItemReData => Game.Event_GradeItemReData;
+    public static GameEvent Event_WpItemReData => Game.Event_WpItemReData;
+    public static GameEvent Event_ItemReData => Game.Event_ItemReData;
+    public static GameEvent Event_equipNoti => Game.Event_equipNoti;
+    public static GameEvent Event_EquipSummaryReset => Game.Event_EquipSummaryReset;
+    public static GameEvent Event_QuestCheck => Game.Event_QuestCheck;
+    public static GameEvent Event_QuestAllGetOnce => Game.Event_QuestAllGetOnce;
+    public static GameEvent Event_ResetDay => Game.Event_ResetDay;
+    public static GameEvent Event_MainQuestCheck => Game.Event_MainQuestCheck;
+    public static GameEvent Event_GoodsReset => Game.Event_GoodsReset;
+    public static GameEvent Event_ContentsReset => Game.Event_ContentsReset;
+    public static GameEvent Event_CheckMagic => Game.Event_CheckMagic;
+    public static GameEvent Event_MagicBtnCheck => Game.Event_MagicBtnCheck;
+    public static GameEvent Event_SpellChange => Game.Event_SpellChange;
+    public static GameEvent Event_changeChar => Game.Event_changeChar;
+    public static GameEvent Event_changeStaff => Game.Event_changeStaff;
+    public static GameEvent Event_StageTicketCheck => Game.Event_StageTicketCheck;
+    public static GameEvent Event_ScoreContentsReset => Game.Event_ScoreContentsReset;
+    public static GameEvent Event_TopModeFalse => Game.Event_TopModeFalse;
+    public static GameEvent Event_MonsterSlow => Game.Event_MonsterSlow;
+    public static GameEvent Event_AdsOpen => Game.Event_AdsOpen;
+    public static GameEvent Event_SpdCheck => Game.Event_SpdCheck;
+    public static GameEvent Event_BuffPay => Game.Event_BuffPay;
+    public static GameEvent GiftDestroy => Game.GiftDestroy;
 
     public static void GameReset() => EventGameLoadReset.Raise();
     public static void MagicBtnCheck() => Event_MagicBtnCheck.Raise();

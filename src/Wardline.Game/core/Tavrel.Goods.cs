@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -7,9 +8,17 @@ namespace Wardline.Core;
 /// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
 public static partial class Tavrel
 {
-    public const int CodeCoin = 210, CodeRuby = 211, CodeDevilStone = 212, CodeRune = 213, CodeGachaTicket = 214,
-        CodeMagicBook = 215, CodeStageTicket = 216, CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219,
-        CodeReturnToStage = 221, CodeBonusL = 222, CodeFinalSave = 223;
+    /// <summary>The goods code of a goods kind: 210 plus the kind.</summary>
+    public const int FirstGoodsCode = 210;
+
+    public const int CodeCoin = FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = FirstGoodsCode + (int)GoodsType.Ruby,
+        CodeDevilStone = FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = FirstGoodsCode + (int)GoodsType.Rune,
+        CodeGachaTicket = FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = FirstGoodsCode + (int)GoodsType.MagicBook,
+        CodeStageTicket = FirstGoodsCode + (int)GoodsType.StageTicket;
+
+    // Codes past the goods kinds name special rewards.
+    public const int CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219, CodeReturnToStage = 221,
+        CodeBonusL = 222, CodeFinalSave = 223;
 
     // Index of each goods name in the goods icon list of Admin.
     private static readonly string[] GoodsIconNames =
@@ -196,20 +205,15 @@ public static partial class Tavrel
         return i < 0 ? 0 : i;
     }
 
-    /// <summary>The equipment type names, in type order.</summary>
-    public static readonly string[] EquipTypeNames = Enum.GetNames<Equipment.EquipType>();
-
     /// <summary>Grants one L-grade accessory of a random type.</summary>
     public static void GetBonusL()
     {
         var type = Equipment.GachaDraw.GrantL(Random);
-        var name = EquipDisplayName((int)type);
+        var name = EquipDisplayName(type);
         SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
         PostChat(Equipment.GachaPost.BonusL(name));
     }
 
     /// <summary>The dice of the running game.</summary>
-    public static IRandomSource Random => Loop?.Random ?? FallbackRandom;
-
-    private static readonly IRandomSource FallbackRandom = SeededRandom.FromTime();
+    public static IRandomSource Random => Loop?.Random ?? Game.FallbackRandom;
 }

@@ -1,34 +1,35 @@
 using System.Numerics;
+using Wardline.Battle;
+using Wardline.Data;
 
 namespace Wardline.Core;
 
 /// <summary>The defence line's HP and the wizard's MP: their maxima, hits, heals, spending and resets.</summary>
 public static partial class Tavrel
 {
-    public static BigInteger OriginMp;
-
     public static BigValue GetDefLineHp()
     {
-        var c1 = BigValue.Parse(ContentsParamAt(1));
-        var s1 = BigValue.Parse(StatParamAt(1));
-        var e1 = BigValue.Parse(equipDataClass.EquipVal[1]);
-        return c1 * 100 * s1 * e1 + MpHpDef;
+        var costume = BigValue.Parse(ContentsParamAt(ContentsType.Costume));
+        var hp = BigValue.Parse(StatParamAt(StatType.DefHp));
+        var ring = BigValue.Parse(equipDataClass.Of(EquipType.RingL));
+        return BattleRules.LineHp(costume, hp, ring);
     }
 
     public static BigInteger GetMp()
     {
-        var p = (ExactDecimal.Parse(StatParamAt(2)) * ExactDecimal.Parse(ContentsParamAt(2))).Ceiling();
-        GoodsText.TryParse(equipDataClass.EquipVal[2], out var e2);
-        return p * e2 + MpHpDef;
+        GoodsText.TryParse(equipDataClass.Of(EquipType.Bracelet), out var bracelet);
+        return BattleRules.MaxMp(ExactDecimal.Parse(StatParamAt(StatType.SpellMp)),
+            ExactDecimal.Parse(ContentsParamAt(ContentsType.Staff)), bracelet);
     }
 
     /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
     /// count instead of wrapping into a negative one.</summary>
     public static int MpToInt(BigInteger mp) => mp > int.MaxValue ? int.MaxValue : mp < 0 ? 0 : (int)mp;
 
-    private static string StatParamAt(int i) => i < StatParam.Count ? StatParam[i] : "0";
+    private static string StatParamAt(StatType stat) => (int)stat < StatParam.Count ? StatParam[(int)stat] : "0";
 
-    private static string ContentsParamAt(int i) => i < ContentsParam.Count ? ContentsParam[i] : "0";
+    private static string ContentsParamAt(ContentsType kind) =>
+        (int)kind < ContentsParam.Count ? ContentsParam[(int)kind] : "0";
 
     public static void DefLineHit(BigValue getDamage)
     {

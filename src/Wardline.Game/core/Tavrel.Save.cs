@@ -18,7 +18,7 @@ public static partial class Tavrel
     {
         for (int n = 0; n < ChaGradeItemCount; n++)
         {
-            var key = "ChaGradeItem" + n;
+            var key = StoreKeys.CharacterGradeItem(n);
             if (PlainStore.HasKey(key)) ChaAGradeItem.Add(PlainStore.GetInt(key));
             else PlainStore.SetInt(key, 0);
         }
@@ -61,7 +61,7 @@ public static partial class Tavrel
             PrefsStore.SetInt(GetStage, 1);
             Stage = 1;
         }
-        bool repaired = RepairStage(GetStage, ref Stage, last);
+        bool repaired = RepairStage(GetStage, ref Game.Stage, last);
         Admin?.SetStageLabel("스테이지 " + Stage);
         if (PrefsStore.HasKey(GetLastChallengeStage)) LastChallengeStage = PrefsStore.GetInt(GetLastChallengeStage);
         else PrefsStore.SetInt(GetLastChallengeStage, 0);
@@ -69,7 +69,7 @@ public static partial class Tavrel
         else PrefsStore.SetInt(GetHardStage, 1);
         if (PrefsStore.HasKey(LastStageStr)) LastClearStage = PrefsStore.GetInt(LastStageStr);
         else PrefsStore.SetInt(LastStageStr, 1);
-        repaired |= RepairStage(LastStageStr, ref LastClearStage, last);
+        repaired |= RepairStage(LastStageStr, ref Game.LastClearStage, last);
         if (repaired) SetDialog(StageRepairedText(Stage), 1, 2, 4f);
         if (PrefsStore.HasKey(LastClearTopStageStr)) LastClearTopStage = PrefsStore.GetInt(LastClearTopStageStr);
         else
@@ -77,6 +77,6 @@ public static partial class Tavrel
             PrefsStore.SetInt(LastClearTopStageStr, 0);
             PrefsStore.SetInt(GetTopStage, 1);
         }
-        for (int i = 0; i < LastClearTopStage; i++) PrefsStore.SetBool(GetTopStage + i, true);
+        for (int i = 0; i < LastClearTopStage; i++) PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, i), true);
     }
 }

@@ -1,4 +1,5 @@
 using Wardline.Battle;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -13,12 +14,12 @@ public static partial class Tavrel
         BundleCode = BuildNumber;
         Engine.Log.Info("BundleCode:" + BundleCode);
         ResourcesLoad();
-        PrefsStore.SetBool("CostumeA", true);
-        PrefsStore.SetBool("StaffA", true);
-        PrefsStore.SetBool("SpellA", true);
-        PrefsStore.SetBool(GetStage + "0", true);
-        PrefsStore.SetBool(GetHardStage + "0", true);
-        PrefsStore.SetBool(GetTopStage + "0", true);
+        PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Costume, ContentSlot.A), true);
+        PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Staff, ContentSlot.A), true);
+        PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Spell, ContentSlot.A), true);
+        PrefsStore.SetBool(StoreKeys.StageCleared(StageType.NormalStage, 0), true);
+        PrefsStore.SetBool(StoreKeys.StageCleared(StageType.HardStage, 0), true);
+        PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, 0), true);
         PrefsStore.SetBool(GameStartStr, true);
         PrefsStore.SetString(DeviceUniqueStr, DeviceInfo.UniqueIdentifier);
         SetupLodingPopup();
@@ -28,22 +29,22 @@ public static partial class Tavrel
         LoadGoods();
         if (!PrefsStore.HasKey(DevilStoneLv)) PrefsStore.SetInt(DevilStoneLv, 1);
         if (!PrefsStore.HasKey(TalkCheck)) PrefsStore.SetBool(TalkCheck, true);
-        foreach (var magic in GameNames.MagicButtonTypes)
-            if (!PrefsStore.HasKey("Spell" + magic)) PrefsStore.SetBool("Spell" + magic, false);
+        foreach (var magic in Enum.GetValues<MagicType>())
+            if (!PrefsStore.HasKey(StoreKeys.MagicSpell(magic))) PrefsStore.SetBool(StoreKeys.MagicSpell(magic), false);
         ResetMpHp();
     }
 
     private static void WriteFirstStartDefaults()
     {
         PrefsStore.SetInt(MainQuestNumStr, 1);
-        foreach (var kind in GameNames.ContentKinds)
-            foreach (var slot in GameNames.ContentSlots)
-                PrefsStore.SetInt(kind + slot + "Lv", 1);
-        foreach (var type in EquipTypeNames) PrefsStore.SetBool(type, false);
-        PrefsStore.SetBool("SetupCostumeA", true);
-        PrefsStore.SetBool("SetupStaffA", true);
-        PrefsStore.SetBool("SetupSpellA", true);
-        foreach (var magic in GameNames.MagicTypes) PrefsStore.SetBool(magic, false);
+        foreach (var kind in Enum.GetValues<ContentsType>())
+            foreach (var slot in Enum.GetValues<ContentSlot>())
+                PrefsStore.SetInt(StoreKeys.ContentLevel(kind, slot), 1);
+        foreach (var type in Enum.GetValues<EquipType>()) PrefsStore.SetBool(StoreKeys.EquipOwned(type), false);
+        PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Costume, ContentSlot.A), true);
+        PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Staff, ContentSlot.A), true);
+        PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Spell, ContentSlot.A), true);
+        foreach (var magic in MagicTypes.Collection) PrefsStore.SetBool(StoreKeys.MagicOwned(magic), false);
     }
 
     /// <summary>Each game system that derives state from the store adds its step here, in start-up order

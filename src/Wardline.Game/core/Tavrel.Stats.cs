@@ -1,13 +1,17 @@
 using System.Numerics;
 using System.Text;
 using Wardline.Data;
+using Wardline.Growth;
+using Wardline.Magic;
 
 namespace Wardline.Core;
 
 /// <summary>The values the battle formulas read, derived from the stored stat and content levels.</summary>
 public static partial class Tavrel
 {
-    public const int StatCount = 5, ContentKindCount = 5, ContentSlotCount = 16;
+    public static readonly int StatCount = Enum.GetValues<StatType>().Length;
+    public static readonly int ContentKindCount = Enum.GetValues<ContentsType>().Length;
+    public static readonly int ContentSlotCount = Enum.GetValues<ContentSlot>().Length;
 
     /// <summary>The data tables of the running game scene.</summary>
     public static GameTables? Tables => Admin?.Tables;
@@ -22,20 +26,18 @@ public static partial class Tavrel
         for (int i = 0; i < ContentKindCount; i++) ContentsParam.Add("0");
     }
 
-    /// <summary>The value of a stat at a level: the ceiling of 0.1 × lv², the same for every stat.</summary>
+    /// <summary>The value of a stat at a level (<see cref="StatRules.Value"/>; the same for every stat).</summary>
     public static BigInteger StatCalculation(int lv, int statType)
     {
         _ = statType;
-        var square = (BigInteger)lv * lv;
-        return (square + 9) / 10;
+        return StatRules.Value(lv);
     }
 
-    /// <summary>The coin price of raising a stat from level lv.</summary>
+    /// <summary>The coin price of raising a stat from level lv in the running game.</summary>
     public static BigInteger NeedPriceCalculation(int lv)
     {
         var rows = Tables?.entityStageData.sheets[0].list;
-        if (rows == null || lv < 0 || lv >= rows.Count) return BigInteger.Zero;
-        return GoodsText.TryParse(rows[lv].statUpgradeCoin, out var price) ? price : BigInteger.Zero;
+        return rows == null ? BigInteger.Zero : StatRules.UpgradePrice(rows, lv);
     }
 
     public static void UpgradeCheck(int statType)
@@ -48,7 +50,7 @@ public static partial class Tavrel
     {
         for (int i = 0; i < StatCount; i++)
         {
-            var key = GameNames.StatTypes[i] + "Lv";
+            var key = StoreKeys.StatLevel((StatType)i);
             if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
             StatParam[i] = StatCalculation(PrefsStore.GetInt(key), i).ToString();
         }
@@ -64,7 +66,7 @@ public static partial class Tavrel
     {
         for (int k = 0; k < ContentKindCount; k++)
             for (int g = 0; g < ContentSlotCount; g++)
-                if (PrefsStore.GetBool("Setup" + GameNames.ContentKinds[k] + GameNames.ContentSlots[g]))
+                if (PrefsStore.GetBool(StoreKeys.ContentSetup((ContentsType)k, (ContentSlot)g)))
                     ContentsValueSet(k, g);
     }
 
@@ -74,19 +76,17 @@ public static partial class Tavrel
         if (sheets != null && type >= 0 && type < ContentKindCount && grade >= 0 && grade < ContentSlotCount)
         {
             var row = sheets[type].list[grade];
-            int lv = PrefsStore.GetInt(GameNames.ContentKinds[type] + GameNames.ContentSlots[grade] + "Lv");
-            if (type == 3)
+            int lv = PrefsStore.GetInt(StoreKeys.ContentLevel((ContentsType)type, (ContentSlot)grade));
+            if (type == (int)ContentsType.Pet)
             {
-                var pet = ExactDecimal.Parse(row.value) + ExactDecimal.FromInteger(lv) * ExactDecimal.Parse(row.upgradeVal);
-                PetValue = (float)pet.Truncate();
-                ContentsParam[3] = PetValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                PetValue = (float)ContentRules.Value(row, lv).Truncate();
+                ContentsParam[(int)ContentsType.Pet] = PetValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 Admin?.PlacePet(grade);
             }
             else
             {
-                var value = ExactDecimal.Parse(row.value) + ExactDecimal.Parse(row.upgradeVal) * ExactDecimal.FromInteger(lv);
-                ContentsParam[type] = value.ToString();
-                if (type == 4) Admin?.PlaceSummon(grade);
+                ContentsParam[type] = ContentRules.Value(row, lv).ToString();
+                if (type == (int)ContentsType.Summon) Admin?.PlaceSummon(grade);
             }
         }
         ResetMpHp();
@@ -109,14 +109,14 @@ public static partial class Tavrel
         if (equip != null)
         {
             var names = equip[0].list;
-            for (int i = 0; i < EquipTypeNames.Length; i++)
-                for (int j = 0; j < EquipGradeNames.Length; j++)
+            foreach (var type in Enum.GetValues<EquipType>())
+                foreach (var grade in Enum.GetValues<EquipGrade>())
                 {
-                    var gradeKey = EquipTypeNames[i] + EquipGradeNames[j];
-                    if (!PrefsStore.GetBool("Setup" + gradeKey)) continue;
-                    int level = PrefsStore.GetInt(gradeKey + "lv");
+                    if (!PrefsStore.GetBool(StoreKeys.EquipSetup(type, grade))) continue;
+                    int i = (int)type, j = (int)grade;
+                    int level = PrefsStore.GetInt(StoreKeys.EquipLevel(type, grade));
                     sb.Append('\n').Append(names[i].name_K).Append(',').Append(names[j].grade).Append("등급, ")
-                        .Append(equipDataClass.EquipVal[i]).Append("%업그레이드Lv :").Append(level)
+                        .Append(equipDataClass.Of(type)).Append("%업그레이드Lv :").Append(level)
                         .Append(", 업그레이드 수치 :")
                         .Append(new BigValue(equip[i].list[0].UpgradeValue * (level - 1) * 100).ToString()).Append('%');
                 }
@@ -125,14 +125,10 @@ public static partial class Tavrel
         Admin?.ShowStatsSummary(StatsAll);
     }
 
-    /// <summary>The equipment grade names in grade order; L is grade 9.</summary>
-    public static readonly string[] EquipGradeNames =
-        ["D", "C", "B", "A", "AA", "AAA", "S", "SS", "SSS", "L", "LL", "LLL", "R", "SR", "SSR"];
-
     /// <summary>Display name of an equipment type, from the equipment table.</summary>
-    public static string EquipDisplayName(int type)
+    public static string EquipDisplayName(EquipType type)
     {
         var rows = Tables?.entityEquipData.sheets[0].list;
-        return rows != null && type < rows.Count ? rows[type].name_K : EquipTypeNames[type];
+        return rows != null && (int)type < rows.Count ? rows[(int)type].name_K : type.ToString();
     }
 }

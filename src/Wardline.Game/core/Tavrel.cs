@@ -1,8 +1,10 @@
 namespace Wardline.Core;
 
-/// <summary>The one process-wide game state: goods, stage numbers, limits, line HP and MP, timings,
-/// key names, references to the scene's controllers and the broadcast events. Its members are spread
-/// over the Tavrel.*.cs files of this folder, one concern per file.</summary>
+/// <summary>The static face of the game running now: goods, stage numbers, limits, line HP and MP,
+/// timings, key names, references to the scene's controllers and the broadcast events. The values live
+/// in the current <see cref="GameState"/> (one per game); the rules they feed are plain functions in the
+/// subsystems' folders. Its members are spread over the Tavrel.*.cs files of this folder, one concern per
+/// file.</summary>
 public static partial class Tavrel
 {
 }

@@ -12,19 +12,19 @@ public static class DataChecks
     public static readonly BigInteger DisplayLimit = BigInteger.Pow(10, 44);
 
     /// <summary>The monster kinds of the <c>Type</c> column.</summary>
-    public static IReadOnlyList<string> MonsterKinds { get; } = new[] { "Normal", "Range", "Buff", "Boss", "Arrow" };
+    public static IReadOnlyList<string> MonsterKinds { get; } = Enum.GetNames<MonsterType>();
 
     /// <summary>The goods names a catalogue row may carry (<c>Tavrel.GetCoinsImageNumber</c>).</summary>
     public static IReadOnlyList<string> GoodsNames { get; } =
         new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem" };
 
-    /// <summary>Equipment types whose value is read as an integer: MP factor (2), critical percent (3),
-    /// coin factor (9).</summary>
-    public static IReadOnlyList<int> IntegerEquipTypes { get; } = new[] { 2, 3, 9 };
+    /// <summary>Equipment types whose value is read as an integer: MP factor, critical percent, coin factor.</summary>
+    public static IReadOnlyList<int> IntegerEquipTypes { get; } =
+        new[] { (int)EquipType.Bracelet, (int)EquipType.Necklace, (int)EquipType.Gloves };
 
-    /// <summary>Equipment types whose value is a percentage taken off an interval (6 pets, 12 summons):
-    /// the value at level 100 must stay below 100.</summary>
-    public static IReadOnlyList<int> PercentOffEquipTypes { get; } = new[] { 6, 12 };
+    /// <summary>Equipment types whose value is a percentage taken off an interval (pets, summons): the value
+    /// at level 100 must stay below 100.</summary>
+    public static IReadOnlyList<int> PercentOffEquipTypes { get; } = new[] { (int)EquipType.Badge, (int)EquipType.Shoulder };
 
 
     /// <summary>The full MP with every input at its highest level: the MP stat at its

@@ -42,7 +42,7 @@ public static class EquipActions
     /// worn grade are kept.</summary>
     public static EquipOutcome Compose(EquipType type, EquipGrade grade)
     {
-        int need = EquipRules.ComposeNeed(grade);
+        int need = EquipRules.CopiesToCompose(grade);
         int count = EquipStore.Count(type, grade);
         var next = EquipRules.Next(grade);
         if (next == null || count < need) return EquipOutcome.Nothing;
@@ -62,7 +62,7 @@ public static class EquipActions
         {
             var next = EquipRules.Next(g);
             if (next == null) break;
-            int need = EquipRules.ComposeNeed(g);
+            int need = EquipRules.CopiesToCompose(g);
             int keep = EquipStore.IsEquipped(type, g) ? 1 : 0;
             int count = EquipStore.Count(type, g);
             int times = Math.Max(0, (count - keep) / need);

@@ -2,6 +2,7 @@ using System.Collections;
 using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
@@ -40,7 +41,7 @@ public sealed class EquipContents : Component
     public void GetOnce()
     {
         start = true;
-        needGradeUpgrade = EquipRules.ComposeNeed(equipContentsGrade);
+        needGradeUpgrade = EquipRules.CopiesToCompose(equipContentsGrade);
         var (item, price) = EquipActions.UpgradePrice(Table, equipType, equipContentsGrade);
         upgradeNeedVal = (int)price;
         upgradeItemNum = item;

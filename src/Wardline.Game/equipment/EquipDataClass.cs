@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.Equipment;
 
 /// <summary>The summed equipment bonuses, one decimal text per equipment type. A slot without equipment
@@ -5,6 +7,9 @@ namespace Wardline.Equipment;
 public sealed class EquipDataClass
 {
     public const int TypeCount = 14;
+
+    /// <summary>The equipment value of a type, as text.</summary>
+    public string Of(EquipType type) => EquipVal[(int)type];
 
     public List<string> EquipVal = Enumerable.Repeat("1", TypeCount).ToList();
 }

@@ -1,5 +1,6 @@
 using Wardline.Content;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 

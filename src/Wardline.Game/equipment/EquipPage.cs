@@ -1,3 +1,4 @@
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Equipment;

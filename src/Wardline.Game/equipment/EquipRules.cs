@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.Equipment;
 
 /// <summary>The numbers of the equipment: grades, compose sizes, levels, transcending and the value of a
@@ -21,7 +23,7 @@ public static class EquipRules
     public static IEnumerable<EquipGrade> Grades => Enum.GetValues<EquipGrade>();
 
     /// <summary>Copies that compose into one of the next grade: 5 up to LL, 3 from LLL on.</summary>
-    public static int ComposeNeed(EquipGrade grade) => grade <= EquipGrade.LL ? 5 : 3;
+    public static int CopiesToCompose(EquipGrade grade) => grade <= EquipGrade.LL ? 5 : 3;
 
     /// <summary>The next grade, or null for the highest (SSR copies stay as they are).</summary>
     public static EquipGrade? Next(EquipGrade grade) => grade < Highest ? grade + 1 : null;

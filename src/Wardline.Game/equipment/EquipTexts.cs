@@ -32,7 +32,7 @@ public static class EquipTexts
     public static string SummaryLine(Entity_EquipData table, EquipType type, EquipGrade grade)
     {
         var names = table.sheets[0].list;
-        return EquipRules.GradeColour(grade) + EquipKeys.Name(grade) + "급 <#ffffff>" + GradeTitle(table, grade) + "의 " +
+        return EquipRules.GradeColour(grade) + grade.ToString() + "급 <#ffffff>" + GradeTitle(table, grade) + "의 " +
             TypeName(table, type) + "\n" + names[(int)type].Desc + "<#EAAE00> +" +
             Num(table.sheets[(int)type].list[(int)grade].Data) + (EquipRules.IsPercent(type) ? "%" : "배");
     }
@@ -42,7 +42,7 @@ public static class EquipTexts
     /// <summary>The grade on a card or icon: the grade colour, except that the plain grades read in white on
     /// the dark cards.</summary>
     public static string GradeLabel(EquipGrade grade) =>
-        (grade < EquipGrade.S ? "<#E6E8EE>" : EquipRules.GradeColour(grade)) + EquipKeys.Name(grade);
+        (grade < EquipGrade.S ? "<#E6E8EE>" : EquipRules.GradeColour(grade)) + grade.ToString();
 
     /// <summary>A decimal as the cards show it: at most four places, no trailing zeros.</summary>
     public static string Num(double value) => Math.Round(value, 4).ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.Equipment;
 
 /// <summary>One drawn piece.</summary>

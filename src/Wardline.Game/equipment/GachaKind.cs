@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Data;
 
 namespace Wardline.Equipment;
 

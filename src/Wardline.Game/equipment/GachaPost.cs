@@ -1,5 +1,6 @@
 using System.Text;
 using Wardline.Core;
+using Wardline.Data;
 
 namespace Wardline.Equipment;
 
@@ -23,7 +24,7 @@ public static class GachaPost
     {
         var colour = Colour(card.Grade);
         if (colour == null) return null;
-        return "<#0DD5CF>님이" + EquipKeys.Name(card.Grade) + "급 " + colour + typeName + "<#0DD5CF>장신구를 획득했습니다." + HackCheck();
+        return "<#0DD5CF>님이" + card.Grade.ToString() + "급 " + colour + typeName + "<#0DD5CF>장신구를 획득했습니다." + HackCheck();
     }
 
     public static string BonusL(string typeName) =>

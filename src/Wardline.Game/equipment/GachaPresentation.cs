@@ -1,3 +1,5 @@
+using Wardline.Data;
+
 namespace Wardline.Equipment;
 
 /// <summary>How a card of each grade presents itself: plain below S; green from S, gold from L and red from

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Content;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 

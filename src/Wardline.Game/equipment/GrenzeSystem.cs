@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 

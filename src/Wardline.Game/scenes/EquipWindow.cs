@@ -2,6 +2,7 @@ using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Equipment;

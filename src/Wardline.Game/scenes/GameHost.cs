@@ -9,9 +9,10 @@ namespace Wardline.Scenes;
 /// step, wait until something holds, find nodes by path, click buttons and read texts and fills.</summary>
 public sealed class GameHost : IDisposable
 {
-    private GameHost(GameLoop loop, GameHostOptions options, string dataDirectory, bool ownsDataDirectory)
+    private GameHost(GameLoop loop, GameState state, GameHostOptions options, string dataDirectory, bool ownsDataDirectory)
     {
         Loop = loop;
+        State = state;
         Options = options;
         DataDirectory = dataDirectory;
         _ownsDataDirectory = ownsDataDirectory;
@@ -20,13 +21,18 @@ public sealed class GameHost : IDisposable
     private readonly bool _ownsDataDirectory;
 
     public GameLoop Loop { get; }
+
+    /// <summary>The state of this host's game: current in every step, and between steps for the flow that
+    /// started the host (the host started last wins; <see cref="GameState.Run(Action)"/> picks one).</summary>
+    public GameState State { get; }
+
     public GameHostOptions Options { get; }
     public string DataDirectory { get; }
     public SilentAudio Audio => (SilentAudio)Loop.Audio;
 
     public Scene Scene => Loop.Scenes.ActiveScene ?? throw new InvalidOperationException("no scene is active");
 
-    /// <summary>Starts the game in a fresh static state and opens <paramref name="scene"/> directly; it returns
+    /// <summary>Starts a new game with a state of its own and opens <paramref name="scene"/> directly; it returns
     /// once the scene is up and its components have started.</summary>
     public static GameHost Start(string scene, GameHostOptions? options = null)
     {
@@ -35,13 +41,12 @@ public sealed class GameHost : IDisposable
         var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "wardline-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         var loop = new GameLoop(options.Clock, new SeededRandom(options.Seed), new SilentAudio());
-        var host = new GameHost(loop, options, dataDir, owns);
         var setup = new GameSetup(options.AssetsDirectory ?? AssetLocator.Find("data"), dataDir)
         {
             BackgroundLoading = false,
             ShareTables = true,
         };
-        WardlineGame.Install(loop, setup, scene);
+        var host = new GameHost(loop, WardlineGame.Install(loop, setup, scene), options, dataDir, owns);
         host.Step(2); // the first frame loads the scene, the second runs its Start
         return host;
     }
@@ -104,7 +109,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        WardlineGame.Shutdown();
+        WardlineGame.Shutdown(State);
         if (!_ownsDataDirectory) return;
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (IOException) { }

@@ -19,7 +19,8 @@ public static class IngameScene
     {
         var dataDir = Path.Combine(setup.AssetsDirectory, "data");
         Func<DataLoadResult> read = setup.ShareTables ? () => SharedTables.Load(dataDir) : () => GameTables.Load(dataDir);
-        var load = setup.BackgroundLoading ? Task.Run(read) : Task.FromResult(read());
+        var game = GameState.Current;
+        var load = setup.BackgroundLoading ? Task.Run(() => LoadFor(game, read)) : Task.FromResult(read());
         float shown = 0f;
         while (!load.IsCompleted)
         {
@@ -78,6 +79,13 @@ public static class IngameScene
         BattleField.Build(world, hud, popups, admin);
         EquipmentEntry.Build(hud, popups, admin);
         yield return 1f;
+    }
+
+    // The worker logs into the book of the game that asked for the tables.
+    private static DataLoadResult LoadFor(GameState game, Func<DataLoadResult> read)
+    {
+        using var _ = game.Install();
+        return read();
     }
 
     private static string? UnreadableGoodsMessage()

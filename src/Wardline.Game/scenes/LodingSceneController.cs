@@ -10,7 +10,12 @@ namespace Wardline.Scenes;
 /// may show.</summary>
 public sealed class LodingSceneController : Component
 {
-    public static string nextScene = Tavrel.IngameSceneName;
+    /// <summary>The scene this loading scene goes on to (kept in the game's state).</summary>
+    public static string nextScene
+    {
+        get => GameState.Current.NextScene;
+        set => GameState.Current.NextScene = value;
+    }
 
     public Image progressBar = null!;
 

@@ -5,17 +5,21 @@ namespace Wardline.Scenes;
 
 /// <summary>Opens the save for a run and keeps play away from a save that cannot be used: a damaged,
 /// unreadable or in-use file is reported, left exactly as it is, and no play starts over it. While the
-/// save is open, a failing disk is shown by the <see cref="SaveStatusBanner"/>.</summary>
+/// save is open, a failing disk is shown by the <see cref="SaveStatusBanner"/>. The save belongs to the
+/// game running now (its <see cref="GameState"/>).</summary>
 public static class StoreGate
 {
-    private static SqlitePrefsStore? _store;
-    private static SaveStatusBanner? _banner;
+    private static GameState Game => GameState.Current;
 
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
-    public static string? DamageMessage { get; private set; }
+    public static string? DamageMessage
+    {
+        get => Game.SaveDamageMessage;
+        private set => Game.SaveDamageMessage = value;
+    }
 
     /// <summary>The open save, or null when it was refused.</summary>
-    public static SqlitePrefsStore? Store => _store;
+    public static SqlitePrefsStore? Store => Game.SaveStore;
 
     public static void Open(GameLoop loop, string dataDirectory)
     {
@@ -23,9 +27,10 @@ public static class StoreGate
         var result = SqlitePrefsStore.Open(Path.Combine(dataDirectory, SqlitePrefsStore.DefaultFileName));
         if (result.IsOpen)
         {
-            _store = result.Store;
-            _store.Install();
-            _banner = SaveStatusBanner.Build(loop, _store);
+            var store = result.Store;
+            Game.SaveStore = store;
+            store.Install();
+            Game.SaveBanner = SaveStatusBanner.Build(loop, store).Node;
             return;
         }
         Log.Error($"save not opened ({result.Status}): {result.Detail}");
@@ -46,10 +51,11 @@ public static class StoreGate
     /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice.</summary>
     public static void Close()
     {
-        _banner?.Node.Destroy();
-        _banner = null;
-        _store?.Dispose();
-        _store = null;
+        var game = Game;
+        game.SaveBanner?.Destroy();
+        game.SaveBanner = null;
+        game.SaveStore?.Dispose();
+        game.SaveStore = null;
         DamageMessage = null;
     }
 }

@@ -3,15 +3,17 @@ using Wardline.Engine;
 
 namespace Wardline.Scenes;
 
-/// <summary>Puts the game into a loop: opens the save, registers the shared templates and the three
-/// scenes, and opens the first scene ("Login" when the game is played).</summary>
+/// <summary>Puts the game into a loop: makes a new game state for it, opens the save, registers the shared
+/// templates and the three scenes, and opens the first scene ("Login" when the game is played).</summary>
 public static class WardlineGame
 {
-    public static void Install(GameLoop loop, GameSetup setup, string firstScene = Tavrel.LoginSceneName)
+    /// <summary>Starts a new game in <paramref name="loop"/>. Its state becomes current for every frame of the
+    /// loop and for the rest of the calling flow, until <see cref="Shutdown"/>.</summary>
+    public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = Tavrel.LoginSceneName)
     {
-        Tavrel.ResetState();
-        Tavrel.Loop = loop;
-        Tavrel.NetworkReachable = () => setup.ServerAddress != null;
+        var game = new GameState { Loop = loop, NetworkReachable = () => setup.ServerAddress != null };
+        loop.Scope = game;
+        game.StartInstallation = game.Install();
         StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
@@ -19,12 +21,15 @@ public static class WardlineGame
         loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
         loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
         loop.Scenes.LoadScene(firstScene);
+        return game;
     }
 
-    /// <summary>Closes the save and forgets the static state (the end of a run or of a test).</summary>
-    public static void Shutdown()
+    /// <summary>Closes the save of <paramref name="game"/> and stops making it current (the end of a run or
+    /// of a test).</summary>
+    public static void Shutdown(GameState game)
     {
-        StoreGate.Close();
-        Tavrel.ResetState();
+        game.Run(StoreGate.Close);
+        game.StartInstallation?.Dispose();
+        game.StartInstallation = null;
     }
 }

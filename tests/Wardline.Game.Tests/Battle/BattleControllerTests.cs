@@ -1,11 +1,11 @@
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>Entering, stopping and finishing stages, the stage banner and the game speed.</summary>
-[Collection("GameState")]
 public class BattleControllerTests
 {
     [Fact]
@@ -64,7 +64,7 @@ public class BattleControllerTests
             (GameMode.TopStageMode, admin.entityTopStageData.sheets[0].list[3].StageName),
             (GameMode.DevilStoneMode, Admin.DevilStoneTitle + string.Concat(
                 Enumerable.Range(0, drop.ItemGradeLimit + 1).Reverse().Select(g =>
-                    "\n<size=55%><#9E2FFF>" + Tavrel.EquipGradeNames[g] + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
+                    "\n<size=55%><#9E2FFF>" + (EquipGrade)g + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
                     drop.GradeThresholds()[g].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"))),
         };
         foreach (var (mode, text) in expected)

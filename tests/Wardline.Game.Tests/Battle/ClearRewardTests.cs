@@ -7,7 +7,6 @@ using Wardline.Scenes;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>What each kind of clear pays and records, and the ladder's self-closing new-stage window.</summary>
-[Collection("GameState")]
 public class ClearRewardTests
 {
     private static List<(RewardType, BigInteger)> Entries(Node root) =>

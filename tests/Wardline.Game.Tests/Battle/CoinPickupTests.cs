@@ -6,7 +6,6 @@ using Wardline.Scenes;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>A dropped coin's bounce and flight, what its arrival adds and stores, and the counter's text.</summary>
-[Collection("GameState")]
 public class CoinPickupTests
 {
     [Theory]

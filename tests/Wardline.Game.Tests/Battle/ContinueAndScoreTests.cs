@@ -6,7 +6,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The saved-game summary and the ranking row.</summary>
-[Collection("GameState")]
 public class ContinueAndScoreTests
 {
     [Fact]

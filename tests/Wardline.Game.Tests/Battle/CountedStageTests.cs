@@ -3,7 +3,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
 
-[Collection("GameState")]
 public class CountedStageTests
 {
     [Fact]

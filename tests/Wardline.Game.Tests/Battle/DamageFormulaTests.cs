@@ -1,12 +1,12 @@
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The wizard's damage from stats, the spell content and the equipment, the critical roll, and
 /// the monsters' strength per mode.</summary>
-[Collection("GameState")]
 public class DamageFormulaTests
 {
     private static GameHost StartGame()
@@ -43,7 +43,7 @@ public class DamageFormulaTests
     {
         using var host = StartGame();
         Tavrel.equipDataClass.EquipVal[3] = equipChance;
-        PrefsStore.SetInt(GameNames.StatTypes[3] + "Lv", criPerLevel);
+        PrefsStore.SetInt(StoreKeys.StatLevel(StatType.CriPer), criPerLevel);
         if (buffA) PrefsStore.SetString(Tavrel.BuffA, "60");
         for (int i = 0; i < 20; i++)
         {

@@ -4,7 +4,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
 
-[Collection("GameState")]
 public class DamageTextTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The failure screen: the normal ladder's bar and restart, the panel of the other modes.</summary>
-[Collection("GameState")]
 public class FailureScreenTests
 {
     private static void FailNow()

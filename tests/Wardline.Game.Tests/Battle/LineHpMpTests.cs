@@ -4,7 +4,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>Hits, heals, spending and resets of the defence line's HP and the wizard's MP.</summary>
-[Collection("GameState")]
 public class LineHpMpTests
 {
     [Fact]

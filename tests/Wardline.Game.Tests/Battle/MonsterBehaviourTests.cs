@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Scenes;
 
@@ -8,7 +9,6 @@ namespace Wardline.Game.Tests.Battle;
 
 /// <summary>One monster at a time on a quiet ladder (no spawner, the wizard idle): how each kind walks and
 /// attacks, how hits move it, and what its death leaves behind.</summary>
-[Collection("GameState")]
 public class MonsterBehaviourTests
 {
     private const int Golem = 0, Slime = 1, Thrower = 3, Spirit = 5, Archer = 6, SwampLord = 12;

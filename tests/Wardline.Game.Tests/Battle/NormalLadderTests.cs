@@ -6,7 +6,6 @@ namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The normal ladder as a player meets it: press start, leave it alone, watch it advance; let the
 /// line fall, watch it restart lower.</summary>
-[Collection("GameState")]
 public class NormalLadderTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>Pools keep one object more than their capacity and destroy the rest.</summary>
-[Collection("GameState")]
 public class PoolTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The spawner's plans, the 40-monster rule and the two orders of the live monsters.</summary>
-[Collection("GameState")]
 public class SpawnerTests
 {
     [Fact]

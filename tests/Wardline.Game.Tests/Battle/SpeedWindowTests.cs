@@ -7,7 +7,6 @@ namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The speed window as a player uses it during a run: opened from the speed button, chosen from or
 /// closed, while the ladder keeps going underneath.</summary>
-[Collection("GameState")]
 public class SpeedWindowTests
 {
     private const string Window = "Canvas1/GameSpeedWindow";

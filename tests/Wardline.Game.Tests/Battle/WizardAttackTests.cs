@@ -6,7 +6,6 @@ namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The wizard's rhythm: the attack gauge, the lunge and the pause after it, the special gauge and
 /// its ten-shot volley, and how an end of the stage leaves him.</summary>
-[Collection("GameState")]
 public class WizardAttackTests
 {
     private const string ShotSound = "sfx/0";

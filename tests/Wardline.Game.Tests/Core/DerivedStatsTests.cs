@@ -4,7 +4,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Core;
 
-[Collection("GameState")]
 public class DerivedStatsTests
 {
     [Theory]

@@ -1,20 +1,15 @@
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 
 namespace Wardline.Game.Tests.Core;
 
 /// <summary>Goods change, pay and grant by code, against an in-memory store and no scene.</summary>
-[Collection("GameState")]
 public class GoodsTests : IDisposable
 {
-    public GoodsTests()
-    {
-        Tavrel.ResetState();
-        PrefsStore.Use(new MemoryPrefsBackend());
-        PlainStore.Use(new MemoryPrefsBackend());
-    }
+    private readonly GameState.Installation _game = TestGame.SceneLessGame();
 
-    public void Dispose() => Tavrel.ResetState();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Setters_add_a_signed_delta_store_the_text_and_announce_the_change()
@@ -86,9 +81,9 @@ public class GoodsTests : IDisposable
     public void The_bonus_L_grants_one_L_piece_of_a_type_and_counts_up_on_the_next()
     {
         Tavrel.GetItemRewards(222, 1);
-        var owned = Tavrel.EquipTypeNames.Single(t => PrefsStore.GetBool(t));
-        Assert.Equal(1, PrefsStore.GetInt(owned + "L"));
-        Assert.Equal(1, PrefsStore.GetInt(owned + "Llv"));
+        var owned = Enum.GetValues<EquipType>().Single(t => PrefsStore.GetBool(StoreKeys.EquipOwned(t)));
+        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipCount(owned, EquipGrade.L)));
+        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipLevel(owned, EquipGrade.L)));
         Assert.Equal(new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem" }
             .Select(Tavrel.GetCoinsImageNumber), Enumerable.Range(0, 8));
     }

@@ -3,14 +3,11 @@ using Wardline.Engine;
 
 namespace Wardline.Game.Tests.Core;
 
-[Collection("GameState")]
-public class PrefsStoreTests
+public class PrefsStoreTests : IDisposable
 {
-    public PrefsStoreTests()
-    {
-        PrefsStore.Use(new MemoryPrefsBackend());
-        PlainStore.Use(new MemoryPrefsBackend());
-    }
+    private readonly GameState.Installation _game = TestGame.SceneLessGame();
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void MissingKeysGiveTheDefaults()

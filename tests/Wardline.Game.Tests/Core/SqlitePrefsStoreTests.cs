@@ -524,17 +524,16 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 }
 
-[Collection("GameState")]
 public sealed class SqliteInstallTests : IDisposable
 {
     private readonly StoreTestDirectory _dir = new();
     private readonly string? _savedOverride = Environment.GetEnvironmentVariable(DataDirectory.OverrideVariable);
+    private readonly GameState.Installation _game = TestGame.SceneLessGame();
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(DataDirectory.OverrideVariable, _savedOverride);
-        PrefsStore.Use(new MemoryPrefsBackend());
-        PlainStore.Use(new MemoryPrefsBackend());
+        _game.Dispose();
         _dir.Dispose();
     }
 

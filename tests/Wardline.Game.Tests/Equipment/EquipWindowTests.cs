@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Equipment;
 using Wardline.Scenes;
 using static Wardline.Game.Tests.Battle.BattleHarness;
@@ -7,7 +8,6 @@ namespace Wardline.Game.Tests.Equipment;
 
 /// <summary>The equipment window as a player uses it: tabs, cards, equipping, composing, levelling and
 /// transcending, and what is kept over a restart.</summary>
-[Collection("GameState")]
 public class EquipWindowTests
 {
     private const string Panel = "Canvas1/EquipWindow/Panel/Body";

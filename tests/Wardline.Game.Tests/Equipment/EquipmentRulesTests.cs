@@ -8,7 +8,6 @@ namespace Wardline.Game.Tests.Equipment;
 
 /// <summary>Pieces in the store: their keys, values, composing, levels and transcending, through the game
 /// scene so the battle figures they feed are the real ones.</summary>
-[Collection("GameState")]
 public class EquipmentRulesTests
 {
     private static Entity_EquipData Table => Tavrel.Tables!.entityEquipData;
@@ -20,15 +19,13 @@ public class EquipmentRulesTests
     }
 
     [Fact]
-    public void Each_key_family_is_built_from_the_type_and_grade_names()
+    public void The_equipment_key_families_keep_the_names_saves_hold()
     {
-        Assert.Equal("EarringSS", EquipKeys.Count(EquipType.Earring, EquipGrade.SS));
-        Assert.Equal("EarringSSlv", EquipKeys.Level(EquipType.Earring, EquipGrade.SS));
-        Assert.Equal("SetupMaskSSR", EquipKeys.Setup(EquipType.Mask, EquipGrade.SSR));
-        Assert.Equal("RingLD50Grenze", EquipKeys.Grenze(EquipType.RingL, EquipGrade.D));
-        Assert.Equal("Shoulder", EquipKeys.Unlock(EquipType.Shoulder));
-        Assert.Equal(Tavrel.EquipTypeNames, Enum.GetNames<EquipType>());
-        Assert.Equal(Tavrel.EquipGradeNames, Enum.GetNames<EquipGrade>());
+        Assert.Equal("EarringSS", StoreKeys.EquipCount(EquipType.Earring, EquipGrade.SS));
+        Assert.Equal("EarringSSlv", StoreKeys.EquipLevel(EquipType.Earring, EquipGrade.SS));
+        Assert.Equal("SetupMaskSSR", StoreKeys.EquipSetup(EquipType.Mask, EquipGrade.SSR));
+        Assert.Equal("RingLD50Grenze", StoreKeys.EquipGrenze(EquipType.RingL, EquipGrade.D));
+        Assert.Equal("Shoulder", StoreKeys.EquipOwned(EquipType.Shoulder));
     }
 
     [Theory]
@@ -126,7 +123,7 @@ public class EquipmentRulesTests
         Assert.Equal(1, EquipStore.Count(EquipType.Hat, EquipGrade.D));
         Assert.Equal(1, EquipStore.Count(EquipType.Hat, EquipGrade.C));
         Assert.Equal(1, EquipStore.Level(EquipType.Hat, EquipGrade.C));
-        Assert.True(PrefsStore.HasKey(EquipKeys.Level(EquipType.Hat, EquipGrade.C)));
+        Assert.True(PrefsStore.HasKey(StoreKeys.EquipLevel(EquipType.Hat, EquipGrade.C)));
 
         Own(EquipType.Hat, EquipGrade.LLL, 3);
         Assert.True(EquipActions.Compose(EquipType.Hat, EquipGrade.LLL).Done);

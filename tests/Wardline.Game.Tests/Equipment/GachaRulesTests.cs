@@ -7,7 +7,6 @@ using Wardline.Online;
 namespace Wardline.Game.Tests.Equipment;
 
 /// <summary>The draws: level and odds, what a draw pays and grants, the roll's grade shares and the L guarantee.</summary>
-[Collection("GameState")]
 public class GachaRulesTests
 {
     private static Entity_Gacha Table => Tavrel.Tables!.entityGacha;
@@ -75,7 +74,7 @@ public class GachaRulesTests
         foreach (var c in result)
         {
             Assert.True(EquipStore.IsUnlocked(c.Type));
-            Assert.True(PrefsStore.HasKey(EquipKeys.Level(c.Type, c.Grade)));
+            Assert.True(PrefsStore.HasKey(StoreKeys.EquipLevel(c.Type, c.Grade)));
         }
     }
 
@@ -166,7 +165,7 @@ public class GachaRulesTests
         Assert.Equal(1, EquipStore.Level(type, EquipGrade.L));
         Assert.True(EquipStore.IsUnlocked(type));
         Assert.Single(posts.Lines);
-        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + Tavrel.EquipDisplayName((int)type) + ")", posts.Lines[0]);
+        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + Tavrel.EquipDisplayName(type) + ")", posts.Lines[0]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine.UI;
 using Wardline.Equipment;
 using Wardline.Scenes;
@@ -7,7 +8,6 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 namespace Wardline.Game.Tests.Equipment;
 
 /// <summary>The gacha window as a player meets it: opening it, drawing, watching the cards and skipping.</summary>
-[Collection("GameState")]
 public class GachaWindowTests
 {
     private const string Window = "Canvas1/GachaWindow";

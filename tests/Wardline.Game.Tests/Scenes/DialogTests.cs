@@ -5,7 +5,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Scenes;
 
-[Collection("GameState")]
 public class DialogTests
 {
     [Fact]

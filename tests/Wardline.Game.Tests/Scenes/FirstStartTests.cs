@@ -3,7 +3,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Scenes;
 
-[Collection("GameState")]
 public class FirstStartTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "wardline-first-" + Guid.NewGuid().ToString("N"));
@@ -35,12 +34,15 @@ public class FirstStartTests : IDisposable
             ["GetStage"] = "1", ["GetLastChallengeStage"] = "0", ["GetHardStage"] = "1", ["LastStage"] = "1",
             ["LastClearTopStage"] = "0", ["GetTopStage"] = "1",
         };
-        foreach (var kind in GameNames.ContentKinds)
-            foreach (var slot in GameNames.ContentSlots) expected[kind + slot + "Lv"] = "1";
-        foreach (var type in Tavrel.EquipTypeNames) expected[type] = "0";
-        foreach (var magic in GameNames.MagicTypes) expected[magic] = "0";
-        foreach (var magic in GameNames.MagicButtonTypes) expected["Spell" + magic] = "0";
-        foreach (var stat in GameNames.StatTypes) expected[stat + "Lv"] = "1";
+        // The saved texts are pinned here on purpose: the keys of existing saves must not change.
+        foreach (var kind in new[] { "Spell", "Costume", "Staff", "Pet", "Summon" })
+            foreach (var slot in "ABCDEFGHIJKLMNOP") expected[kind + slot + "Lv"] = "1";
+        foreach (var type in new[] { "Earring", "RingL", "Bracelet", "Necklace", "Belt", "RingR", "Badge", "Shoes",
+                     "Headband", "Gloves", "Hat", "Mantler", "Shoulder", "Mask" })
+            expected[type] = "0";
+        foreach (var magic in "ABCDEFGH") expected["MagicType" + magic] = "0";
+        foreach (var magic in "ABCDEFGHIJKL") expected["SpellMagicType" + magic] = "0";
+        foreach (var stat in new[] { "Atk", "DefHp", "SpellMp", "CriPer", "CriAtk" }) expected[stat + "Lv"] = "1";
         foreach (var goods in new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "GachaTicket", "MagicBook" })
             expected[goods] = "0";
         return expected;

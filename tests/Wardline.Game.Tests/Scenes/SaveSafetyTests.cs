@@ -7,7 +7,6 @@ namespace Wardline.Game.Tests.Scenes;
 
 /// <summary>The save in a running game: values that would trap the player, a save another game holds,
 /// and a disk that stops taking writes.</summary>
-[Collection("GameState")]
 public sealed class SaveSafetyTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "wardline-safety-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Scenes;
 
-[Collection("GameState")]
 public class SceneFlowTests
 {
     [Fact]

@@ -1,4 +1,4 @@
-namespace Wardline.Battle;
+namespace Wardline.Core;
 
 /// <summary>The kinds of stage that keep a clear flag.</summary>
 public enum StageType

@@ -1,7 +1,6 @@
-namespace Wardline.Equipment;
+namespace Wardline.Data;
 
-/// <summary>The fifteen equipment grades, lowest first, in the order of the rows of each equipment sheet.
-/// Store keys use the member names.</summary>
+/// <summary>The fifteen equipment grades, lowest first (the rows of an equipment sheet).</summary>
 public enum EquipGrade
 {
     D = 0,

@@ -1,7 +1,7 @@
-namespace Wardline.Equipment;
+namespace Wardline.Data;
 
-/// <summary>The fourteen equipment slots, in the order of the equipment table's sheets and of
-/// <see cref="EquipDataClass.EquipVal"/>. Store keys use the member names.</summary>
+/// <summary>The fourteen equipment slots, in the order of the equipment table's sheets and of the equipment
+/// values; each name is also the stored key family of its pieces.</summary>
 public enum EquipType
 {
     Earring = 0,

@@ -1,0 +1,114 @@
+using Wardline.Data;
+
+namespace Wardline.Core;
+
+/// <summary>
+/// Every family of stored keys, each built by one function here: the game, the tests and the tools ask
+/// these for a key instead of spelling it. The single fixed keys are the constants of <see cref="Tavrel"/>
+/// (Tavrel.Keys.cs). The texts are those of existing saves and must not change. The keys of the
+/// enum families are made once, so asking for one during a battle allocates nothing.
+/// </summary>
+public static class StoreKeys
+{
+    private static readonly string[] StatLevels = Each<StatType>(s => s + "Lv");
+    private static readonly string[,] ContentsOwned = Each<ContentsType, ContentSlot>((k, s) => k.ToString() + s);
+    private static readonly string[,] ContentLevels = Each<ContentsType, ContentSlot>((k, s) => k.ToString() + s + "Lv");
+    private static readonly string[,] ContentSetups = Each<ContentsType, ContentSlot>((k, s) => "Setup" + k + s);
+    private static readonly string[,] EquipCounts = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g);
+    private static readonly string[,] EquipLevels = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g + "lv");
+    private static readonly string[,] EquipSetups = Each<EquipType, EquipGrade>((t, g) => "Setup" + t + g);
+    private static readonly string[,] EquipGrenzes = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g + "50Grenze");
+    private static readonly string[] MagicSpells = Each<MagicType>(m => "Spell" + m);
+    private static readonly string[] MagicLevels = Each<MagicType>(m => m + "lv");
+    private static readonly string[] MagicSetups = Each<MagicType>(m => "Setup" + m);
+    private static readonly string[] MagicReadies = Each<MagicType>(m => m + "Ready");
+    private static readonly string[] QuestCounts = Each<QuestType>(q => q + "val");
+
+    // ---- stats ----
+
+    /// <summary>Level of a stat (int): "AtkLv".</summary>
+    public static string StatLevel(StatType stat) => StatLevels[(int)stat];
+
+    // ---- contents ----
+
+    /// <summary>Whether a content slot is owned (bool): "CostumeA".</summary>
+    public static string ContentOwned(ContentsType kind, ContentSlot slot) => ContentsOwned[(int)kind, (int)slot];
+
+    /// <summary>Level of a content slot (int): "SpellALv".</summary>
+    public static string ContentLevel(ContentsType kind, ContentSlot slot) => ContentLevels[(int)kind, (int)slot];
+
+    /// <summary>Whether a content slot is the equipped one of its kind (bool): "SetupSpellA".</summary>
+    public static string ContentSetup(ContentsType kind, ContentSlot slot) => ContentSetups[(int)kind, (int)slot];
+
+    // ---- equipment ----
+
+    /// <summary>Whether any piece of an equipment type was ever owned (bool): "Earring".</summary>
+    public static string EquipOwned(EquipType type) => type.ToString();
+
+    /// <summary>Copies owned of a piece (int): "EarringL".</summary>
+    public static string EquipCount(EquipType type, EquipGrade grade) => EquipCounts[(int)type, (int)grade];
+
+    /// <summary>Level of a piece (int): "EarringLlv".</summary>
+    public static string EquipLevel(EquipType type, EquipGrade grade) => EquipLevels[(int)type, (int)grade];
+
+    /// <summary>Whether a piece is the equipped one of its type (bool): "SetupEarringL".</summary>
+    public static string EquipSetup(EquipType type, EquipGrade grade) => EquipSetups[(int)type, (int)grade];
+
+    /// <summary>Whether a piece was transcended at level 50 (bool): "EarringL50Grenze".</summary>
+    public static string EquipGrenze(EquipType type, EquipGrade grade) => EquipGrenzes[(int)type, (int)grade];
+
+    // ---- magic ----
+
+    /// <summary>Whether a magic is owned (bool): "MagicTypeA".</summary>
+    public static string MagicOwned(MagicType magic) => magic.ToString();
+
+    /// <summary>The magic bar's flag of a magic (bool): "SpellMagicTypeA".</summary>
+    public static string MagicSpell(MagicType magic) => MagicSpells[(int)magic];
+
+    /// <summary>Level of a magic (int): "MagicTypeAlv".</summary>
+    public static string MagicLevel(MagicType magic) => MagicLevels[(int)magic];
+
+    /// <summary>Whether a magic sits on the magic bar (bool): "SetupMagicTypeA".</summary>
+    public static string MagicSetup(MagicType magic) => MagicSetups[(int)magic];
+
+    /// <summary>Whether a magic casts by itself (bool): "MagicTypeAReady".</summary>
+    public static string MagicReady(MagicType magic) => MagicReadies[(int)magic];
+
+    // ---- quests ----
+
+    /// <summary>Progress count of a daily quest (int): "QuestTypeAval".</summary>
+    public static string QuestCount(QuestType quest) => QuestCounts[(int)quest];
+
+    // ---- stages ----
+
+    /// <summary>The clear flag of a stage of a kind (bool): "GetStage12", "GetHardStage3", "GetTopStage7".</summary>
+    public static string StageCleared(StageType type, int stage) => type switch
+    {
+        StageType.NormalStage => Tavrel.GetStage + stage,
+        StageType.HardStage => Tavrel.GetHardStage + stage,
+        StageType.TopStage => Tavrel.GetTopStage + stage,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no clear flag for this stage kind"),
+    };
+
+    /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
+    public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
+
+    // ---- plain store ----
+
+    /// <summary>Count of character-grade items of a grade (plain store, int): "ChaGradeItem3".</summary>
+    public static string CharacterGradeItem(int grade) => "ChaGradeItem" + grade;
+
+    private static string[] Each<T>(Func<T, string> key) where T : struct, Enum =>
+        Enum.GetValues<T>().Select(key).ToArray();
+
+    private static string[,] Each<T1, T2>(Func<T1, T2, string> key) where T1 : struct, Enum where T2 : struct, Enum
+    {
+        var firsts = Enum.GetValues<T1>();
+        var seconds = Enum.GetValues<T2>();
+        var keys = new string[firsts.Length, seconds.Length];
+        for (int i = 0; i < firsts.Length; i++)
+            for (int j = 0; j < seconds.Length; j++)
+                keys[i, j] = key(firsts[i], seconds[j]);
+        return keys;
+    }
+}
