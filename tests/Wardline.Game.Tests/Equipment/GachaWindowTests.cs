@@ -130,14 +130,26 @@ public class GachaWindowTests
     }
 
     [Fact]
-    public void The_window_cannot_close_while_a_draw_presents()
+    public void A_tap_beside_the_panel_closes_the_window_but_not_while_a_draw_presents()
     {
         using var host = Start();
         Tavrel.SetRuby(10000);
         host.Click("Canvas0/GachaButton");
+        host.Click(Panel + "/LevelBox/OddsButton");
+        Assert.True(host.Get(Panel + "/OddsWindow").ActiveSelf);
+        host.Click(Panel + "/OddsWindow/Close");
+        Assert.False(host.Get(Panel + "/OddsWindow").ActiveSelf);
+
         Gacha(host).GachaStart(2);
         Tavrel.Admin!.GachaMenuClose();
         Assert.True(host.Get(Window).ActiveSelf);
+        host.RunUntil(() => !Gacha(host).Drawing, 5f);
+        host.Loop.Pointer.Set(new System.Numerics.Vector2(0, 500), false); // on the shade, above the panel
+        host.Step();
+        host.Loop.Pointer.Set(new System.Numerics.Vector2(0, 500), true);
+        host.Step();
+        host.Release();
+        Assert.False(host.Get(Window).ActiveSelf);
     }
 
     [Fact]
