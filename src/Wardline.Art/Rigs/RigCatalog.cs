@@ -1,18 +1,10 @@
-using Wardline.Art.Sprites;
-
 namespace Wardline.Art.Rigs;
 
-/// <summary>Every rig of the game: the wizard, the monsters and the tower bosses.</summary>
+/// <summary>Every rig of the game: the wizard, the monsters and the tower bosses, from the skeletons the
+/// game shares (<see cref="RigSkeletons"/>).</summary>
 public static class RigCatalog
 {
-    private static readonly Lazy<IReadOnlyList<RigDefinition>> Lazy = new(() =>
-    {
-        var list = new List<RigDefinition> { Sprites.Wizard.Rig };
-        list.AddRange(Monsters.Rigs);
-        return list;
-    });
-
-    public static IReadOnlyList<RigDefinition> All => Lazy.Value;
+    public static IReadOnlyList<RigDefinition> All => RigSkeletons.All;
 
     public static RigDefinition Wizard => All[0];
 

@@ -148,9 +148,8 @@ internal static partial class Monsters
         var jelly = Col.Hex(0x5ED86A);
         return new Design
         {
-            Name = "slime", Kind = "Normal", S = 1.05f,
-            Hip = 12, ShoulderY = 22, NeckY = 26, NeckX = -12, FrontShoulderX = -38, BackShoulderX = 36, FrontLegX = -20, BackLegX = 18,
-            HeadTop = 60, ArmLen = 12,
+            Skeleton = RigSkeletons.Slime,
+            ArmLen = 12,
             Body = (c, s) =>
             {
                 using var dome = Shp.Blob(-48, 8, -50, -22, -32, -62, 0, -76, 32, -64, 50, -24, 48, 8, 0, 12);
@@ -200,7 +199,7 @@ internal static partial class Monsters
 
     private static Design Goblin() => new()
     {
-        Name = "goblin", Kind = "Normal", S = 0.92f,
+        Skeleton = RigSkeletons.Goblin,
         FrontArmAngle = 20,
         Body = (c, s) => Tunic(c, s, Leather, Col.Hex(0x4A2A14), extra: cc =>
         {
@@ -214,9 +213,9 @@ internal static partial class Monsters
 
     private static Design Orc() => new()
     {
-        Name = "orc", Kind = "Normal", S = 1.1f,
+        Skeleton = RigSkeletons.Orc,
         FrontArmAngle = 22,
-        ShoulderY = 46, NeckY = 50, FrontShoulderX = -13, BackShoulderX = 17, ArmR = 8.5f, LegR = 9.5f, ArmLen = 40,
+        ArmR = 8.5f, LegR = 9.5f, ArmLen = 40,
         Body = (c, s) => OrcArmor(c, s, OrcSkin, Iron, Col.Hex(0xC8323A)),
         Head = (c, s) => OrcHead(c, OrcSkin),
         Arm = (c, s, back) => SkinArm(c, s, back, OrcSkin, null, back ? null : (cc, hx, hy) => Axe(cc, hx, hy, -112, 64, Steel, Wood, 21), Leather),
@@ -225,7 +224,7 @@ internal static partial class Monsters
 
     private static Design Skeleton() => new()
     {
-        Name = "skeleton", Kind = "Normal", S = 1.0f,
+        Skeleton = RigSkeletons.Skeleton,
         FrontArmAngle = 20,
         ArmLen = 40,
         Body = (c, s) => Ribs(c, s, Col.Hex(0x6A3A8A)),
@@ -240,7 +239,7 @@ internal static partial class Monsters
         var trim = Col.Hex(0xE8B84A);
         return new Design
         {
-            Name = "goblin_shaman", Kind = "Range", S = 0.95f,
+            Skeleton = RigSkeletons.GoblinShaman,
             FrontArmAngle = 42,
             ArmExtent = 150,
             Body = (c, s) => Robe(c, s, robe, trim, 24, 44, cc =>
@@ -290,9 +289,9 @@ internal static partial class Monsters
         var trim = Col.Hex(0xD8A0FF);
         return new Design
         {
-            Name = "dark_mage", Kind = "Range", S = 1.05f,
+            Skeleton = RigSkeletons.DarkMage,
             FrontArmAngle = 42,
-            ArmExtent = 160, HeadTop = 72,
+            ArmExtent = 160,
             Body = (c, s) => Robe(c, s, robe, Col.Hex(0xFFC83A), s.Hip - 8, 48, cc =>
             {
                 using var rune = Pt.Stroke(trim.A(0.9f), 2.2f);
@@ -311,7 +310,7 @@ internal static partial class Monsters
 
     private static Design SkeletonArcher() => new()
     {
-        Name = "skeleton_archer", Kind = "Arrow", S = 1.0f,
+        Skeleton = RigSkeletons.SkeletonArcher,
         FrontArmAngle = 58,
         ArmLen = 38,
         Body = (c, s) => Ribs(c, s, Col.Hex(0x3E6A3A), cc => Quiver(cc, 14, -40)),
@@ -333,7 +332,7 @@ internal static partial class Monsters
         var hood = Col.Hex(0x3E8A4A);
         return new Design
         {
-            Name = "goblin_archer", Kind = "Arrow", S = 0.92f,
+            Skeleton = RigSkeletons.GoblinArcher,
             FrontArmAngle = 58,
             Body = (c, s) => Tunic(c, s, hood.Dark(0.1f), Col.Hex(0x4A2A14), behind: cc => Quiver(cc, 16, -40),
                 extra: cc =>
@@ -360,7 +359,7 @@ internal static partial class Monsters
 
     private static Design GoblinBanner() => new()
     {
-        Name = "goblin_banner", Kind = "Buff", S = 0.95f,
+        Skeleton = RigSkeletons.GoblinBanner,
         FrontArmAngle = 38,
         ArmExtent = 230,
         Body = (c, s) => Tunic(c, s, Col.Hex(0xC8A050), Col.Hex(0x6A2A14), extra: cc =>
@@ -381,9 +380,9 @@ internal static partial class Monsters
 
     private static Design OrcBanner() => new()
     {
-        Name = "orc_banner", Kind = "Buff", S = 1.1f,
+        Skeleton = RigSkeletons.OrcBanner,
         FrontArmAngle = 38,
-        ShoulderY = 46, NeckY = 50, FrontShoulderX = -13, BackShoulderX = 17, ArmR = 8.5f, LegR = 9.5f, ArmLen = 40,
+        ArmR = 8.5f, LegR = 9.5f, ArmLen = 40,
         ArmExtent = 240,
         Body = (c, s) => OrcArmor(c, s, OrcSkin.Dark(0.08f), Col.Hex(0x6A5A7A), Col.Hex(0xFFC83A)),
         Head = (c, s) =>
@@ -401,10 +400,9 @@ internal static partial class Monsters
         var skin = Col.Hex(0xE2A47C);
         return new Design
         {
-            Name = "ogre", Kind = "Boss", S = 1.9f,
+            Skeleton = RigSkeletons.Ogre,
             FrontArmAngle = 28,
-            Hip = 40, ShoulderY = 56, NeckY = 58, NeckX = -6, FrontShoulderX = -20, BackShoulderX = 22, FrontLegX = -14, BackLegX = 14,
-            ArmLen = 42, ArmR = 10, LegR = 11, HeadTop = 52, BodyExtent = 120,
+            ArmLen = 42, ArmR = 10, LegR = 11, BodyExtent = 120,
             Body = (c, s) =>
             {
                 using var loin = Shp.Poly(3, P(-30, -10), P(30, -10), P(28, 16), P(10, 10), P(0, 24), P(-12, 10), P(-30, 16));
@@ -433,10 +431,9 @@ internal static partial class Monsters
         var skin = Col.Hex(0x6FA6B8);
         return new Design
         {
-            Name = "troll", Kind = "Boss", S = 1.85f,
+            Skeleton = RigSkeletons.Troll,
             FrontArmAngle = 24,
-            Hip = 42, ShoulderY = 50, NeckY = 50, NeckX = -12, FrontShoulderX = -22, BackShoulderX = 16, FrontLegX = -12, BackLegX = 14,
-            ArmLen = 50, ArmR = 9, LegR = 10, HeadTop = 58, BodyExtent = 120, ArmExtent = 140,
+            ArmLen = 50, ArmR = 9, LegR = 10, BodyExtent = 120, ArmExtent = 140,
             Body = (c, s) =>
             {
                 using var fur = Shp.Poly(3, P(-28, -12), P(28, -12), P(30, 14), P(16, 8), P(8, 18), P(-2, 8), P(-12, 18), P(-22, 8), P(-30, 14));
@@ -479,10 +476,9 @@ internal static partial class Monsters
         var rune = Col.Hex(0x4AF2FF);
         return new Design
         {
-            Name = "golem", Kind = "TowerBoss", S = 2.3f,
+            Skeleton = RigSkeletons.Golem,
             FrontArmAngle = 12,
-            Hip = 40, ShoulderY = 54, NeckY = 54, NeckX = -4, FrontShoulderX = -24, BackShoulderX = 24, FrontLegX = -14, BackLegX = 14,
-            ArmLen = 46, ArmR = 11, LegR = 12, HeadTop = 58, BodyExtent = 120,
+            ArmLen = 46, ArmR = 11, LegR = 12, BodyExtent = 120,
             Body = (c, s) =>
             {
                 using var hips = Shp.Poly(6, P(-26, -14), P(26, -14), P(22, 10), P(-22, 10));
@@ -537,10 +533,9 @@ internal static partial class Monsters
         var skin = Col.Hex(0xD8343A);
         return new Design
         {
-            Name = "demon", Kind = "TowerBoss", S = 2.2f,
+            Skeleton = RigSkeletons.Demon,
             FrontArmAngle = 30,
-            Hip = 44, ShoulderY = 52, NeckY = 54, NeckX = -4, FrontShoulderX = -20, BackShoulderX = 20, FrontLegX = -12, BackLegX = 12,
-            ArmLen = 42, ArmR = 9, LegR = 10, HeadTop = 62, BodyExtent = 130, ArmExtent = 150,
+            ArmLen = 42, ArmR = 9, LegR = 10, BodyExtent = 130, ArmExtent = 150,
             Body = (c, s) =>
             {
                 // Bat wings behind.
@@ -617,10 +612,9 @@ internal static partial class Monsters
         var soul = Col.Hex(0x5AFFB0);
         return new Design
         {
-            Name = "lich", Kind = "TowerBoss", S = 2.2f,
+            Skeleton = RigSkeletons.Lich,
             FrontArmAngle = 42,
-            Hip = 44, ShoulderY = 50, NeckY = 52, NeckX = -4, FrontShoulderX = -18, BackShoulderX = 18, FrontLegX = -10, BackLegX = 10,
-            ArmLen = 40, ArmR = 7.5f, HeadTop = 82, BodyExtent = 120, ArmExtent = 170, HeadExtent = 110,
+            ArmLen = 40, ArmR = 7.5f, BodyExtent = 120, ArmExtent = 170, HeadExtent = 110,
             Body = (c, s) =>
             {
                 using var cape = Shp.Poly(6, P(-20, -56), P(26, -58), P(40, 30), P(20, 22), P(6, 34), P(-10, 22));

@@ -11,14 +11,17 @@ namespace Wardline.Art.Sprites;
 /// multiplied by the monster's scale.</summary>
 internal static partial class Monsters
 {
-    /// <summary>One monster: proportions (unscaled pixels, y up from the ground) and its part drawings.</summary>
+    /// <summary>One monster: its skeleton (shared with the game, <see cref="RigSkeletons"/>), the proportions
+    /// only the drawing needs (unscaled pixels, y up from the ground) and its part drawings.</summary>
     private sealed class Design
     {
-        public required string Name;
-        public required string Kind;
-        public float S = 1;
-        public float Hip = 42, ShoulderY = 44, NeckY = 50, NeckX = -2;
-        public float FrontLegX = -9, BackLegX = 10, FrontShoulderX = -9, BackShoulderX = 15;
+        public required MonsterSkeleton Skeleton;
+        public string Name => Skeleton.Name;
+        public float S => Skeleton.Scale;
+        public float Hip => Skeleton.Hip;
+        public float ShoulderY => Skeleton.ShoulderY;
+        public float NeckY => Skeleton.NeckY;
+        public float HeadTop => Skeleton.HeadTop;
         public float ArmLen = 38, ArmR = 7.5f, LegR = 8.5f;
 
         /// <summary>Rest angle of the front and back arm in degrees, forward (toward the left) from hanging straight down.</summary>
@@ -32,22 +35,11 @@ internal static partial class Monsters
             float a = ArmAngle(back) * MathF.PI / 180f;
             return new SKPoint(-MathF.Sin(a) * (ArmLen + extra), MathF.Cos(a) * (ArmLen + extra));
         }
-        public float HeadTop = 62;
         public int BodyExtent = 110, HeadExtent = 100, ArmExtent = 110, LegExtent = 70;
         public required Action<SKCanvas, Design> Body;
         public required Action<SKCanvas, Design> Head;
         public required Action<SKCanvas, Design, bool> Arm;
         public required Action<SKCanvas, Design, bool> Leg;
-
-        public RigDefinition Rig() => new(Name, Kind, -1, (Hip + NeckY + HeadTop) * S, new[]
-        {
-            new RigPart("arm_back", SpriteIds.Monster(Name, "arm_back"), "body", BackShoulderX * S, ShoulderY * S, 0),
-            new RigPart("leg_back", SpriteIds.Monster(Name, "leg_back"), null, BackLegX * S, Hip * S, 1),
-            new RigPart("leg_front", SpriteIds.Monster(Name, "leg_front"), null, FrontLegX * S, Hip * S, 2),
-            new RigPart("body", SpriteIds.Monster(Name, "body"), null, 0, Hip * S, 3),
-            new RigPart("head", SpriteIds.Monster(Name, "head"), "body", NeckX * S, NeckY * S, 4),
-            new RigPart("arm_front", SpriteIds.Monster(Name, "arm_front"), "body", FrontShoulderX * S, ShoulderY * S, 5),
-        });
 
         public IEnumerable<PartSprite.Request> Sprites()
         {
@@ -71,8 +63,6 @@ internal static partial class Monsters
 
     private static readonly Lazy<IReadOnlyList<Design>> Designs = new(CreateDesigns);
 
-    public static IReadOnlyList<RigDefinition> Rigs => Designs.Value.Select(s => s.Rig()).ToList();
-
     public static IEnumerable<SpriteDef> All() => PartSprite.MakeAll(Designs.Value.SelectMany(s => s.Sprites()));
 
     private static IReadOnlyList<Design> CreateDesigns()
@@ -87,8 +77,8 @@ internal static partial class Monsters
             Ogre(), Troll(),
             Golem(), Demon(), Lich(),
         };
-        var names = list.Select(s => s.Name).ToList();
-        if (!names.SequenceEqual(SpriteIds.MonsterNames)) throw new InvalidOperationException("Monster list and SpriteIds.MonsterNames differ.");
+        if (!list.Select(s => s.Skeleton).SequenceEqual(RigSkeletons.Monsters) || !list.Select(s => s.Name).SequenceEqual(SpriteIds.MonsterNames))
+            throw new InvalidOperationException("The monster designs, RigSkeletons.Monsters and SpriteIds.MonsterNames differ.");
         return list;
     }
 

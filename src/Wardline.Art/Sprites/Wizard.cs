@@ -2,24 +2,15 @@ using SkiaSharp;
 using Wardline.Art.Drawing;
 using Wardline.Art.Rigs;
 using static Wardline.Art.Sprites.Kit;
+using static Wardline.Art.WizardSkeleton;
 
 namespace Wardline.Art.Sprites;
 
-/// <summary>The wizard, facing right, as separate rig parts.</summary>
+/// <summary>The wizard, facing right, as separate rig parts around his skeleton (<see cref="WizardSkeleton"/>,
+/// shared with the game).</summary>
 internal static class Wizard
 {
-    // Rest-pose skeleton in pixels (y up from the ground).
-    private const float HipY = 46, LegLen = 46, ShoulderY = 52, NeckY = 60, ArmLen = 36, FrontLegX = 9, BackLegX = -8;
-    private const float FrontShoulderX = 6, BackShoulderX = -14, NeckX = 2;
-
-    /// <summary>Rest angles of the arms in degrees, forward (toward the right) from hanging straight down.</summary>
-    private const float FrontArmAngle = 52, BackArmAngle = -12;
-
     private static float Rad(float deg) => deg * MathF.PI / 180f;
-
-    /// <summary>The wrist relative to the shoulder, y up.</summary>
-    private static (float X, float Y) Wrist(float angle) =>
-        (MathF.Round(MathF.Sin(Rad(angle)) * ArmLen, 1), MathF.Round(-MathF.Cos(Rad(angle)) * ArmLen, 1));
 
     private static readonly SKColor Robe = Col.Hex(0x2E5BE0);
     private static readonly SKColor RobeDeep = Col.Hex(0x2340A8);
@@ -30,19 +21,6 @@ internal static class Wizard
     private static readonly SKColor Boot = Col.Hex(0x7A4424);
     private static readonly SKColor Cape = Col.Hex(0xC8283C);
     private static readonly SKColor Glow = Col.Hex(0x52F2FF);
-
-    public static RigDefinition Rig { get; } = new("wizard", "Wizard", 1, 235, new[]
-    {
-        new RigPart("arm_back", SpriteIds.WizardArmBack, "body", BackShoulderX, ShoulderY, 0),
-        new RigPart("hand_back", SpriteIds.WizardHandBack, "arm_back", Wrist(BackArmAngle).X, Wrist(BackArmAngle).Y, 1),
-        new RigPart("leg_back", SpriteIds.WizardLegBack, null, BackLegX, HipY, 2),
-        new RigPart("leg_front", SpriteIds.WizardLegFront, null, FrontLegX, HipY, 3),
-        new RigPart("body", SpriteIds.WizardBody, null, 0, HipY, 4),
-        new RigPart("head", SpriteIds.WizardHead, "body", NeckX, NeckY, 5),
-        new RigPart("staff", SpriteIds.WizardStaff, "hand_front", 5.5f, -4.5f, 6),
-        new RigPart("arm_front", SpriteIds.WizardArmFront, "body", FrontShoulderX, ShoulderY, 7),
-        new RigPart("hand_front", SpriteIds.WizardHandFront, "arm_front", Wrist(FrontArmAngle).X, Wrist(FrontArmAngle).Y, 8),
-    });
 
     public static IEnumerable<SpriteDef> All() => PartSprite.MakeAll(new PartSprite.Request[]
     {

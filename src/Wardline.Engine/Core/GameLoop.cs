@@ -9,7 +9,10 @@ namespace Wardline.Engine;
 /// end-of-frame routines, destroys, then any scene switch. Drawing happens after, outside the loop.</summary>
 public sealed class GameLoop
 {
-    private readonly List<Component> _behaviours = new();
+    // A component that goes away leaves a null slot until the frame is over, so the Update and LateUpdate
+    // passes never skip the component after it.
+    private readonly List<Component?> _behaviours = new();
+    private bool _behavioursHaveGaps;
     private readonly List<Component> _startQueue = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<Component> _startBatch = new();
@@ -72,7 +75,7 @@ public sealed class GameLoop
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var c = _behaviours[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
+            if (c != null && c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
         }
         Routines.RunDue();
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
@@ -80,11 +83,19 @@ public sealed class GameLoop
         for (int i = 0; i < _behaviours.Count; i++)
         {
             var c = _behaviours[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
+            if (c != null && c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
         }
         Routines.RunEndOfFrame();
         FlushDestroys();
         Scenes.Step();
+        CloseBehaviourGaps();
+    }
+
+    private void CloseBehaviourGaps()
+    {
+        if (!_behavioursHaveGaps) return;
+        _behaviours.RemoveAll(static c => c == null);
+        _behavioursHaveGaps = false;
     }
 
     private void RunStarts()
@@ -115,7 +126,13 @@ public sealed class GameLoop
 
     internal void Register(Component c) => _behaviours.Add(c);
 
-    internal void Unregister(Component c) => _behaviours.Remove(c);
+    internal void Unregister(Component c)
+    {
+        int i = _behaviours.IndexOf(c);
+        if (i < 0) return;
+        _behaviours[i] = null;
+        _behavioursHaveGaps = true;
+    }
 
     internal void QueueStart(Component c)
     {

@@ -17,7 +17,21 @@ public sealed partial class Admin
     public const string UpdateSoonText = "<size=60%> 곧 업데이트 예정입니다. \n 업데이트를 기다려주세요.";
 
     public GameMode gameMode = GameMode.Normal;
-    public GameSpdMode gameSpdMode = GameSpdMode.Normal;
+
+    private GameSpdMode _gameSpdMode = GameSpdMode.Normal;
+
+    /// <summary>The running speed mode. Every change shows at once on the speed button (and on the record
+    /// line while it is up), so the player always sees which mode runs.</summary>
+    public GameSpdMode gameSpdMode
+    {
+        get => _gameSpdMode;
+        set
+        {
+            _gameSpdMode = value;
+            gameSpdLabel.Content = SpeedButtonText(value);
+            if (Tmp(TmpSlot.RecordLine).Node.ActiveSelf) SetRecordLine();
+        }
+    }
 
     // ---- the field, wired by the battle field builder ----
 
@@ -34,12 +48,14 @@ public sealed partial class Admin
     public Node normalStageClear = null!;
     public Node? topModeTimeGage;
     public Node gameSpdBtn = null!;
+    public Text gameSpdLabel = null!;
     public Node gameSpdWindow = null!;
 
-    /// <summary>Entries 0, 1 and 3 are the battle-entry controls.</summary>
+    /// <summary>The controls of the scene, by <see cref="BtnSlot"/>; the battle-entry controls are
+    /// disabled while a stage runs.</summary>
     public List<Button?> btns = new();
 
-    /// <summary>The enemy shot (entry 0) and the wizard's projectile kinds.</summary>
+    /// <summary>Shot templates, by <see cref="ProjectileSlot"/>.</summary>
     public List<Template> spellProjectiles = new();
     public Node spellTran = null!;
 
@@ -47,30 +63,30 @@ public sealed partial class Admin
     public int wizardShotIndex = 1;
     public Node? devilStoneObj;
 
-    /// <summary>Layers: 1 coins, 2 enemy shots and arrows, 10 damage texts.</summary>
+    /// <summary>The layers things are placed under, by <see cref="TransSlot"/>.</summary>
     public List<Node> trans = new();
 
-    /// <summary>Effects: 0 the critical burst at a monster, 1 the ordinary hit spark, 2 the critical flash.</summary>
+    /// <summary>Effect templates, by <see cref="FxSlot"/>.</summary>
     public List<Template> fxSet = new();
     public Template hpTmpObj = null!;
     public Template stageRewardObj = null!;
     public Node normalstageRewardRoot = null!;
     public Node stageRewardRoot = null!;
 
-    /// <summary>Entry 0 is the coin counter's icon, where dropped coins fly.</summary>
+    /// <summary>By <see cref="CoinsObjSlot"/>.</summary>
     public List<Node> coinsObj = new();
 
-    public SpriteRenderer? battleBackground;
+    public SpriteRenderer battleBackground = null!;
     public List<string> battleBackgrounds = new();
 
-    public Text? CoinLabel => goodsTmp.Count > 0 ? goodsTmp[0] : null;
+    public Text CoinLabel => goodsTmp[(int)GoodsLabel.Coin];
     public Vector3 CoinLabelRest;
 
     public bool GameSpdOwned => PrefsStore.GetBool(Tavrel.GameSpdPay);
 
     private void StartBattleSide()
     {
-        if (CoinLabel != null) CoinLabelRest = CoinLabel.Node.LocalPosition;
+        CoinLabelRest = CoinLabel.Node.LocalPosition;
         Tavrel.SetStageBgImg(GameMode.Normal);
     }
 
@@ -80,7 +96,7 @@ public sealed partial class Admin
         switch (modeNum)
         {
             case 1:
-                if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+                ResetSpeedUnlessOwned();
                 gameMode = GameMode.Normal;
                 gameSpdBtn.SetActive(true);
                 if (PrefsStore.GetInt(Tavrel.LastStageStr) >= Tavrel.IngameStageLimit)
@@ -89,9 +105,9 @@ public sealed partial class Admin
                     return;
                 }
                 break;
-            case 2: gameMode = GameMode.ReStage; gameSpdMode = GameSpdMode.Normal; break;
-            case 3: gameMode = GameMode.HardStage; gameSpdMode = GameSpdMode.Normal; break;
-            case 4: gameMode = GameMode.TopStageMode; gameSpdMode = GameSpdMode.Normal; break;
+            case 2: gameMode = GameMode.ReStage; ResetSpeed(); break;
+            case 3: gameMode = GameMode.HardStage; ResetSpeed(); break;
+            case 4: gameMode = GameMode.TopStageMode; ResetSpeed(); break;
         }
         SetStageTitle(true);
         Tavrel.PlayGameing = true;
@@ -108,7 +124,7 @@ public sealed partial class Admin
 
     public void GameStop()
     {
-        if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+        ResetSpeedUnlessOwned();
         Tavrel.GameStop();
         Tavrel.PlayGameing = false;
         Tavrel.ResetMpHp();
@@ -125,7 +141,7 @@ public sealed partial class Admin
     /// <summary>Listener of the failure event.</summary>
     public void GameEnd()
     {
-        if (!GameSpdOwned) gameSpdMode = GameSpdMode.Normal;
+        ResetSpeedUnlessOwned();
         stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
         StopRoutine(nameof(CorMonsterSpawn));
@@ -157,17 +173,15 @@ public sealed partial class Admin
 
     public void SetEntryButtons(bool interactable)
     {
-        foreach (int i in EntryButtonIndices)
-            if (i < btns.Count && btns[i] is { } button) button.Interactable = interactable;
+        foreach (var slot in EntryButtons) Btn(slot).Interactable = interactable;
     }
 
-    private static readonly int[] EntryButtonIndices = [0, 1, 3];
+    private static readonly BtnSlot[] EntryButtons = [BtnSlot.Start];
 
     public void SetStageTitle(bool stageOnOff, GameMode mode = GameMode.Normal)
     {
         _ = mode;
-        if (tmps.Count <= 6) return;
-        var banner = tmps[2];
+        var banner = Tmp(TmpSlot.StageBanner);
         banner.Node.SetActive(stageOnOff);
         if (stageOnOff)
         {
@@ -180,7 +194,7 @@ public sealed partial class Admin
         {
             case GameMode.Normal:
                 banner.Content = rows[PrefsStore.GetInt(Tavrel.GetStage)].StageTitle;
-                tmps[6].Node.SetActive(stageOnOff);
+                Tmp(TmpSlot.RecordLine).Node.SetActive(stageOnOff);
                 break;
             case GameMode.ReStage:
                 banner.Content = rows[Tavrel.SelectStage].StageTitle;
@@ -213,9 +227,20 @@ public sealed partial class Admin
         return text.ToString();
     }
 
-    /// <summary>The speed window's choice: 1 is the double speed bought for 300 rubies, 2 the triple speed.</summary>
+    public const string SpeedDuringRunText = "<size=60%>게임 배속은 스테이지 진행 중에 설정할 수 있습니다.";
+    public const string NormalSpeedText = "<size=60%> 진행속도 기본 모드";
+
+    /// <summary>The speed window's choice: 1 is the double speed bought for 300 rubies, 2 the triple speed.
+    /// Without the bought speed the next start of the ladder goes back to normal speed, so a mode chosen
+    /// while no run goes is refused before anything is paid. The speed toggles of the shop have their own
+    /// event; this window raises none.</summary>
     public void GameSpeedCheck(int num)
     {
+        if (num is 1 or 2 && !GameSpdOwned && !(Tavrel.PlayGameing && gameMode == GameMode.Normal))
+        {
+            Tavrel.SetDialog(SpeedDuringRunText, 1, 2, 1.5f);
+            return;
+        }
         switch (num)
         {
             case 2:
@@ -236,8 +261,28 @@ public sealed partial class Admin
                 return;
         }
         gameSpdWindow.SetActive(false);
-        Tavrel.Event_SpdCheck.Raise();
     }
+
+    /// <summary>Without the bought speed, a stop, a failure or a new run of the ladder ends the mode.</summary>
+    private void ResetSpeedUnlessOwned()
+    {
+        if (!GameSpdOwned) ResetSpeed();
+    }
+
+    /// <summary>Back to normal speed; the player is told when a faster mode ends this way.</summary>
+    private void ResetSpeed()
+    {
+        if (gameSpdMode == GameSpdMode.Normal) return;
+        gameSpdMode = GameSpdMode.Normal;
+        Tavrel.SetDialog(NormalSpeedText, 1, 2, 2f);
+    }
+
+    public static string SpeedButtonText(GameSpdMode mode) => mode switch
+    {
+        GameSpdMode.Spd2 => "2배속",
+        GameSpdMode.Spd3 => "3배속",
+        _ => "배속",
+    };
 
     /// <summary>Seconds one normal stage lasts at the current speed.</summary>
     public float StageSeconds() => gameSpdMode switch
@@ -293,7 +338,6 @@ public sealed partial class Admin
 
     public void SetBattleBackground(int num)
     {
-        if (battleBackground == null || battleBackgrounds.Count == 0) return;
         battleBackground.SpriteId = battleBackgrounds[Math.Clamp(num, 0, battleBackgrounds.Count - 1)];
     }
 }

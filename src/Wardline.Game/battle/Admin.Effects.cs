@@ -14,7 +14,7 @@ public sealed partial class Admin
     /// <summary>The critical burst at a monster that took a critical hit.</summary>
     public void ShowCriticalFx(Vector3 at)
     {
-        var node = Pools.CtiFxCheck() ? Pools.CriFx.Take(trans[1]) : fxSet[0].Instantiate(trans[1]);
+        var node = Pools.CtiFxCheck() ? Pools.CriFx.Take(Trans(TransSlot.Effects)) : Fx(FxSlot.CriticalBurst).Instantiate(Trans(TransSlot.Effects));
         node.LocalScale = Vector3.One;
         node.Position = at;
         node.SetActive(true);
@@ -23,7 +23,7 @@ public sealed partial class Admin
     /// <summary>The spark where the wizard's shot struck.</summary>
     public void ShowHitFx(Vector3 at)
     {
-        var node = Pools.AtkFxCheck() ? Pools.AtkFx.Take(trans[1]) : fxSet[1].Instantiate(trans[1]);
+        var node = Pools.AtkFxCheck() ? Pools.AtkFx.Take(Trans(TransSlot.Effects)) : Fx(FxSlot.HitSpark).Instantiate(Trans(TransSlot.Effects));
         node.LocalScale = Vector3.One;
         node.Position = at;
         node.SetActive(true);
@@ -32,15 +32,15 @@ public sealed partial class Admin
     /// <summary>The flash of a critical roll at the target; it removes itself when it has played.</summary>
     public void ShowCriticalBurst(Node? target)
     {
-        if (target == null || fxSet.Count < 3) return;
-        var node = fxSet[2].Instantiate(trans[1]);
+        if (target == null) return;
+        var node = Fx(FxSlot.CriticalFlash).Instantiate(Trans(TransSlot.Effects));
         node.Position = target.Position + new Vector3(0, 80, 0);
     }
 
     public void ShowDamageText(Vector3 at, BigValue value, bool critical)
     {
         // Enabling the text starts its float and fade, so it stays inactive until it is set up.
-        Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.TakeInactive(trans[10]) : hpTmpObj.Instantiate(trans[10]);
+        Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.TakeInactive(Trans(TransSlot.DamageTexts)) : hpTmpObj.Instantiate(Trans(TransSlot.DamageTexts));
         holder.Position = at + new Vector3(Tavrel.Random.Range(-20f, 20f), 10, 0);
         holder.SetAsLastSibling();
         var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
@@ -54,10 +54,10 @@ public sealed partial class Admin
     public void DropCoin(Vector3 at, System.Numerics.BigInteger value)
     {
         Node node;
-        if (Pools.CoinCheck()) node = Pools.Coin.TakeInactive(trans[1]);
+        if (Pools.CoinCheck()) node = Pools.Coin.TakeInactive(Trans(TransSlot.Effects));
         else
         {
-            node = stageCoinTemplate.Instantiate(trans[1]);
+            node = stageCoinTemplate.Instantiate(Trans(TransSlot.Effects));
             node.SetActive(false);
         }
         node.LocalScale = Vector3.One;
@@ -71,12 +71,11 @@ public sealed partial class Admin
 
     public void SetRecordLine()
     {
-        if (tmps.Count <= 6) return;
         var line = "최대기록 : <#009BFF>" + PrefsStore.GetInt(Tavrel.LastStageStr) + " 스테이지<#FFFFFF>\n" +
             monstersSortPos.Count +
             "/40 스폰수\n(화면에 몬스터수가 <#FF0000>40마리이상이면<#FFFFFF> 스테이지 자동실패)\n스테이지 실패시 10스테이지전부터 <#0EFF00>자동으로 재시작<#FFFFFF>됩니다.";
         if (gameSpdMode == GameSpdMode.Spd2) line += "<size=120%>\n x게임2배속중";
         else if (gameSpdMode == GameSpdMode.Spd3) line += "<size=120%>\n x게임3배속중";
-        tmps[6].Content = line;
+        Tmp(TmpSlot.RecordLine).Content = line;
     }
 }

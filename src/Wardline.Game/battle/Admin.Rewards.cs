@@ -15,7 +15,7 @@ public sealed partial class Admin
     public void SetClearReward()
     {
         using var batch = PrefsStore.Batch();
-        if (tmps.Count > 1) tmps[1].Content = "스테이지 클리어";
+        Tmp(TmpSlot.ClearTitle).Content = "스테이지 클리어";
         switch (gameMode)
         {
             case GameMode.Normal:
@@ -46,7 +46,7 @@ public sealed partial class Admin
             }
             case GameMode.DevilStoneMode:
             {
-                if (tmps.Count > 1) tmps[1].Content = "데빌스톤 클리어";
+                Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
                 var d = entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
                 for (int i = 0; i < d.rewardValue; i++)
                 {
@@ -107,7 +107,7 @@ public sealed partial class Admin
         normalStageClear.SetActive(false);
         normalStageClear.SetActive(true);
         SetClearReward();
-        if (tmps.Count > 7) tmps[7].Content = Tavrel.Stage.ToString();
+        Tmp(TmpSlot.NewStageNumber).Content = Tavrel.Stage.ToString();
         StartRoutine(CorWaitClose(), nameof(CorWaitClose));
     }
 
@@ -115,7 +115,7 @@ public sealed partial class Admin
     {
         for (int n = CloseSeconds; n >= 1; n--)
         {
-            if (tmps.Count > 8) tmps[8].Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
+            Tmp(TmpSlot.CloseCountdown).Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
             yield return new WaitForSeconds(1f);
         }
         yield return null;

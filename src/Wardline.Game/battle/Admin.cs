@@ -13,14 +13,13 @@ public sealed partial class Admin : Component
 
     public GameTables Tables = null!;
 
-    /// <summary>The dialog canvases, by canvas number.</summary>
+    /// <summary>The dialog canvases, by canvas number (<see cref="CanvasSlot"/>).</summary>
     public List<Node> canvases = new();
 
-    /// <summary>Goods texts: coin, ruby, devil stone, gacha ticket, stage ticket.</summary>
+    /// <summary>Goods texts, by <see cref="GoodsLabel"/>.</summary>
     public List<Text> goodsTmp = new();
 
-    /// <summary>Texts of the battle: 0 the stage label, 1 the clear-window title, 2 the stage banner,
-    /// 6 the record line, 7 the new-stage number, 8 the close countdown, 5 the stats summary.</summary>
+    /// <summary>Texts of the battle, by <see cref="TmpSlot"/>; entries without a name stay empty.</summary>
     public List<Text> tmps = new();
 
     /// <summary>Sprite ids of the goods icons, in the goods icon order.</summary>
@@ -34,8 +33,8 @@ public sealed partial class Admin : Component
     public Template dialogTemplate = null!;
     public CoinClass coinClass = new();
 
-    public Image? defImg, mpImg;
-    public Text? hpTmp, mpTmp;
+    public Image defImg = null!, mpImg = null!;
+    public Text hpTmp = null!, mpTmp = null!;
 
     /// <summary>The loading pop-up of this scene.</summary>
     public Node? loding;
@@ -70,24 +69,17 @@ public sealed partial class Admin : Component
 
     public void SetGoodsLabel(GoodsLabel label, string text)
     {
-        int i = (int)label;
-        if (i < goodsTmp.Count) goodsTmp[i].Content = text;
+        goodsTmp[(int)label].Content = text;
     }
 
-    public void SetStageLabel(string text)
-    {
-        if (tmps.Count > 0) tmps[0].Content = text;
-    }
+    public void SetStageLabel(string text) => Tmp(TmpSlot.StageLabel).Content = text;
 
-    public void ShowStatsSummary(string text)
-    {
-        if (tmps.Count > 5) tmps[5].Content = text;
-    }
+    public void ShowStatsSummary(string text) => Tmp(TmpSlot.StatsSummary).Content = text;
 
     /// <summary>Plays effect sound <paramref name="sound"/> (0 to 13) once at the effect volume.</summary>
     public void SoundPlay(int sound)
     {
-        if (sound < 0 || sound > 13 || sound >= audios.Count) return;
+        if (sound < 0 || sound > 13) return;
         fxAudio.PlayOneShot(audios[sound], Tavrel.FxVol);
     }
 
@@ -97,20 +89,14 @@ public sealed partial class Admin : Component
     /// <summary>Erases the whole store and the engine's own stored settings.</summary>
     public void ResetGame() => Tavrel.ResetAllStores();
 
-    public void SetLineHpFill(float fill)
-    {
-        if (defImg != null) defImg.FillAmount = Math.Clamp(fill, 0f, 1f);
-    }
+    public void SetLineHpFill(float fill) => defImg.FillAmount = Math.Clamp(fill, 0f, 1f);
 
-    public void SetMpFill(float fill)
-    {
-        if (mpImg != null) mpImg.FillAmount = Math.Clamp(fill, 0f, 1f);
-    }
+    public void SetMpFill(float fill) => mpImg.FillAmount = Math.Clamp(fill, 0f, 1f);
 
     public void SetMpHpLabels(string hp, string mp)
     {
-        if (hpTmp != null) hpTmp.Content = hp;
-        if (mpTmp != null) mpTmp.Content = mp;
+        hpTmp.Content = hp;
+        mpTmp.Content = mp;
     }
 
     /// <summary>The pet of slot <paramref name="grade"/> takes its place beside the wizard (allies come later).</summary>

@@ -139,7 +139,7 @@ public sealed class Character : Component
         shot.LocalPosition = Vector3.Zero;
         shot.LocalRotation = 0f;
         // The shot flies on the field, not with the hand that threw it.
-        shot.SetParent(admin.trans[2], worldPositionStays: true);
+        shot.SetParent(admin.Trans(TransSlot.Shots), worldPositionStays: true);
         _inFlight.Add(shot);
         StartRoutine(CorSpellStart(shot, target));
     }

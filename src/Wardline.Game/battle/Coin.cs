@@ -18,7 +18,7 @@ public sealed class Coin : Component
     {
         coinStr = coin.ToString();
         var admin = Tavrel.Admin!;
-        var target = admin.coinsObj[0];
+        var target = admin.CoinsObj(CoinsObjSlot.CoinCounter);
         bool devilStone = admin.gameMode == GameMode.DevilStoneMode;
         Node.LocalScale = Vector3.One;
         float ground = devilStone ? -218f : Node.LocalPosition.Y;

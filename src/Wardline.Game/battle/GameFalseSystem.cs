@@ -5,8 +5,8 @@ using Wardline.Engine.UI;
 
 namespace Wardline.Battle;
 
-/// <summary>The failure screen. On the normal ladder it fills its bar and restarts the run ten stages lower
-/// by itself; after any other mode it offers stop and restart.</summary>
+/// <summary>The failure screen. On the normal ladder it moves the run ten stages back at once, fills its bar
+/// and then restarts there by itself; after any other mode it offers stop and restart.</summary>
 public sealed class GameFalseSystem : Component
 {
     public const int StagesBack = BattleRules.StagesBack;
@@ -34,6 +34,9 @@ public sealed class GameFalseSystem : Component
         }
         falseMode[0].SetActive(true);
         fillImg.FillAmount = 0f;
+        // The lower stage is stored as the screen opens, so a game closed while the bar fills still
+        // restarts there; the bar only decides when the new run begins.
+        StageSet();
         StartRoutine(CorNormalModeRestart(), nameof(CorNormalModeRestart));
     }
 
@@ -48,7 +51,6 @@ public sealed class GameFalseSystem : Component
             fillImg.FillAmount = fill;
             if (fill >= 1f)
             {
-                StageSet();
                 var admin = Tavrel.Admin;
                 admin?.GameStart(1);
                 if (!Tavrel.PlayGameing) CloseAfterRefusedRestart(admin);

@@ -219,7 +219,7 @@ public sealed class Monster : Component
         while (true)
         {
             var admin = Admin;
-            var shot = admin.spellProjectiles[0].Instantiate(admin.trans[2]);
+            var shot = admin.Projectile(ProjectileSlot.EnemyShot).Instantiate(admin.Trans(TransSlot.Shots));
             shot.LocalScale = Vector3.One;
             shot.Position = Node.Position + ShotOffset;
             shot.TweenMove(admin.defLine.Position + LineHitOffset, 1f).SetEase(Ease.Linear).OnComplete(() =>
@@ -240,7 +240,7 @@ public sealed class Monster : Component
         {
             if (arrowObj != null)
             {
-                var arrow = arrowObj.Instantiate(Admin.trans[2]);
+                var arrow = arrowObj.Instantiate(Admin.Trans(TransSlot.Shots));
                 arrow.LocalScale = Vector3.One;
                 arrow.Position = Node.Position + ShotOffset;
                 arrow.RequireComponent<ArrowSystem>().damage = damage;

@@ -14,14 +14,14 @@ public sealed class RewardItem : Component
     public BigInteger amount;
     public Image icon = null!;
     public Text amountTmp = null!;
+    /// <summary>The goods icon list, in its own order (the coin is first): the kind's name picks its icon.</summary>
     public IReadOnlyList<string> icons = [];
     private bool _paid;
 
     public override void OnEnable()
     {
         amountTmp.Content = Tavrel.GetGoldUnitText(amount);
-        int i = (int)rewardType;
-        if (i < icons.Count) icon.SpriteId = icons[i];
+        icon.SpriteId = icons[Tavrel.GetCoinsImageNumber(rewardType.ToString())];
         if (!_paid) StartRoutine(CorPay());
     }
 

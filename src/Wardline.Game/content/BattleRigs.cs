@@ -24,7 +24,7 @@ public static class BattleRigs
 
     private static Rig Build(string name, Color tint)
     {
-        var layout = RigParts.All[name];
+        var layout = RigSkeletons.Get(name);
         bool wizard = layout.Kind == "Wizard";
         var bones = new List<BoneDef>();
         // Parents first: the root parts, then their children in the art's order.
@@ -32,16 +32,16 @@ public static class BattleRigs
             bones.Add(new BoneDef(part.Name, part.Parent)
             {
                 Position = new Vector2(part.X, part.Y),
-                SpriteId = (wizard ? "wizard/" : "monster/" + name + "/") + part.Name,
+                SpriteId = part.SpriteId,
                 DrawOrder = part.Order,
                 Color = tint,
             });
-        if (wizard) bones.Add(new BoneDef(WeaponHand, "staff") { Position = new Vector2(0, 92) });
+        if (wizard) bones.Add(new BoneDef(WeaponHand, "staff") { Position = new Vector2(0, WizardSkeleton.StaffTipY) });
         var anims = wizard ? WizardAnimations() : MonsterAnimations(layout.Height);
         return new Rig(name, bones, anims);
     }
 
-    private static IEnumerable<RigParts.Part> Ordered(RigParts.Part[] parts)
+    private static IEnumerable<RigPart> Ordered(IReadOnlyList<RigPart> parts)
     {
         var done = new HashSet<string>();
         var left = parts.ToList();

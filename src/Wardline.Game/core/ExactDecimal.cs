@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Wardline.Data;
 
 namespace Wardline.Core;
 
@@ -18,21 +19,13 @@ public readonly struct ExactDecimal
 
     public static ExactDecimal FromInteger(BigInteger value) => new(value, 0);
 
-    /// <summary>Parses plain decimal text ("12", "-0.25"); false for anything else.</summary>
+    /// <summary>Parses the tables' decimal format ("12", "-0.25", "1.5E+3"; see
+    /// <see cref="NumberText.IsDecimal"/>); false for anything else.</summary>
     public static bool TryParse(string? text, out ExactDecimal value)
     {
         value = default;
-        if (string.IsNullOrEmpty(text)) return false;
-        int dot = text.IndexOf('.');
-        string whole = dot < 0 ? text : text[..dot];
-        string frac = dot < 0 ? "" : text[(dot + 1)..];
-        if (frac.Length > 0 && !frac.All(char.IsAsciiDigit)) return false;
-        if (whole is "" or "-") whole += "0";
-        if (!GoodsText.TryParse(whole, out var w)) return false;
-        bool negative = text[0] == '-';
-        var f = frac.Length == 0 ? BigInteger.Zero : BigInteger.Parse(frac, CultureInfo.InvariantCulture);
-        var digits = BigInteger.Abs(w) * BigInteger.Pow(10, frac.Length) + f;
-        value = new ExactDecimal(negative ? -digits : digits, frac.Length);
+        if (!NumberText.TryReadDecimal(text, out var digits, out int exponent)) return false;
+        value = exponent >= 0 ? new ExactDecimal(digits * BigInteger.Pow(10, exponent), 0) : new ExactDecimal(digits, -exponent);
         return true;
     }
 

@@ -8,22 +8,19 @@ namespace Wardline.Core;
 /// <summary>Coins that reach the coin counter.</summary>
 public static partial class Tavrel
 {
-    /// <summary>A coin reached the counter: the label shakes and settles back at its rest place, then the
-    /// value (with the coin buff and the coin equipment) is added and stored.</summary>
+    /// <summary>A coin reached the counter: its value (with the coin buff and the coin equipment) is added
+    /// and stored at once, then the label shakes and settles back at its rest place. The shake is only a
+    /// look: whatever ends it early, the coin is already counted.</summary>
     public static void CoinDir(BigInteger coin)
     {
+        AddDroppedCoin(coin);
         var admin = Admin;
         var label = admin?.CoinLabel;
-        if (label == null)
-        {
-            AddDroppedCoin(coin);
-            return;
-        }
+        if (label == null) return;
         label.Node.TweenShakePosition(0.1f, 0.1f, 1, 90f, true).OnComplete(() =>
         {
             label.Node.LocalPosition = admin!.CoinLabelRest;
             label.Node.LocalScale = Vector3.One;
-            AddDroppedCoin(coin);
         });
     }
 

@@ -7,12 +7,13 @@ namespace Wardline.Core;
 /// <summary>The equipment side of the state: the equipment values the battle reads and the notice dot.</summary>
 public static partial class Tavrel
 {
-    public static void SetEquipList() => EquipValues.EnsureList(equipDataClass);
+    public static void SetEquipList() => equipDataClass.SetEquipList();
 
     /// <summary>Recomputes every equipment value from the equipped pieces; the right ring also sets the
     /// attack interval. The line HP and MP follow at once.</summary>
     public static void EquipmentAtkSetting()
     {
+        SetEquipList();
         var table = Tables?.entityEquipData;
         if (table == null) return;
         EquipValues.Compute(equipDataClass, table);

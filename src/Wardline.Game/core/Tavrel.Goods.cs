@@ -122,7 +122,7 @@ public static partial class Tavrel
                 RewardDialog("게임배속을 활성화");
                 break;
             case CodeGachaExp:
-                PrefsStore.SetInt(GachaValStr, PrefsStore.GetInt(GachaValStr) + ClampToInt(value));
+                PrefsStore.SetInt(GachaValStr, ClampToInt(PrefsStore.GetInt(GachaValStr) + value));
                 RewardDialog("뽑기경험치를 " + value + " 획득");
                 break;
             case CodeReturnToStage:

@@ -20,34 +20,57 @@ public static class NumberText
         return true;
     }
 
+    /// <summary>Largest exponent a decimal text may carry (either sign): far beyond any amount of the game,
+    /// and small enough for the exact readers to expand.</summary>
+    public const int MaxExponent = 9999;
+
     /// <summary>A decimal number: optional "-", digits, an optional fraction (a point and digits), an
-    /// optional exponent ("E" or "e", optional sign, digits).</summary>
-    public static bool IsDecimal(string? text)
+    /// optional exponent ("E" or "e", optional sign, digits, at most <see cref="MaxExponent"/>). This is
+    /// the one decimal format of the tables: the loader accepts exactly these texts and every reader
+    /// (big values, exact decimals, doubles) reads all of them.</summary>
+    public static bool IsDecimal(string? text) => TryReadDecimal(text, out _, out _);
+
+    /// <summary>Reads a decimal text (see <see cref="IsDecimal"/>) exactly, as digits × 10^exponent
+    /// ("-1.25E+3" is -125 × 10^1).</summary>
+    public static bool TryReadDecimal(string? text, out BigInteger digits, out int exponent)
     {
+        digits = BigInteger.Zero;
+        exponent = 0;
         if (string.IsNullOrEmpty(text)) return false;
         int i = 0, n = text.Length;
         if (text[i] == '-') i++;
-        int digits = 0;
-        while (i < n && char.IsAsciiDigit(text[i])) { i++; digits++; }
-        if (digits == 0) return false;
+        int start = i;
+        while (i < n && char.IsAsciiDigit(text[i])) i++;
+        if (i == start) return false;
+        int fraction = 0;
         if (i < n && text[i] == '.')
         {
             i++;
-            int frac = 0;
-            while (i < n && char.IsAsciiDigit(text[i])) { i++; frac++; }
-            if (frac == 0) return false;
-            digits += frac;
+            while (i < n && char.IsAsciiDigit(text[i])) { i++; fraction++; }
+            if (fraction == 0) return false;
         }
-        if (digits == 0) return false;
+        int mantissaEnd = i;
+        long exp = 0;
         if (i < n && (text[i] == 'E' || text[i] == 'e'))
         {
             i++;
+            bool negative = i < n && text[i] == '-';
             if (i < n && (text[i] == '+' || text[i] == '-')) i++;
-            int exp = 0;
-            while (i < n && char.IsAsciiDigit(text[i])) { i++; exp++; }
-            if (exp == 0) return false;
+            int expStart = i;
+            while (i < n && char.IsAsciiDigit(text[i]))
+            {
+                exp = exp * 10 + (text[i] - '0');
+                if (exp > MaxExponent) return false;
+                i++;
+            }
+            if (i == expStart) return false;
+            if (negative) exp = -exp;
         }
-        return i == n;
+        if (i != n) return false;
+        var mantissa = text[..mantissaEnd].Replace(".", "", StringComparison.Ordinal);
+        digits = BigInteger.Parse(mantissa, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+        exponent = (int)exp - fraction;
+        return true;
     }
 
     /// <summary>Parses a whole-number text (see <see cref="IsWhole"/>).</summary>

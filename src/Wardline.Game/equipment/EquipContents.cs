@@ -46,8 +46,8 @@ public sealed class EquipContents : Component
         upgradeNeedVal = (int)price;
         upgradeItemNum = item;
         upgradeVal = Table.sheets[(int)equipType].list[(int)equipContentsGrade].Data;
-        porImg.SpriteId = SpriteNames.EquipIcon(equipType, equipContentsGrade);
-        upgradeImg.SpriteId = SpriteNames.GoodsIcons[Tavrel.GetItemRewardsImg(upgradeItemNum)];
+        porImg.SpriteId = EquipSprites.Icon(equipType, equipContentsGrade);
+        upgradeImg.SpriteId = SpriteIds.GoodsIcons[Tavrel.GetItemRewardsImg(upgradeItemNum)];
     }
 
     /// <summary>Reads the card's piece from the store and shows it; a card without copies hides.</summary>

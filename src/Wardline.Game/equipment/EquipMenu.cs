@@ -54,6 +54,6 @@ public sealed class EquipMenu : Component
         }
         var worn = EquipStore.Equipped(equipType);
         noti.SetActive(worn == null || Tavrel.GetHighGradeNotice(equipType, worn.Value));
-        porImg.SpriteId = SpriteNames.EquipIcon(equipType, worn ?? EquipGrade.D);
+        porImg.SpriteId = EquipSprites.Icon(equipType, worn ?? EquipGrade.D);
     }
 }

@@ -32,11 +32,6 @@ public static class EquipRules
     /// above 1 adds 1 % of it, truncated toward zero.</summary>
     public static double ValueAt(double data, int level) => data + Math.Truncate(data * 0.01 * (level - 1));
 
-    /// <summary>The value of a type with nothing equipped: nothing off the two intervals, a neutral factor
-    /// elsewhere.</summary>
-    public static string DefaultValue(EquipType type) =>
-        type is EquipType.Badge or EquipType.Shoulder ? "0" : "1";
-
     /// <summary>Types whose value is a percentage (texts say "%", the others "배").</summary>
     public static bool IsPercent(EquipType type) =>
         type is EquipType.Necklace or EquipType.Badge or EquipType.Shoulder;

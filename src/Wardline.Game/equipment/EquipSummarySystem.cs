@@ -34,13 +34,13 @@ public sealed class EquipSummarySystem : Component
         lockObj.SetActive(worn == null);
         if (worn == null)
         {
-            porImg.SpriteId = SpriteNames.EquipIcon(equipType, EquipGrade.D);
+            porImg.SpriteId = EquipSprites.Icon(equipType, EquipGrade.D);
             porImg.Color = new Color(0.35f, 0.35f, 0.4f);
             nameTmp.Content = "<#8A8F99>" + EquipTexts.TypeName(table, equipType);
             return;
         }
         equipContentsGrade = worn.Value;
-        porImg.SpriteId = SpriteNames.EquipIcon(equipType, worn.Value);
+        porImg.SpriteId = EquipSprites.Icon(equipType, worn.Value);
         porImg.Color = Color.White;
         nameTmp.Content = EquipTexts.SummaryLine(table, equipType, worn.Value);
     }

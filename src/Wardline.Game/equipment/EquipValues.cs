@@ -6,15 +6,6 @@ namespace Wardline.Equipment;
 /// <summary>The equipment value of each type from the equipped pieces: the battle formulas read these.</summary>
 public static class EquipValues
 {
-    /// <summary>Puts the list into its fourteen entries with their defaults when it does not hold exactly
-    /// fourteen.</summary>
-    public static void EnsureList(EquipDataClass data)
-    {
-        if (data.EquipVal.Count == EquipRules.TypeCount) return;
-        data.EquipVal.Clear();
-        foreach (var t in EquipRules.Types) data.EquipVal.Add(EquipRules.DefaultValue(t));
-    }
-
     /// <summary>The value of one piece as the formulas read it.</summary>
     public static string Text(Entity_EquipData table, EquipType type, EquipGrade grade, int level) =>
         EquipRules.ValueAt(table.sheets[(int)type].list[(int)grade].Data, level).ToString(CultureInfo.InvariantCulture);
@@ -23,7 +14,7 @@ public static class EquipValues
     /// keeps the value it has.</summary>
     public static void Compute(EquipDataClass data, Entity_EquipData table)
     {
-        EnsureList(data);
+        data.SetEquipList();
         foreach (var t in EquipRules.Types)
         {
             var g = EquipStore.Equipped(t);

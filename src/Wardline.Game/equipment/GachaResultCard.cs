@@ -41,9 +41,9 @@ public sealed partial class GachaResult
         gachaType = layout;
         isLastGacha = last;
         _look = GachaPresentation.Of(card.Grade);
-        equipImg.SpriteId = SpriteNames.EquipIcon(card.Type, card.Grade);
+        equipImg.SpriteId = EquipSprites.Icon(card.Type, card.Grade);
         gradeTmp.Content = EquipTexts.GradeLabel(card.Grade);
-        cardBg.SpriteId = SpriteNames.GachaCardBgs[_look.Tier];
+        cardBg.SpriteId = SpriteIds.GachaCardBgs[_look.Tier];
         gradeDir.Color = _look.Tier switch { 3 => Red, 2 => Gold, _ => Green } with { A = 0f };
         gradeDir.Node.SetActive(_look.Tier > 0);
         burst.Node.SetActive(false);

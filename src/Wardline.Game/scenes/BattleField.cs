@@ -25,8 +25,8 @@ public static class BattleField
     public static void Build(Node world, Node hud, Node popups, Admin admin)
     {
         var scene = hud.Scene!;
-        admin.battleBackground = world.Find("Background")?.GetComponent<SpriteRenderer>();
-        admin.battleBackgrounds.AddRange(SpriteNames.BattleBackgrounds);
+        admin.battleBackground = world.Find("Background")!.RequireComponent<SpriteRenderer>();
+        admin.battleBackgrounds.AddRange(SpriteIds.BattleBackgrounds);
 
         var field = UiKit.CanvasRoot(scene, "Field", -10);
         var fieldFx = UiKit.CanvasRoot(scene, "FieldFx", 5);
@@ -40,8 +40,11 @@ public static class BattleField
         var shots = field.AddChild("Shots");
         var coins = fieldFx.AddChild("Coins");
         var texts = fieldFx.AddChild("DamageTexts");
-        for (int i = 0; i <= 10; i++)
-            admin.trans.Add(i switch { 1 => coins, 2 => shots, 10 => texts, _ => field });
+        // Layers the battle does not name yet (pets, costume, staff) are the field itself.
+        for (int i = 0; i <= (int)TransSlot.DamageTexts; i++) admin.trans.Add(field);
+        Admin.Put(admin.trans, TransSlot.Effects, coins);
+        Admin.Put(admin.trans, TransSlot.Shots, shots);
+        Admin.Put(admin.trans, TransSlot.DamageTexts, texts);
         admin.spellTran = field.AddChild("SpellTran");
 
         var coin = BattleTemplates.Coin();
@@ -52,18 +55,17 @@ public static class BattleField
             admin.monster.Add(BattleTemplates.Monster(m, MonsterLooks.ForMonster(m), coin, arrow));
         int floors = admin.entityTopStageData.sheets[0].list.Count;
         for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
-        admin.spellProjectiles.Add(BattleTemplates.EnemyShot());
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxBolt));
-        admin.spellProjectiles.Add(BattleTemplates.WizardShot(SpriteNames.FxFireball));
-        admin.fxSet.Add(BattleTemplates.HitFx("CriFx", SpriteNames.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
-        admin.fxSet.Add(BattleTemplates.HitFx("AtkFx", SpriteNames.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
-        admin.fxSet.Add(BattleTemplates.HitFx("CriFlash", SpriteNames.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.EnemyShot, BattleTemplates.EnemyShot());
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.Bolt, BattleTemplates.WizardShot(SpriteIds.FxBolt));
+        Admin.Put(admin.spellProjectiles, ProjectileSlot.Fireball, BattleTemplates.WizardShot(SpriteIds.FxFireball));
+        Admin.Put(admin.fxSet, FxSlot.CriticalBurst,
+            BattleTemplates.HitFx("CriFx", SpriteIds.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
+        Admin.Put(admin.fxSet, FxSlot.HitSpark,
+            BattleTemplates.HitFx("AtkFx", SpriteIds.FxHitFrames[1], 50, 5, new Color(0.7f, 0.95f, 1f), PoolDestroy.Type.AtkFx));
+        Admin.Put(admin.fxSet, FxSlot.CriticalFlash,
+            BattleTemplates.HitFx("CriFlash", SpriteIds.FxCritFrames[0], 130, 1, new Color(1f, 0.95f, 0.6f), null));
         admin.hpTmpObj = BattleTemplates.DamageText();
-        admin.stageRewardObj = BattleTemplates.RewardEntry(SpriteNames.GoodsIcons);
-
-        var coinIcon = hud.Find("GoodsBar/Coin/Icon");
-        if (coinIcon != null) admin.coinsObj.Add(coinIcon);
-        else admin.coinsObj.Add(hud);
+        admin.stageRewardObj = BattleTemplates.RewardEntry(SpriteIds.GoodsIcons);
 
         BuildHero(field, hud, admin);
         BattleHud.Build(hud, popups, admin);
@@ -73,9 +75,9 @@ public static class BattleField
     {
         var line = battle.AddChild("DefLine");
         line.LocalPosition = new Vector3(DefLineX, 0, 0);
-        var wall = UiKit.Image(line, "Wall", SpriteNames.BattleWall, new Vector2(-30, 95), new Vector2(120, 300));
+        var wall = UiKit.Image(line, "Wall", SpriteIds.BattleWall, new Vector2(-30, 95), new Vector2(120, 300));
         wall.RaycastTarget = false;
-        var barrier = UiKit.Image(line, "Barrier", SpriteNames.BattleBarrier, new Vector2(30, 90), new Vector2(70, 280));
+        var barrier = UiKit.Image(line, "Barrier", SpriteIds.BattleBarrier, new Vector2(30, 90), new Vector2(70, 280));
         barrier.RaycastTarget = false;
         barrier.Color = new Color(1f, 1f, 1f, 0.8f);
         return line;
@@ -88,14 +90,14 @@ public static class BattleField
         heroLayer.LocalScale = new Vector3(LayerScale, LayerScale, 1);
         var wizard = heroLayer.AddChild("Wizard");
         wizard.LocalPosition = new Vector3(-480, 60, 0);
-        UiKit.Image(wizard, "Shadow", SpriteNames.FxShadow, new Vector2(0, 2), new Vector2(130, 28)).RaycastTarget = false;
+        UiKit.Image(wizard, "Shadow", SpriteIds.FxShadow, new Vector2(0, 2), new Vector2(130, 28)).RaycastTarget = false;
         var animator = wizard.AddChild("Rig").AddComponent(new SkeletonAnimator(BattleRigs.Get("wizard")) { StartAnimation = Monster.IdleAnim });
 
         var gauges = UiKit.Rect(hud, "WizardGauges", new Vector2(-800, -390), new Vector2(240, 40));
-        var atk = UiKit.Gauge(gauges, "AttackGauge", SpriteNames.GaugeFillYellow, new Vector2(0, 12), new Vector2(220, 22), 4f);
-        var spe = UiKit.Gauge(gauges, "SpecialGauge", SpriteNames.GaugeFillGreen, new Vector2(0, -14), new Vector2(220, 22), 4f);
+        var atk = UiKit.Gauge(gauges, "AttackGauge", SpriteIds.GaugeFillYellow, new Vector2(0, 12), new Vector2(220, 22), 4f);
+        var spe = UiKit.Gauge(gauges, "SpecialGauge", SpriteIds.GaugeFillGreen, new Vector2(0, -14), new Vector2(220, 22), 4f);
         Button? speButton = null;
-        speButton = UiKit.Button(hud, "SpecialButton", SpriteNames.ButtonYellow, "필살기", new Vector2(-800, -305),
+        speButton = UiKit.Button(hud, "SpecialButton", SpriteIds.ButtonYellow, "필살기", new Vector2(-800, -305),
             new Vector2(220, 80), () => Tavrel.Character?.SpeAttack(), 38f);
         speButton.Node.SetActive(false);
         wizard.AddComponent(new Character

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
+using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
@@ -12,38 +13,33 @@ public static class BattleHud
 {
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        var start = UiKit.Button(hud, "StartButton", SpriteNames.ButtonOrange, "전투 시작", new Vector2(420, -468),
+        var start = UiKit.Button(hud, "StartButton", SpriteIds.ButtonOrange, "전투 시작", new Vector2(420, -468),
             new Vector2(320, 100), () => admin.GameStart(1), 50f);
-        admin.btns.Add(start);
+        Admin.Put(admin.btns, BtnSlot.Start, start);
 
-        admin.stageStopObj = UiKit.Button(hud, "StopButton", SpriteNames.ButtonRed, "중지", new Vector2(860, 380),
+        admin.stageStopObj = UiKit.Button(hud, "StopButton", SpriteIds.ButtonRed, "중지", new Vector2(860, 380),
             new Vector2(170, 80), admin.GameStop, 38f).Node;
         admin.stageStopObj.SetActive(false);
 
-        admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteNames.ButtonBlue, "배속", new Vector2(670, 380),
-            new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
+        admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
+            new Vector2(670, 380), new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
+        admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
         admin.gameSpdBtn.SetActive(false);
 
-        // tmps 1 to 8, after the stage label that the scene adds first.
-        var clearTitle = BuildStageClear(popups, admin);
+        Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
         var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
         banner.Node.SetActive(false);
-        var spare = new List<Text>();
-        for (int i = 3; i <= 5; i++)
-        {
-            var t = UiKit.Label(hud, "Tmp" + i, "", new Vector2(0, -2000), new Vector2(10, 10), 10f);
-            t.Node.SetActive(false);
-            spare.Add(t);
-        }
+        Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
+        // The stats summary has no place on screen yet: it waits off the canvas, hidden.
+        var summary = UiKit.Label(hud, "StatsSummary", "", new Vector2(0, -2000), new Vector2(10, 10), 10f);
+        summary.Node.SetActive(false);
+        Admin.Put(admin.tmps, TmpSlot.StatsSummary, summary);
         var record = UiKit.Label(hud, "RecordLine", "", new Vector2(-560, 300), new Vector2(760, 200), 24f, Anchor.UpperLeft);
         record.Node.SetActive(false);
+        Admin.Put(admin.tmps, TmpSlot.RecordLine, record);
         var (stageNum, countdown) = BuildNormalClear(popups, admin);
-        admin.tmps.Add(clearTitle);
-        admin.tmps.Add(banner);
-        admin.tmps.AddRange(spare);
-        admin.tmps.Add(record);
-        admin.tmps.Add(stageNum);
-        admin.tmps.Add(countdown);
+        Admin.Put(admin.tmps, TmpSlot.NewStageNumber, stageNum);
+        Admin.Put(admin.tmps, TmpSlot.CloseCountdown, countdown);
 
         // The speed window is one the player opens, so it stays above the new-stage window that pops up by
         // itself; the failure screen still covers both.
@@ -54,8 +50,8 @@ public static class BattleHud
     private static Node Window(Node parent, string name, Vector2 size, string title)
     {
         var shade = UiKit.Image(parent, name, null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade).Node;
-        var panel = UiKit.Image(shade, "Panel", SpriteNames.Panel, Vector2.Zero, size, sliced: true).Node;
-        var ribbon = UiKit.Image(panel, "Ribbon", SpriteNames.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
+        var panel = UiKit.Image(shade, "Panel", SpriteIds.Panel, Vector2.Zero, size, sliced: true).Node;
+        var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 10), new Vector2(560, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(520, 80), 46f);
         shade.SetActive(false);
@@ -67,13 +63,13 @@ public static class BattleHud
         var window = Window(popups, "GameSpeedWindow", new Vector2(760, 520), "게임 배속");
         var panel = window.Find("Panel")!;
         var rows = admin.etitySpdData.sheets[0].list;
-        UiKit.Button(panel, "Spd2", SpriteNames.ButtonGreen, rows[0].TitleDesc + "  (루비 300)", new Vector2(0, 60),
+        UiKit.Button(panel, "Spd2", SpriteIds.ButtonGreen, rows[0].TitleDesc + "  (루비 300)", new Vector2(0, 60),
             new Vector2(520, 110), () => admin.GameSpeedCheck(1), 40f);
-        UiKit.Button(panel, "Spd3", SpriteNames.ButtonOrange, rows[1].TitleDesc, new Vector2(0, -80),
+        UiKit.Button(panel, "Spd3", SpriteIds.ButtonOrange, rows[1].TitleDesc, new Vector2(0, -80),
             new Vector2(520, 110), () => admin.GameSpeedCheck(2), 40f);
-        var close = UiKit.Button(panel, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(340, 220), new Vector2(80, 80),
+        var close = UiKit.Button(panel, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(340, 220), new Vector2(80, 80),
             () => window.SetActive(false));
-        UiKit.Image(close.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
+        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
         return window;
     }
 
@@ -84,7 +80,7 @@ public static class BattleHud
         var title = window.Find("Panel/Ribbon/Title")!.RequireComponent<Text>();
         admin.stageRewardRoot = UiKit.Rect(panel, "Rewards", new Vector2(0, 20), new Vector2(820, 180));
         admin.stageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
-        UiKit.Button(panel, "Close", SpriteNames.ButtonGreen, "확인", new Vector2(0, -200), new Vector2(300, 100),
+        UiKit.Button(panel, "Close", SpriteIds.ButtonGreen, "확인", new Vector2(0, -200), new Vector2(300, 100),
             () => window.SetActive(false));
         admin.stageClear = window;
         return title;
@@ -92,13 +88,14 @@ public static class BattleHud
 
     private static (Text StageNum, Text Countdown) BuildNormalClear(Node popups, Admin admin)
     {
-        var window = UiKit.Image(popups, "NormalStageClear", SpriteNames.Panel, new Vector2(0, -40), new Vector2(820, 420), sliced: true).Node;
-        var ribbon = UiKit.Image(window, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 200), new Vector2(600, 100), sliced: true);
+        // Wide enough for the six kinds a ladder stage can pay (six entries of 150 and their gaps).
+        var window = UiKit.Image(popups, "NormalStageClear", SpriteIds.Panel, new Vector2(0, -40), new Vector2(1040, 420), sliced: true).Node;
+        var ribbon = UiKit.Image(window, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 200), new Vector2(600, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "스테이지 클리어", new Vector2(0, 6), new Vector2(560, 80), 46f);
         UiKit.Label(window, "NewStageTitle", "새로운 스테이지", new Vector2(-120, 110), new Vector2(300, 60), 34f);
         var stageNum = UiKit.Label(window, "NewStage", "", new Vector2(120, 110), new Vector2(200, 70), 56f, color: UiKit.TextGold);
-        admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(780, 180));
+        admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(1000, 180));
         admin.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12 });
         var countdown = UiKit.Label(window, "Countdown", "", new Vector2(0, -160), new Vector2(600, 80), 28f);
         window.SetActive(false);
@@ -109,15 +106,15 @@ public static class BattleHud
     private static Node BuildFailure(Node popups, Admin admin)
     {
         var screen = UiKit.Image(popups, "GameEnd", null, Vector2.Zero, new Vector2(1920, 1080), color: new Color(0.25f, 0f, 0f, 0.45f)).Node;
-        var normal = UiKit.Image(screen, "NormalPanel", SpriteNames.Panel, new Vector2(0, 40), new Vector2(900, 380), sliced: true).Node;
+        var normal = UiKit.Image(screen, "NormalPanel", SpriteIds.Panel, new Vector2(0, 40), new Vector2(900, 380), sliced: true).Node;
         UiKit.Label(normal, "Title", "스테이지 실패", new Vector2(0, 110), new Vector2(700, 90), 64f, color: new Color(1f, 0.4f, 0.35f));
         UiKit.Label(normal, "Desc", "10스테이지 전부터 자동으로 재시작합니다.", new Vector2(0, 20), new Vector2(800, 60), 32f);
-        var bar = UiKit.Gauge(normal, "RestartBar", SpriteNames.GaugeFillYellow, new Vector2(0, -80), new Vector2(700, 46));
-        var other = UiKit.Image(screen, "OtherPanel", SpriteNames.Panel, new Vector2(0, 40), new Vector2(900, 420), sliced: true).Node;
+        var bar = UiKit.Gauge(normal, "RestartBar", SpriteIds.GaugeFillYellow, new Vector2(0, -80), new Vector2(700, 46));
+        var other = UiKit.Image(screen, "OtherPanel", SpriteIds.Panel, new Vector2(0, 40), new Vector2(900, 420), sliced: true).Node;
         UiKit.Label(other, "Title", "스테이지 실패", new Vector2(0, 120), new Vector2(700, 90), 64f, color: new Color(1f, 0.4f, 0.35f));
         var system = new GameFalseSystem { fillImg = bar };
-        UiKit.Button(other, "Stop", SpriteNames.ButtonRed, "그만하기", new Vector2(-200, -80), new Vector2(320, 110), () => system.gameStop(), 44f);
-        UiKit.Button(other, "ReStart", SpriteNames.ButtonGreen, "다시 시작", new Vector2(200, -80), new Vector2(320, 110), () => system.ReStart(), 44f);
+        UiKit.Button(other, "Stop", SpriteIds.ButtonRed, "그만하기", new Vector2(-200, -80), new Vector2(320, 110), () => system.gameStop(), 44f);
+        UiKit.Button(other, "ReStart", SpriteIds.ButtonGreen, "다시 시작", new Vector2(200, -80), new Vector2(320, 110), () => system.ReStart(), 44f);
         system.falseMode.Add(normal);
         system.falseMode.Add(other);
         normal.SetActive(false);

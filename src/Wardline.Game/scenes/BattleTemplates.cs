@@ -34,15 +34,15 @@ public static class BattleTemplates
     private static Battle.Monster Build(Node root, MonsterLooks.Look look)
     {
         var rig = BattleRigs.Get(look.Rig, look.Tint);
-        float height = RigParts.All[look.Rig].Height * look.Scale;
-        var shadow = UiKit.Image(root, "Shadow", SpriteNames.FxShadow, new Vector2(0, 2), new Vector2(110 * look.Scale + 30, 26));
+        float height = RigSkeletons.Get(look.Rig).Height * look.Scale;
+        var shadow = UiKit.Image(root, "Shadow", SpriteIds.FxShadow, new Vector2(0, 2), new Vector2(110 * look.Scale + 30, 26));
         shadow.RaycastTarget = false;
         var body = root.AddChild("Rig");
         body.LocalScale = new Vector3(look.Scale, look.Scale, 1);
         var animator = body.AddComponent(new SkeletonAnimator(rig) { StartAnimation = Battle.Monster.MoveAnim });
-        var bar = UiKit.Image(root, "HpBar", SpriteNames.HpBarFrame, new Vector2(0, height + 16), new Vector2(90, 14), sliced: true);
+        var bar = UiKit.Image(root, "HpBar", SpriteIds.HpBarFrame, new Vector2(0, height + 16), new Vector2(90, 14), sliced: true);
         bar.RaycastTarget = false;
-        var fill = UiKit.Image(bar.Node, "Fill", SpriteNames.HpBarFill, Vector2.Zero, new Vector2(84, 9));
+        var fill = UiKit.Image(bar.Node, "Fill", SpriteIds.HpBarFill, Vector2.Zero, new Vector2(84, 9));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -60,7 +60,7 @@ public static class BattleTemplates
         root.AddComponent(new ParticleEmitter
         {
             Looping = true, RatePerSecond = 40, Lifetime = new FloatRange(0.15f, 0.3f), StartSpeed = new FloatRange(10, 40),
-            Direction = 180, Spread = 30, StartSize = 22, EndSize = 4, SpriteId = SpriteNames.FxHitFrames[1],
+            Direction = 180, Spread = 30, StartSize = 22, EndSize = 4, SpriteId = SpriteIds.FxHitFrames[1],
             StartColor = new Color(0.5f, 0.95f, 1f, 0.9f), EndColor = new Color(0.3f, 0.5f, 1f, 0f),
         });
         return root;
@@ -70,7 +70,7 @@ public static class BattleTemplates
     public static Template EnemyShot() => new("EnemyShot", () =>
     {
         var root = new Node("EnemyShot");
-        UiKit.Image(root, "Orb", SpriteNames.FxOrb, Vector2.Zero, new Vector2(54, 54)).RaycastTarget = false;
+        UiKit.Image(root, "Orb", SpriteIds.FxOrb, Vector2.Zero, new Vector2(54, 54)).RaycastTarget = false;
         root.AddComponent<CheckDestroy>();
         return root;
     });
@@ -78,7 +78,7 @@ public static class BattleTemplates
     public static Template Arrow() => new("Arrow", () =>
     {
         var root = new Node("Arrow");
-        UiKit.Image(root, "Shaft", SpriteNames.FxArrow, Vector2.Zero, new Vector2(86, 22)).RaycastTarget = false;
+        UiKit.Image(root, "Shaft", SpriteIds.FxArrow, Vector2.Zero, new Vector2(86, 22)).RaycastTarget = false;
         root.AddComponent<ArrowSystem>();
         return root;
     });
@@ -87,9 +87,9 @@ public static class BattleTemplates
     {
         var root = new Node("Coin");
         root.SetActive(false);
-        var image = UiKit.Image(root, "Face", SpriteNames.FxCoinFrames[0], Vector2.Zero, new Vector2(52, 52));
+        var image = UiKit.Image(root, "Face", SpriteIds.FxCoinFrames[0], Vector2.Zero, new Vector2(52, 52));
         image.RaycastTarget = false;
-        root.AddComponent(new Battle.Coin { image = image, frames = SpriteNames.FxCoinFrames });
+        root.AddComponent(new Battle.Coin { image = image, frames = SpriteIds.FxCoinFrames });
         return root;
     });
 
@@ -122,7 +122,7 @@ public static class BattleTemplates
     {
         var root = new Node("RewardItem") { Size = new Vector2(150, 170) };
         root.SetActive(false);
-        UiKit.Image(root, "Slot", SpriteNames.Slot, new Vector2(0, 14), new Vector2(140, 140), sliced: true).RaycastTarget = false;
+        UiKit.Image(root, "Slot", SpriteIds.Slot, new Vector2(0, 14), new Vector2(140, 140), sliced: true).RaycastTarget = false;
         var icon = UiKit.Image(root, "Icon", icons[0], new Vector2(0, 18), new Vector2(96, 96));
         icon.RaycastTarget = false;
         var amount = UiKit.Label(root, "Amount", "", new Vector2(0, -72), new Vector2(170, 44), 32f, color: UiKit.TextGold);

@@ -31,13 +31,13 @@ public static class EquipWindow
 
     private static void BuildTabs(Node body, Admin admin)
     {
-        var summary = UiKit.Button(body, "SummaryTab", SpriteNames.ButtonYellow, "", TabAt(0), new Vector2(TabW, TabH), admin.EquipSubMenuClose);
+        var summary = UiKit.Button(body, "SummaryTab", SpriteIds.ButtonYellow, "", TabAt(0), new Vector2(TabW, TabH), admin.EquipSubMenuClose);
         summary.Node.RequireComponent<Image>().SliceScale = 0.6f;
         UiKit.Label(summary.Node, "Label", "착용\n요약", new Vector2(0, 4), new Vector2(84, 90), 26f);
         foreach (var type in EquipRules.Types)
         {
             var t = type;
-            var button = UiKit.Button(body, "Tab" + type, SpriteNames.Slot, "", TabAt((int)type + 1), new Vector2(TabW, TabH),
+            var button = UiKit.Button(body, "Tab" + type, SpriteIds.Slot, "", TabAt((int)type + 1), new Vector2(TabW, TabH),
                 () => admin.EquipRootsSubMenuOpen((int)t));
             button.Node.RequireComponent<Image>().SliceScale = 0.6f;
             var menu = new EquipMenu { equipType = type, button = button };
@@ -46,9 +46,9 @@ public static class EquipWindow
             menu.nameTmp = UiKit.Label(button.Node, "Name", "", new Vector2(0, -40), new Vector2(88, 28), 18f);
             menu.nameTmp.AutoSize = true;
             menu.nameTmp.AutoSizeMin = 12f;
-            menu.lockObj = UiKit.Image(button.Node, "Lock", SpriteNames.IconLock, new Vector2(0, 14), new Vector2(44, 44)).Node;
+            menu.lockObj = UiKit.Image(button.Node, "Lock", SpriteIds.IconLock, new Vector2(0, 14), new Vector2(44, 44)).Node;
             menu.lockObj.RequireComponent<Image>().RaycastTarget = false;
-            menu.noti = UiKit.Image(button.Node, "Noti", SpriteNames.NotifyDot, new Vector2(36, 48), new Vector2(28, 28)).Node;
+            menu.noti = UiKit.Image(button.Node, "Noti", SpriteIds.NotifyDot, new Vector2(36, 48), new Vector2(28, 28)).Node;
             menu.noti.RequireComponent<Image>().RaycastTarget = false;
             button.Node.AddComponent(menu);
             admin.equipTabs.Add(menu);
@@ -62,12 +62,12 @@ public static class EquipWindow
         {
             int i = (int)type;
             var at = new Vector2(-370 + i % 2 * 740, 222 - i / 2 * 74);
-            var line = UiKit.Image(page, "Line" + type, SpriteNames.Slot, at, new Vector2(728, 70), sliced: true).Node;
+            var line = UiKit.Image(page, "Line" + type, SpriteIds.Slot, at, new Vector2(728, 70), sliced: true).Node;
             line.RequireComponent<Image>().SliceScale = 0.5f;
             var summary = new EquipSummarySystem { equipType = type };
             summary.porImg = UiKit.Image(line, "Icon", null, new Vector2(-326, 0), new Vector2(62, 62));
             summary.nameTmp = UiKit.Label(line, "Text", "", new Vector2(40, 0), new Vector2(640, 66), 21f, Anchor.MiddleLeft);
-            summary.lockObj = UiKit.Image(line, "Lock", SpriteNames.IconLock, new Vector2(-326, 0), new Vector2(36, 36)).Node;
+            summary.lockObj = UiKit.Image(line, "Lock", SpriteIds.IconLock, new Vector2(-326, 0), new Vector2(36, 36)).Node;
             line.AddComponent(summary);
         }
         return page;
@@ -79,7 +79,7 @@ public static class EquipWindow
         var page = root.AddComponent(new EquipPage { equipType = type });
         var title = UiKit.Label(root, "Title", "", new Vector2(-420, 228), new Vector2(600, 56), 38f, Anchor.MiddleLeft, UiKit.TextGold);
         title.Content = EquipTexts.TypeName(Tavrel.Admin!.Tables.entityEquipData, type);
-        var compose = UiKit.Button(root, "AllCompose", SpriteNames.ButtonGreen, "모두 합성", new Vector2(620, 228), new Vector2(200, 60), page.AllCompose, 30f);
+        var compose = UiKit.Button(root, "AllCompose", SpriteIds.ButtonGreen, "모두 합성", new Vector2(620, 228), new Vector2(200, 60), page.AllCompose, 30f);
         compose.Node.RequireComponent<Image>().SliceScale = 0.6f;
 
         var view = UiKit.Rect(root, "List", new Vector2(0, -32), new Vector2(PageSize.X, 448));
@@ -95,12 +95,12 @@ public static class EquipWindow
 
     private static EquipContents BuildCard(Node list, EquipType type, EquipGrade grade)
     {
-        var node = UiKit.Image(list, "Card" + grade, SpriteNames.Panel, Vector2.Zero, new Vector2(1440, 144), sliced: true).Node;
+        var node = UiKit.Image(list, "Card" + grade, SpriteIds.Panel, Vector2.Zero, new Vector2(1440, 144), sliced: true).Node;
         node.RequireComponent<Image>().SliceScale = 0.6f;
         var card = new EquipContents { equipType = type, equipContentsGrade = grade };
         card.porImg = UiKit.Image(node, "Icon", null, new Vector2(-640, 0), new Vector2(122, 122));
         card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(-618, -46), new Vector2(90, 32), 28f, Anchor.MiddleRight);
-        var mark = UiKit.Image(node, "Setup", SpriteNames.ButtonGreen, new Vector2(-656, 50), new Vector2(104, 38), sliced: true);
+        var mark = UiKit.Image(node, "Setup", SpriteIds.ButtonGreen, new Vector2(-656, 50), new Vector2(104, 38), sliced: true);
         mark.SliceScale = 0.4f;
         mark.RaycastTarget = false;
         UiKit.Label(mark.Node, "Label", "착용중", new Vector2(0, 2), new Vector2(96, 32), 21f);
@@ -109,17 +109,17 @@ public static class EquipWindow
         card.lvTmp = UiKit.Label(node, "Level", "", new Vector2(210, 24), new Vector2(180, 48), 32f, color: UiKit.TextGold);
         card.compTmp = UiKit.Label(node, "Count", "", new Vector2(210, -26), new Vector2(180, 42), 26f);
 
-        card.setBtn = SmallButton(node, "Equip", SpriteNames.ButtonBlue, "장착", new Vector2(450, 34), card.SetupItem);
-        card.compBtn = SmallButton(node, "Compose", SpriteNames.ButtonYellow, "합성", new Vector2(610, 34), card.Compose);
-        card.reinforceBtn = SmallButton(node, "Upgrade", SpriteNames.ButtonGreen, "", new Vector2(450, -36), card.UpgradeTap);
+        card.setBtn = SmallButton(node, "Equip", SpriteIds.ButtonBlue, "장착", new Vector2(450, 34), card.SetupItem);
+        card.compBtn = SmallButton(node, "Compose", SpriteIds.ButtonYellow, "합성", new Vector2(610, 34), card.Compose);
+        card.reinforceBtn = SmallButton(node, "Upgrade", SpriteIds.ButtonGreen, "", new Vector2(450, -36), card.UpgradeTap);
         card.reinforceBtn.OnPress.AddListener(card.UpgradeContinue);
         card.reinforceBtn.OnRelease.AddListener(card.UpgradeStop);
         UiKit.Label(card.reinforceBtn.Node, "Label", "강화", new Vector2(-28, 2), new Vector2(70, 40), 26f);
         card.upgradeImg = UiKit.Image(card.reinforceBtn.Node, "Goods", null, new Vector2(18, 0), new Vector2(30, 30));
         card.upgradeImg.RaycastTarget = false;
         card.upgradeValTmp = UiKit.Label(card.reinforceBtn.Node, "Price", "", new Vector2(48, 0), new Vector2(60, 36), 22f, Anchor.MiddleLeft);
-        card.grenzeBtn = SmallButton(node, "Grenze", SpriteNames.ButtonRed, "초월", new Vector2(610, -36), card.Grenze);
-        card.lockObj = UiKit.Image(node, "Lock", SpriteNames.IconLock, new Vector2(-640, 0), new Vector2(56, 56)).Node;
+        card.grenzeBtn = SmallButton(node, "Grenze", SpriteIds.ButtonRed, "초월", new Vector2(610, -36), card.Grenze);
+        card.lockObj = UiKit.Image(node, "Lock", SpriteIds.IconLock, new Vector2(-640, 0), new Vector2(56, 56)).Node;
         node.AddComponent(card);
         return card;
     }
@@ -139,18 +139,18 @@ public static class EquipWindow
         shadeImage.Color = UiKit.Shade;
         var system = new GrenzeSystem();
         shade.AddComponent<Button>().OnClick.AddListener(system.CloseDestroy);
-        var panel = UiKit.Image(shade, "Panel", SpriteNames.Panel, Vector2.Zero, new Vector2(760, 480), sliced: true).Node;
+        var panel = UiKit.Image(shade, "Panel", SpriteIds.Panel, Vector2.Zero, new Vector2(760, 480), sliced: true).Node;
         panel.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(panel, "Ribbon", SpriteNames.Ribbon, new Vector2(0, 232), new Vector2(420, 96), sliced: true);
+        var ribbon = UiKit.Image(panel, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 232), new Vector2(420, 96), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "초월", new Vector2(0, 6), new Vector2(380, 70), 44f);
         system.minLvTmp = UiKit.Label(panel, "MinLv", "", new Vector2(-190, 90), new Vector2(300, 60), 36f);
         UiKit.Label(panel, "Arrow", "▶", new Vector2(0, 90), new Vector2(60, 60), 36f, color: UiKit.TextGold);
         system.maxLvTmp = UiKit.Label(panel, "MaxLv", "", new Vector2(190, 90), new Vector2(300, 60), 36f, color: new Color(0.4f, 1f, 0.5f));
-        UiKit.Image(panel, "Ruby", SpriteNames.GoodsRuby, new Vector2(-70, -6), new Vector2(56, 56)).RaycastTarget = false;
+        UiKit.Image(panel, "Ruby", SpriteIds.GoodsRuby, new Vector2(-70, -6), new Vector2(56, 56)).RaycastTarget = false;
         UiKit.Label(panel, "Price", "x " + EquipRules.GrenzePrice, new Vector2(40, -6), new Vector2(160, 56), 36f, Anchor.MiddleLeft, UiKit.TextGold);
-        UiKit.Button(panel, "Confirm", SpriteNames.ButtonGreen, "초월하기", new Vector2(-150, -150), new Vector2(260, 100), system.Grenze, 38f);
-        UiKit.Button(panel, "Cancel", SpriteNames.ButtonRed, "취소", new Vector2(150, -150), new Vector2(260, 100), system.CloseDestroy, 38f);
+        UiKit.Button(panel, "Confirm", SpriteIds.ButtonGreen, "초월하기", new Vector2(-150, -150), new Vector2(260, 100), system.Grenze, 38f);
+        UiKit.Button(panel, "Cancel", SpriteIds.ButtonRed, "취소", new Vector2(150, -150), new Vector2(260, 100), system.CloseDestroy, 38f);
         shade.AddComponent(system);
         return shade;
     });

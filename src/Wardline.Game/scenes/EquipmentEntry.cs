@@ -20,8 +20,8 @@ public static class EquipmentEntry
         var gacha = Frame(popups, "GachaWindow", "장신구 뽑기", admin.GachaMenuClose);
         GachaWindow.Build(gacha.Find("Panel/Body")!, admin);
         admin.gachaWindow = gacha;
-        UiKit.Button(hud, "EquipButton", SpriteNames.ButtonBlue, "장신구", new Vector2(720, -468), new Vector2(200, 100), admin.EquipMenuOpen, 40f);
-        UiKit.Button(hud, "GachaButton", SpriteNames.ButtonYellow, "뽑기", new Vector2(880, -468), new Vector2(120, 100), admin.GachaMenuOpen, 40f);
+        UiKit.Button(hud, "EquipButton", SpriteIds.ButtonBlue, "장신구", new Vector2(720, -468), new Vector2(200, 100), admin.EquipMenuOpen, 40f);
+        UiKit.Button(hud, "GachaButton", SpriteIds.ButtonYellow, "뽑기", new Vector2(880, -468), new Vector2(120, 100), admin.GachaMenuOpen, 40f);
     }
 
     /// <summary>A window: the shade (a tap on it closes), the panel with its title ribbon and close button,
@@ -30,14 +30,14 @@ public static class EquipmentEntry
     {
         var shade = UiKit.Image(popups, name, null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);
         shade.Node.AddComponent<Button>().OnClick.AddListener(close);
-        var panel = UiKit.Image(shade.Node, "Panel", SpriteNames.Panel, new Vector2(0, -20), PanelSize, sliced: true);
+        var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, -20), PanelSize, sliced: true);
         panel.Node.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteNames.Ribbon, new Vector2(0, PanelSize.Y / 2 - 6), new Vector2(620, 100), sliced: true);
+        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, PanelSize.Y / 2 - 6), new Vector2(620, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", title, new Vector2(0, 6), new Vector2(480, 76), 46f);
-        var closeButton = UiKit.Button(panel.Node, "Close", SpriteNames.ButtonRoundRed, "", new Vector2(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30),
+        var closeButton = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30),
             new Vector2(88, 88), close);
-        UiKit.Image(closeButton.Node, "Icon", SpriteNames.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
+        UiKit.Image(closeButton.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(52, 52)).RaycastTarget = false;
         UiKit.Rect(panel.Node, "Body", new Vector2(0, -30), PanelSize - new Vector2(80, 160));
         closeButton.Node.SetAsLastSibling();
         shade.Node.SetActive(false);

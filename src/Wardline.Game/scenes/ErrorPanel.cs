@@ -30,7 +30,7 @@ public static class ErrorPanel
 
     private static void Show(Node canvas, string name, string heading, string body, float bodySize)
     {
-        var panel = UiKit.Image(canvas, name, SpriteNames.Panel, Vector2.Zero, new Vector2(1600, 860), sliced: true);
+        var panel = UiKit.Image(canvas, name, SpriteIds.Panel, Vector2.Zero, new Vector2(1600, 860), sliced: true);
         UiKit.Label(panel.Node, "Heading", heading, new Vector2(0, 360), new Vector2(1500, 70), 44f, color: UiKit.TextGold);
         var text = UiKit.Label(panel.Node, "Body", body, new Vector2(0, -30), new Vector2(1500, 700), bodySize, Anchor.UpperLeft);
         text.WordWrap = true;

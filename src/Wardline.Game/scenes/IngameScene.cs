@@ -33,7 +33,7 @@ public static class IngameScene
         var world = scene.CreateRoot("World");
         world.AddComponent<Camera>();
         var background = world.AddChild("Background").AddComponent<SpriteRenderer>();
-        background.SpriteId = SpriteNames.BattleBackgrounds[0];
+        background.SpriteId = SpriteIds.BattleBackgrounds[0];
         background.SortingOrder = -100;
 
         var hud = UiKit.CanvasRoot(scene, "Canvas0", 0);
@@ -62,8 +62,10 @@ public static class IngameScene
             Tables = result.Tables!,
             dialogTemplate = SharedTemplates.Dialog,
         });
-        admin.canvases.AddRange([hud, popups, top]);
-        admin.goodsSprites.AddRange(SpriteNames.GoodsIcons);
+        Admin.Put(admin.canvases, CanvasSlot.Hud, hud);
+        Admin.Put(admin.canvases, CanvasSlot.Popups, popups);
+        Admin.Put(admin.canvases, CanvasSlot.Top, top);
+        admin.goodsSprites.AddRange(SpriteIds.GoodsIcons);
         admin.audios.AddRange(SoundNames.Effects);
         admin.fxAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio = controller.AddComponent<AudioSource>();
@@ -71,13 +73,14 @@ public static class IngameScene
         admin.bgmAudio.Looping = true;
 
         BuildGoodsBar(hud, admin);
-        UiKit.Image(hud, "StagePlate", SpriteNames.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
+        UiKit.Image(hud, "StagePlate", SpriteIds.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
             .RaycastTarget = false;
-        admin.tmps.Add(UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420), new Vector2(600, 70), 48f,
-            color: UiKit.TextGold));
+        Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
+            new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
         EquipmentEntry.Build(hud, popups, admin);
+        admin.CheckSceneSlots();
         yield return 1f;
     }
 
@@ -99,17 +102,19 @@ public static class IngameScene
     /// <summary>The goods bar along the top: coin, ruby, devil stone, gacha ticket, stage ticket.</summary>
     private static void BuildGoodsBar(Node hud, Admin admin)
     {
-        string[] icons = [SpriteNames.GoodsCoin, SpriteNames.GoodsRuby, SpriteNames.GoodsDevilStone,
-            SpriteNames.GoodsGachaTicket, SpriteNames.GoodsStageTicket];
-        string[] names = ["Coin", "Ruby", "DevilStone", "GachaTicket", "StageTicket"];
+        string[] icons = [SpriteIds.GoodsCoin, SpriteIds.GoodsRuby, SpriteIds.GoodsDevilStone,
+            SpriteIds.GoodsGachaTicket, SpriteIds.GoodsStageTicket];
         var bar = UiKit.Rect(hud, "GoodsBar", new Vector2(-160, 495), new Vector2(1560, 76));
-        for (int i = 0; i < icons.Length; i++)
+        foreach (var label in Enum.GetValues<GoodsLabel>())
         {
-            var capsule = UiKit.Image(bar, names[i], SpriteNames.GoodsBar, new Vector2(-624 + i * 312, 0),
+            int i = (int)label;
+            var capsule = UiKit.Image(bar, label.ToString(), SpriteIds.GoodsBar, new Vector2(-624 + i * 312, 0),
                 new Vector2(290, 64), sliced: true);
             capsule.RaycastTarget = false;
-            UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72)).RaycastTarget = false;
-            admin.goodsTmp.Add(UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
+            var icon = UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72));
+            icon.RaycastTarget = false;
+            if (label == GoodsLabel.Coin) Admin.Put(admin.coinsObj, CoinsObjSlot.CoinCounter, icon.Node);
+            Admin.Put(admin.goodsTmp, label, UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
                 Anchor.MiddleRight, UiKit.TextLight));
         }
     }
@@ -118,9 +123,9 @@ public static class IngameScene
     private static void BuildLineGauges(Node hud, Admin admin)
     {
         var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-620, -470), new Vector2(620, 110));
-        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteNames.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
+        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
         admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
-        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteNames.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
+        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteIds.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
         admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
     }
 }

@@ -20,13 +20,13 @@ public static class LodingScene
     {
         var canvas = UiKit.CanvasRoot(scene, "Canvas", 0);
         canvas.Tag = "Canvas";
-        UiKit.Image(canvas, "Background", SpriteNames.BgLoading, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
+        UiKit.Image(canvas, "Background", SpriteIds.BgLoading, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
         var tip = Tips[scene.Loop.Random.Range(0, Tips.Length)];
         UiKit.Label(canvas, "Tip", tip, new Vector2(0, -300), new Vector2(1500, 70), 36f);
         UiKit.Label(canvas, "Title", "불러오는 중...", new Vector2(0, -370), new Vector2(800, 60), 40f, color: UiKit.TextGold);
-        var frame = UiKit.Image(canvas, "ProgressFrame", SpriteNames.LoadingFrame, new Vector2(0, -440), new Vector2(1300, 64),
+        var frame = UiKit.Image(canvas, "ProgressFrame", SpriteIds.LoadingFrame, new Vector2(0, -440), new Vector2(1300, 64),
             sliced: true);
-        var bar = UiKit.Image(frame.Node, "ProgressBar", SpriteNames.LoadingFill, Vector2.Zero, new Vector2(1276, 42));
+        var bar = UiKit.Image(frame.Node, "ProgressBar", SpriteIds.LoadingFill, Vector2.Zero, new Vector2(1276, 42));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;

@@ -14,15 +14,15 @@ public static class LoginScene
     {
         var canvas = UiKit.CanvasRoot(scene, "Canvas", 0);
         canvas.Tag = "Canvas";
-        UiKit.Image(canvas, "Background", SpriteNames.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
-        var logo = UiKit.Image(canvas, "Logo", SpriteNames.Logo, new Vector2(0, 170), new Vector2(900, 380));
+        UiKit.Image(canvas, "Background", SpriteIds.BgLogin, Vector2.Zero, new Vector2(1920, 1080)).RaycastTarget = false;
+        var logo = UiKit.Image(canvas, "Logo", SpriteIds.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         // On the ribbon that the logo draws under its plate.
         UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
 
         bool started = false;
-        UiKit.Button(canvas, "StartButton", SpriteNames.ButtonOrange, "게임 시작", new Vector2(0, -260),
+        UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
@@ -52,7 +52,7 @@ public static class LoginScene
     private static void ShowSaveProblem(Node canvas, string message)
     {
         var size = new Vector2(1400, 150);
-        var plate = UiKit.Image(canvas, "SaveProblem", SpriteNames.DialogFrame, new Vector2(0, -95), size, sliced: true);
+        var plate = UiKit.Image(canvas, "SaveProblem", SpriteIds.DialogFrame, new Vector2(0, -95), size, sliced: true);
         plate.RaycastTarget = false;
         var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
             color: UiKit.TextGold);

@@ -28,7 +28,7 @@ public sealed class SaveStatusBanner : Component
         root.Size = new Vector2(1920, 1080);
         root.AddComponent<Engine.Rendering.Canvas>().SortOrder = 90;
         var size = new Vector2(1240, 110);
-        var image = UiKit.Image(root, "Plate", SpriteNames.DialogFrame, new Vector2(0, 110), size, sliced: true);
+        var image = UiKit.Image(root, "Plate", SpriteIds.DialogFrame, new Vector2(0, 110), size, sliced: true);
         image.RaycastTarget = false;
         var label = UiKit.Label(image.Node, "Text", SqlitePrefsStore.FaultText, new Vector2(0, 2), size - new Vector2(80, 24), 36f,
             color: UiKit.TextGold);

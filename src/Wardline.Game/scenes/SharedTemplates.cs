@@ -20,9 +20,9 @@ public static class SharedTemplates
     {
         var root = new Node(DialogName) { Size = new Vector2(1300, 360) };
         var dialog = root.AddComponent<DialogSystem>();
-        AddLayout(root, dialog, "A", SpriteNames.Panel, new Vector2(1100, 360), 60f);
-        AddLayout(root, dialog, "B", SpriteNames.DialogFrame, new Vector2(820, 120), 44f);
-        AddLayout(root, dialog, "C", SpriteNames.DialogFrame, new Vector2(1300, 170), 64f);
+        AddLayout(root, dialog, "A", SpriteIds.Panel, new Vector2(1100, 360), 60f);
+        AddLayout(root, dialog, "B", SpriteIds.DialogFrame, new Vector2(820, 120), 44f);
+        AddLayout(root, dialog, "C", SpriteIds.DialogFrame, new Vector2(1300, 170), 64f);
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
@@ -44,7 +45,7 @@ public static class UiKit
     /// <summary>A gauge: its frame and, inside, a fill image cropped by its fill amount from the left.</summary>
     public static Image Gauge(Node parent, string name, string fillSprite, Vector2 position, Vector2 size, float inset = 6f)
     {
-        var frame = Image(parent, name, "ui/gauge_frame", position, size, sliced: true);
+        var frame = Image(parent, name, SpriteIds.GaugeFrame, position, size, sliced: true);
         frame.RaycastTarget = false;
         var fill = Image(frame.Node, "Fill", fillSprite, Vector2.Zero, size - new Vector2(inset * 2, inset * 2));
         fill.Type = ImageType.Filled;

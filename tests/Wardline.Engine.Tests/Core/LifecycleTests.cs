@@ -31,6 +31,35 @@ public class LifecycleTests
         Assert.True(a.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("a", "a", "abc")] // destroys itself
+    [InlineData("b", "a", "abc")] // destroys one that already ran
+    [InlineData("a", "c", "ab")] // destroys one still to come
+    public void Destroying_one_component_during_update_skips_no_other_component_that_frame(string destroyer, string victim,
+        string updatedThatFrame)
+    {
+        var lines = new List<string>();
+        Journal? target = null;
+        var loop = LoopFixture.Start(s =>
+        {
+            foreach (var tag in new[] { "a", "b", "c" })
+            {
+                var j = s.CreateRoot(tag).AddComponent(new Journal { Lines = lines, Tag = tag });
+                if (tag == victim) target = j;
+            }
+        });
+        var destroyingOne = loop.Scenes.ActiveScene!.Find(destroyer)!.GetComponent<Journal>()!;
+        destroyingOne.OnUpdate = () => Component.Destroy(destroyer == victim ? destroyingOne : target!);
+        lines.Clear();
+
+        loop.Tick(LoopFixture.Frame);
+
+        Assert.Equal(updatedThatFrame, string.Concat(lines.Where(l => l.EndsWith(".Update")).Select(l => l[..1])));
+        Assert.Equal("abc".Replace(victim, ""), string.Concat(lines.Where(l => l.EndsWith(".LateUpdate")).Select(l => l[..1])));
+        loop.Tick(LoopFixture.Frame);
+        Assert.DoesNotContain(victim + ".Update", lines.Skip(lines.IndexOf(victim + ".OnDestroy")));
+    }
+
     [Fact]
     public void A_component_created_inactive_wakes_when_first_activated_and_starts_before_its_first_update()
     {

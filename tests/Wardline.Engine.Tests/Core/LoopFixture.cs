@@ -37,7 +37,14 @@ internal sealed class Journal : Component
     public override void Awake() => Note("Awake");
     public override void OnEnable() => Note("OnEnable");
     public override void Start() => Note("Start");
-    public override void Update() => Note("Update");
+    /// <summary>Runs after the journal line of each Update.</summary>
+    public Action? OnUpdate { get; set; }
+
+    public override void Update()
+    {
+        Note("Update");
+        OnUpdate?.Invoke();
+    }
     public override void LateUpdate() => Note("LateUpdate");
     public override void OnDisable() => Note("OnDisable");
     public override void OnDestroy() => Note("OnDestroy");

@@ -89,6 +89,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
+        admin.GameStart(1);
         admin.gameSpdWindow.SetActive(true);
 
         admin.GameSpeedCheck(1);

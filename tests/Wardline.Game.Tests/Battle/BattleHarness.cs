@@ -14,6 +14,13 @@ internal static class BattleHarness
             .Select(d => d.logTmp[(int)d.logSystem].Content)
             .ToList();
 
+    /// <summary>The line falls at once: the failure of the running stage.</summary>
+    public static void FailNow()
+    {
+        Tavrel.DefLineHp = new BigValue(1);
+        Tavrel.DefLineHit(new BigValue(1));
+    }
+
     /// <summary>The wizard deals nothing and the line takes nothing, so the field only fills.</summary>
     public static void MakeFieldHarmless()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Scenes;
@@ -151,5 +152,36 @@ public class ClearRewardTests
         {
             (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(RewardType.Coin, SpriteIds.GoodsCoin)]
+    [InlineData(RewardType.Ruby, SpriteIds.GoodsRuby)]
+    [InlineData(RewardType.DevilStone, SpriteIds.GoodsDevilStone)]
+    [InlineData(RewardType.Rune, SpriteIds.GoodsRune)]
+    [InlineData(RewardType.GachaTicket, SpriteIds.GoodsGachaTicket)]
+    [InlineData(RewardType.MagicBook, SpriteIds.GoodsMagicBook)]
+    [InlineData(RewardType.EquipItem, SpriteIds.GoodsEquipItem)]
+    [InlineData(RewardType.StageTicket, SpriteIds.GoodsStageTicket)]
+    public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardType kind, string icon)
+    {
+        using var host = TestGame.StartGame();
+        Admin.stageClear.SetActive(true);
+        Admin.AddReward(Admin.stageRewardRoot, kind, 3);
+        Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
+    }
+
+    [Fact]
+    public void A_ladder_stage_paying_all_six_kinds_fits_its_window()
+    {
+        using var host = TestGame.StartGame();
+        Tavrel.Stage = 10; // pays coin, ruby, devil stone, gacha ticket, magic book and stage ticket
+        Admin.NormalNewStageClearRewards();
+        host.Step();
+
+        var window = Admin.normalStageClear;
+        var entries = Admin.normalstageRewardRoot.Children;
+        Assert.Equal(6, entries.Count);
+        Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
     }
 }

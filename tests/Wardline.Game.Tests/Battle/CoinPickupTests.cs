@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Engine;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
@@ -20,8 +21,10 @@ public class CoinPickupTests
         Assert.Equal(added, (int)Tavrel.BuffCoinCheck(10));
     }
 
-    [Fact]
-    public void A_dropped_coin_bounces_flies_to_the_counter_and_pays_after_the_label_shakes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dropped_coin_bounces_flies_to_the_counter_and_pays_on_arrival_whatever_ends_the_label_shake(bool shakeKilled)
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
@@ -34,13 +37,16 @@ public class CoinPickupTests
         Assert.Equal(ground, coin.LocalPosition.Y, 0.5f);
         host.Advance(0.25f);
         Assert.Equal(123456779, (long)Tavrel.Coin);
+        host.Advance(0.1f); // arrived; the label's shake is still playing
+        Assert.Equal(123456789, (long)Tavrel.Coin);
+        Assert.Equal("123456789", PrefsStore.GetString(Tavrel.CoinStr));
+        if (shakeKilled) Assert.True(admin.CoinLabel!.Node.KillTweens() > 0);
         host.Advance(0.2f);
 
         Assert.Equal(123456789, (long)Tavrel.Coin);
-        Assert.Equal("123456789", PrefsStore.GetString(Tavrel.CoinStr));
         Assert.Equal("1억2345만6789", admin.CoinLabel!.Content);
         Assert.Equal(new List<int> { 6789, 2345, 1 }, Tavrel.coinClass!.numberList);
-        Assert.Equal(admin.CoinLabelRest, admin.CoinLabel.Node.LocalPosition);
+        if (!shakeKilled) Assert.Equal(admin.CoinLabelRest, admin.CoinLabel.Node.LocalPosition);
         Assert.False(coin.ActiveSelf);
     }
 

@@ -32,7 +32,8 @@ public class CountedStageTests
     {
         using var host = TestGame.StartGame();
         Tavrel.SetRuby(rubies);
-        Tavrel.Admin!.GameSpeedCheck(1);
+        Tavrel.Admin!.GameStart(1);
+        Tavrel.Admin.GameSpeedCheck(1);
         Assert.Equal(bought ? GameSpdMode.Spd2 : GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);
         Assert.Equal(bought ? 0 : rubies, (int)Tavrel.Ruby);
     }

@@ -1,5 +1,6 @@
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Scenes;
 using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
@@ -7,12 +8,6 @@ namespace Wardline.Game.Tests.Battle;
 /// <summary>The failure screen: the normal ladder's bar and restart, the panel of the other modes.</summary>
 public class FailureScreenTests
 {
-    private static void FailNow()
-    {
-        Tavrel.DefLineHp = new BigValue(1);
-        Tavrel.DefLineHit(new BigValue(1));
-    }
-
     [Fact]
     public void The_bar_grows_with_the_square_of_its_steps_and_restarts_the_ladder_on_the_245th()
     {
@@ -25,15 +20,43 @@ public class FailureScreenTests
 
         FailNow(); // step 1 runs at once, one more each frame
         Assert.Equal(0.01f / 300f, host.FillAt("Canvas1/GameEnd/NormalPanel/RestartBar/Fill"), 6);
+        Assert.Equal(20, PrefsStore.GetInt(Tavrel.GetStage)); // stored at once, before the bar is full
         host.Step(243);
         Assert.InRange(host.FillAt("Canvas1/GameEnd/NormalPanel/RestartBar/Fill"), 0.99f, 0.9999f);
         Assert.False(Tavrel.PlayGameing);
-        Assert.Equal(30, Tavrel.Stage);
 
         host.Step();
         Assert.True(Tavrel.PlayGameing);
         Assert.Equal(20, Tavrel.Stage);
         Assert.False(admin.gameEndObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_game_closed_while_the_bar_fills_starts_again_ten_stages_lower()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "wardline-failclose-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dataDir }))
+            {
+                host.Step(2);
+                PrefsStore.SetInt(Tavrel.GetStage, 30);
+                Tavrel.Stage = 30;
+                Tavrel.Admin!.GameStart(1);
+                host.Step();
+                FailNow();
+                host.Step(100); // the bar is not full yet; the player closes the game
+            }
+            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dataDir }))
+            {
+                host.Step(2);
+                Assert.Equal(20, Tavrel.Stage);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Scenes;
+using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
@@ -48,8 +49,7 @@ public class NormalLadderTests
         host.Click("Canvas0/StartButton");
         host.Advance(1f);
 
-        Tavrel.DefLineHp = new BigValue(1);
-        Tavrel.DefLineHit(new BigValue(1));
+        FailNow();
 
         Assert.False(Tavrel.PlayGameing);
         Assert.True(host.Get("Canvas1/GameEnd").ActiveSelf);

@@ -2,14 +2,16 @@ using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine.UI;
+using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>The speed window as a player uses it during a run: opened from the speed button, chosen from or
-/// closed, while the ladder keeps going underneath.</summary>
+/// closed, while the ladder keeps going underneath; and how long a chosen mode lasts.</summary>
 public class SpeedWindowTests
 {
     private const string Window = "Canvas1/GameSpeedWindow";
+    private const string SpeedLabel = "Canvas0/GameSpdButton/Label";
 
     [Fact]
     public void A_new_stage_window_popping_up_does_not_cover_the_open_speed_window()
@@ -33,11 +35,78 @@ public class SpeedWindowTests
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
 
-        Assert.Equal(SpriteNames.IconClose, host.Get(Window + "/Panel/Close/Icon").RequireComponent<Image>().SpriteId);
+        Assert.Equal(SpriteIds.IconClose, host.Get(Window + "/Panel/Close/Icon").RequireComponent<Image>().SpriteId);
         host.Click(Window + "/Panel/Close");
 
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Equal(GameSpdMode.Normal, Tavrel.Admin!.gameSpdMode);
         Assert.True(Tavrel.PlayGameing);
+    }
+
+    [Fact]
+    public void The_speed_button_always_shows_the_running_mode_and_the_window_leaves_the_shop_toggles_alone()
+    {
+        using var host = TestGame.StartGame();
+        int toggled = 0;
+        Tavrel.Event_SpdCheck.AddListener(() => toggled++);
+        Tavrel.SetRuby(300);
+        host.Click("Canvas0/StartButton");
+        Assert.Equal("배속", host.TextAt(SpeedLabel));
+
+        host.Click("Canvas0/GameSpdButton");
+        host.Click(Window + "/Panel/Spd2");
+        Assert.Equal("2배속", host.TextAt(SpeedLabel));
+        Assert.Contains("x게임2배속중", host.TextAt("Canvas0/RecordLine"));
+        host.Click("Canvas0/GameSpdButton");
+        host.Click(Window + "/Panel/Spd3");
+        Assert.Equal("3배속", host.TextAt(SpeedLabel));
+        Assert.Contains("x게임3배속중", host.TextAt("Canvas0/RecordLine"));
+        Assert.Equal(0, toggled);
+
+        Tavrel.Admin!.GameStop(); // without the bought speed a stop ends the mode, and says so
+        Assert.Equal("배속", host.TextAt(SpeedLabel));
+        Assert.Equal(Admin.NormalSpeedText, ShownDialogs(host)[^1]);
+    }
+
+    [Fact]
+    public void Without_the_bought_speed_a_mode_chosen_between_runs_is_refused_before_anything_is_paid()
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        Tavrel.SetRuby(300);
+        admin.GameStart(1);
+        admin.GameStop();
+
+        admin.GameSpeedCheck(1);
+        admin.GameSpeedCheck(2);
+        Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
+        Assert.Equal(300, (int)Tavrel.Ruby);
+        Assert.Equal(Admin.SpeedDuringRunText, ShownDialogs(host)[^1]);
+
+        PrefsStore.SetBool(Tavrel.GameSpdPay, true);
+        admin.GameSpeedCheck(2);
+        admin.GameStart(1);
+        Assert.Equal(GameSpdMode.Spd3, admin.gameSpdMode);
+        Assert.Equal("3배속", host.TextAt(SpeedLabel));
+    }
+
+    [Theory]
+    [InlineData(true, GameSpdMode.Spd3)]
+    [InlineData(false, GameSpdMode.Normal)]
+    public void A_failure_and_its_automatic_restart_keep_the_bought_speed_and_end_any_other(bool bought, GameSpdMode after)
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        PrefsStore.SetBool(Tavrel.GameSpdPay, bought);
+        admin.GameStart(1);
+        admin.GameSpeedCheck(2);
+        host.Step();
+
+        FailNow();
+        Assert.True(host.RunUntil(() => Tavrel.PlayGameing, 10f));
+
+        Assert.Equal(after, admin.gameSpdMode);
+        Assert.Equal(Admin.SpeedButtonText(after), host.TextAt(SpeedLabel));
+        Assert.Equal(15f * (after == GameSpdMode.Spd3 ? 1 : 2), admin.StageSeconds());
     }
 }

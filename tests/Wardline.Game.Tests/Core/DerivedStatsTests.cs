@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Equipment;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Core;
@@ -88,5 +89,18 @@ public class DerivedStatsTests
         Assert.Contains("\n코인:0,루비:0,데빌스톤:0,데빌스톤 레벨:1레벨", Tavrel.StatsAll);
         Assert.Contains("\n기본공격력:1,기본방어력:1", Tavrel.StatsAll);
         Assert.Contains("\n발사체:", Tavrel.StatsAll);
+    }
+
+    [Fact]
+    public void The_equipment_values_start_empty_and_the_start_up_gives_every_type_its_neutral_value()
+    {
+        Assert.Empty(new EquipDataClass().EquipVal);
+        var neutral = Enumerable.Range(0, EquipDataClass.TypeCount).Select(t => t is 6 or 12 ? "0" : "1").ToList();
+        using var host = TestGame.StartGame();
+        Assert.Equal(neutral, Tavrel.equipDataClass.EquipVal);
+
+        var wrongLength = new EquipDataClass { EquipVal = ["5", "5"] };
+        wrongLength.SetEquipList();
+        Assert.Equal(neutral, wrongLength.EquipVal);
     }
 }

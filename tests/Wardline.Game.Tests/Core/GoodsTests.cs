@@ -87,4 +87,12 @@ public class GoodsTests : IDisposable
         Assert.Equal(new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem" }
             .Select(Tavrel.GetCoinsImageNumber), Enumerable.Range(0, 8));
     }
+
+    [Fact]
+    public void Gacha_experience_gifts_stop_at_the_largest_count_instead_of_turning_negative()
+    {
+        Tavrel.GetItemRewards(219, int.MaxValue - 5);
+        Tavrel.GetItemRewards(219, 10);
+        Assert.Equal(int.MaxValue, PrefsStore.GetInt("GachaVal"));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Wardline.Core;
 using Wardline.Data;
 
 namespace Wardline.Game.Tests.Data;
@@ -260,10 +261,27 @@ public class GameTablesLoadTests
     [InlineData(".5", false, false)]
     [InlineData("1 000", false, false)]
     [InlineData("1E", false, false)]
+    [InlineData("1E+9999", false, true)]
+    [InlineData("1E+10000", false, false)]
     public void Number_texts_are_recognised(string text, bool whole, bool dec)
     {
         Assert.Equal(whole, NumberText.IsWhole(text));
         Assert.Equal(dec, NumberText.IsDecimal(text));
+    }
+
+    [Theory]
+    [InlineData("1E+0", "1")]
+    [InlineData("1.5E+3", "1500")]
+    [InlineData("25e-3", "0.025")]
+    [InlineData("-0.125", "-0.125")]
+    [InlineData("7", "7")]
+    [InlineData("12.5E+20", "1250000000000000000000")]
+    public void Every_decimal_text_the_loader_accepts_reads_the_same_in_every_reader(string text, string plain)
+    {
+        Assert.True(NumberText.IsDecimal(text));
+        Assert.Equal(plain, ExactDecimal.Parse(text).ToString());
+        Assert.Equal(BigValue.Parse(plain), BigValue.Parse(text));
+        Assert.Equal(double.Parse(plain, System.Globalization.CultureInfo.InvariantCulture), NumberText.ParseDouble(text));
     }
 
     [Fact]

@@ -1,4 +1,9 @@
-namespace Wardline.Art.Rigs;
+// Compiled into the game and into the art project, like SpriteIds.cs.
+#if WARDLINE_ART
+namespace Wardline.Art;
+#else
+namespace Wardline.Content;
+#endif
 
 /// <summary>One part of a rig: the sprite it shows, its parent part (null: the rig's root, the point on the
 /// ground under the character) and where its pivot sits, in pixels relative to the parent's pivot, x to the

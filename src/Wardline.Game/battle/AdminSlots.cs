@@ -1,0 +1,67 @@
+namespace Wardline.Battle;
+
+// The named entries of the game scene's lists on Admin. Each list keeps its list form (other screens index
+// it by number); an entry the code uses has a name here, the scene builder fills it by that name, and the
+// start-up check (Admin.CheckSceneSlots) refuses a scene that leaves one empty.
+
+/// <summary>Entries of <see cref="Admin.tmps"/>, the battle's texts.</summary>
+public enum TmpSlot
+{
+    StageLabel = 0,
+    ClearTitle = 1,
+    StageBanner = 2,
+    StatsSummary = 5,
+    RecordLine = 6,
+    NewStageNumber = 7,
+    CloseCountdown = 8,
+}
+
+/// <summary>Entries of <see cref="Admin.canvases"/>, by the canvas number dialogs are given.</summary>
+public enum CanvasSlot
+{
+    Hud = 0,
+    Popups = 1,
+    Top = 2,
+}
+
+/// <summary>Entries of <see cref="Admin.btns"/>. The start control is the battle-entry control that
+/// exists so far; the devil-stone toggle (1) and the third entry control (3) take their numbers when their
+/// screens are built.</summary>
+public enum BtnSlot
+{
+    Start = 0,
+}
+
+/// <summary>Entries of <see cref="Admin.trans"/>, the layers things are placed under.</summary>
+public enum TransSlot
+{
+    /// <summary>Dropped coins, hit effects and spells.</summary>
+    Effects = 1,
+    /// <summary>Enemy shots, arrows and the wizard's shots in flight.</summary>
+    Shots = 2,
+    DamageTexts = 10,
+}
+
+/// <summary>Entries of <see cref="Admin.fxSet"/>.</summary>
+public enum FxSlot
+{
+    CriticalBurst = 0,
+    HitSpark = 1,
+    CriticalFlash = 2,
+}
+
+/// <summary>Entries of <see cref="Admin.spellProjectiles"/>; the wizard's own shot is the entry the
+/// spell content picks (<see cref="Admin.wizardShotIndex"/>).</summary>
+public enum ProjectileSlot
+{
+    EnemyShot = 0,
+    Bolt = 1,
+    Fireball = 2,
+}
+
+/// <summary>Entries of <see cref="Admin.coinsObj"/>.</summary>
+public enum CoinsObjSlot
+{
+    /// <summary>The coin counter's icon, where dropped coins fly.</summary>
+    CoinCounter = 0,
+}
