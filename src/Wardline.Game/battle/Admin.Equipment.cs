@@ -41,13 +41,15 @@ public sealed partial class Admin
         }
         SoundPlay(7);
         gachaWindow?.SetActive(true);
-        SetHeddenGachaBtns(0);
     }
+
+    /// <summary>A draw is presenting: the gacha window stays open until it has.</summary>
+    public bool GachaPresenting => gachaWindow?.GetComponentInChildren<GachaSystem>() is { Drawing: true };
 
     /// <summary>Closes the gacha window, unless a draw is still presenting.</summary>
     public void GachaMenuClose()
     {
-        if (gachaWindow?.GetComponentInChildren<GachaSystem>() is { Drawing: true }) return;
+        if (GachaPresenting) return;
         gachaWindow?.SetActive(false);
     }
 
@@ -55,7 +57,6 @@ public sealed partial class Admin
     {
         SoundPlay(7);
         equipWindow?.SetActive(true);
-        EquipSubMenuClose();
     }
 
     public void EquipMenuClose() => equipWindow?.SetActive(false);

@@ -59,6 +59,7 @@ public sealed class GachaSystem : Component
     {
         if (Drawing) return;
         ClearCards();
+        Admin.SetHeddenGachaBtns(0);
         GetBtnSet();
         GetBonusLCheck(0);
         GetGachaLvCheck(0);

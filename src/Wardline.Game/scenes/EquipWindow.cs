@@ -25,6 +25,7 @@ public static class EquipWindow
         var pages = UiKit.Rect(body, "Pages", PageAt, PageSize);
         admin.equipPageBuilder = type => BuildPage(pages, type);
         admin.grenzeObj = GrenzeTemplate();
+        body.AddComponent<EquipWindowRoot>();
     }
 
     private static Vector2 TabAt(int slot) => new(-672 + slot * TabStep, 262);
