@@ -53,18 +53,21 @@ internal static class GachaArt
         Ink.Gloss(c, plate, r.Top + 2, r.Top + 60, 0.2f, 14);
     }
 
-    /// <summary>Soft white rays around a bright core; the effect tints it green, gold or red.</summary>
+    /// <summary>Soft white rays around a bright core, fading outward; the effect tints it green, gold or red.</summary>
     private static void Aura(SKCanvas c)
     {
-        using (var core = Pt.Radial(128, 128, 118, SKColors.White.A(0.9f), SKColors.White.A(0.35f), SKColors.White.A(0f)))
-            c.DrawCircle(128, 128, 118, core);
-        using var ray = Pt.Blurred(SKColors.White.A(0.55f), 4);
-        for (int i = 0; i < 16; i++)
+        var centre = new SKPoint(128, 128);
+        using (var core = Pt.Radial(128, 128, 116, SKColors.White.A(0.85f), SKColors.White.A(0.3f), SKColors.White.A(0f)))
+            c.DrawCircle(128, 128, 116, core);
+        using var fade = Pt.Radial(centre, 120, new[] { SKColors.White.A(0.9f), SKColors.White.A(0.45f), SKColors.White.A(0f) }, new[] { 0f, 0.55f, 1f });
+        using var soft = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+        fade.MaskFilter = soft;
+        for (int i = 0; i < 12; i++)
         {
-            float a = i * MathF.PI / 8;
-            float len = i % 2 == 0 ? 118 : 90;
-            using var path = Shp.Poly(0, new SKPoint(128, 128), Shp.Pol(new SKPoint(128, 128), len, a - 0.07f), Shp.Pol(new SKPoint(128, 128), len, a + 0.07f));
-            c.DrawPath(path, ray);
+            float a = i * MathF.PI / 6 + (i % 2 == 0 ? 0 : 0.1f);
+            float len = i % 2 == 0 ? 120 : 92, half = i % 2 == 0 ? 0.13f : 0.09f;
+            using var ray = Shp.Poly(0, centre, Shp.Pol(centre, len, a - half), Shp.Pol(centre, len, a + half));
+            c.DrawPath(ray, fade);
         }
     }
 
