@@ -16,6 +16,7 @@ public static class SpriteRegistry
         var list = new List<SpriteDef>();
         list.AddRange(GoodsIcons.All());
         list.AddRange(UiSprites.All());
+        list.AddRange(MenuIcons.All());
         list.AddRange(Backgrounds.All());
         list.AddRange(Wizard.All());
         list.AddRange(Monsters.All());

@@ -209,13 +209,28 @@ public sealed class DesktopHost
         }
         // The queue of pressed keys keeps even a press released within the frame; repeats come separately.
         bool backspace = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), enter = false;
+        Array.Clear(_keyPressed);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key == KeyboardKey.Backspace) backspace = true;
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) enter = true;
+            int held = Array.IndexOf(HeldKeys, key);
+            if (held >= 0) _keyPressed[held] = true;
         }
         loop.Keyboard.Set(_typed, backspace, enter);
+        // A key pressed and released within one frame still counts as down for that frame.
+        for (int i = 0; i < HeldKeys.Length; i++)
+            loop.Keyboard.SetKey((Key)i, Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i]);
     }
+
+    private readonly bool[] _keyPressed = new bool[HeldKeys.Length];
+
+    /// <summary>The raylib key behind each game <see cref="Key"/>, in the enum's order.</summary>
+    private static readonly KeyboardKey[] HeldKeys =
+    [
+        KeyboardKey.Escape, KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five,
+        KeyboardKey.Space, KeyboardKey.Enter, KeyboardKey.Up, KeyboardKey.Down,
+    ];
 
     /// <summary>The primary button as raylib sees it, plus a click that came and went within one frame
     /// (seen only in the raw X events): such a click is held down for exactly one frame.</summary>

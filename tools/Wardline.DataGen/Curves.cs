@@ -13,7 +13,7 @@ namespace Wardline.DataGen;
 /// content and equipment values of the generated tables.</item>
 /// <item>The <b>demand</b> of stage g (damage per second needed to kill monsters as fast as they come)
 /// is the planned DPS times a comfort margin <see cref="Margin"/> (0.25 at the start, 0.8 from stage
-/// 60): early stages are easy, later ones ask for most of what the plan gives.</item>
+/// 300): early stages are easy, later ones ask for most of what the plan gives.</item>
 /// <item>The <b>strength factor</b> I(g) (<c>levelntensity</c>) follows from the demand: monster HP is
 /// base HP × g × I(g) and monsters arrive at the spawn rate R(g), so
 /// I(g) = demand / (R(g) × 20 × g) with 20 the nominal base HP. The first five stages are held at
@@ -21,12 +21,13 @@ namespace Wardline.DataGen;
 /// <item>The <b>coin value</b> of a kill grows as 2·e^(0.756·√g): fast early (about +12 % per stage at
 /// stage 10), slower later, and it ends near 10^33 at stage 10000, under the 10^44 that unit text
 /// can show.</item>
-/// <item>The <b>stat price</b> of level l is 25 seconds (growing to about 50 minutes at level 10000, see
+/// <item>The <b>stat price</b> of level l is 18 seconds (growing to about 36 minutes at level 10000, see
 /// <see cref="PriceSeconds"/>) of the planned kill income at stage l, so the planned player buys about
 /// one level per stage early and has to farm later; the <b>clear reward</b> of a new stage is 30 seconds
 /// of that income. A player who only buys stats must buy levels far beyond his stage once the plan
 /// expects spells and equipment (stage 20 on); because income grows exponentially in √g, those levels
-/// cost many times his income: that is the first real wall, around stages 20..35.</item>
+/// cost many times his income: that is the first real wall, around stages 40..60 (the simulated player
+/// of the real game meets it after about an hour).</item>
 /// <item>The other goods follow the other systems' price lists: devil stones pay for the content slots
 /// the plan climbs through, magic books for the spells, rubies and tickets for the gacha.</item>
 /// </list>
@@ -84,10 +85,10 @@ public static class Curves
 
     // ---- the planned player ---------------------------------------------------------------------
 
-    /// <summary>Comfort margin: demand = margin × planned DPS; 0.25 up to stage 5, rising on a log scale to 0.8 at stage 150.</summary>
-    public static double Margin(int g) => 0.25 + 0.55 * Smooth01(Math.Log(Math.Max(g, 5) / 5.0) / Math.Log(30.0));
-
-    private static double Smooth01(double x) => x <= 0 ? 0 : x >= 1 ? 1 : x * x * (3 - 2 * x);
+    /// <summary>Comfort margin: demand = margin × planned DPS; 0.25 up to stage 5, rising evenly on a log scale
+    /// to 0.8 at stage 300. The even rise keeps the stages 20..60 from steepening all at once, where a player
+    /// with only stat upgrades spends his first hour.</summary>
+    public static double Margin(int g) => 0.25 + 0.55 * Math.Clamp(Math.Log(Math.Max(g, 5) / 5.0) / Math.Log(60.0), 0, 1);
 
     /// <summary>Planned stat level at stage g.</summary>
     public static int PlanStatLevel(int g) => Math.Clamp(g, 1, LastStage);
@@ -96,9 +97,9 @@ public static class Curves
     public static double StatValue(int lv) => (double)Growth.StatRules.Value(lv);
 
     /// <summary>Planned content progress in slots (0 = slot A at level 1, 16 = slot P at its limit):
-    /// contents climb from stage 10 to stage 10000, fastest early (16 × (ln(g/10)/ln 1000)^0.75: slot D by
-    /// stage 30, slot H by stage 100).</summary>
-    public static double PlanContentProgress(int g) => g <= 10 ? 0 : 16.0 * Math.Pow(Math.Log(g / 10.0) / Math.Log(1000.0), 0.75);
+    /// contents climb from stage 20 to stage 10000, fastest early (16 × (ln(g/20)/ln 500)^0.75: slot D by
+    /// stage 40, slot H by stage 170). Up to stage 20 the stats alone carry the plan.</summary>
+    public static double PlanContentProgress(int g) => g <= 20 ? 0 : 16.0 * Math.Pow(Math.Log(g / 20.0) / Math.Log(10000.0 / 20), 0.75);
 
     /// <summary>Planned equipment grade (continuous, 0 = D) of the earring and the belt: from stage 40 on,
     /// reaching grade L (9) at stage 10000.</summary>
@@ -157,10 +158,10 @@ public static class Curves
     /// <summary>Planned kill income at stage g, coins per second.</summary>
     public static double Income(int g) => SpawnRate(g) * CoinValue(g);
 
-    /// <summary>Seconds of the planned income at stage l that level l costs: 25 s at the start, growing
-    /// as (1 + l/25)^0.8 (43 s at level 25, 90 s at 100, 490 s at 1000, about 50 min at 10000), so that
+    /// <summary>Seconds of the planned income at stage l that level l costs: 18 s at the start, growing
+    /// as (1 + l/25)^0.8 (31 s at level 25, 65 s at 100, 350 s at 1000, about 36 min at 10000), so that
     /// the late ladder asks for farming and the other systems.</summary>
-    public static double PriceSeconds(int l) => 25 * Math.Pow(1 + Math.Max(l, 1) / 25.0, 0.8);
+    public static double PriceSeconds(int l) => 18 * Math.Pow(1 + Math.Max(l, 1) / 25.0, 0.8);
 
     /// <summary>Coin price of raising a stat from level l: <see cref="PriceSeconds"/> of the income at stage l
     /// (with the smoothed spawn rate, so that the price has no steps).</summary>

@@ -8,6 +8,7 @@ namespace Wardline.DataGen;
 ///   check [dir]      load dir with the game's loader and print every problem
 ///   plot out.png     draw the balance curves (log scale) against the stage
 ///   sim              run the balance simulation and print its milestones
+///   play [out.png] [seed]  a simulated player plays the real game for three hours; prints and plots its progress
 /// </summary>
 public static class Program
 {
@@ -29,8 +30,10 @@ public static class Program
                     return 0;
                 case "sim":
                     return Sim.Report(Console.Out) ? 0 : 1;
+                case "play":
+                    return FirstHours.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? ulong.Parse(args[2]) : 7, Console.Out) ? 0 : 1;
                 default:
-                    Console.Error.WriteLine("usage: Wardline.DataGen [generate [dir] | check [dir] | plot <out.png> | sim]");
+                    Console.Error.WriteLine("usage: Wardline.DataGen [generate [dir] | check [dir] | plot <out.png> | sim | play [out.png] [seed]]");
                     return 2;
             }
         }

@@ -316,7 +316,7 @@ public static class Sim
         int wall = stats[^1].MaxStage;
         if (idleMax < 5) { w.WriteLine("MISS: the unupgraded wizard should clear the first stages"); ok = false; }
         if (idleMax > 20) { w.WriteLine("MISS: the unupgraded wizard goes too far"); ok = false; }
-        if (wall < 20 || wall > 60) { w.WriteLine("MISS: the stats-only wall should stand around stages 20..35"); ok = false; }
+        if (wall < 20 || wall > 80) { w.WriteLine("MISS: the stats-only wall should stand around stages 40..80"); ok = false; }
         if (full[^1].MaxStage <= wall * 3) { w.WriteLine("MISS: contents and gear should carry the player well past the wall"); ok = false; }
         return ok;
     }

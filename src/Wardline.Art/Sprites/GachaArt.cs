@@ -4,7 +4,7 @@ using Wardline.Art.Drawing;
 namespace Wardline.Art.Sprites;
 
 /// <summary>The gacha's pictures: the four card backgrounds (plain, green, gold, red), the card's back, the
-/// white aura and burst that the grade effects tint, the summoning circle of the draw, and the lock.</summary>
+/// white aura and burst that the grade effects tint, and the summoning circle of the draw.</summary>
 internal static class GachaArt
 {
     private static readonly uint[] CardColours = [0x3A4A7A, 0x22A44A, 0xE8A81A, 0xD8283A];
@@ -21,7 +21,6 @@ internal static class GachaArt
         yield return new SpriteDef(SpriteIds.GachaAura, 256, 256, Aura);
         yield return new SpriteDef(SpriteIds.GachaBurst, 256, 256, Burst);
         yield return new SpriteDef(SpriteIds.GachaPortal, 512, 512, Portal);
-        yield return new SpriteDef(SpriteIds.IconLock, 72, 72, Lock);
     }
 
     private static void CardBg(SKCanvas c, SKColor colour, int tier)
@@ -123,20 +122,5 @@ internal static class GachaArt
             if (i % 3 == 0) c.DrawCircle(Shp.Pol(centre, 221, a + 0.13f), 3, rune);
         }
         using (var core = Pt.Radial(256, 256, 80, SKColors.White.A(0.9f), Col.Hex(0xC8A8FF).A(0.2f))) c.DrawCircle(256, 256, 80, core);
-    }
-
-    private static void Lock(SKCanvas c)
-    {
-        using var shackle = new SKPath();
-        shackle.AddArc(new SKRect(22, 10, 50, 40), 180, 180);
-        shackle.LineTo(50, 34);
-        shackle.MoveTo(22, 34);
-        shackle.LineTo(22, 25);
-        using (var o = Pt.Stroke(Col.Hex(0x2A2F38), 10)) c.DrawPath(shackle, o);
-        using (var m = Pt.Stroke(Col.Hex(0xC9D1DC), 5.5f)) c.DrawPath(shackle, m);
-        using var body = Shp.RoundRect(14, 32, 44, 32, 7);
-        Ink.Body(c, body, Col.Hex(0xF2B632), 3);
-        Ink.Dot(c, 36, 45, 4, 4, Col.Hex(0x5A3A08));
-        Ink.Line(c, 36, 47, 36, 55, Col.Hex(0x5A3A08), 3.5f);
     }
 }

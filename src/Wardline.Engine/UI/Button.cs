@@ -7,7 +7,7 @@ namespace Wardline.Engine.UI;
 /// takes the press over or the button goes away while held. While held the target image is tinted
 /// (and the node scaled by PressedScale); when not interactable it shows the disabled tint and ignores
 /// the pointer.</summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, IHoverHandler
 {
     private bool _interactable = true;
     private bool _pressed;
@@ -56,11 +56,31 @@ public sealed class Button : Component, IPointerHandler
     /// gentle push).</summary>
     public float PressedScale { get; set; } = 1f;
 
+    /// <summary>Scale of the node while the pointer rests over it (1: none; 1.05 is a gentle lift).</summary>
+    public float HoverScale { get; set; } = 1f;
+
+    private bool _hovered;
+    private Vector3 _scaleBeforeHover;
+
     public override void OnEnable() => ApplyTint();
 
     public override void OnDisable()
     {
         if (_pressed) EndPress();
+        ((IHoverHandler)this).OnHover(false);
+    }
+
+    void IHoverHandler.OnHover(bool over)
+    {
+        if (over == _hovered || HoverScale == 1f) return;
+        if (over && !_interactable) return;
+        _hovered = over;
+        if (over)
+        {
+            _scaleBeforeHover = Node.LocalScale;
+            Node.LocalScale = _scaleBeforeHover * HoverScale;
+        }
+        else if (Node.LocalScale == _scaleBeforeHover * HoverScale) Node.LocalScale = _scaleBeforeHover;
     }
 
     /// <summary>Clicks the button as a tap would (for scripted input): plays the click sound and raises

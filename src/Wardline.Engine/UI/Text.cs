@@ -217,8 +217,24 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
         if (Color.A * context.Alpha <= 0f) return;
         // The shadow goes under every glyph first, so that it never covers a neighbour.
         if (Shadow is { } shadow) Emit(list, context, shadow, ShadowOffset);
+        if (Outline is { } outline)
+            for (int i = 0; i < OutlineDirections.Length; i++)
+                Emit(list, context, outline, OutlineDirections[i] * OutlineWidth);
         Emit(list, context, null, Vector2.Zero);
     }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>A dark rim drawn round every glyph (eight offset copies), for text over the busy field; null
+    /// for none.</summary>
+    public Color? Outline { get; set; }
+
+    /// <summary>The rim's width as a fraction of each glyph's size.</summary>
+    public float OutlineWidth { get; set; } = 0.045f;
 
     /// <summary>A soft dark copy drawn under the text (readable over a busy field); null for none.</summary>
     public Color? Shadow { get; set; }

@@ -62,6 +62,8 @@ public sealed class UiInput
         bool released = !down && _wasDown;
         _wasDown = down;
 
+        // The hover lift is taken back before a press, so the press scales from the button's own scale.
+        if (pressed) UpdateHover(position, resting: false);
         if (pressed && pointer.OnCanvas) BeginPress(position);
         if (_pressing)
         {
@@ -69,6 +71,41 @@ public sealed class UiInput
             if (released || !down) EndPress(position, pointer.OnCanvas);
         }
         if (pointer.Scroll != 0f && pointer.OnCanvas) Wheel(position, pointer.Scroll);
+        UpdateHover(position, pointer.OnCanvas && !_pressing);
+    }
+
+    private IHoverHandler? _hover;
+    private Vector2 _hoverPosition = new(float.NaN);
+
+    /// <summary>The hover handler under a resting pointer; looked up again only when the pointer moves.</summary>
+    private void UpdateHover(Vector2 position, bool resting)
+    {
+        if (_hover != null && !Alive(_hover)) SetHover(null);
+        if (!resting)
+        {
+            SetHover(null);
+            _hoverPosition = new Vector2(float.NaN);
+            return;
+        }
+        if (position == _hoverPosition) return;
+        _hoverPosition = position;
+        IHoverHandler? over = null;
+        for (var n = Raycast(position); n != null && over == null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (Usable(components[i]) && components[i] is IHoverHandler h) { over = h; break; }
+        }
+        SetHover(over);
+    }
+
+    private void SetHover(IHoverHandler? over)
+    {
+        if (ReferenceEquals(over, _hover)) return;
+        var old = _hover;
+        _hover = over;
+        if (old != null) Safely(() => old.OnHover(false));
+        if (over != null) Safely(() => over.OnHover(true));
     }
 
     /// <summary>The top-most raycast target's node under a canvas point, or null.</summary>

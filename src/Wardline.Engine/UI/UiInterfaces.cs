@@ -74,3 +74,9 @@ public interface ILayoutSource
     float PreferredWidth { get; }
     float PreferredHeight { get; }
 }
+
+/// <summary>Told when the pointer comes over it and leaves it while no press is held (a desktop mouse).</summary>
+public interface IHoverHandler
+{
+    void OnHover(bool over);
+}

@@ -49,7 +49,10 @@ public sealed partial class Admin
     public Node? topModeTimeGage;
     public Node gameSpdBtn = null!;
     public Text gameSpdLabel = null!;
-    public Node gameSpdWindow = null!;
+    public Node gameSpdWindow => mainMenu[(int)Meta.MainMenu.GameSpeed];
+
+    /// <summary>The question asked before the stop button ends the run.</summary>
+    public Node? stopConfirm;
 
     /// <summary>The controls of the scene, by <see cref="BtnSlot"/>; the battle-entry controls are
     /// disabled while a stage runs.</summary>
@@ -141,6 +144,7 @@ public sealed partial class Admin
     /// <summary>Listener of the failure event.</summary>
     public void GameEnd()
     {
+        stopConfirm?.SetActive(false);
         ResetSpeedUnlessOwned();
         stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
@@ -171,9 +175,12 @@ public sealed partial class Admin
         SetClearReward();
     }
 
+    /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
+    /// rather than standing there as a dead control.</summary>
     public void SetEntryButtons(bool interactable)
     {
         foreach (var slot in EntryButtons) Btn(slot).Interactable = interactable;
+        Btn(BtnSlot.Start).Node.SetActive(interactable);
     }
 
     private static readonly BtnSlot[] EntryButtons = [BtnSlot.Start];
@@ -260,7 +267,7 @@ public sealed partial class Admin
             default:
                 return;
         }
-        gameSpdWindow.SetActive(false);
+        MenuClose((int)Meta.MainMenu.GameSpeed);
     }
 
     /// <summary>Without the bought speed, a stop, a failure or a new run of the ladder ends the mode.</summary>

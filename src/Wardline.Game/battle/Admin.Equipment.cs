@@ -10,8 +10,6 @@ namespace Wardline.Battle;
 /// equipment pages, the transcend window and the testing aids.</summary>
 public sealed partial class Admin
 {
-    public const string BattleLocked = "<size=60%>전투중에는 접근할 수 없습니다.";
-
     /// <summary>Prices of the six draws: 1, 11 and 60 for rubies, then for gacha tickets.</summary>
     public List<long> payGachaVals = [50, 500, 2500, 1, 10, 50];
 
@@ -21,45 +19,16 @@ public sealed partial class Admin
     public Node? gachaBtnsTran;
     /// <summary>The odds list window of the gacha.</summary>
     public Node? gachaOddsWindow;
-    /// <summary>The equipment pages by type, built the first time they open.</summary>
-    public List<EquipPage?> equipMenus = Enumerable.Repeat<EquipPage?>(null, EquipRules.TypeCount).ToList();
+    /// <summary>The summary page of the equipment window, shown while no type's page is.</summary>
     public Node? equipSummaryPage;
+    /// <summary>Builds the page of a type the first time it opens (<see cref="equipMenus"/> holds it then).</summary>
     public Func<EquipType, EquipPage>? equipPageBuilder;
     /// <summary>The type tabs, by type; the open type's tab is lit.</summary>
     public List<EquipMenu> equipTabs = new();
     public Template? grenzeObj;
 
-    /// <summary>Opens the gacha window; refused during a battle.</summary>
-    public void GachaMenuOpen()
-    {
-        if (!Tavrel.ConnectInternetCheck()) return;
-        if (Tavrel.PlayGameing)
-        {
-            SoundPlay(12);
-            Tavrel.SetDialog(BattleLocked, 1, 2, 1f);
-            return;
-        }
-        SoundPlay(7);
-        gachaWindow?.SetActive(true);
-    }
-
-    /// <summary>A draw is presenting: the gacha window stays open until it has.</summary>
+    /// <summary>A draw is presenting: the gacha window stays open, and no other opens, until it has.</summary>
     public bool GachaPresenting => gachaWindow?.GetComponentInChildren<GachaSystem>() is { Drawing: true };
-
-    /// <summary>Closes the gacha window, unless a draw is still presenting.</summary>
-    public void GachaMenuClose()
-    {
-        if (GachaPresenting) return;
-        gachaWindow?.SetActive(false);
-    }
-
-    public void EquipMenuOpen()
-    {
-        SoundPlay(7);
-        equipWindow?.SetActive(true);
-    }
-
-    public void EquipMenuClose() => equipWindow?.SetActive(false);
 
     /// <summary>0 slides the draw buttons up into place; anything else takes them away at once (they wait
     /// hidden just below their place).</summary>
@@ -82,32 +51,18 @@ public sealed partial class Admin
 
     public void ProbalilityWindow() => gachaOddsWindow?.SetActive(!gachaOddsWindow.ActiveSelf);
 
-    /// <summary>Shows the page of one type (building it the first time) and refreshes its cards.</summary>
-    public void EquipRootsSubMenuOpen(int menu)
+    /// <summary>The page of a type, built the first time it is asked for.</summary>
+    private void EnsureEquipPage(int menu)
     {
-        if (menu < 0 || menu >= EquipRules.TypeCount) return;
-        equipSummaryPage?.SetActive(false);
-        for (int i = 0; i < equipMenus.Count; i++)
-            if (i != menu) equipMenus[i]?.Node.SetActive(false);
-        var page = equipMenus[menu] ??= equipPageBuilder?.Invoke((EquipType)menu);
-        if (page == null) return;
-        LightTab(menu);
-        page.Node.SetActive(true);
-        page.Refresh();
+        if (menu < 0 || menu >= equipMenus.Count || equipMenus[menu] != null || equipPageBuilder == null) return;
+        equipMenus[menu] = equipPageBuilder((EquipType)menu).Node;
     }
 
-    /// <summary>Hides every type's page and shows the summary of the worn pieces.</summary>
-    public void EquipSubMenuClose()
+    /// <summary>The summary shows while no type's page does; the open type's tab is lit.</summary>
+    private void ShowEquipSummary(bool show, int litTab)
     {
-        foreach (var page in equipMenus) page?.Node.SetActive(false);
-        equipSummaryPage?.SetActive(true);
-        LightTab(-1);
-        Tavrel.EquipSummaryReset();
-    }
-
-    private void LightTab(int type)
-    {
-        foreach (var tab in equipTabs) tab.SetSelected((int)tab.equipType == type);
+        equipSummaryPage?.SetActive(show);
+        foreach (var tab in equipTabs) tab.SetSelected((int)tab.equipType == litTab);
     }
 
     public void OpenGrenze(EquipType type, EquipGrade grade, EquipContents card)

@@ -47,13 +47,14 @@ public sealed partial class Admin
         Counted(nameof(audios), audios, SoundNames.Effects.Length, missing);
         Counted(nameof(goodsSprites), goodsSprites, SpriteIds.GoodsIcons.Count, missing);
         Counted(nameof(battleBackgrounds), battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
+        Counted(nameof(mainMenu), mainMenu, Enum.GetValues<Meta.MainMenu>().Length, missing);
         Counted(nameof(monster), monster, entityMonster.sheets[0].list.Count, missing);
         Counted(nameof(topMonster), topMonster, entityTopStageData.sheets[0].list.Count, missing);
         Required(missing, (nameof(fxAudio), fxAudio), (nameof(bgmAudio), bgmAudio), (nameof(dialogTemplate), dialogTemplate),
             (nameof(defImg), defImg), (nameof(mpImg), mpImg), (nameof(hpTmp), hpTmp), (nameof(mpTmp), mpTmp),
             (nameof(monsterUiSpawn), monsterUiSpawn), (nameof(defLine), defLine), (nameof(stageStopObj), stageStopObj),
             (nameof(gameEndObj), gameEndObj), (nameof(stageClear), stageClear), (nameof(normalStageClear), normalStageClear),
-            (nameof(gameSpdBtn), gameSpdBtn), (nameof(gameSpdLabel), gameSpdLabel), (nameof(gameSpdWindow), gameSpdWindow),
+            (nameof(gameSpdBtn), gameSpdBtn), (nameof(gameSpdLabel), gameSpdLabel),
             (nameof(spellTran), spellTran), (nameof(hpTmpObj), hpTmpObj), (nameof(stageRewardObj), stageRewardObj),
             (nameof(normalstageRewardRoot), normalstageRewardRoot), (nameof(stageRewardRoot), stageRewardRoot),
             (nameof(stageCoinTemplate), stageCoinTemplate), (nameof(battleBackground), battleBackground));

@@ -10,7 +10,14 @@ namespace Wardline.Battle;
 public sealed partial class Admin
 {
     public const int FieldMonsterLimit = 40;
-    public const float EntryX = 573f, SpawnMinY = -118f, SpawnMaxY = 100f;
+    /// <summary>Monsters enter beyond the right edge of the view (local x 700 is canvas x 1080) and walk in.</summary>
+    public const float EntryX = 700f, SpawnMinY = -118f, SpawnMaxY = 100f;
+
+    /// <summary>Where the field begins for the wizard: a monster is a target once it has walked in to here
+    /// (local x 573, canvas x 902), so no shot flies at something off the screen.</summary>
+    public const float FieldEdgeX = 573f;
+
+    public static bool OnField(Monster m) => m.Node.LocalPosition.X <= FieldEdgeX;
 
     private IEnumerator CorMonsterSpawn()
     {

@@ -61,6 +61,7 @@ public sealed partial class Admin : Component
         Tavrel.DataLoad();
         Tavrel.OriginLineHp = Tavrel.GetDefLineHp();
         StartBattleSide();
+        StartMenuSide();
         bgmAudio.Play();
     }
 

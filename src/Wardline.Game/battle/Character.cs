@@ -245,7 +245,7 @@ public sealed class Character : Component
         if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
         var list = admin.monstersSortPos;
         foreach (var m in list)
-            if (!m.IsDestroyed) return m.Node;
+            if (!m.IsDestroyed && Admin.OnField(m)) return m.Node;
         return null;
     }
 
@@ -254,9 +254,14 @@ public sealed class Character : Component
         var admin = Tavrel.Admin!;
         if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
         var list = admin.monstersSortPos;
-        if (list.Count == 0) return null;
-        var m = list[Tavrel.Random.Range(0, list.Count)];
-        return m.IsDestroyed ? null : m.Node;
+        int onField = 0;
+        foreach (var candidate in list)
+            if (Admin.OnField(candidate)) onField++;
+        if (onField == 0) return null;
+        int pick = Tavrel.Random.Range(0, onField);
+        foreach (var candidate in list)
+            if (Admin.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
+        return null;
     }
 
     public void AttackMotion(bool reAttack)

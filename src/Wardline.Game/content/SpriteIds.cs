@@ -93,6 +93,41 @@ public static class SpriteIds
     /// <summary>Plus icon (buy more, beside a goods counter).</summary>
     public const string IconPlus = "ui/icon_plus";
 
+    // ---- main-screen menus (ui/ and icon/) ----
+    /// <summary>Square tile behind a menu button, 9-slice.</summary>
+    public const string MenuTile = "ui/menu_tile";
+    /// <summary>Window tab, off and on, 9-slice.</summary>
+    public const string Tab = "ui/tab";
+    public const string TabOn = "ui/tab_on";
+    /// <summary>The wizard's talking bubble with its tail at the lower left, 9-slice.</summary>
+    public const string TalkBubble = "ui/talk_bubble";
+    /// <summary>Padlock badge on a button whose window is still locked.</summary>
+    public const string IconLock = "icon/lock";
+    public const string IconGrowth = "icon/growth";
+    public const string IconMagic = "icon/magic";
+    public const string IconEquipment = "icon/equipment";
+    public const string IconGacha = "icon/gacha";
+    public const string IconShop = "icon/shop";
+    public const string IconStages = "icon/stages";
+    public const string IconDevilStone = "icon/devil_stone";
+    public const string IconQuest = "icon/quest";
+    public const string IconBuff = "icon/buff";
+    public const string IconAds = "icon/ads";
+    public const string IconGift = "icon/gift";
+    public const string IconNotice = "icon/notice";
+    public const string IconRanking = "icon/ranking";
+    public const string IconChat = "icon/chat";
+    public const string IconInfo = "icon/info";
+    /// <summary>Stat icons in stat order: attack, line HP, MP, critical chance, critical damage.</summary>
+    public const string StatAtk = "stat/atk";
+    public const string StatDefHp = "stat/def_hp";
+    public const string StatSpellMp = "stat/spell_mp";
+    public const string StatCriPer = "stat/cri_per";
+    public const string StatCriAtk = "stat/cri_atk";
+
+    /// <summary>The stat icons in stat order.</summary>
+    public static readonly IReadOnlyList<string> StatIcons = new[] { StatAtk, StatDefHp, StatSpellMp, StatCriPer, StatCriAtk };
+
     // ---- backgrounds (bg/), 1920x1080, each on its own atlas page ----
     /// <summary>Login screen: night sky, castle wall at the left, hills.</summary>
     public const string BgLogin = "bg/login";
@@ -322,6 +357,4 @@ public static class SpriteIds
     public const string GachaBurst = "gacha/burst";
     /// <summary>The summoning circle of the draw animation.</summary>
     public const string GachaPortal = "gacha/portal";
-    /// <summary>A padlock over locked tabs.</summary>
-    public const string IconLock = "ui/icon_lock";
 }

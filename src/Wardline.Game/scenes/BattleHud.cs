@@ -4,6 +4,7 @@ using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Meta;
 
 namespace Wardline.Scenes;
 
@@ -13,28 +14,32 @@ public static class BattleHud
 {
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        var start = UiKit.Button(hud, "StartButton", SpriteIds.ButtonOrange, "전투 시작", new Vector2(420, -468),
-            new Vector2(320, 100), () => admin.GameStart(1), 50f);
+        var start = UiKit.Button(hud, "StartButton", SpriteIds.ButtonOrange, "전투 시작", new Vector2(-180, -470),
+            new Vector2(300, 110), () => admin.GameStart(1), 48f);
+        start.HoverScale = 1.05f;
         Admin.Put(admin.btns, BtnSlot.Start, start);
 
-        admin.stageStopObj = UiKit.Button(hud, "StopButton", SpriteIds.ButtonRed, "중지", new Vector2(860, 380),
-            new Vector2(170, 80), admin.GameStop, 38f).Node;
+        // The stop button ends the run, so it asks first.
+        admin.stopConfirm = BuildStopConfirm(popups, admin);
+        var stop = UiKit.Button(hud, "StopButton", SpriteIds.ButtonRed, "중지", new Vector2(860, 380),
+            new Vector2(170, 80), () => admin.stopConfirm!.SetActive(true), 38f);
+        stop.HoverScale = 1.05f;
+        admin.stageStopObj = stop.Node;
         admin.stageStopObj.SetActive(false);
 
-        admin.gameSpdBtn = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
-            new Vector2(670, 380), new Vector2(170, 80), () => admin.gameSpdWindow.SetActive(true), 38f).Node;
+        var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
+            new Vector2(670, 380), new Vector2(170, 80), () => admin.MenuOpen((int)MainMenu.GameSpeed), 38f);
+        speed.HoverScale = 1.05f;
+        admin.gameSpdBtn = speed.Node;
         admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
         admin.gameSpdBtn.SetActive(false);
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
-        var banner = UiKit.Label(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
+        var banner = UiKit.FieldLabel(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
         banner.Node.SetActive(false);
         Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
-        // The stats summary has no place on screen yet: it waits off the canvas, hidden.
-        var summary = UiKit.Label(hud, "StatsSummary", "", new Vector2(0, -2000), new Vector2(10, 10), 10f);
-        summary.Node.SetActive(false);
-        Admin.Put(admin.tmps, TmpSlot.StatsSummary, summary);
-        var record = UiKit.Label(hud, "RecordLine", "", new Vector2(-560, 300), new Vector2(760, 200), 24f, Anchor.UpperLeft);
+        var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-515, 290), new Vector2(820, 230), 30f, Anchor.UpperLeft);
+        record.WordWrap = true;
         record.Node.SetActive(false);
         Admin.Put(admin.tmps, TmpSlot.RecordLine, record);
         var (stageNum, countdown) = BuildNormalClear(popups, admin);
@@ -43,7 +48,6 @@ public static class BattleHud
 
         // The speed window is one the player opens, so it stays above the new-stage window that pops up by
         // itself; the failure screen still covers both.
-        admin.gameSpdWindow = BuildSpeedWindow(popups, admin);
         admin.gameEndObj = BuildFailure(popups, admin);
     }
 
@@ -58,18 +62,21 @@ public static class BattleHud
         return shade;
     }
 
-    private static Node BuildSpeedWindow(Node popups, Admin admin)
+    private static Node BuildStopConfirm(Node popups, Admin admin)
     {
-        var window = Window(popups, "GameSpeedWindow", new Vector2(760, 520), "게임 배속");
+        var window = Window(popups, "StopConfirm", new Vector2(820, 440), "전투 중지");
         var panel = window.Find("Panel")!;
-        var rows = admin.etitySpdData.sheets[0].list;
-        UiKit.Button(panel, "Spd2", SpriteIds.ButtonGreen, rows[0].TitleDesc + "  (루비 300)", new Vector2(0, 60),
-            new Vector2(520, 110), () => admin.GameSpeedCheck(1), 40f);
-        UiKit.Button(panel, "Spd3", SpriteIds.ButtonOrange, rows[1].TitleDesc, new Vector2(0, -80),
-            new Vector2(520, 110), () => admin.GameSpeedCheck(2), 40f);
-        var close = UiKit.Button(panel, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(340, 220), new Vector2(80, 80),
-            () => window.SetActive(false));
-        UiKit.Image(close.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(48, 48)).RaycastTarget = false;
+        UiKit.Label(panel, "Question", "전투를 중지할까요?\n<size=70%>진행 중인 스테이지가 끝나고 준비 화면으로 돌아갑니다.",
+            new Vector2(0, 40), new Vector2(720, 150), 40f).WordWrap = true;
+        UiKit.Button(panel, "Keep", SpriteIds.ButtonGreen, "계속하기", new Vector2(-170, -120), new Vector2(280, 100),
+            () => window.SetActive(false), 40f).HoverScale = 1.05f;
+        UiKit.Button(panel, "Stop", SpriteIds.ButtonRed, "중지하기", new Vector2(170, -120), new Vector2(280, 100), () =>
+        {
+            window.SetActive(false);
+            admin.GameStop();
+        }, 40f).HoverScale = 1.05f;
+        window.AddComponent<Button>().OnClick.AddListener(() => window.SetActive(false));
+        panel.AddComponent<TapBlocker>();
         return window;
     }
 
@@ -79,7 +86,8 @@ public static class BattleHud
         var panel = window.Find("Panel")!;
         var title = window.Find("Panel/Ribbon/Title")!.RequireComponent<Text>();
         admin.stageRewardRoot = UiKit.Rect(panel, "Rewards", new Vector2(0, 20), new Vector2(820, 180));
-        admin.stageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
+        admin.stageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = Anchor.MiddleCenter });
+        admin.stageRewardRoot.AddComponent<RowFit>();
         UiKit.Button(panel, "Close", SpriteIds.ButtonGreen, "확인", new Vector2(0, -200), new Vector2(300, 100),
             () => window.SetActive(false));
         admin.stageClear = window;
@@ -96,7 +104,10 @@ public static class BattleHud
         UiKit.Label(window, "NewStageTitle", "새로운 스테이지", new Vector2(-120, 110), new Vector2(300, 60), 34f);
         var stageNum = UiKit.Label(window, "NewStage", "", new Vector2(120, 110), new Vector2(200, 70), 56f, color: UiKit.TextGold);
         admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(1000, 180));
-        admin.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12 });
+        admin.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = Anchor.MiddleCenter });
+        admin.normalstageRewardRoot.AddComponent<RowFit>();
+        // A tap anywhere on the window closes it before its countdown ends.
+        window.AddComponent<Button>().OnClick.AddListener(() => window.SetActive(false));
         var countdown = UiKit.Label(window, "Countdown", "", new Vector2(0, -160), new Vector2(600, 80), 28f);
         window.SetActive(false);
         admin.normalStageClear = window;

@@ -97,7 +97,7 @@ public static class BattleTemplates
     {
         var root = new Node("HpTmp");
         root.SetActive(false);
-        var text = UiKit.Label(root, "Value", "", Vector2.Zero, new Vector2(320, 90), 36f);
+        var text = UiKit.FieldLabel(root, "Value", "", Vector2.Zero, new Vector2(360, 100), 44f);
         text.Node.AddComponent(new HptmpSystem { text = text });
         return root;
     });

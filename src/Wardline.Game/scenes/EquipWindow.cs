@@ -23,6 +23,8 @@ public static class EquipWindow
         BuildTabs(body, admin);
         admin.equipSummaryPage = BuildSummary(body);
         var pages = UiKit.Rect(body, "Pages", PageAt, PageSize);
+        admin.equipMenus.Clear();
+        admin.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
         admin.equipPageBuilder = type => BuildPage(pages, type);
         admin.grenzeObj = GrenzeTemplate();
         body.AddComponent<EquipWindowRoot>();

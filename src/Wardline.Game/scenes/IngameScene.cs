@@ -75,11 +75,11 @@ public static class IngameScene
         BuildGoodsBar(hud, admin);
         UiKit.Image(hud, "StagePlate", SpriteIds.Ribbon, new Vector2(0, 420), new Vector2(560, 84), sliced: true)
             .RaycastTarget = false;
-        Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.Label(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
+        Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.FieldLabel(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
             new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
-        EquipmentEntry.Build(hud, popups, admin);
+        MainScreen.Build(hud, popups, admin);
         admin.CheckSceneSlots();
         yield return 1f;
     }
@@ -122,10 +122,10 @@ public static class IngameScene
     /// <summary>The defence line's HP gauge and the MP gauge, with their labels.</summary>
     private static void BuildLineGauges(Node hud, Admin admin)
     {
-        var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-620, -470), new Vector2(620, 110));
-        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 26), new Vector2(600, 44));
-        admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
-        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteIds.GaugeFillMp, new Vector2(0, -28), new Vector2(600, 44));
-        admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(580, 40), 28f);
+        var panel = UiKit.Rect(hud, "LineGauges", new Vector2(-660, -470), new Vector2(560, 110));
+        admin.defImg = UiKit.Gauge(panel, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 26), new Vector2(540, 44));
+        admin.hpTmp = UiKit.Label(admin.defImg.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(520, 40), 28f);
+        admin.mpImg = UiKit.Gauge(panel, "MpGauge", SpriteIds.GaugeFillMp, new Vector2(0, -28), new Vector2(540, 44));
+        admin.mpTmp = UiKit.Label(admin.mpImg.Node.Parent!, "MpText", "", Vector2.Zero, new Vector2(520, 40), 28f);
     }
 }

@@ -3,6 +3,7 @@ using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+
 using Wardline.Online;
 
 namespace Wardline.Scenes;
@@ -18,11 +19,13 @@ public static class LoginScene
         var logo = UiKit.Image(canvas, "Logo", SpriteIds.Logo, new Vector2(0, 170), new Vector2(900, 380));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
-        // On the ribbon that the logo draws under its plate.
-        UiKit.Label(canvas, "Subtitle", "마법사의 방어선", new Vector2(0, 42), new Vector2(390, 50), 36f);
+        // The title breathes: the logo floats a little and the start button pulses, so the screen is alive.
+        logo.Node.TweenLocalMoveY(185, 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // On the ribbon that the logo draws under its plate, and floating with it.
+        UiKit.Label(logo.Node, "Subtitle", "마법사의 방어선", new Vector2(0, -128), new Vector2(390, 50), 36f);
 
         bool started = false;
-        UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
+        var startButton = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
@@ -30,6 +33,9 @@ public static class LoginScene
                 Tavrel.LoginTmpSet("게임을 불러옵니다...\n");
                 LodingSceneController.LoadScene(Tavrel.IngameSceneName);
             }, 60f);
+        startButton.HoverScale = 1.06f;
+        startButton.PressedScale = 0.95f;
+        startButton.Node.Find("Label")!.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
 

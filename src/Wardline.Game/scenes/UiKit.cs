@@ -16,6 +16,18 @@ public static class UiKit
     /// <summary>The soft shadow under every label, so text reads over the bright field as on panels.</summary>
     public static readonly Color TextShadow = new(0.05f, 0.04f, 0.12f, 0.6f);
 
+    /// <summary>The dark rim of texts drawn straight on the field (damage numbers, the record line, banners).</summary>
+    public static readonly Color FieldOutline = new(0.06f, 0.04f, 0.12f, 0.95f);
+
+    /// <summary>A label over the battle field: outlined so that it reads on sky, grass and effects alike.</summary>
+    public static Text FieldLabel(Node parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
+        Anchor alignment = Anchor.MiddleCenter, Color? color = null)
+    {
+        var text = Label(parent, name, content, position, size, fontSize, alignment, color);
+        text.Outline = FieldOutline;
+        return text;
+    }
+
     public static Node CanvasRoot(Scene scene, string name, int sortOrder)
     {
         var node = scene.CreateRoot(name);

@@ -91,6 +91,31 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_resting_pointer_lifts_the_button_under_it_and_a_press_takes_the_lift_back()
+    {
+        Button button = null!;
+        var world = new UiWorld((_, canvas) =>
+        {
+            button = Ui.Button(canvas, "A", new Vector2(100, 100), Vector2.Zero);
+            button.HoverScale = 1.1f;
+            button.PressedScale = 0.9f;
+        });
+        world.Loop.Pointer.Set(new Vector2(10, 10), false);
+        world.Tick();
+        Assert.Equal(1.1f, button.Node.LocalScale.X, 4);
+        world.Down(10, 10);
+        Assert.Equal(0.9f, button.Node.LocalScale.X, 4);
+        world.Up(10, 10);
+        world.Loop.Pointer.Set(new Vector2(400, 10), false);
+        world.Tick();
+        Assert.Equal(1f, button.Node.LocalScale.X, 4);
+        button.Interactable = false;
+        world.Loop.Pointer.Set(new Vector2(0, 0), false);
+        world.Tick();
+        Assert.Equal(1f, button.Node.LocalScale.X, 4);
+    }
+
+    [Fact]
     public void The_top_most_target_wins_inside_a_canvas()
     {
         var log = new List<string>();

@@ -184,4 +184,27 @@ public class ClearRewardTests
         Assert.Equal(6, entries.Count);
         Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void The_new_stage_window_centres_its_rewards_keeps_any_count_inside_and_closes_on_a_tap(int count)
+    {
+        using var host = TestGame.StartGame();
+        var window = Admin.normalStageClear;
+        window.SetActive(true);
+        var root = Admin.normalstageRewardRoot;
+        for (int i = 0; i < count; i++) Admin.stageRewardObj.Instantiate(root).SetActive(true);
+        host.Step(2);
+
+        var rects = root.Children.Select(c => Wardline.Engine.UI.UiRect.OnCanvas(c)).ToList();
+        var frame = Wardline.Engine.UI.UiRect.OnCanvas(window);
+        float left = rects.Min(r => r.Min.X), right = rects.Max(r => r.Max.X);
+        Assert.True(left >= frame.Min.X && right <= frame.Max.X, $"{left}..{right} inside {frame.Min.X}..{frame.Max.X}");
+        Assert.Equal(frame.Center.X, (left + right) / 2, 1f);
+
+        host.Click("Canvas1/NormalStageClear");
+        Assert.False(window.ActiveSelf);
+    }
 }

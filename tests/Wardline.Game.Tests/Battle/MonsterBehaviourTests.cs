@@ -63,6 +63,17 @@ public class MonsterBehaviourTests
         Assert.True(m.Node.LocalPosition.X < LineX - 30);
     }
 
+    [Fact]
+    public void A_monster_walks_in_from_beyond_the_right_edge_and_is_a_target_once_on_the_field()
+    {
+        using var host = StartQuietLadder();
+        var m = Spawn(host, Slime, Admin.EntryX);
+        Assert.True(Admin.EntryX * BattleField.LayerScale + BattleField.LayerOrigin.X > 960 + 60); // out of view
+        Assert.Null(Tavrel.Character!.AttackNear());
+        Assert.True(host.RunUntil(() => m.Node.LocalPosition.X <= Admin.FieldEdgeX, 20f));
+        Assert.Same(m.Node, Tavrel.Character.AttackNear());
+    }
+
     [Theory]
     [InlineData(Golem)] // Rebound set
     [InlineData(Slime)]
@@ -72,7 +83,8 @@ public class MonsterBehaviourTests
         var m = Spawn(host, monsterNum, LineX + 5);
         var hits = LineHits(host, 0.5f);
         Assert.Single(hits);
-        Assert.Equal(Monster.KnockBackX, m.Node.LocalPosition.X, 20f);
+        // Back at 400, then walking again for what is left of the half second.
+        Assert.InRange(m.Node.LocalPosition.X, Monster.KnockBackX - m.speed * 50f * 0.5f - 1f, Monster.KnockBackX + 1f);
         Assert.True(host.RunUntil(() => m.Node.LocalPosition.X < LineX + 10, 60f));
         Assert.Equal(2, hits.Count + LineHits(host, 0.5f).Count);
     }

@@ -85,6 +85,7 @@ public class NormalLadderTests
         Assert.True(host.RunUntil(() => Tavrel.Admin!.trans[2].Children.Any(c => c.Name == "WizardShot"), 30f));
         Tavrel.DefLineHp = new BigValue(3);
         host.Click("Canvas0/StopButton");
+        host.Click("Canvas1/StopConfirm/Panel/Stop");
 
         var admin = Tavrel.Admin!;
         Assert.False(Tavrel.PlayGameing);

@@ -10,19 +10,22 @@ namespace Wardline.Game.Tests.Battle;
 /// closed, while the ladder keeps going underneath; and how long a chosen mode lasts.</summary>
 public class SpeedWindowTests
 {
-    private const string Window = "Canvas1/GameSpeedWindow";
+    private const string Window = "Canvas1/Menus/GameSpeedWindow";
     private const string SpeedLabel = "Canvas0/GameSpdButton/Label";
 
     [Fact]
     public void A_new_stage_window_popping_up_does_not_cover_the_open_speed_window()
     {
         using var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 10);
+        PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
         Assert.True(host.Get(Window).ActiveSelf);
+        PrefsStore.SetInt(Tavrel.LastStageStr, 1); // so that the next stage is a new one
 
         Assert.True(host.RunUntil(() => Tavrel.Admin!.normalStageClear.ActiveSelf, 31f));
-        host.Click(Window + "/Panel/Spd3");
+        host.Click(Window + "/Panel/Body/Spd3");
 
         Assert.Equal(GameSpdMode.Spd3, Tavrel.Admin!.gameSpdMode);
         Assert.False(host.Get(Window).ActiveSelf);
@@ -32,6 +35,8 @@ public class SpeedWindowTests
     public void The_close_button_shows_a_cross_and_closes_the_window_without_changing_the_speed()
     {
         using var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 10);
+        PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         host.Click("Canvas0/StartButton");
         host.Click("Canvas0/GameSpdButton");
 
@@ -50,15 +55,18 @@ public class SpeedWindowTests
         int toggled = 0;
         Tavrel.Event_SpdCheck.AddListener(() => toggled++);
         Tavrel.SetRuby(300);
+        PrefsStore.SetInt(Tavrel.LastStageStr, 10);
         host.Click("Canvas0/StartButton");
         Assert.Equal("배속", host.TextAt(SpeedLabel));
 
         host.Click("Canvas0/GameSpdButton");
-        host.Click(Window + "/Panel/Spd2");
+        host.Click(Window + "/Panel/Body/Spd2");
         Assert.Equal("2배속", host.TextAt(SpeedLabel));
         Assert.Contains("x게임2배속중", host.TextAt("Canvas0/RecordLine"));
-        host.Click("Canvas0/GameSpdButton");
-        host.Click(Window + "/Panel/Spd3");
+        host.Click("Canvas0/GameSpdButton"); // a mode is set: the window stays shut until the stage stops
+        Assert.False(host.Get(Window).ActiveSelf);
+        Assert.Equal(Wardline.Meta.MenuGate.SpeedAlreadySet, ShownDialogs(host)[^1]);
+        Tavrel.Admin!.GameSpeedCheck(2);
         Assert.Equal("3배속", host.TextAt(SpeedLabel));
         Assert.Contains("x게임3배속중", host.TextAt("Canvas0/RecordLine"));
         Assert.Equal(0, toggled);

@@ -53,6 +53,7 @@ public class WizardAttackTests
         using var host = StartLadder();
         host.Advance(0.7f);
         host.Click("Canvas0/StopButton");
+        host.Click("Canvas1/StopConfirm/Panel/Stop");
         Assert.Equal(0f, Wizard.atkCooltimeImg.FillAmount);
         host.Click("Canvas0/StartButton");
         var times = AttackTimes(host, 2f);
@@ -65,6 +66,7 @@ public class WizardAttackTests
         using var host = StartLadder();
         Assert.True(host.RunUntil(() => Wizard.atkSpeImg.FillAmount > 0.05f, 2f));
         host.Click("Canvas0/StopButton");
+        host.Click("Canvas1/StopConfirm/Panel/Stop");
         host.Click("Canvas0/StartButton");
         var times = AttackTimes(host, 6f);
         Assert.InRange(times[0], 0.9f, 1.1f);

@@ -10,8 +10,15 @@ namespace Wardline.Game.Tests.Equipment;
 /// transcending, and what is kept over a restart.</summary>
 public class EquipWindowTests
 {
-    private const string Panel = "Canvas1/EquipWindow/Panel/Body";
+    private const string Panel = "Canvas1/Menus/EquipmentWindow/Panel/Body";
     private const string Page = Panel + "/Pages/PageRingL/List/Content";
+
+    /// <summary>Opens the window and lets its opening pop settle, so taps land where the buttons rest.</summary>
+    private static void Open(GameHost host)
+    {
+        host.Click("Canvas0/BottomBar/Equipment");
+        host.Advance(0.3f);
+    }
 
     private static void Own(EquipType t, EquipGrade g, int count)
     {
@@ -25,7 +32,7 @@ public class EquipWindowTests
         using var host = TestGame.StartGame();
         Own(EquipType.RingL, EquipGrade.C, 1);
         Own(EquipType.RingL, EquipGrade.A, 1);
-        host.Click("Canvas0/EquipButton");
+        Open(host);
         Assert.True(host.Get(Panel + "/Summary").ActiveSelf);
         Assert.True(host.Get(Panel + "/TabRingL/Noti").ActiveSelf); // nothing worn yet
         Assert.True(host.Get(Panel + "/TabMask/Lock").ActiveSelf);
@@ -56,7 +63,7 @@ public class EquipWindowTests
             {
                 Tavrel.SetRuby(10000);
                 Own(EquipType.RingL, EquipGrade.D, 6);
-                host.Click("Canvas0/EquipButton");
+                Open(host);
                 host.Click(Panel + "/TabRingL");
                 host.Click(Page + "/CardD/Equip");
                 host.Click(Page + "/CardD/Compose");
@@ -88,7 +95,7 @@ public class EquipWindowTests
             using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dir }))
             {
                 host.Step(2);
-                host.Click("Canvas0/EquipButton");
+                Open(host);
                 host.Click(Panel + "/TabRingL");
                 Assert.Equal("Lv. 51", host.TextAt(Page + "/CardD/Level"));
                 Assert.Equal("1/5", host.TextAt(Page + "/CardD/Count"));

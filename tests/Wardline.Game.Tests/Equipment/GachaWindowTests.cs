@@ -10,7 +10,7 @@ namespace Wardline.Game.Tests.Equipment;
 /// <summary>The gacha window as a player meets it: opening it, drawing, watching the cards and skipping.</summary>
 public class GachaWindowTests
 {
-    private const string Window = "Canvas1/GachaWindow";
+    private const string Window = "Canvas1/Menus/GachaWindow";
     private const string Panel = Window + "/Panel/Body";
 
     /// <summary>The game with the online services reachable, as the gacha needs them.</summary>
@@ -19,6 +19,13 @@ public class GachaWindowTests
         var host = TestGame.StartGame();
         Tavrel.NetworkReachable = static () => true;
         return host;
+    }
+
+    /// <summary>Taps the gacha button and lets the window's opening pop settle.</summary>
+    private static void Open(GameHost host)
+    {
+        host.Click("Canvas0/BottomBar/Gacha");
+        host.Advance(0.3f);
     }
 
     private static GachaSystem Gacha(GameHost host) => host.Get(Panel).RequireComponent<GachaSystem>();
@@ -36,18 +43,18 @@ public class GachaWindowTests
     {
         using var host = Start();
         Tavrel.NetworkReachable = static () => false;
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Contains(Tavrel.InternetCheckStr, ShownDialogs(host));
         Tavrel.NetworkReachable = static () => true;
 
         Tavrel.Admin!.GameStart(1);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         Assert.False(host.Get(Window).ActiveSelf);
-        Assert.Contains(Wardline.Battle.Admin.BattleLocked, ShownDialogs(host));
+        Assert.Contains(Wardline.Meta.MenuGate.BattleRefusal, ShownDialogs(host));
 
         Tavrel.Admin.GameStop();
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         Assert.True(host.Get(Window).ActiveSelf);
         Assert.StartsWith("<size=120%>뽑기레벨 : <#FFD464> Lv.0", host.TextAt(Panel + "/OddsWindow/Odds"));
         Assert.Equal("x 50개", host.TextAt(Panel + "/DrawButtons/Draw0/Price"));
@@ -60,7 +67,7 @@ public class GachaWindowTests
     {
         using var host = Start();
         Tavrel.SetRuby(10000);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         var gacha = Gacha(host);
         gacha.GachaStart(1);
         gacha.GachaStart(1);
@@ -76,14 +83,14 @@ public class GachaWindowTests
     }
 
     [Theory]
-    [InlineData(0, 1, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw0")]
-    [InlineData(1, 11, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw1")]
-    [InlineData(2, 60, "Canvas1/GachaWindow/Panel/Body/DrawButtons/Draw2")]
+    [InlineData(0, 1, "Canvas1/Menus/GachaWindow/Panel/Body/DrawButtons/Draw0")]
+    [InlineData(1, 11, "Canvas1/Menus/GachaWindow/Panel/Body/DrawButtons/Draw1")]
+    [InlineData(2, 60, "Canvas1/Menus/GachaWindow/Panel/Body/DrawButtons/Draw2")]
     public void A_draw_stores_its_cards_at_once_then_lays_them_out_one_a_frame_and_gives_the_window_back(int kind, int cards, string button)
     {
         using var host = Start();
         Tavrel.SetRuby(10000);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         var gacha = Gacha(host);
         host.Click(button);
         Assert.Equal(cards, Owned());
@@ -107,7 +114,7 @@ public class GachaWindowTests
         // The cards stay until the window opens again.
         host.Click(Window + "/Panel/Close");
         Assert.False(host.Get(Window).ActiveSelf);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         Assert.Empty(gacha.Cards);
     }
 
@@ -116,7 +123,7 @@ public class GachaWindowTests
     {
         using var host = Start();
         Tavrel.SetRuby(10000);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         var gacha = Gacha(host);
         gacha.GachaStart(2);
         host.Step(3);
@@ -134,14 +141,14 @@ public class GachaWindowTests
     {
         using var host = Start();
         Tavrel.SetRuby(10000);
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         host.Click(Panel + "/LevelBox/OddsButton");
         Assert.True(host.Get(Panel + "/OddsWindow").ActiveSelf);
         host.Click(Panel + "/OddsWindow/Close");
         Assert.False(host.Get(Panel + "/OddsWindow").ActiveSelf);
 
         Gacha(host).GachaStart(2);
-        Tavrel.Admin!.GachaMenuClose();
+        Tavrel.Admin!.MenuClose((int)Wardline.Meta.MainMenu.Gacha);
         Assert.True(host.Get(Window).ActiveSelf);
         host.RunUntil(() => !Gacha(host).Drawing, 5f);
         host.Loop.Pointer.Set(new System.Numerics.Vector2(0, 500), false); // on the shade, above the panel
@@ -156,7 +163,7 @@ public class GachaWindowTests
     public void Gold_and_red_cards_open_after_their_build_up_with_a_burst()
     {
         using var host = Start();
-        host.Click("Canvas0/GachaButton");
+        Open(host);
         var gacha = Gacha(host);
         var template = gacha.gachaResultItem[0];
         var node = template.Instantiate(gacha.gachaResultTran);

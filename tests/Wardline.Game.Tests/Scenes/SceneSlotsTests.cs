@@ -16,13 +16,13 @@ public class SceneSlotsTests
 
         admin.tmps[(int)TmpSlot.CloseCountdown] = null!;
         admin.trans.RemoveRange(3, admin.trans.Count - 3);
-        admin.gameSpdWindow = null!;
+        admin.mainMenu.RemoveAt(16);
         admin.audios.RemoveAt(13);
 
         var e = Assert.Throws<InvalidOperationException>(admin.CheckSceneSlots);
         Assert.Contains("tmps[8] (CloseCountdown)", e.Message);
         Assert.Contains("trans[10] (DamageTexts)", e.Message);
-        Assert.Contains("gameSpdWindow", e.Message);
+        Assert.Contains("mainMenu (16 of 17)", e.Message);
         Assert.Contains("audios (13 of 14)", e.Message);
         Assert.DoesNotContain("tmps[2]", e.Message);
     }

@@ -1,0 +1,62 @@
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Growth;
+
+namespace Wardline.Meta;
+
+/// <summary>The notification dots of the main screen, by their index in <c>Admin.notis</c>.</summary>
+public enum NotiDot
+{
+    Upgrade = 0, Gacha = 1, Magic = 4, StageTicket = 5, Ads = 6, Quest = 7, Gift = 8,
+}
+
+/// <summary>When each notification dot is lit. Each rule tests its members in order and stops at the first
+/// that holds; null means the dot has no members yet and keeps its state.</summary>
+public static class NotiRules
+{
+    public const int GachaTicketsForDot = 20;
+
+    /// <summary>Quest types whose "NotiCheck" flag lights the quest dot.</summary>
+    public static readonly string[] QuestDotTypes =
+        ["QuestTypeA", "QuestTypeB", "QuestTypeC", "QuestTypeD", "QuestTypeE", "QuestTypeF", "QuestTypeG", "QuestTypeH", "QuestTypeI"];
+
+    public static bool? Check(NotiDot dot, GameTables tables) => dot switch
+    {
+        NotiDot.Upgrade => AnyStatAffordable(tables),
+        NotiDot.Gacha => Tavrel.GachaTicket >= GachaTicketsForDot,
+        NotiDot.Magic => AnyMagicAffordable(tables),
+        NotiDot.StageTicket => AnyReplayReady(),
+        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)),
+        _ => null,
+    };
+
+    /// <summary>Some stat below its limit whose next level the coins can pay.</summary>
+    private static bool AnyStatAffordable(GameTables tables)
+    {
+        for (int s = 0; s < Tavrel.StatCount; s++)
+        {
+            int lv = StatRules.StoredLevel((StatType)s);
+            if (lv < StatRules.Limit(tables, (StatType)s) && Tavrel.Coin >= StatRules.Price(tables, lv)) return true;
+        }
+        return false;
+    }
+
+    private static bool AnyMagicAffordable(GameTables tables)
+    {
+        var sheets = tables.entityMagic.sheets;
+        foreach (var sheet in sheets)
+            if (sheet.list.Count > 0 && Tavrel.MagicBook >= sheet.list[0].NeedGetMagic) return true;
+        return false;
+    }
+
+    private static bool AnyReplayReady()
+    {
+        int reached = PrefsStore.GetInt(Tavrel.GetStage);
+        for (int n = 1; n < reached; n++)
+            if (!PrefsStore.HasKey(TicketTimeKey(n))) return true;
+        return false;
+    }
+
+    /// <summary>The cool-down key of replay entry n.</summary>
+    public static string TicketTimeKey(int n) => "TicketTime" + "NormalStage" + n;
+}

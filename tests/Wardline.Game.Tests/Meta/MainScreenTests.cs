@@ -1,0 +1,187 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Meta;
+using Wardline.Online;
+
+namespace Wardline.Game.Tests.Meta;
+
+/// <summary>The main screen's windows as a player meets them: the rules that keep them shut, the goods bar
+/// over them, one window at a time, Escape and a tap outside, the talking bubble's switch.</summary>
+public class MainScreenTests
+{
+    private sealed class FixedGate(bool network, bool backend) : IOnlineGate
+    {
+        public bool NetworkReachable() => network;
+        public bool BackendLogin() => backend;
+    }
+
+    private static string LastToast(Wardline.Scenes.GameHost host) =>
+        host.Get("Canvas1").Children.Last(c => c.Name == "Dialog" && c.ActiveInHierarchy)
+            .GetComponentsInChildren<Engine.UI.Text>().First(t => t.Node.ActiveInHierarchy && t.Content.Length > 0).Content;
+
+    [Theory]
+    [InlineData(MainMenu.Stages, 29, 1, false, true, "<size=60%>30스테이지 이후로 오픈됩니다.")]
+    [InlineData(MainMenu.GameSpeed, 9, 1, false, true, "<size=60%>10스테이지 이후로 오픈됩니다.")]
+    [InlineData(MainMenu.Ranking, 50, 7, false, true, "<size=60%>8스테이지 이후로 오픈됩니다.")]
+    [InlineData(MainMenu.Gacha, 50, 20, true, true, MenuGate.BattleRefusal)]
+    [InlineData(MainMenu.Shop, 50, 20, false, false, Tavrel.InternetCheckStr)]
+    public void A_shut_window_answers_with_its_message_and_the_refusal_sound(MainMenu menu, int lastStage, int stage,
+        bool playing, bool network, string message)
+    {
+        var input = new MenuGateInput(lastStage, stage, playing, false, network, () => true, false);
+        var result = MenuGate.Check(menu, input);
+        Assert.False(result.Open);
+        Assert.Equal(message, result.Message);
+
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        admin.online = new FixedGate(network, true);
+        PrefsStore.SetInt(Tavrel.LastStageStr, lastStage);
+        Tavrel.Stage = stage;
+        Tavrel.PlayGameing = playing;
+        host.Audio.Played.Clear();
+        admin.MenuOpen((int)menu);
+        host.Step();
+        Assert.Equal(SoundNames.Effects[12], Assert.Single(host.Audio.Played));
+        Assert.Equal(message, LastToast(host));
+        Assert.Equal(-1, admin.OpenMenu);
+    }
+
+    [Fact]
+    public void The_backend_gate_blocks_without_a_message_of_its_own_except_in_test_mode()
+    {
+        var input = new MenuGateInput(50, 50, false, false, true, () => false, false);
+        Assert.Equal(new MenuGateResult(false), MenuGate.Check(MainMenu.Shop, input));
+        Assert.True(MenuGate.Check(MainMenu.Shop, input with { TestMode = true }).Open);
+        Assert.True(MenuGate.Check(MainMenu.Chat, input).Open); // the chat needs only the network
+    }
+
+    [Fact]
+    public void The_stage_window_opens_its_gate_at_stage_30()
+    {
+        var input = new MenuGateInput(30, 30, false, false, true, () => true, false);
+        Assert.True(MenuGate.Check(MainMenu.Stages, input).Open);
+    }
+
+    [Fact]
+    public void Opening_and_closing_the_growth_window_flips_the_goods_bar_twice_and_Escape_or_a_tap_outside_closes_it()
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        var navi = admin.coinNavi!;
+        Assert.False(navi.ActiveSelf);
+
+        host.Click("Canvas0/BottomBar/Growth");
+        Assert.True(host.Get("Canvas1/Menus/GrowthWindow").ActiveSelf);
+        Assert.True(navi.ActiveSelf);
+        host.Advance(0.5f);
+        Assert.Equal("x 0", host.TextAt("Canvas1/Menus/CoinNavi/Coin/Value"));
+        Tavrel.SetCoin(123456);
+        Assert.Equal("x 12만3456", host.TextAt("Canvas1/Menus/CoinNavi/Coin/Value")); // refreshed on the goods change
+
+        host.Loop.Keyboard.SetKey(Key.Escape, true);
+        host.Step();
+        host.Loop.Keyboard.SetKey(Key.Escape, false);
+        Assert.False(host.Get("Canvas1/Menus/GrowthWindow").ActiveSelf);
+        Assert.False(navi.ActiveSelf);
+
+        host.Click("Canvas0/BottomBar/Growth");
+        host.Loop.Pointer.Set(new Vector2(0, -520), false); // on the shade, below the panel
+        host.Step();
+        host.Loop.Pointer.Set(new Vector2(0, -520), true);
+        host.Step();
+        host.Release();
+        Assert.False(host.Get("Canvas1/Menus/GrowthWindow").ActiveSelf);
+        Assert.False(navi.ActiveSelf);
+    }
+
+    [Fact]
+    public void Opening_one_window_closes_the_other_and_a_window_without_content_never_opens()
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        admin.MenuOpen((int)MainMenu.Growth);
+        admin.MenuOpen((int)MainMenu.Info);
+        Assert.False(admin.mainMenu[(int)MainMenu.Growth].ActiveSelf);
+        Assert.True(admin.mainMenu[(int)MainMenu.Info].ActiveSelf);
+        Assert.False(admin.coinNavi!.ActiveSelf);
+
+        admin.MenuOpen((int)MainMenu.Settings);
+        Assert.False(admin.mainMenu[(int)MainMenu.Settings].ActiveSelf);
+        Assert.False(host.Get("Canvas0/SideColumn/Settings").ActiveSelf);
+        Assert.True(host.Get("Canvas0/BottomBar/Stages").ActiveSelf); // locked, and shown with its padlock
+        Assert.True(host.Get("Canvas0/BottomBar/Stages/Lock").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bubble_switched_off_stays_off_when_the_game_starts_again()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-talk-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
+            {
+                Assert.Equal(Admin.TalkOnText, Tavrel.Admin!.talkSwitchTmp!.Content);
+                host.Advance(0.5f);
+                Assert.True(Tavrel.Admin.talkUi!.LocalScale.Y > 0.9f);
+                Tavrel.Admin.TalkCheck();
+                host.Advance(10f);
+                Assert.Equal(0f, Tavrel.Admin.talkUi.LocalScale.Y);
+            }
+            using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
+            {
+                Assert.Equal(Admin.TalkOffText, Tavrel.Admin!.talkSwitchTmp!.Content);
+                host.Advance(10f);
+                Assert.Equal(0f, Tavrel.Admin.talkUi!.LocalScale.Y);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(19, false)]
+    public void The_gacha_dot_lights_from_20_tickets(int tickets, bool lit)
+    {
+        using var host = TestGame.StartGame();
+        Tavrel.GachaTicket = tickets;
+        Assert.Equal(lit, NotiRules.Check(NotiDot.Gacha, Tavrel.Admin!.Tables));
+    }
+
+    [Fact]
+    public void A_management_page_below_its_stage_refuses_with_the_stage_in_the_message()
+    {
+        using var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 14);
+        Tavrel.Admin!.ManagermentContentsOpen(2);
+        host.Step();
+        Assert.Equal("<size=60%>15스테이지 이후로 오픈됩니다.", LastToast(host));
+    }
+
+    [Fact]
+    public void A_page_switch_shows_one_page_and_an_equipment_page_wakes_its_entries()
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        admin.equipMenus.Clear(); // these pages stand in for the equipment window's own
+        admin.equipPageBuilder = null;
+        var root = host.Get("Canvas0").AddChild("Pages");
+        for (int i = 0; i < 3; i++)
+        {
+            var page = root.AddChild("Page" + i);
+            var entry = page.AddChild("List").AddChild("Entry");
+            entry.SetActive(false);
+            admin.equipMenus.Add(page);
+        }
+        admin.EquipRootsSubMenuOpen(1);
+        Assert.Equal([false, true, false], admin.equipMenus.Select(p => p!.ActiveSelf));
+        Assert.True(admin.equipMenus[1]!.Find("List/Entry")!.ActiveSelf);
+        admin.EquipRootsSubMenuOpen(7); // no such page: nothing changes
+        Assert.True(admin.equipMenus[1]!.ActiveSelf);
+        admin.EquipSubMenuClose();
+        Assert.All(admin.equipMenus, p => Assert.False(p!.ActiveSelf));
+    }
+}
