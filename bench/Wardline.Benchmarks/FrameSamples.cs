@@ -17,7 +17,7 @@ public sealed class FrameSamples(string name, int capacity)
 
     public double MeanMs => _milliseconds.AsSpan(0, Count).ToArray().Average();
 
-    public double Percentile95Ms => Percentile(0.95);
+    public double Percentile99Ms => Percentile(0.99);
 
     public double MaxMs => Percentile(1.0);
 

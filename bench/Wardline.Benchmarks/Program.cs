@@ -1,60 +1,109 @@
 using System.Diagnostics;
+using Wardline.Art.Atlas;
 using Wardline.Benchmarks;
+using Wardline.Desktop;
+using Wardline.Desktop.Rendering;
+using Wardline.Desktop.Text;
 using Wardline.Engine.Rendering;
 
-// The cost of one battle frame on a crowded field: the loop's Tick at 1/60 s, then collecting the draw
-// list the window would draw. The field is topped up between frames, outside the measured time.
-// The warm-up is a fixed number of frames, so every run measures the same battle; it lasts long enough
-// (a few seconds) for the runtime to finish recompiling the hot methods at full optimisation.
-const int WarmUpFrames = 10_000, MeasuredFrames = 1800, SampledFrames = 20_000, TopAllocators = 12;
+// The cost of one battle frame on a crowded field, as the window spends it: the loop's Tick at 1/60 s,
+// collecting the draw list, and building the renderer's vertex batch (the GL submission itself is left
+// out: it needs a window). Monsters die and are replaced, coins are paid and saved, stages change. Two
+// passes: frames back to back, then frames spaced as at 60 fps (caches and the runtime cool down between
+// them, as in the window).
+const int WarmUpFrames = 3000, MeasuredFrames = 1800, SampledFrames = 6000, TopAllocators = 12;
 
 using var field = new FullField(seed: 7);
-var renderer = new SceneRenderer();
+var atlas = SpriteAtlas.BuildDefault();
+var sprites = new SpriteTable();
+sprites.Add(atlas, atlas.Pages.Select(p => (uint)(p.Index + 2)).ToArray());
+using var font = GameFont.Load(DesktopHost.AssetsDirectory);
+using var metrics = new SkiaFontMetrics(font.Typeface);
+using var rasterizer = new SkiaGlyphRasterizer(font.Typeface);
+using var glyphs = new GlyphSet(new NoSurface(), rasterizer);
+field.Loop.Sprites = atlas;
+field.Loop.Fonts = metrics;
+var renderer = new CanvasRenderer(sprites, glyphs, new NoSubmitter(), white: 1);
+var viewport = Viewport.Compute(1280, 720);
+var scenes = new SceneRenderer();
 var drawList = new DrawList();
 
 void Frame()
 {
     field.Refill();
     field.Loop.Tick(field.Host.Options.FrameTime);
-    renderer.Collect(field.Loop, drawList);
+    scenes.Collect(field.Loop, drawList);
+    glyphs.Deliver(TimeSpan.FromMilliseconds(1));
+    renderer.Render(drawList, in viewport, scenes.Background);
 }
 
 for (int i = 0; i < WarmUpFrames; i++) Frame();
+glyphs.DeliverAll(TimeSpan.FromSeconds(5));
 GC.Collect();
 GC.WaitForPendingFinalizers();
 
-var tick = new FrameSamples("Tick", MeasuredFrames);
-var collect = new FrameSamples("SceneRenderer.Collect", MeasuredFrames);
-var frame = new FrameSamples("frame (Tick + Collect)", MeasuredFrames);
-double monsters = 0, shots = 0, texts = 0, draws = 0;
-int gcsBefore = GC.CollectionCount(0);
-for (int i = 0; i < MeasuredFrames; i++)
-{
-    field.Refill();
-    long a0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
-    field.Loop.Tick(field.Host.Options.FrameTime);
-    long a1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
-    renderer.Collect(field.Loop, drawList);
-    long a2 = GC.GetAllocatedBytesForCurrentThread(), t2 = Stopwatch.GetTimestamp();
-    tick.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, a1 - a0);
-    collect.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, a2 - a1);
-    frame.Add(Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds, a2 - a0);
-    monsters += field.MonstersOnField;
-    shots += field.ShotsInFlight();
-    texts += field.ActiveDamageTexts();
-    draws += drawList.Count;
-}
-int gcs = GC.CollectionCount(0) - gcsBefore;
+Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {FrameLog.MachineName()}");
+foreach (bool paced in new[] { false, true }) Measure(paced);
+// Last, the busy field held still: no deaths, no coins, no stage change, after a warm-up of its own.
+field.HoldSteady();
+for (int i = 0; i < WarmUpFrames; i++) Frame();
+Measure(paced: true);
 
-Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {RuntimeInfo()}");
-Console.WriteLine($"field (mean over {MeasuredFrames} frames): {monsters / MeasuredFrames:F1} monsters, " +
-    $"{shots / MeasuredFrames:F1} wizard shots in flight, {texts / MeasuredFrames:F1} damage texts, " +
-    $"{draws / MeasuredFrames:F0} draw commands; {gcs} gen-0 collections");
-Console.WriteLine();
-Console.WriteLine("| part | mean ms | p95 ms | max ms | bytes/frame |");
-Console.WriteLine("|---|---:|---:|---:|---:|");
-foreach (var s in new[] { tick, collect, frame })
-    Console.WriteLine($"| {s.Name} | {s.MeanMs:F3} | {s.Percentile95Ms:F3} | {s.MaxMs:F3} | {s.BytesPerFrame:F0} |");
+void Measure(bool paced)
+{
+    var tick = new FrameSamples("Tick", MeasuredFrames);
+    var collect = new FrameSamples("SceneRenderer.Collect", MeasuredFrames);
+    var batch = new FrameSamples("CanvasRenderer (batch)", MeasuredFrames);
+    var frame = new FrameSamples("frame", MeasuredFrames);
+    var steady = new FrameSamples("busy frame (no death, coin or stage change)", MeasuredFrames);
+    double monsters = 0, shots = 0, texts = 0, draws = 0, quads = 0;
+    int gcsBefore = GC.CollectionCount(0), deathsBefore = field.Deaths, stageBefore = Wardline.Core.Tavrel.Stage;
+    long step = Stopwatch.Frequency / 60, next = Stopwatch.GetTimestamp();
+    for (int i = 0; i < MeasuredFrames; i++)
+    {
+        field.Refill();
+        int stage = Wardline.Core.Tavrel.Stage, alive = field.MonstersOnField;
+        var coin = Wardline.Core.Tavrel.Coin;
+        long a0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
+        field.Loop.Tick(field.Host.Options.FrameTime);
+        long a1 = GC.GetAllocatedBytesForCurrentThread(), t1 = Stopwatch.GetTimestamp();
+        scenes.Collect(field.Loop, drawList);
+        glyphs.Deliver(TimeSpan.FromMilliseconds(1));
+        long a2 = GC.GetAllocatedBytesForCurrentThread(), t2 = Stopwatch.GetTimestamp();
+        renderer.Render(drawList, in viewport, scenes.Background);
+        long a3 = GC.GetAllocatedBytesForCurrentThread(), t3 = Stopwatch.GetTimestamp();
+        tick.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, a1 - a0);
+        collect.Add(Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds, a2 - a1);
+        batch.Add(Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds, a3 - a2);
+        frame.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds, a3 - a0);
+        // A frame where nobody died (the field count held), no coin arrived and the stage stayed is a steady
+        // busy frame: a coin's arrival and a stage change write the store and new texts, which allocate.
+        if (field.MonstersOnField == alive && Wardline.Core.Tavrel.Stage == stage && Wardline.Core.Tavrel.Coin == coin)
+            steady.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds, a3 - a0);
+        monsters += field.MonstersOnField;
+        shots += field.ShotsInFlight();
+        texts += field.ActiveDamageTexts();
+        draws += drawList.Count;
+        quads += renderer.LastQuadCount;
+        if (paced)
+        {
+            next += step;
+            while (Stopwatch.GetTimestamp() < next) Thread.Sleep(Math.Max(0, (int)((next - Stopwatch.GetTimestamp()) * 1000 / Stopwatch.Frequency) - 1));
+        }
+    }
+    int gcs = GC.CollectionCount(0) - gcsBefore;
+    Console.WriteLine();
+    string pass = field.Steady ? "steady busy field, paced" : paced ? "paced (a frame every 1/60 s)" : "back to back";
+    Console.WriteLine($"{pass}: {MeasuredFrames} frames, " +
+        $"{field.Deaths - deathsBefore} deaths, stage {stageBefore} to {Wardline.Core.Tavrel.Stage}, {gcs} gen-0 collections; field on average " +
+        $"{monsters / MeasuredFrames:F1} monsters, {shots / MeasuredFrames:F1} wizard shots, {texts / MeasuredFrames:F1} damage texts, " +
+        $"{draws / MeasuredFrames:F0} draw commands, {quads / MeasuredFrames:F0} quads");
+    Console.WriteLine();
+    Console.WriteLine("| part | mean ms | p99 ms | worst ms | bytes/frame |");
+    Console.WriteLine("|---|---:|---:|---:|---:|");
+    foreach (var s in new[] { tick, collect, batch, frame, steady })
+        Console.WriteLine($"| {s.Name} | {s.MeanMs:F3} | {s.Percentile99Ms:F3} | {s.MaxMs:F3} | {s.BytesPerFrame:F0} |");
+}
 
 // A second, unmeasured run names the allocating types; the listener slows the frames it watches.
 using var sampler = new AllocationSampler();
@@ -72,11 +121,16 @@ long sampledTotal = Math.Max(1, byType.Sum(e => e.Bytes));
 foreach (var (type, bytes) in byType.Take(TopAllocators))
     Console.WriteLine($"| {type} | {100.0 * bytes / sampledTotal:F1}% |");
 
-static string RuntimeInfo()
+/// <summary>Batches go nowhere: the benchmark times building them.</summary>
+internal sealed class NoSubmitter : IQuadSubmitter
 {
-    const string cpuInfo = "/proc/cpuinfo";
-    string cpu = File.Exists(cpuInfo)
-        ? File.ReadLines(cpuInfo).FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal))?.Split(':', 2)[1].Trim() ?? "?"
-        : "?";
-    return $"{cpu}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
+    public void Submit(QuadBatch batch) { }
+}
+
+/// <summary>A glyph texture that keeps nothing (the cache's own copy holds the pixels).</summary>
+internal sealed class NoSurface : IGlyphSurface
+{
+    public uint TextureId => 3;
+    public void Reset(int width, int height) { }
+    public void Upload(int x, int y, int width, int height, ReadOnlySpan<byte> coverage) { }
 }

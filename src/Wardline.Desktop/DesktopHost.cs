@@ -20,14 +20,15 @@ public sealed class DesktopHost
     public const string Title = "Wardline";
     public const float MaxFrameTime = 0.1f;
 
-    /// <summary>Frames after which new glyphs are rare; the renderer's allocations are counted after them.</summary>
-    private const int WarmUpFrames = 60;
+    /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
+    private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);
 
     private readonly HostOptions _options;
     private readonly List<char> _typed = new();
     private X11Clicks? _clicks;
     private bool _wasDown;
     private bool _heldForClick;
+    private Vector2 _lastMouse;
 
     public DesktopHost(HostOptions options) => _options = options;
 
@@ -45,13 +46,17 @@ public sealed class DesktopHost
         bool saveInUse = SaveLock.IsHeldElsewhere(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
         if (saveInUse) Log.Warn("the save is in use by another game; this one changes nothing");
 
-        // The slow parts run while the window opens.
-        var atlasTask = Task.Run(SpriteAtlas.BuildDefault);
+        // The slow parts run while the window opens: the title's art first, the rest after it.
+        var artCache = Path.Combine(dataDir, "art-cache");
+        var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
+        var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
+        JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
         var serverTask = _options.NoServer || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        long windowAsked = started.ElapsedMilliseconds;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -62,52 +67,74 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(60);
+        // The frame pacer keeps the time; raylib only swaps and reads input.
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        Log.Info($"window open in {started.ElapsedMilliseconds - windowAsked} ms");
         var audio = RaylibAudio.Open(!_options.NoAudio);
         using var font = GameFont.Load(AssetsDirectory);
+        using var workerFont = GameFont.Load(AssetsDirectory);
         using var metrics = new SkiaFontMetrics(font.Typeface);
+        using var workerRasterizer = new SkiaGlyphRasterizer(workerFont.Typeface);
+        // GPU resources go before the window does (see the end).
+        var glyphSurface = new RaylibGlyphSurface();
+        using var glyphs = new GlyphSet(glyphSurface, workerRasterizer);
+        var textures = new AtlasTextures();
+        GlQuadSubmitter? submitter = null;
+        void CloseWindow()
+        {
+            audio.Dispose();
+            submitter?.Dispose();
+            textures.Dispose();
+            glyphSurface.Dispose();
+            Raylib.CloseWindow();
+        }
 
-        // Keep the window alive (and black) until the atlas is drawn.
-        while (!atlasTask.IsCompleted && !Raylib.WindowShouldClose() && !StopSignals.Received)
+        // Keep the window alive (and black) until the title's art is drawn.
+        while (!titleArtTask.IsCompleted && !Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();
+            Raylib.WaitTime(0.005);
         }
-        SpriteAtlas atlas;
+        var catalog = new ArtCatalog();
         try
         {
-            atlas = atlasTask.GetAwaiter().GetResult();
+            var titleArt = titleArtTask.GetAwaiter().GetResult();
+            textures.Add(titleArt);
+            catalog.Add(titleArt);
         }
         catch (Exception e)
         {
             Log.Error($"drawing the sprites failed: {e}");
-            audio.Dispose();
-            Raylib.CloseWindow();
+            CloseWindow();
             return 1;
         }
-        var textures = new AtlasTextures(atlas);
-        var renderer = new CanvasRenderer(textures, font);
+        submitter = new GlQuadSubmitter();
+        var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
+        long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
-        Log.Info($"ready in {started.ElapsedMilliseconds} ms: {atlas.Regions.Count} sprites on {textures.PageCount} pages, " +
-                 $"audio {(audio.DeviceReady ? "on" : "silent")}, {(server != null ? "online" : "offline")}");
+        Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
+                 $"{(server != null ? "online" : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
         {
-            Sprites = textures.Catalog,
+            Sprites = catalog,
             Fonts = metrics,
         };
         var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
+        var art = new ArtLoading(textures, catalog, restArtTask);
+        loop.Scenes.HoldActivation = () => !art.Done;
         int exitCode = 0;
         GameState? game = null;
         try
         {
             if (_options.RenderTest) RenderTestScene.Install(loop);
             else game = WardlineGame.Install(loop, setup);
-            exitCode = RunFrames(loop, renderer, audio);
+            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
         }
         catch (Exception e)
         {
@@ -118,32 +145,71 @@ public sealed class DesktopHost
         {
             // Save first: the store folds its log into the file and lets go of the save.
             if (game != null) WardlineGame.Shutdown(game);
-            audio.Dispose();
-            renderer.Dispose();
-            textures.Dispose();
-            Raylib.CloseWindow();
+            CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
         Log.Info($"stopped{(StopSignals.Received ? " on a signal" : "")}; the save is closed");
         return exitCode;
     }
 
-    private int RunFrames(GameLoop loop, CanvasRenderer renderer, RaylibAudio audio)
+    /// <summary>The art beyond the title's: drawn on workers, then uploaded a page per frame between frames.</summary>
+    private sealed class ArtLoading(AtlasTextures textures, ArtCatalog catalog, Task<SpriteAtlas> rest)
+    {
+        private AtlasTextures.AtlasUpload? _upload;
+
+        public bool Done { get; private set; }
+
+        /// <summary>Uploads the next page once the art is drawn; true when a page went up this frame.</summary>
+        public bool Step()
+        {
+            if (Done || !rest.IsCompleted) return false;
+            if (_upload == null)
+            {
+                var atlas = rest.GetAwaiter().GetResult();
+                catalog.Add(atlas);
+                _upload = textures.BeginAdd(atlas);
+            }
+            Done = _upload.Step();
+            if (Done) Log.Info($"all art uploaded: {textures.Sprites.Count} sprites on {textures.PageCount} pages");
+            return true;
+        }
+    }
+
+    private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
+        ArtLoading art, RaylibAudio audio, Stopwatch started)
     {
         _clicks = X11Clicks.TryOpen();
         var drawList = new DrawList();
+        var drawn = new DrawList();
         var scenes = new SceneRenderer();
-        int frame = 0;
+        var pacer = new FramePacer();
+        var prewarm = new GlyphPrewarm(glyphs);
+        var frameLog = _options.FrameLog ? new FrameLog() : null;
+        var script = _options.ScriptedBattleSeconds is { } seconds ? new ScriptedBattle(seconds) : null;
+        int frame = 0, drawnFrames = 0, playFrom = 0;
         int? shotAt = _options.ScreenshotPath == null ? null : _options.ScreenshotAt ?? _options.Frames;
-        bool shotTaken = false;
+        bool shotTaken = false, titleShown = false;
         var viewport = Viewport.Compute(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Log.Info($"viewport {viewport}");
-        double frameSeconds = 0;
-        long renderAllocated = 0;
+        double workSeconds = 0;
+        Scene? prewarmed = null;
+        bool activated = false;
+        loop.Scenes.SceneActivated += scene =>
+        {
+            activated = true;
+            if (scene.Name == Wardline.Core.Tavrel.IngameSceneName && playFrom == 0) playFrom = frame + 1;
+            if (scene != prewarmed) prewarm.Request(scene, viewport.Scale);
+            // Before play begins a screen may wait for its glyphs; after it, they arrive between frames.
+            if (playFrom == 0) glyphs.DeliverAll(TimeSpan.FromSeconds(1));
+        };
 
         string? dialog = _options.Dialog;
+        long previous = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !StopSignals.Received)
         {
+            long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread();
+            float dt = Math.Clamp((float)Stopwatch.GetElapsedTime(previous, t0).TotalSeconds, 0f, MaxFrameTime);
+            previous = t0;
             frame++;
             if (dialog != null && Wardline.Core.Tavrel.Admin != null)
             {
@@ -155,37 +221,92 @@ public sealed class DesktopHost
             {
                 viewport = Viewport.Compute(rw, rh);
                 Log.Info($"viewport {viewport}");
+                pacer.ForceDraw();
             }
 
-            ReadInput(loop, in viewport);
-            long t0 = Stopwatch.GetTimestamp();
-            loop.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+            bool input = script?.Step(loop, dt) == true || ReadInput(loop, in viewport, script == null);
+            loop.Tick(dt);
+            // A scene that has just been activated takes its first frame (its components' Start) at once,
+            // while the last picture of the scene before it is still on screen.
+            if (activated)
+            {
+                activated = false;
+                loop.Tick(FramePacer.StepSeconds);
+            }
             audio.Update();
+            long tTick = Stopwatch.GetTimestamp();
             scenes.Collect(loop, drawList);
 
-            Raylib.BeginDrawing();
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Render(drawList, in viewport, scenes.Background);
-            if (frame > WarmUpFrames) renderAllocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            frameSeconds += Stopwatch.GetElapsedTime(t0).TotalSeconds;
-            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n);
-            if (_options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null)))
+            // Between frames, outside the batch: art pages, finished glyphs, glyphs of the scene being loaded.
+            if (art.Step()) pacer.ForceDraw();
+            if (glyphs.Deliver(GlyphBudget) > 0) pacer.ForceDraw();
+            if (loop.Scenes.BuiltPendingScene is { } pending && pending != prewarmed)
             {
-                Screenshot(_options.ScreenshotPath);
-                shotTaken = true;
+                prewarmed = pending;
+                prewarm.Request(pending, viewport.Scale);
             }
-            Raylib.EndDrawing();
+
+            long tUploads = Stopwatch.GetTimestamp();
+            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
+            bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
+            if (shoot) pacer.ForceDraw();
+            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.Tavrel.LoginSceneName;
+            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
+            bool draw = pacer.ShouldDraw(in facts);
+            double swapMs = 0, clearMs = 0;
+            long t1;
+            submitter.BeginFrame();
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                // The canvas is drawn opaque over its whole rectangle: only the bars beside it need clearing.
+                if (viewport.Width < viewport.WindowWidth || viewport.Height < viewport.WindowHeight)
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                clearMs = Ms(tUploads, Stopwatch.GetTimestamp());
+                renderer.Render(drawList, in viewport, scenes.Background);
+                Raylib.EndBlendMode();
+                t1 = Stopwatch.GetTimestamp();
+                if (shoot)
+                {
+                    Screenshot(_options.ScreenshotPath!);
+                    shotTaken = true;
+                }
+                long s0 = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                swapMs = Stopwatch.GetElapsedTime(s0).TotalMilliseconds;
+                drawn.CopyFrom(drawList);
+                drawnFrames++;
+                if (!titleShown && loop.Scenes.ActiveScene?.Name == Wardline.Core.Tavrel.LoginSceneName)
+                {
+                    titleShown = true;
+                    Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start");
+                }
+            }
+            else
+            {
+                t1 = Stopwatch.GetTimestamp();
+                Raylib.PollInputEvents();
+            }
+            double workMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            workSeconds += workMs / 1000;
+            frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
+                GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-"), afterLoading: playFrom > 0 && frame >= playFrom);
             if (last) break;
+            pacer.WaitForNextStep();
         }
-        if (frame > 0) Log.Info($"{frame} frames, {1000 * frameSeconds / frame:0.00} ms per frame to tick, collect and queue the drawing");
-        if (frame > WarmUpFrames) Log.Info($"the renderer allocated {renderAllocated} bytes after the first {WarmUpFrames} frames");
+        if (frame > 0) Log.Info($"{frame} frames ({drawnFrames} drawn), {1000 * workSeconds / frame:0.00} ms of work per frame");
+        frameLog?.Print();
         if (_options.ScreenshotPath != null && !shotTaken) Log.Warn("no screenshot: the window closed first");
         _clicks?.Dispose();
         return 0;
     }
 
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
     /// <summary>Mouse and keyboard of this frame into the loop, the pointer through the letterbox.</summary>
-    private void ReadInput(GameLoop loop, in Viewport viewport)
+    /// <returns>Whether the player did anything (moved, pressed, scrolled, typed).</returns>
+    private bool ReadInput(GameLoop loop, in Viewport viewport, bool applyPointer)
     {
         var mouse = Raylib.GetMousePosition();
         int sw = Math.Max(1, Raylib.GetScreenWidth()), sh = Math.Max(1, Raylib.GetScreenHeight());
@@ -193,7 +314,11 @@ public sealed class DesktopHost
         var pixel = new Vector2(mouse.X * viewport.WindowWidth / sw, mouse.Y * viewport.WindowHeight / sh);
         var canvas = viewport.WindowToCanvas(pixel, out bool onCanvas);
         onCanvas &= Raylib.IsCursorOnScreen();
-        loop.Pointer.Set(canvas, ButtonDown(), Raylib.GetMouseWheelMove(), onCanvas);
+        bool down = ButtonDown();
+        float wheel = Raylib.GetMouseWheelMove();
+        bool active = down || wheel != 0f || mouse != _lastMouse;
+        _lastMouse = mouse;
+        if (applyPointer) loop.Pointer.Set(canvas, down, wheel, onCanvas);
 
         _typed.Clear();
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
@@ -219,8 +344,14 @@ public sealed class DesktopHost
         }
         loop.Keyboard.Set(_typed, backspace, enter);
         // A key pressed and released within one frame still counts as down for that frame.
+        bool keyDown = false;
         for (int i = 0; i < HeldKeys.Length; i++)
-            loop.Keyboard.SetKey((Key)i, Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i]);
+        {
+            bool isDown = Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i];
+            loop.Keyboard.SetKey((Key)i, isDown);
+            keyDown |= isDown;
+        }
+        return active || keyDown || backspace || enter || _typed.Count > 0;
     }
 
     private readonly bool[] _keyPressed = new bool[HeldKeys.Length];

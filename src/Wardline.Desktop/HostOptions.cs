@@ -38,6 +38,12 @@ public sealed record HostOptions
     /// <summary>A message the game shows as its usual toast once the game scene is up (for checking layouts).</summary>
     public string? Dialog { get; init; }
 
+    /// <summary>Print the per-frame work of the run (mean, p99, worst, histogram) when it ends.</summary>
+    public bool FrameLog { get; init; }
+
+    /// <summary>Play by itself: start, a battle on the ladder of this many seconds (see ScriptedBattle), quit.</summary>
+    public int? ScriptedBattleSeconds { get; init; }
+
     public const int MinWindowSide = 64;
     public const int MaxWindowSide = 16384;
 
@@ -54,6 +60,8 @@ public sealed record HostOptions
           --no-audio            do not open the sound device
           --msaa                ask for 4x multisampling
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
+          --frame-log           print each frame's main-thread work (mean, p99, worst, histogram) at the end
+          --scripted-battle S   play by itself: start, S seconds of battle on the ladder, then quit
           --help                this text
         Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder.
         """;
@@ -104,6 +112,8 @@ public sealed record HostOptions
                 case "--no-audio": o = o with { NoAudio = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--dialog": o = o with { Dialog = Value() }; break;
+                case "--frame-log": o = o with { FrameLog = true }; break;
+                case "--scripted-battle": o = o with { ScriptedBattleSeconds = Int(Value()) }; break;
                 case "--size":
                 {
                     var s = Value();

@@ -6,11 +6,12 @@ public class GlyphCacheTests
 {
     private sealed class SquareRasterizer : IGlyphRasterizer
     {
-        public int Calls;
+        private int _calls;
+        public int Calls => Volatile.Read(ref _calls);
 
         public GlyphBitmap Rasterize(int codepoint, int pixelSize)
         {
-            Calls++;
+            Interlocked.Increment(ref _calls);
             if (codepoint == ' ') return GlyphBitmap.Empty;
             return new GlyphBitmap(pixelSize, pixelSize, 1, pixelSize, Enumerable.Repeat((byte)200, pixelSize * pixelSize).ToArray());
         }
@@ -20,6 +21,7 @@ public class GlyphCacheTests
     {
         public int Resets, Uploads;
         public (int W, int H) Size;
+        public uint TextureId => (uint)Resets;
 
         public void Reset(int width, int height)
         {
@@ -35,26 +37,22 @@ public class GlyphCacheTests
         }
     }
 
+    private static readonly SquareRasterizer Squares = new();
+
+    private static GlyphSlot Put(GlyphCache cache, int codepoint, int size) => cache.Place(codepoint, size, Squares.Rasterize(codepoint, size));
+
     [Fact]
-    public void The_same_codepoint_and_size_get_the_same_slot_and_are_drawn_once()
+    public void The_same_codepoint_and_size_keep_one_slot_and_other_ones_never_overlap()
     {
-        var raster = new SquareRasterizer();
         var surface = new RecordingSurface();
-        var cache = new GlyphCache(raster, surface, initialSize: 256);
-        var a = cache.Get('가', 24);
-        var b = cache.Get('가', 24);
-        Assert.Equal(a, b);
-        Assert.Equal(1, raster.Calls);
+        var cache = new GlyphCache(surface, initialSize: 256);
+        var a = Put(cache, '가', 24);
+        Assert.Equal(a, Put(cache, '가', 24));
         Assert.Equal(1, surface.Uploads);
         Assert.True(cache.TryPeek('가', 24, out var peeked));
         Assert.Equal(a, peeked);
-    }
 
-    [Fact]
-    public void Another_size_or_codepoint_is_another_slot_and_slots_do_not_overlap()
-    {
-        var cache = new GlyphCache(new SquareRasterizer(), new RecordingSurface(), initialSize: 256);
-        var slots = new[] { cache.Get('가', 24), cache.Get('가', 25), cache.Get('나', 24), cache.Get('1', 12), cache.Get('1', 60) };
+        var slots = new[] { a, Put(cache, '가', 25), Put(cache, '나', 24), Put(cache, '1', 12), Put(cache, '1', 60) };
         for (int i = 0; i < slots.Length; i++)
             for (int j = i + 1; j < slots.Length; j++)
             {
@@ -69,27 +67,61 @@ public class GlyphCacheTests
     public void Blank_glyphs_take_no_room()
     {
         var surface = new RecordingSurface();
-        var cache = new GlyphCache(new SquareRasterizer(), surface, initialSize: 256);
-        Assert.True(cache.Get(' ', 30).IsEmpty);
+        var cache = new GlyphCache(surface, initialSize: 256);
+        Assert.True(Put(cache, ' ', 30).IsEmpty);
+        Assert.True(cache.TryPeek(' ', 30, out _));
         Assert.Equal(0, surface.Uploads);
     }
 
     [Fact]
-    public void A_full_surface_grows_then_starts_over_at_its_largest()
+    public void A_full_surface_grows_keeping_its_glyphs_then_starts_over_at_its_largest()
     {
         var surface = new RecordingSurface();
-        var cache = new GlyphCache(new SquareRasterizer(), surface, initialSize: 128, maxSize: 256);
-        Assert.Equal(1, surface.Resets);
+        var cache = new GlyphCache(surface, initialSize: 128, maxSize: 256);
         // 40 px glyphs (42 with padding): nine fit on 128², thirty-six on 256².
-        for (int cp = 0; cp < 10; cp++) cache.Get(0xAC00 + cp, 40);
+        var first = Put(cache, 0xAC00, 40);
+        for (int cp = 1; cp < 10; cp++) Put(cache, 0xAC00 + cp, 40);
         Assert.Equal(256, cache.Size);
-        Assert.Equal(1, cache.Generation);
         Assert.Equal((256, 256), surface.Size);
-        for (int cp = 10; cp < 60; cp++) cache.Get(0xAC00 + cp, 40);
+        Assert.Equal(0, cache.Generation);
+        Assert.True(cache.TryPeek(0xAC00, 40, out var kept));
+        Assert.Equal(first, kept);
+        for (int cp = 10; cp < 60; cp++) Put(cache, 0xAC00 + cp, 40);
         Assert.Equal(256, cache.Size);
-        Assert.True(cache.Generation >= 2);
-        // The glyph just asked for is always there.
+        Assert.True(cache.Generation >= 1);
+        // The glyph just placed is always there.
         Assert.True(cache.TryPeek(0xAC00 + 59, 40, out _));
         Assert.InRange(cache.Count, 1, 36);
+    }
+
+    [Fact]
+    public void A_glyph_not_cached_is_asked_of_the_worker_and_stands_in_at_the_nearest_size_meanwhile()
+    {
+        using var glyphs = new GlyphSet(new RecordingSurface(), Squares, initialSize: 512);
+        Assert.False(glyphs.TryGet('가', 30, out _, out _));
+        Assert.True(glyphs.DeliverAll(TimeSpan.FromSeconds(5)));
+        Assert.True(glyphs.TryGet('가', 30, out var exact, out float scale));
+        Assert.Equal((30, 1f), (exact.Width, scale));
+
+        // 33 px is not there yet: the 30 px glyph is drawn a tenth larger until it is.
+        Assert.True(glyphs.TryGet('가', 33, out var standIn, out scale));
+        Assert.Equal(exact, standIn);
+        Assert.Equal(1.1f, scale, 3);
+        Assert.Equal(1, glyphs.Worker.Pending);
+        Assert.True(glyphs.DeliverAll(TimeSpan.FromSeconds(5)));
+        Assert.True(glyphs.TryGet('가', 33, out var later, out scale));
+        Assert.Equal((33, 1f), (later.Width, scale));
+    }
+
+    [Fact]
+    public void Asking_again_for_a_pending_glyph_draws_it_once()
+    {
+        var raster = new SquareRasterizer();
+        using var glyphs = new GlyphSet(new RecordingSurface(), raster, initialSize: 512);
+        for (int i = 0; i < 5; i++) glyphs.Request("만만만", 20);
+        Assert.True(glyphs.DeliverAll(TimeSpan.FromSeconds(5)));
+        glyphs.Request("만", 20);
+        Assert.Equal(0, glyphs.Worker.Pending);
+        Assert.Equal(1, raster.Calls);
     }
 }

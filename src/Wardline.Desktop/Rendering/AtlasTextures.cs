@@ -9,49 +9,74 @@ namespace Wardline.Desktop.Rendering;
 public readonly record struct SpriteTexture(uint TextureId, int PageWidth, int PageHeight, int X, int Y, int Width,
     int Height, SpriteMeta Meta);
 
-/// <summary>The one place that knows the art project's atlas: uploads its pages as textures (converted to
-/// premultiplied alpha, bilinear, clamped) and answers sprite look-ups by id.</summary>
+/// <summary>The one place that uploads the art project's atlases: pages become textures (converted to
+/// premultiplied alpha, bilinear, clamped) and their sprites join <see cref="Sprites"/>. An atlas can be
+/// uploaded at once or a page per step, so a big one does not hold up a frame.</summary>
 public sealed unsafe class AtlasTextures : IDisposable
 {
     private readonly List<Texture2D> _pages = new();
-    private readonly Dictionary<string, SpriteTexture> _sprites = new(StringComparer.Ordinal);
 
-    public AtlasTextures(SpriteAtlas atlas)
-    {
-        Catalog = atlas;
-        foreach (var page in atlas.Pages)
-        {
-            var rgba = page.CopyRgba();
-            Premultiply(rgba);
-            fixed (byte* p = rgba)
-            {
-                var image = new Image
-                {
-                    Data = p,
-                    Width = page.Width,
-                    Height = page.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                _pages.Add(texture);
-            }
-        }
-        foreach (var r in atlas.Regions)
-        {
-            var t = _pages[r.Page];
-            _sprites[r.Id] = new SpriteTexture(t.Id, t.Width, t.Height, r.X, r.Y, r.Width, r.Height, r.Meta);
-        }
-    }
-
-    /// <summary>The catalogue the game reads sizes, pivots and borders from.</summary>
-    public ISpriteCatalog Catalog { get; }
+    public SpriteTable Sprites { get; } = new();
 
     public int PageCount => _pages.Count;
 
-    public bool TryGet(string spriteId, out SpriteTexture sprite) => _sprites.TryGetValue(spriteId, out sprite);
+    /// <summary>Uploads every page of the atlas now.</summary>
+    public void Add(SpriteAtlas atlas)
+    {
+        var upload = BeginAdd(atlas);
+        while (!upload.Step()) { }
+    }
+
+    /// <summary>An upload that <see cref="AtlasUpload.Step"/> carries out one page at a time; the sprites
+    /// join the table when the last page is up.</summary>
+    public AtlasUpload BeginAdd(SpriteAtlas atlas) => new(this, atlas);
+
+    public sealed class AtlasUpload
+    {
+        private readonly AtlasTextures _owner;
+        private readonly SpriteAtlas _atlas;
+        private readonly List<uint> _textures = new();
+
+        internal AtlasUpload(AtlasTextures owner, SpriteAtlas atlas)
+        {
+            _owner = owner;
+            _atlas = atlas;
+        }
+
+        public bool Done => _textures.Count == _atlas.Pages.Count;
+
+        /// <summary>Uploads the next page; true once the whole atlas is up.</summary>
+        public bool Step()
+        {
+            if (Done) return true;
+            _textures.Add(_owner.UploadPage(_atlas.Pages[_textures.Count]));
+            if (!Done) return false;
+            _owner.Sprites.Add(_atlas, _textures);
+            return true;
+        }
+    }
+
+    private uint UploadPage(AtlasPage page)
+    {
+        var rgba = page.CopyRgba();
+        Premultiply(rgba);
+        fixed (byte* p = rgba)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = page.Width,
+                Height = page.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            _pages.Add(texture);
+            return texture.Id;
+        }
+    }
 
     /// <summary>Straight to premultiplied alpha, so bilinear filtering never darkens the edges.</summary>
     internal static void Premultiply(Span<byte> rgba)
@@ -70,6 +95,6 @@ public sealed unsafe class AtlasTextures : IDisposable
     {
         foreach (var t in _pages) Raylib.UnloadTexture(t);
         _pages.Clear();
-        _sprites.Clear();
+        Sprites.Clear();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Wardline.Desktop.Text;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
@@ -7,51 +6,43 @@ using EngineColor = Wardline.Engine.Color;
 
 namespace Wardline.Desktop.Rendering;
 
-/// <summary>Executes a frame's draw commands in order into the window: the canvas (reference units, origin at
-/// the centre, y up) is mapped through the viewport into window pixels (origin top-left, y down). Everything
-/// is drawn as textured quads in premultiplied alpha; nothing is allocated per frame once the glyphs of the
-/// frame are cached.</summary>
-public sealed class CanvasRenderer : IDisposable
+/// <summary>Turns a frame's draw commands, in order, into quads in its own vertex batch: the canvas
+/// (reference units, origin at the centre, y up) is mapped through the viewport into window pixels (origin
+/// top-left, y down). Quads in premultiplied alpha, cut into runs by texture and scissor; the submitter
+/// draws each run with one call. Nothing is allocated per frame, and a glyph not cached yet never stops the
+/// frame: it is asked of the glyph worker and drawn from the nearest cached size meanwhile.</summary>
+public sealed class CanvasRenderer
 {
-    private readonly AtlasTextures? _atlas;
-    private readonly GlyphCache? _glyphs;
-    private readonly RaylibGlyphSurface? _glyphSurface;
+    private readonly SpriteTable _sprites;
+    private readonly GlyphSet? _glyphs;
+    private readonly IQuadSubmitter _submitter;
+    private readonly QuadBatch _batch = new();
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
-    private uint _white;
+    private readonly uint _white;
     private Viewport _vp;
-    private int _scissorX, _scissorY, _scissorW, _scissorH;
 
-    public CanvasRenderer(AtlasTextures? atlas, GameFont? font)
+    /// <param name="white">A texture whose every texel is opaque white (plain rectangles sample it).</param>
+    public CanvasRenderer(SpriteTable sprites, GlyphSet? glyphs, IQuadSubmitter submitter, uint white)
     {
-        _atlas = atlas;
-        if (font != null)
-        {
-            _glyphSurface = new RaylibGlyphSurface();
-            Rasterizer = new SkiaGlyphRasterizer(font.Typeface);
-            _glyphs = new GlyphCache(Rasterizer, _glyphSurface);
-        }
+        _sprites = sprites;
+        _glyphs = glyphs;
+        _submitter = submitter;
+        _white = white;
     }
 
-    internal SkiaGlyphRasterizer? Rasterizer { get; }
+    /// <summary>Quads of the last frame (for the frame statistics).</summary>
+    public int LastQuadCount { get; private set; }
 
-    public GlyphCache? Glyphs => _glyphs;
-
-    /// <summary>Commands drawn in the last frame (for the frame statistics).</summary>
-    public int LastCommandCount { get; private set; }
-
-    /// <summary>Clears the window to black (the bars), fills the canvas with the background colour and draws the
-    /// commands. Call between BeginDrawing and EndDrawing.</summary>
+    /// <summary>Fills the canvas with the background colour, then batches and submits the commands. The
+    /// caller clears the window (the bars) and sets the premultiplied blend.</summary>
     public void Render(DrawList list, in Viewport viewport, EngineColor background)
     {
         _vp = viewport;
-        _white = Rlgl.GetTextureIdDefault();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _scissorW = -1;
-        SetScissor(_vp.X, _vp.Y, _vp.Width, _vp.Height);
+        _batch.Clear();
+        LastQuadCount = 0;
+        _batch.SetScissor(_vp.X, _vp.Y, _vp.Width, _vp.Height);
 
-        var bg = Premultiplied(background with { A = 1f });
+        var bg = Pack(Premultiplied(background with { A = 1f }));
         Quad(_white, new Vector2(_vp.X, _vp.Y), new Vector2(_vp.X, _vp.Y + _vp.Height),
             new Vector2(_vp.X + _vp.Width, _vp.Y + _vp.Height), new Vector2(_vp.X + _vp.Width, _vp.Y),
             Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, bg);
@@ -69,11 +60,8 @@ public sealed class CanvasRenderer : IDisposable
                 case DrawKind.Glyph: DrawGlyph(in c); break;
             }
         }
-        LastCommandCount = items.Length;
-
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
+        LastQuadCount += _batch.QuadCount;
+        _submitter.Submit(_batch);
     }
 
     // ---- clipping ----
@@ -92,22 +80,15 @@ public sealed class CanvasRenderer : IDisposable
             x1 = Math.Min(x1, cx1); y1 = Math.Min(y1, cy1);
             if (x1 <= x0 || y1 <= y0) return false;
         }
-        SetScissor(x0, y0, x1 - x0, y1 - y0);
+        _batch.SetScissor(x0, y0, x1 - x0, y1 - y0);
         return true;
-    }
-
-    private void SetScissor(int x, int y, int w, int h)
-    {
-        if (x == _scissorX && y == _scissorY && w == _scissorW && h == _scissorH) return;
-        _scissorX = x; _scissorY = y; _scissorW = w; _scissorH = h;
-        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     // ---- sprites and rects ----
 
     private void DrawSprite(in DrawCommand c)
     {
-        if (_atlas == null || c.SpriteId == null || !_atlas.TryGet(c.SpriteId, out var s))
+        if (c.SpriteId == null || !_sprites.TryGet(c.SpriteId, out var s))
         {
             if (c.SpriteId != null && _missing.Add(c.SpriteId)) Log.Warn($"sprite '{c.SpriteId}' is not in the atlas");
             return;
@@ -178,7 +159,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         LocalRect(in c, out float x0, out float y0, out float x1, out float y1);
         var place = new Placement(in c, in _vp);
-        var color = Premultiplied(c.Color);
+        var color = Pack(Premultiplied(c.Color));
         var crop = CropRect(in c, x0, y0, x1, y1);
         Piece(in place, texture, x0, y0, x1, y1, src, crop, color);
     }
@@ -207,7 +188,7 @@ public sealed class CanvasRenderer : IDisposable
             (s.Y + s.Height) * ih, (s.Y + s.Height - m.BorderBottom) * ih, (s.Y + m.BorderTop) * ih, s.Y * ih,
         };
         var place = new Placement(in c, in _vp);
-        var color = Premultiplied(c.Color);
+        var color = Pack(Premultiplied(c.Color));
         var crop = CropRect(in c, x0, y0, x1, y1);
         for (int row = 0; row < 3; row++)
         {
@@ -232,7 +213,7 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>One local rectangle with its texture rectangle, cut to the crop (texture coordinates shrink
     /// with it, so the kept part is not squeezed).</summary>
     private void Piece(in Placement place, uint texture, float x0, float y0, float x1, float y1, SourceRect src,
-        Vector4 crop, Raylib_cs.Color color)
+        Vector4 crop, uint color)
     {
         float a0 = MathF.Max(x0, crop.X), a1 = MathF.Min(x1, crop.Z);
         float b0 = MathF.Max(y0, crop.Y), b1 = MathF.Min(y1, crop.W);
@@ -253,7 +234,7 @@ public sealed class CanvasRenderer : IDisposable
         if (fill <= 0f) return;
         LocalRect(in c, out float x0, out float y0, out float x1, out float y1);
         var place = new Placement(in c, in _vp);
-        var color = Premultiplied(c.Color);
+        var color = Pack(Premultiplied(c.Color));
 
         Span<Vector2> pts = stackalloc Vector2[7];
         int n = RadialOutline(fill, pts);
@@ -296,23 +277,23 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawGlyph(in DrawCommand c)
     {
-        if (_glyphs == null || _glyphSurface == null) return;
+        if (_glyphs == null) return;
         int px = (int)MathF.Round(c.FontSize * _vp.Scale);
         if (px < 1) return;
-        var slot = _glyphs.Get(c.Codepoint, px);
-        if (slot.IsEmpty) return;
-        float inv = 1f / _glyphSurface.Width;
+        if (!_glyphs.TryGet(c.Codepoint, px, out var slot, out float k) || slot.IsEmpty) return;
+        float inv = 1f / _glyphs.Cache.Size;
         float u0 = slot.X * inv, u1 = (slot.X + slot.Width) * inv;
         float v0 = slot.Y * inv, v1 = (slot.Y + slot.Height) * inv;
-        var color = Premultiplied(c.Color);
+        var color = Pack(Premultiplied(c.Color));
+        uint texture = _glyphs.Surface.TextureId;
         if (MathF.Abs(c.Rotation) < 0.01f)
         {
             // The pen on a whole pixel, so the glyph's pixels land on the screen's pixels one to one.
             float penX = MathF.Round(_vp.CanvasToWindowX(c.Position.X));
             float baseY = MathF.Round(_vp.CanvasToWindowY(c.Position.Y));
-            float gx0 = penX + slot.BearingX, gy0 = baseY - slot.BearingY;
-            float gx1 = gx0 + slot.Width, gy1 = gy0 + slot.Height;
-            Quad(_glyphSurface.TextureId,
+            float gx0 = penX + slot.BearingX * k, gy0 = baseY - slot.BearingY * k;
+            float gx1 = gx0 + slot.Width * k, gy1 = gy0 + slot.Height * k;
+            Quad(texture,
                 new Vector2(gx0, gy0), new Vector2(gx0, gy1), new Vector2(gx1, gy1), new Vector2(gx1, gy0),
                 new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), color);
             return;
@@ -320,8 +301,8 @@ public sealed class CanvasRenderer : IDisposable
         // Turned text (counter-clockwise on screen) turns about its pen point; bilinear filtering smooths it.
         var pen = _vp.CanvasToWindow(c.Position);
         var (sin, cos) = MathF.SinCos(c.Rotation * (MathF.PI / 180f));
-        float l = slot.BearingX, r = slot.BearingX + slot.Width, t = -slot.BearingY, b = -slot.BearingY + slot.Height;
-        Quad(_glyphSurface.TextureId,
+        float l = slot.BearingX * k, r = (slot.BearingX + slot.Width) * k, t = -slot.BearingY * k, b = (-slot.BearingY + slot.Height) * k;
+        Quad(texture,
             pen + Turn(l, t, cos, sin), pen + Turn(l, b, cos, sin), pen + Turn(r, b, cos, sin), pen + Turn(r, t, cos, sin),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), color);
     }
@@ -331,20 +312,20 @@ public sealed class CanvasRenderer : IDisposable
 
     // ---- the one primitive ----
 
-    private static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
-        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, Raylib_cs.Color color)
+    private void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint color)
     {
-        // Make room first, so a batch flush never splits the quad or drops its texture.
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(t0.X, t0.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(t1.X, t1.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(t2.X, t2.Y); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(t3.X, t3.Y); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.End();
+        if (_batch.IsFull)
+        {
+            LastQuadCount += _batch.QuadCount;
+            _submitter.Submit(_batch);
+            _batch.Clear();
+        }
+        _batch.Add(texture, p0, p1, p2, p3, t0, t1, t2, t3, color);
     }
+
+    /// <summary>A colour as the vertex holds it: bytes R, G, B, A in memory order.</summary>
+    internal static uint Pack(Raylib_cs.Color c) => (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
 
     internal static Raylib_cs.Color Premultiplied(EngineColor c)
     {
@@ -354,11 +335,5 @@ public sealed class CanvasRenderer : IDisposable
             (byte)(Math.Clamp(c.G, 0f, 1f) * a * 255f + 0.5f),
             (byte)(Math.Clamp(c.B, 0f, 1f) * a * 255f + 0.5f),
             (byte)(a * 255f + 0.5f));
-    }
-
-    public void Dispose()
-    {
-        _glyphSurface?.Dispose();
-        Rasterizer?.Dispose();
     }
 }

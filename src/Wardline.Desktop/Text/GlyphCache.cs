@@ -17,6 +17,9 @@ public interface IGlyphRasterizer
 /// <summary>The texture the cache writes glyphs into.</summary>
 public interface IGlyphSurface
 {
+    /// <summary>The texture the renderer samples (it changes when the surface is reset).</summary>
+    uint TextureId { get; }
+
     /// <summary>Makes the surface this size and empty (every earlier glyph is gone).</summary>
     void Reset(int width, int height);
 
@@ -30,19 +33,20 @@ public readonly record struct GlyphSlot(int X, int Y, int Width, int Height, int
     public bool IsEmpty => Width == 0 || Height == 0;
 }
 
-/// <summary>Glyphs by codepoint and pixel size on one dynamic texture, packed on shelves. When the texture
-/// is full it grows (doubling up to <see cref="MaxSize"/>); at the largest size it is emptied and refilled
-/// on demand. Either way every slot handed out before is invalid: <see cref="Generation"/> counts those
-/// resets, and the renderer flushes its batch before any upload so glyphs already queued stay right.</summary>
+/// <summary>Glyphs by codepoint and pixel size on one texture, packed on shelves. Glyphs are rasterised
+/// elsewhere (see <see cref="GlyphWorker"/>) and placed here between frames, never while a frame is drawn.
+/// When the texture is full it grows (doubling up to <see cref="MaxSize"/>) and keeps every glyph where it
+/// was; at the largest size it is emptied and refilled: <see cref="Generation"/> counts those resets.</summary>
 public sealed class GlyphCache
 {
     public const int Padding = 1;
     public const int MaxPixelSize = 512;
 
-    private readonly IGlyphRasterizer _rasterizer;
     private readonly IGlyphSurface _surface;
     private readonly Dictionary<long, GlyphSlot> _slots = new();
+    private readonly Dictionary<int, List<int>> _sizesByCodepoint = new();
     private readonly List<Shelf> _shelves = new();
+    private byte[] _mirror;
     private byte[] _scratch = new byte[64 * 64];
 
     private struct Shelf
@@ -52,12 +56,12 @@ public sealed class GlyphCache
         public int X;
     }
 
-    public GlyphCache(IGlyphRasterizer rasterizer, IGlyphSurface surface, int initialSize = 1024, int maxSize = 4096)
+    public GlyphCache(IGlyphSurface surface, int initialSize = 2048, int maxSize = 4096)
     {
-        _rasterizer = rasterizer;
         _surface = surface;
         Size = initialSize;
         MaxSize = Math.Max(initialSize, maxSize);
+        _mirror = new byte[Size * Size];
         _surface.Reset(Size, Size);
     }
 
@@ -65,43 +69,57 @@ public sealed class GlyphCache
     public int Size { get; private set; }
     public int MaxSize { get; }
 
-    /// <summary>Counts the times the surface was emptied (grown or evicted).</summary>
+    /// <summary>Counts the times the surface was emptied.</summary>
     public int Generation { get; private set; }
 
     public int Count => _slots.Count;
 
-    public static long Key(int codepoint, int pixelSize) => ((long)pixelSize << 32) | (uint)codepoint;
+    /// <summary>The pixel size a glyph of <paramref name="pixelSize"/> is kept at.</summary>
+    public static int ClampSize(int pixelSize) => Math.Clamp(pixelSize, 1, MaxPixelSize);
 
-    public bool TryPeek(int codepoint, int pixelSize, out GlyphSlot slot) =>
-        _slots.TryGetValue(Key(codepoint, Math.Clamp(pixelSize, 1, MaxPixelSize)), out slot);
+    public static long Key(int codepoint, int pixelSize) => ((long)ClampSize(pixelSize) << 32) | (uint)codepoint;
 
-    /// <summary>The slot of a glyph, rasterising and uploading it on first use.</summary>
-    public GlyphSlot Get(int codepoint, int pixelSize)
+    public static (int Codepoint, int PixelSize) FromKey(long key) => ((int)(uint)key, (int)(key >> 32));
+
+    public bool TryPeek(int codepoint, int pixelSize, out GlyphSlot slot) => _slots.TryGetValue(Key(codepoint, pixelSize), out slot);
+
+    /// <summary>The glyph at the cached size closest to <paramref name="pixelSize"/> (to stand in, scaled, until
+    /// the exact size is ready).</summary>
+    public bool TryNearest(int codepoint, int pixelSize, out GlyphSlot slot, out int cachedSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 1, MaxPixelSize);
+        slot = default;
+        cachedSize = 0;
+        if (!_sizesByCodepoint.TryGetValue(codepoint, out var sizes)) return false;
+        int best = -1;
+        for (int i = 0; i < sizes.Count; i++)
+            if (best < 0 || Math.Abs(sizes[i] - pixelSize) < Math.Abs(best - pixelSize)) best = sizes[i];
+        if (best < 0) return false;
+        cachedSize = best;
+        return _slots.TryGetValue(Key(codepoint, best), out slot);
+    }
+
+    /// <summary>Puts a rasterised glyph on the surface (a glyph already there is kept) and returns its slot.</summary>
+    public GlyphSlot Place(int codepoint, int pixelSize, in GlyphBitmap bitmap)
+    {
+        pixelSize = ClampSize(pixelSize);
         long key = Key(codepoint, pixelSize);
         if (_slots.TryGetValue(key, out var slot)) return slot;
-
-        var bitmap = _rasterizer.Rasterize(codepoint, pixelSize);
         if (bitmap.Width == 0 || bitmap.Height == 0)
         {
             slot = new GlyphSlot(0, 0, 0, 0, bitmap.BearingX, bitmap.BearingY);
-            _slots[key] = slot;
+            Remember(key, codepoint, pixelSize, slot);
             return slot;
         }
 
         int w = bitmap.Width + 2 * Padding, h = bitmap.Height + 2 * Padding;
-        if (!TryAllocate(w, h, out int x, out int y))
+        bool placed = TryAllocate(w, h, out int x, out int y);
+        while (!placed && Size < MaxSize)
         {
-            // Full: grow while we may, else start over. The glyph is placed on the fresh surface.
-            while (true)
-            {
-                if (Size < MaxSize) Size = Math.Min(MaxSize, Size * 2);
-                Clear();
-                if (TryAllocate(w, h, out x, out y)) break;
-                if (Size >= MaxSize) return new GlyphSlot(0, 0, 0, 0, bitmap.BearingX, bitmap.BearingY);
-            }
+            Grow();
+            placed = TryAllocate(w, h, out x, out y);
         }
+        if (!placed && Evict()) placed = TryAllocate(w, h, out x, out y);
+        if (!placed) return new GlyphSlot(0, 0, 0, 0, bitmap.BearingX, bitmap.BearingY);
 
         // Upload with a cleared one-pixel border so bilinear sampling never picks up a neighbour.
         int need = w * h;
@@ -110,19 +128,45 @@ public sealed class GlyphCache
         area.Clear();
         for (int row = 0; row < bitmap.Height; row++)
             bitmap.Coverage.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(area.Slice((row + Padding) * w + Padding));
+        for (int row = 0; row < h; row++) area.Slice(row * w, w).CopyTo(_mirror.AsSpan((y + row) * Size + x));
         _surface.Upload(x, y, w, h, area);
 
         slot = new GlyphSlot(x + Padding, y + Padding, bitmap.Width, bitmap.Height, bitmap.BearingX, bitmap.BearingY);
-        _slots[key] = slot;
+        Remember(key, codepoint, pixelSize, slot);
         return slot;
     }
 
-    private void Clear()
+    private void Remember(long key, int codepoint, int pixelSize, GlyphSlot slot)
     {
+        _slots[key] = slot;
+        if (!_sizesByCodepoint.TryGetValue(codepoint, out var sizes)) _sizesByCodepoint[codepoint] = sizes = new List<int>(2);
+        sizes.Add(pixelSize);
+    }
+
+    /// <summary>Doubles the surface; glyphs keep their pixel places, so their slots stay right.</summary>
+    private void Grow()
+    {
+        int old = Size;
+        Size = Math.Min(MaxSize, Size * 2);
+        var mirror = new byte[Size * Size];
+        for (int row = 0; row < old; row++) _mirror.AsSpan(row * old, old).CopyTo(mirror.AsSpan(row * Size));
+        _mirror = mirror;
+        _surface.Reset(Size, Size);
+        int used = _shelves.Count == 0 ? 0 : _shelves[^1].Y + _shelves[^1].Height;
+        if (used > 0) _surface.Upload(0, 0, Size, used, _mirror.AsSpan(0, Size * used));
+    }
+
+    /// <summary>Empties the full surface at its largest size; false when it was empty already.</summary>
+    private bool Evict()
+    {
+        if (_slots.Count == 0) return false;
         _slots.Clear();
+        _sizesByCodepoint.Clear();
         _shelves.Clear();
+        Array.Clear(_mirror);
         _surface.Reset(Size, Size);
         Generation++;
+        return true;
     }
 
     /// <summary>Shelf packing: the first shelf that is tall enough (but not much taller) with room left, else

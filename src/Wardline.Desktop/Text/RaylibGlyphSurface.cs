@@ -4,7 +4,7 @@ namespace Wardline.Desktop.Text;
 
 /// <summary>The glyph cache's texture: grey + alpha, both holding the coverage, which is exactly a
 /// premultiplied white glyph for the premultiplied blend the renderer uses.</summary>
-internal sealed unsafe class RaylibGlyphSurface : IGlyphSurface, IDisposable
+public sealed unsafe class RaylibGlyphSurface : IGlyphSurface, IDisposable
 {
     private byte[] _pixels = new byte[256];
 
@@ -16,8 +16,6 @@ internal sealed unsafe class RaylibGlyphSurface : IGlyphSurface, IDisposable
 
     public void Reset(int width, int height)
     {
-        // Whatever is queued still samples the old texture: draw it first.
-        Rlgl.DrawRenderBatchActive();
         if (Texture.Id != 0) Raylib.UnloadTexture(Texture);
         var zeros = new byte[width * height * 2];
         fixed (byte* p = zeros)
@@ -38,7 +36,6 @@ internal sealed unsafe class RaylibGlyphSurface : IGlyphSurface, IDisposable
 
     public void Upload(int x, int y, int width, int height, ReadOnlySpan<byte> coverage)
     {
-        Rlgl.DrawRenderBatchActive();
         int need = width * height * 2;
         if (_pixels.Length < need) _pixels = new byte[Math.Max(need, _pixels.Length * 2)];
         for (int i = 0; i < width * height; i++)

@@ -41,7 +41,15 @@ public sealed class SceneManager
     }
 
     public Scene? ActiveScene { get; private set; }
+
+    /// <summary>The scene being loaded in the background once its nodes are all built (before it is
+    /// activated), else null. Lets the window prepare what the scene will draw while the bar fills.</summary>
+    public Scene? BuiltPendingScene => _pending is { BuildFinished: true } op ? op.Scene : null;
     public Scene Persistent { get; }
+
+    /// <summary>While this says yes, a background load that has finished building waits at 0.9 instead of
+    /// activating (the window holds the battle scene while its art is still being uploaded).</summary>
+    public Func<bool>? HoldActivation { get; set; }
 
     /// <summary>Raised after a scene has been activated.</summary>
     public event Action<Scene>? SceneActivated;
@@ -90,7 +98,7 @@ public sealed class SceneManager
                 if (op.Steps.MoveNext()) op.Progress = Math.Clamp(op.Steps.Current, 0f, 1f) * 0.9f;
                 else { op.BuildFinished = true; op.Progress = 0.9f; }
             }
-            if (op.BuildFinished && op.AllowSceneActivation)
+            if (op.BuildFinished && op.AllowSceneActivation && (_finishAtOnce || HoldActivation?.Invoke() != true))
             {
                 _pending = null;
                 Activate(op);

@@ -63,4 +63,11 @@ public struct DrawCommand
     public Vector4 Clip;
 
     public static readonly Vector4 FullCrop = new(0, 0, 1, 1);
+
+    /// <summary>Field by field (sprite ids by value).</summary>
+    public readonly bool Equals(in DrawCommand o) =>
+        Kind == o.Kind && Codepoint == o.Codepoint && FontSize == o.FontSize && Position == o.Position && Size == o.Size &&
+        Pivot == o.Pivot && Rotation == o.Rotation && Color.Equals(o.Color) && Crop == o.Crop && RadialFill == o.RadialFill &&
+        Sliced == o.Sliced && SliceScale == o.SliceScale && FlipX == o.FlipX && HasClip == o.HasClip && Clip == o.Clip &&
+        string.Equals(SpriteId, o.SpriteId, StringComparison.Ordinal);
 }

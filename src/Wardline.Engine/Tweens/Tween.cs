@@ -32,6 +32,13 @@ public abstract class Tween
     }
 
     internal TweenManager Manager { get; }
+
+    /// <summary>New length and delay for a kept tween before it is replayed.</summary>
+    internal void Retime(float duration, float delay)
+    {
+        DurationExact = Math.Max(0, duration);
+        Delay = Math.Max(0, delay);
+    }
     internal Sequence? Parent { get; set; }
     internal long CreatedFrame { get; set; }
 

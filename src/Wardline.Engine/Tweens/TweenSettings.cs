@@ -133,6 +133,15 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Replays a kept tween with a new length and delay (a tween whose timing changes from use to use).</summary>
+    public static Tweener<TValue> Replay<TValue>(this Tweener<TValue> tween, TValue endValue, float duration, float delay)
+        where TValue : struct
+    {
+        tween.Retime(duration, delay);
+        tween.Replay(endValue);
+        return tween;
+    }
+
     /// <summary>Jumps to the end, calls OnComplete and, with auto-kill, kills the tween. No effect on a tween
     /// that loops for ever.</summary>
     public static T Complete<T>(this T tween) where T : Tween

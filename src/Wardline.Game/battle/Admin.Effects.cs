@@ -29,12 +29,45 @@ public sealed partial class Admin
         node.SetActive(true);
     }
 
-    /// <summary>The flash of a critical roll at the target; it removes itself when it has played.</summary>
+    private readonly Stack<OneShotFx> _idleCritBursts = new();
+    private Action<OneShotFx>? _parkCritBurst;
+
+    /// <summary>The flash of a critical roll at the target; flashes that have played are shown again.</summary>
     public void ShowCriticalBurst(Node? target)
     {
         if (target == null) return;
-        var node = Fx(FxSlot.CriticalFlash).Instantiate(Trans(TransSlot.Effects));
+        Node node;
+        if (_idleCritBursts.TryPop(out var idle))
+        {
+            node = idle.Node;
+            node.Position = target.Position + new Vector3(0, 80, 0);
+            node.SetActive(true);
+            return;
+        }
+        node = Fx(FxSlot.CriticalFlash).Instantiate(Trans(TransSlot.Effects));
         node.Position = target.Position + new Vector3(0, 80, 0);
+        var fx = node.GetComponent<OneShotFx>();
+        if (fx != null) fx.PlayedOut = _parkCritBurst ??= ParkCritBurst;
+    }
+
+    private void ParkCritBurst(OneShotFx fx)
+    {
+        fx.Node.SetActive(false);
+        _idleCritBursts.Push(fx);
+    }
+
+    private const int KeptDamageTexts = 512;
+    private readonly Dictionary<BigValue, string> _damageTexts = new();
+
+    /// <summary>The unit text of a damage number; the same few values come again and again in a battle,
+    /// so their texts are kept instead of written anew for every hit.</summary>
+    private string DamageNumberText(BigValue value)
+    {
+        if (_damageTexts.TryGetValue(value, out var text)) return text;
+        if (_damageTexts.Count >= KeptDamageTexts) _damageTexts.Clear();
+        text = Tavrel.GetGoldUnitText(value);
+        _damageTexts[value] = text;
+        return text;
     }
 
     public void ShowDamageText(Vector3 at, BigValue value, bool critical)
@@ -46,7 +79,7 @@ public sealed partial class Admin
         var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
         var system = text.Node.RequireComponent<HptmpSystem>();
         system.critical = critical;
-        text.Content = Tavrel.GetGoldUnitText(BigValue.Round(value));
+        text.Content = DamageNumberText(BigValue.Round(value));
         text.FontSize = critical ? 66f : 36f;
         holder.SetActive(true);
     }

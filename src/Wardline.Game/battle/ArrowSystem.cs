@@ -5,7 +5,7 @@ using Wardline.Engine;
 namespace Wardline.Battle;
 
 /// <summary>A monster's arrow: it arcs up and down onto the defence line and hits it where it lands. At
-/// the end of a stage it vanishes without hitting.</summary>
+/// the end of a stage it vanishes without hitting. Arrows are kept in the pool and launched again.</summary>
 public sealed class ArrowSystem : Component
 {
     public BigValue damage;
@@ -18,32 +18,55 @@ public sealed class ArrowSystem : Component
         Tavrel.Event_SuccessStage.AddListener(this, Park);
     }
 
-    public override void Start()
+    private Tweener<float>? _rise, _fall, _turn, _across;
+    private float _startRotation;
+    private bool _flying;
+
+    /// <summary>Sends the arrow from where it stands; a parked arrow flies again with its kept tweens.</summary>
+    public void Launch(BigValue arrowDamage)
     {
+        damage = arrowDamage;
         var admin = Tavrel.Admin!;
         var random = Tavrel.Random;
         // The landing spot is up to two world units (200 canvas units) behind the line's face.
         endposX = admin.defLine.Position.X + random.Range(-2f, 0f) * 100f;
         float h = random.Range(150f, 300f), d = random.Range(1f, 1.3f);
         float y0 = Node.LocalPosition.Y;
-        Node.TweenLocalMoveY(y0 + h, d / 2).SetEase(Ease.OutCirc);
-        Node.TweenLocalMoveY(y0 - 55, d / 2).SetDelay(d / 2).SetEase(Ease.InCubic);
-        Node.TweenRotate(45f, 0.7f * d).SetDelay(0.3f).SetEase(Ease.Linear);
-        Node.TweenMoveX(endposX, d).SetEase(Ease.Linear).OnComplete(Land);
+        _flying = true;
+        if (_across == null)
+        {
+            _startRotation = Node.LocalRotation;
+            _rise = Node.TweenLocalMoveY(y0 + h, d / 2).SetEase(Ease.OutCirc).SetTarget(this).SetAutoKill(false);
+            _fall = Node.TweenLocalMoveY(y0 - 55, d / 2).SetDelay(d / 2).SetEase(Ease.InCubic).SetTarget(this).SetAutoKill(false);
+            _turn = Node.TweenRotate(45f, 0.7f * d).SetDelay(0.3f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
+            _across = Node.TweenMoveX(endposX, d).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).OnComplete(Land);
+            return;
+        }
+        Node.LocalRotation = _startRotation;
+        _rise!.Replay(y0 + h, d / 2, 0f);
+        _fall!.Replay(y0 - 55, d / 2, d / 2);
+        _turn!.Replay(45f, 0.7f * d, 0.3f);
+        _across.Replay(endposX, d, 0f);
     }
 
     private void Land()
     {
-        Node.KillTweens();
+        _flying = false;
         if (Tavrel.PlayGameing) Tavrel.DefLineHit(damage);
         Park();
     }
 
-    /// <summary>Arrows are always created anew; the pool only parks them out of sight.</summary>
+    /// <summary>Out of sight into the pool; an arrow stopped in flight drops its tweens (it makes new ones
+    /// when it flies again).</summary>
     private void Park()
     {
+        if (_flying)
+        {
+            _flying = false;
+            Node.KillTweens();
+            _rise = _fall = _turn = _across = null;
+        }
         if (Node.Parent == Tavrel.PoolingSystem?.Arrow.Parent) return;
-        Node.KillTweens();
         if (Tavrel.PoolingSystem != null) Tavrel.PoolingSystem.ArrangeArrowObject(Node);
         else Node.Destroy();
     }

@@ -28,7 +28,21 @@ public sealed class Character : Component
     public SkeletonAnimator? skeleton;
 
     /// <summary>The wizard's shots still in the air.</summary>
-    private readonly List<Node> _inFlight = new();
+    /// <summary>One shot in the air: its monster (re-aimed when that one is gone), the spot it flies to when
+    /// there is none, its time aloft and the frame it was fired on.</summary>
+    private struct ShotFlight
+    {
+        public Node Spell;
+        public Node? Target;
+        public Vector3 Fallback;
+        public float Time;
+        public long FiredOnFrame;
+    }
+
+    // Every shot in the air is stepped by one routine, so firing one allocates nothing.
+    private readonly List<ShotFlight> _inFlight = new();
+    private Routine? _flights;
+    private int _flightClears;
 
     public override void Start()
     {
@@ -79,8 +93,9 @@ public sealed class Character : Component
     /// <summary>The flights stopped with the character's routines; their shots go back to the pool.</summary>
     private void ClearShotsInFlight()
     {
-        foreach (var shot in _inFlight) ReturnShot(shot);
+        foreach (var flight in _inFlight) ReturnShot(flight.Spell);
         _inFlight.Clear();
+        _flightClears++;
     }
 
     public void Attack()
@@ -140,46 +155,70 @@ public sealed class Character : Component
         shot.LocalRotation = 0f;
         // The shot flies on the field, not with the hand that threw it.
         shot.SetParent(admin.Trans(TransSlot.Shots), worldPositionStays: true);
-        _inFlight.Add(shot);
-        StartRoutine(CorSpellStart(shot, target));
+        var flight = new ShotFlight
+        {
+            Spell = shot,
+            Target = target,
+            Fallback = target != null && target.Tag == Monster.MonsterTag
+                ? target.Position
+                : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f),
+            FiredOnFrame = Time.FrameCount,
+        };
+        // The first step is taken at once, the next ones from the next frame on.
+        if (!StepFlight(ref flight)) return;
+        _inFlight.Add(flight);
+        if (_flights is not { IsRunning: true }) _flights = StartRoutine(CorFlights(), nameof(CorFlights));
     }
 
-    /// <summary>Flight of one shot, in world units (a hundred canvas units each).</summary>
-    private IEnumerator CorSpellStart(Node spell, Node? target)
+    private IEnumerator CorFlights()
     {
-        float t = 0f;
-        var p = target != null && target.Tag == Monster.MonsterTag
-            ? target.Position
-            : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f);
         while (true)
         {
-            t += Time.DeltaTime;
-            if (spell.IsDestroyed) yield break;
-            float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
-            if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+            int clears = _flightClears;
+            for (int i = 0; i < _inFlight.Count;)
             {
-                target = AttackNear();
-                MoveToward(spell, p, step);
-                if (Vector3.Distance(spell.Position, p) <= HitDistance * 100f || t > MaxFlightSeconds)
-                {
-                    Land(spell);
-                    yield break;
-                }
-            }
-            else
-            {
-                var q = AimPoint(target);
-                MoveToward(spell, q, step);
-                if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || t > MaxFlightSeconds)
-                {
-                    AttackFx(target);
-                    target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
-                    Land(spell);
-                    yield break;
-                }
+                var flight = _inFlight[i];
+                if (flight.FiredOnFrame == Time.FrameCount) { i++; continue; }
+                bool flying = StepFlight(ref flight);
+                // A hit that ended the stage has sent every shot home already.
+                if (clears != _flightClears) break;
+                if (flying) _inFlight[i++] = flight;
+                else _inFlight.RemoveAt(i);
             }
             yield return null;
         }
+    }
+
+    /// <summary>One frame of a shot's flight, in world units (a hundred canvas units each); false once it has
+    /// landed (on its monster, or at its spot) and gone back to the pool.</summary>
+    private bool StepFlight(ref ShotFlight flight)
+    {
+        var spell = flight.Spell;
+        flight.Time += Time.DeltaTime;
+        if (spell.IsDestroyed) return false;
+        float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
+        var target = flight.Target;
+        if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+        {
+            flight.Target = AttackNear();
+            MoveToward(spell, flight.Fallback, step);
+            if (Vector3.Distance(spell.Position, flight.Fallback) <= HitDistance * 100f || flight.Time > MaxFlightSeconds)
+            {
+                ReturnShot(spell);
+                return false;
+            }
+            return true;
+        }
+        var q = AimPoint(target);
+        MoveToward(spell, q, step);
+        if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || flight.Time > MaxFlightSeconds)
+        {
+            AttackFx(target);
+            target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
+            ReturnShot(spell);
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>
@@ -192,12 +231,6 @@ public sealed class Character : Component
         float len = d.Length();
         node.Position = len <= maxStep || len == 0f ? to : from + d / len * maxStep;
         if (len > 0f) node.LocalRotation = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
-    }
-
-    private void Land(Node spell)
-    {
-        _inFlight.Remove(spell);
-        ReturnShot(spell);
     }
 
     private static void ReturnShot(Node spell)

@@ -219,16 +219,7 @@ public sealed class Monster : Component
         while (true)
         {
             var admin = Admin;
-            var shot = admin.Projectile(ProjectileSlot.EnemyShot).Instantiate(admin.Trans(TransSlot.Shots));
-            shot.LocalScale = Vector3.One;
-            shot.Position = Node.Position + ShotOffset;
-            shot.TweenMove(admin.defLine.Position + LineHitOffset, 1f).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                shot.Destroy();
-                if (!Tavrel.PlayGameing) return;
-                AtkMotion();
-                Tavrel.DefLineHit(damage);
-            });
+            admin.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
             yield return interval;
         }
     }
@@ -240,10 +231,12 @@ public sealed class Monster : Component
         {
             if (arrowObj != null)
             {
-                var arrow = arrowObj.Instantiate(Admin.Trans(TransSlot.Shots));
+                var pools = Tavrel.PoolingSystem;
+                var shots = Admin.Trans(TransSlot.Shots);
+                var arrow = pools != null && pools.ArrowCheck() ? pools.Arrow.Take(shots) : arrowObj.Instantiate(shots);
                 arrow.LocalScale = Vector3.One;
                 arrow.Position = Node.Position + ShotOffset;
-                arrow.RequireComponent<ArrowSystem>().damage = damage;
+                arrow.RequireComponent<ArrowSystem>().Launch(damage);
             }
             yield return interval;
         }

@@ -71,7 +71,7 @@ public static class BattleTemplates
     {
         var root = new Node("EnemyShot");
         UiKit.Image(root, "Orb", SpriteIds.FxOrb, Vector2.Zero, new Vector2(54, 54)).RaycastTarget = false;
-        root.AddComponent<CheckDestroy>();
+        root.AddComponent<EnemyShot>();
         return root;
     });
 

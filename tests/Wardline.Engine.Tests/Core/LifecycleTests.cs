@@ -129,4 +129,31 @@ public class LifecycleTests
             yield return 0.75f;
         }
     }
+
+    [Fact]
+    public void A_built_scene_waits_while_the_window_holds_activation_and_is_visible_to_it_meanwhile()
+    {
+        var loop = LoopFixture.Start(_ => { });
+        loop.Scenes.Register("Big", Build);
+        bool hold = true;
+        loop.Scenes.HoldActivation = () => hold;
+        var op = loop.Scenes.LoadSceneAsync("Big");
+        Assert.Null(loop.Scenes.BuiltPendingScene);
+        for (int i = 0; i < 5; i++) loop.Tick(LoopFixture.Frame);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress, 4);
+        Assert.Equal("Big", loop.Scenes.BuiltPendingScene!.Name);
+        Assert.Equal("T", loop.Scenes.ActiveScene!.Name);
+        hold = false;
+        loop.Tick(LoopFixture.Frame);
+        Assert.True(op.IsDone);
+        Assert.Equal("Big", loop.Scenes.ActiveScene!.Name);
+        Assert.Null(loop.Scenes.BuiltPendingScene);
+
+        static IEnumerable<float> Build(Scene scene)
+        {
+            scene.CreateRoot("Root");
+            yield return 0.5f;
+        }
+    }
 }

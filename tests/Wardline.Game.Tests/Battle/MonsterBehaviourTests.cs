@@ -136,6 +136,29 @@ public class MonsterBehaviourTests
         Assert.Equal(interval, hits[2] - hits[1], tolerance);
     }
 
+    [Theory]
+    [InlineData(Thrower, "EnemyShot")]
+    [InlineData(Archer, "Arrow")]
+    public void A_ranged_monster_s_missiles_that_have_landed_fly_again_instead_of_new_ones(int monsterNum, string missile)
+    {
+        using var host = StartQuietLadder();
+        var m = Spawn(host, monsterNum, LineX + 600);
+        Assert.True(host.RunUntil(() => m.speed == 0, 20f));
+        var seen = new HashSet<Node>();
+        int hits = 0;
+        var before = Tavrel.DefLineHp;
+        for (int i = 0; i < (int)((8 * m.atkCoolTime + 2f) * 60); i++)
+        {
+            host.Step();
+            if (Tavrel.DefLineHp < before) hits++;
+            before = Tavrel.DefLineHp;
+            seen.UnionWith(Tavrel.Admin!.Trans(TransSlot.Shots).Children.Where(n => n.Name == missile && n.ActiveSelf));
+        }
+        Assert.True(hits >= 6, $"only {hits} hits");
+        // Two in the air at most at once: every later one is a landed one flown again.
+        Assert.InRange(seen.Count, 1, 2);
+    }
+
     [Fact]
     public void A_monster_killed_at_triple_speed_drops_three_times_the_stage_coin_and_leaves_the_field()
     {

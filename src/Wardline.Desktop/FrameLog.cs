@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text;
+using Wardline.Engine;
+
+namespace Wardline.Desktop;
+
+/// <summary>The window's per-frame main-thread work over a run (input, tick, draw list, glyph and art
+/// uploads, batching and submitting; not the wait for the next frame nor the buffer swap), with the bytes
+/// the main thread allocated. Frames before the battle scene is up (start-up, title, loading bar) are
+/// kept apart from the rest. Printed as mean, p99, worst and a histogram, once for all of the work and
+/// once without the GL calls (a software GL makes the main thread wait in them for its rasteriser).</summary>
+public sealed class FrameLog
+{
+    private static readonly double[] Buckets = { 1, 2, 4, 6, 8, 12, 16, 33 };
+
+    private readonly List<Sample> _loading = new(4096);
+    private readonly List<Sample> _played = new(60 * 60 * 15);
+
+    /// <summary>One frame: its whole work, and of it the input and tick, the draw list with the uploads
+    /// between frames, and the batching and submitting; the swap after it; the main thread's bytes.</summary>
+    public readonly record struct Sample(int Frame, double WorkMs, double TickMs, double CollectMs, double RenderMs,
+        double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene);
+
+    /// <summary>The budget a frame's work must stay within.</summary>
+    public const double BudgetMs = 8;
+
+    public void Add(in Sample sample, bool afterLoading) => (afterLoading ? _played : _loading).Add(sample);
+
+    public string Report()
+    {
+        var text = new StringBuilder();
+        text.AppendLine($"frame log: {Environment.ProcessorCount} logical CPUs, {MachineName()}");
+        Append(text, "start-up, title and loading (not held to the budget)", _loading);
+        Append(text, "after the loading screen", _played);
+        return text.ToString();
+    }
+
+    private static void Append(StringBuilder text, string title, List<Sample> samples)
+    {
+        text.AppendLine($"{title}: {samples.Count} frames, {samples.Count(s => s.Drawn)} drawn");
+        if (samples.Count == 0) return;
+        var drawn = samples.Where(s => s.Drawn).ToList();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  bytes/frame {samples.Average(s => (double)s.Bytes):F0}; draw calls/frame {(drawn.Count > 0 ? drawn.Average(s => s.DrawCalls) : 0):F1}; " +
+            $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
+        Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
+        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.WorkMs - s.ClearMs - s.SubmitMs).ToArray());
+        foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5)) Slow(text, "slowest", s);
+        foreach (var s in samples.OrderByDescending(s => s.WorkMs - s.ClearMs - s.SubmitMs).Take(5)) Slow(text, "slowest outside GL", s);
+    }
+
+    private static void Slow(StringBuilder text, string title, in Sample s) =>
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {title}: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
+            $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes, " +
+            $"gen-0 collections so far {s.Collections}"));
+
+    private static void Figures(StringBuilder text, string title, double[] ms)
+    {
+        Array.Sort(ms);
+        double P(double p) => ms[Math.Clamp((int)Math.Ceiling(p * ms.Length) - 1, 0, ms.Length - 1)];
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {title}: mean {ms.Average():F3} ms, p99 {P(0.99):F3}, worst {ms[^1]:F3}; over {BudgetMs} ms: {ms.Count(m => m > BudgetMs)}"));
+        double low = 0;
+        foreach (double high in Buckets.Append(double.PositiveInfinity))
+        {
+            int n = ms.Count(w => w >= low && w < high);
+            string range = double.IsPositiveInfinity(high) ? $">= {low} ms" : $"{low}-{high} ms";
+            int bar = n == 0 ? 0 : 1 + (int)(40 * Math.Log10(n) / Math.Log10(Math.Max(10, ms.Length)));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"    {range,-12} {n,7} {new string('#', bar)}"));
+            low = high;
+        }
+    }
+
+    /// <summary>The processor and runtime, for the figures' heading.</summary>
+    public static string MachineName()
+    {
+        const string cpuInfo = "/proc/cpuinfo";
+        string cpu = File.Exists(cpuInfo)
+            ? File.ReadLines(cpuInfo).FirstOrDefault(l => l.StartsWith("model name", StringComparison.Ordinal))?.Split(':', 2)[1].Trim() ?? "?"
+            : "?";
+        return $"{cpu}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
+    }
+
+    public void Print()
+    {
+        foreach (var line in Report().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Log.Info(line.TrimEnd());
+    }
+}
