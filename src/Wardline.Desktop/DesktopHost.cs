@@ -60,13 +60,16 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        var display = new DesktopDisplay(dataDir);
+        var stored = _options.SizeGiven ? null : display.Stored();
+        Raylib.InitWindow(stored?.Width ?? _options.WindowWidth, stored?.Height ?? _options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        if (stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
         // The frame pacer keeps the time; raylib only swaps and reads input.
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -133,7 +136,12 @@ public sealed class DesktopHost
         try
         {
             if (_options.RenderTest) RenderTestScene.Install(loop);
-            else game = WardlineGame.Install(loop, setup);
+            else
+            {
+                game = WardlineGame.Install(loop, setup);
+                game.Browser = new XdgBrowser();
+                game.Display = display;
+            }
             exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
         }
         catch (Exception e)
@@ -145,6 +153,7 @@ public sealed class DesktopHost
         {
             // Save first: the store folds its log into the file and lets go of the save.
             if (game != null) WardlineGame.Shutdown(game);
+            if (!saveInUse) display.Remember();
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }

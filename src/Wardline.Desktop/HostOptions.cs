@@ -35,6 +35,9 @@ public sealed record HostOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>The size came from --size (else the size of the last run is used, when there is one).</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A message the game shows as its usual toast once the game scene is up (for checking layouts).</summary>
     public string? Dialog { get; init; }
 
@@ -121,7 +124,7 @@ public sealed record HostOptions
                     if (parts is { Length: 2 } && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) &&
                         int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) &&
                         w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
                     else if (s != null)
                         errors.Add($"--size: '{s}' is not WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide}");
                     break;

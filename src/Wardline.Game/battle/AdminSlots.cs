@@ -30,6 +30,7 @@ public enum CanvasSlot
 public enum BtnSlot
 {
     Start = 0,
+    DevilStoneToggle = 1,
 }
 
 /// <summary>Entries of <see cref="Admin.trans"/>, the layers things are placed under.</summary>
@@ -64,4 +65,6 @@ public enum CoinsObjSlot
 {
     /// <summary>The coin counter's icon, where dropped coins fly.</summary>
     CoinCounter = 0,
+    /// <summary>The devil-stone counter's icon, where the stone's coins fly.</summary>
+    DevilStoneCounter = 1,
 }

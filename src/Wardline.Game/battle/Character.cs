@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Stages;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -159,7 +160,7 @@ public sealed class Character : Component
         {
             Spell = shot,
             Target = target,
-            Fallback = target != null && target.Tag == Monster.MonsterTag
+            Fallback = target != null && IsTarget(target)
                 ? target.Position
                 : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f),
             FiredOnFrame = Time.FrameCount,
@@ -198,7 +199,7 @@ public sealed class Character : Component
         if (spell.IsDestroyed) return false;
         float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
         var target = flight.Target;
-        if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+        if (target == null || target.IsDestroyed || AttackNear() == null || !IsTarget(target))
         {
             flight.Target = AttackNear();
             MoveToward(spell, flight.Fallback, step);
@@ -214,11 +215,20 @@ public sealed class Character : Component
         if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || flight.Time > MaxFlightSeconds)
         {
             AttackFx(target);
-            target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
+            Hit(target, Tavrel.NewAttack(target, 1f));
             ReturnShot(spell);
             return false;
         }
         return true;
+    }
+
+    /// <summary>What a shot can hit: a monster on the field, or the devil stone.</summary>
+    private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<DevilStone>() != null;
+
+    private static void Hit(Node target, AttackDataClass attack)
+    {
+        if (target.GetComponent<Monster>() is { } monster) monster.FeedAttack(attack);
+        else target.GetComponent<DevilStone>()?.FeedAttack(attack);
     }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>

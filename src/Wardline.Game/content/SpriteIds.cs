@@ -151,6 +151,18 @@ public static class SpriteIds
     /// <summary>The devil stone of the devil-stone mode.</summary>
     public const string BattleDevilStone = "battle/devil_stone";
 
+    /// <summary>The devil stone's cracks, laid over it as its HP falls (light, deep, shattering).</summary>
+    public const string DevilStoneCrack1 = "battle/devil_stone_crack1";
+    public const string DevilStoneCrack2 = "battle/devil_stone_crack2";
+    public const string DevilStoneCrack3 = "battle/devil_stone_crack3";
+    public static readonly IReadOnlyList<string> DevilStoneCracks = new[] { DevilStoneCrack1, DevilStoneCrack2, DevilStoneCrack3 };
+
+    /// <summary>A crystal shard of the breaking stone.</summary>
+    public const string FxStoneShard = "fx/stone_shard";
+
+    /// <summary>The soft light under an item lying on the field.</summary>
+    public const string FxDropGlow = "fx/drop_glow";
+
     // ---- effects and projectiles (fx/) ----
     /// <summary>The wizard's magic bolt (points right).</summary>
     public const string FxBolt = "fx/bolt";

@@ -57,6 +57,8 @@ public static partial class Tavrel
         EquipmentAtkSetting();
         ContentsSetting();
         CheckStats();
+        QuestCheck();
+        Meta.WeekRewards.Check();
         SoundSetting();
     }
 

@@ -69,6 +69,7 @@ public static class BattleField
 
         BuildHero(field, hud, admin);
         BattleHud.Build(hud, popups, admin);
+        StageField.Build(battle, hud, admin);
     }
 
     private static Node BuildDefLine(Node battle)
