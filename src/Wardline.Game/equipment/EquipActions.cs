@@ -48,6 +48,7 @@ public static class EquipActions
         if (next == null || count < need) return EquipOutcome.Nothing;
         if (EquipStore.IsEquipped(type, grade) && count == need) return EquipOutcome.Refused(EquipOtherFirst);
         MoveUp(type, grade, next.Value, need);
+        Tavrel.SetQuest(QuestType.QuestTypeI);
         Tavrel.EquipNoticeCheck();
         return new EquipOutcome(true, "", -1);
     }
@@ -70,6 +71,7 @@ public static class EquipActions
             EquipStore.SetCount(type, g, count - times * need);
             EnsureNextLevel(type, next.Value);
             EquipStore.SetCount(type, next.Value, EquipStore.Count(type, next.Value) + times);
+            for (int i = 0; i < times; i++) Tavrel.SetQuest(QuestType.QuestTypeI);
             composes += times;
         }
         if (composes > 0) Tavrel.EquipNoticeCheck();
@@ -117,6 +119,8 @@ public static class EquipActions
             return EquipOutcome.Refused(Tavrel.GetItemIntToName(item) + " 부족");
         EquipStore.SetLevel(type, grade, level + 1);
         Tavrel.GetItemPays(item, price);
+        Tavrel.SaveMainQuest(Tavrel.MainQuestGrenzeStr);
+        Tavrel.SetQuest(QuestType.QuestTypeH);
         if (EquipStore.IsEquipped(type, grade)) Tavrel.EquipmentAtkSetting();
         return new EquipOutcome(true, Upgraded, SoundUpgraded);
     }

@@ -27,6 +27,9 @@ public static class GachaDraw
         {
             cards[i] = GachaResult.Roll(gacha, bonus, random);
             EquipStore.AddPiece(cards[i].Type, cards[i].Grade);
+            Tavrel.SaveMainQuest(Tavrel.MainQuestGachaStr);
+            Tavrel.SetQuest(QuestType.QuestTypeE);
+            Tavrel.SetQuest(QuestType.QuestTypeL);
         }
         Tavrel.EquipNoticeCheck();
         return cards;

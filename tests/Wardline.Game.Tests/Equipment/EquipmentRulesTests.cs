@@ -148,7 +148,9 @@ public class EquipmentRulesTests
         Own(EquipType.Badge, EquipGrade.A, 5);
         EquipActions.Equip(EquipType.Badge, EquipGrade.A);
 
+        int composedBefore = PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeI));
         Assert.Equal(2 + 5 + 1 + 1, EquipActions.ComposeEveryType());
+        Assert.Equal(composedBefore + 9, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeI)));
 
         Assert.Equal((2, 2), (EquipStore.Count(EquipType.Mask, EquipGrade.D), EquipStore.Count(EquipType.Mask, EquipGrade.C)));
         Assert.Equal(0, EquipStore.Count(EquipType.Shoes, EquipGrade.D));
@@ -173,8 +175,10 @@ public class EquipmentRulesTests
         Assert.Equal(1, EquipStore.Level(t, g));
 
         Tavrel.SetRuby(price * 49 + EquipRules.GrenzePrice - 1);
+        int upgradesBefore = PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeH));
         for (int i = 0; i < 49; i++) Assert.Equal(new EquipOutcome(true, EquipActions.Upgraded, 8), EquipActions.Upgrade(Table, t, g));
         Assert.Equal(50, EquipStore.Level(t, g));
+        Assert.Equal(upgradesBefore + 49, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeH)));
         Assert.Equal(EquipValues.Text(Table, t, g, 50), Tavrel.equipDataClass.EquipVal[(int)t]);
         Assert.Equal(EquipOutcome.Refused(EquipActions.GrenzeFirst), EquipActions.Upgrade(Table, t, g));
 

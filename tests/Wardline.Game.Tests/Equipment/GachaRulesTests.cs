@@ -58,6 +58,8 @@ public class GachaRulesTests
         Tavrel.SetRuby(1000);
         Tavrel.SetGachaTicket(1000);
         GachaRules.BonusLPoints();
+        int drawnBefore = PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeE));
+        int tutorialBefore = PrefsStore.GetInt(Tavrel.MainQuestGachaStr);
         var result = GachaDraw.Run(k, 100, Table, host.Loop.Random);
 
         Assert.NotNull(result);
@@ -71,6 +73,9 @@ public class GachaRulesTests
         foreach (var t in EquipRules.Types)
             foreach (var g in EquipRules.Grades) owned += EquipStore.Count(t, g);
         Assert.Equal(cards, owned);
+        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeE)));
+        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeL)));
+        Assert.Equal(tutorialBefore + cards, PrefsStore.GetInt(Tavrel.MainQuestGachaStr));
         foreach (var c in result)
         {
             Assert.True(EquipStore.IsUnlocked(c.Type));
