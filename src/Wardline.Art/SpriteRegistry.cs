@@ -22,6 +22,9 @@ public static class SpriteRegistry
         list.AddRange(Monsters.All());
         list.AddRange(BattleProps.All());
         list.AddRange(Effects.All());
+        list.AddRange(MagicArt.All());
+        list.AddRange(AllyArt.All());
+        list.AddRange(Outfits.All());
         list.AddRange(EquipIcons.All());
         list.AddRange(GachaArt.All());
         var seen = new HashSet<string>(StringComparer.Ordinal);

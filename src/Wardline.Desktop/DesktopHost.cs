@@ -51,7 +51,7 @@ public sealed class DesktopHost
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
-        var serverTask = _options.NoServer || saveInUse
+        var serverTask = _options.NoServer || _options.Server != null || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
@@ -120,7 +120,7 @@ public sealed class DesktopHost
         long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
         Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
-                 $"{(server != null ? "online" : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
+                 $"{(server != null ? "online" : _options.Server != null ? "server " + _options.Server : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
@@ -128,7 +128,7 @@ public sealed class DesktopHost
             Sprites = catalog,
             Fonts = metrics,
         };
-        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
+        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address };
         var art = new ArtLoading(textures, catalog, restArtTask);
         loop.Scenes.HoldActivation = () => !art.Done;
         int exitCode = 0;

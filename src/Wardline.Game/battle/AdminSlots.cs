@@ -40,6 +40,14 @@ public enum TransSlot
     Effects = 1,
     /// <summary>Enemy shots, arrows and the wizard's shots in flight.</summary>
     Shots = 2,
+    /// <summary>Where the summon stands, behind the wizard.</summary>
+    Summon = 3,
+    /// <summary>Where the pet sits.</summary>
+    Pet = 5,
+    /// <summary>The costume object, on the wizard.</summary>
+    Costume = 8,
+    /// <summary>The staff the wizard holds, drawn over him.</summary>
+    Staff = 9,
     DamageTexts = 10,
 }
 

@@ -10,7 +10,7 @@ namespace Wardline.Content;
 /// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
 /// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"); code names them by these
 /// constants only, so a misspelt name does not compile. docs/art.md lists them. Keep them stable.</summary>
-public static class SpriteIds
+public static partial class SpriteIds
 {
     // ---- goods icons (goods/) ----
     public const string GoodsCoin = "goods/coin";
@@ -86,6 +86,9 @@ public static class SpriteIds
     public const string GoodsBar = "ui/goods_bar";
     /// <summary>Red notification dot.</summary>
     public const string NotifyDot = "ui/notify_dot";
+    public const string MedalGold = "ui/medal_gold";
+    public const string MedalSilver = "ui/medal_silver";
+    public const string MedalBronze = "ui/medal_bronze";
     /// <summary>Close (X) icon.</summary>
     public const string IconClose = "ui/icon_close";
     /// <summary>Settings gear icon.</summary>

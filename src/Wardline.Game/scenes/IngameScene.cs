@@ -82,6 +82,7 @@ public static class IngameScene
         BattleField.Build(world, hud, popups, admin);
         MainScreen.Build(hud, popups, admin);
         DailyHud.Build(hud, top, admin);
+        OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
         yield return 1f;
     }

@@ -27,6 +27,7 @@ public static class MenuContents
     public static IReadOnlyList<IMenuContent> All { get; } =
     [
         new GrowthWindow(),
+        new MagicBookWindow(),
         new InfoWindow(),
         new SpeedWindow(),
         new QuestWindow.Content(),
@@ -37,6 +38,10 @@ public static class MenuContents
         new SettingsWindow.Content(),
         new StageWindow(),
         new DevilStoneWindow(),
+        new GiftWindow(),
+        new NoticeWindow(),
+        new RankWindow(),
+        new ChatWindow(),
         new GachaMenu(),
         new EquipmentMenu(),
     ];

@@ -174,14 +174,10 @@ public class GachaRulesTests
     }
 
     [Fact]
-    public void Posts_name_the_grade_in_its_colour_and_end_with_the_summary()
+    public void Posts_name_the_grade_in_its_colour()
     {
-        using var host = TestGame.StartGame();
-        Tavrel.SetRuby(1234);
         Assert.Null(GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.AAA), "모자"));
-        var line = GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.SR), "모자")!;
-        Assert.StartsWith("<#0DD5CF>님이SR급 <#FF0000>모자<#0DD5CF>장신구를 획득했습니다." + new string(' ', 64) + "코인:", line);
-        Assert.Contains("루비:1234", line);
+        Assert.Equal("<#0DD5CF>님이SR급 <#FF0000>모자<#0DD5CF>장신구를 획득했습니다.", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.SR), "모자"));
         Assert.Contains("<#FFB800>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.L), "모자"));
         Assert.Contains("<#00F126>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.S), "모자"));
     }

@@ -13,11 +13,19 @@ public class GachaWindowTests
     private const string Window = "Canvas1/Menus/GachaWindow";
     private const string Panel = Window + "/Panel/Body";
 
-    /// <summary>The game with the online services reachable, as the gacha needs them.</summary>
+    /// <summary>The network and the backend login as a test sets them.</summary>
+    private sealed class Gate(bool network) : Wardline.Online.IOnlineGate
+    {
+        public bool NetworkReachable() => network;
+        public bool BackendLogin() => true;
+    }
+
+    /// <summary>The game with the online services reachable and logged in, as the gacha needs them.</summary>
     private static GameHost Start()
     {
         var host = TestGame.StartGame();
         Tavrel.NetworkReachable = static () => true;
+        Tavrel.Admin!.online = new Gate(true);
         return host;
     }
 
@@ -42,11 +50,11 @@ public class GachaWindowTests
     public void The_window_is_refused_offline_and_during_a_battle_and_opens_outside_one()
     {
         using var host = Start();
-        Tavrel.NetworkReachable = static () => false;
+        Tavrel.Admin!.online = new Gate(false);
         Open(host);
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Contains(Tavrel.InternetCheckStr, ShownDialogs(host));
-        Tavrel.NetworkReachable = static () => true;
+        Tavrel.Admin.online = new Gate(true);
 
         Tavrel.Admin!.GameStart(1);
         Open(host);

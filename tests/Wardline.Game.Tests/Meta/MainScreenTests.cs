@@ -109,9 +109,11 @@ public class MainScreenTests
         Assert.True(admin.mainMenu[(int)MainMenu.Info].ActiveSelf);
         Assert.False(admin.coinNavi!.ActiveSelf);
 
+        // Every window has its content now; one whose content were missing would never open.
+        admin.MenuClose((int)MainMenu.Info);
+        admin.menuBuilt[(int)MainMenu.Gift] = false;
         admin.MenuOpen((int)MainMenu.Gift);
         Assert.False(admin.mainMenu[(int)MainMenu.Gift].ActiveSelf);
-        Assert.False(host.Get("Canvas0/SideColumn/Gift").ActiveSelf);
         Assert.True(host.Get("Canvas0/BottomBar/Stages").ActiveSelf); // locked, and shown with its padlock
         Assert.True(host.Get("Canvas0/BottomBar/Stages/Lock").ActiveSelf);
     }
