@@ -5,10 +5,12 @@ namespace Wardline.Engine.UI;
 /// <summary>
 /// The hold of an upgrade button: a second (of real time) after the button goes down, the step runs once
 /// per frame until it comes up, and the click that ends such a hold does not step once more. It runs as a
-/// routine of its owner, so it stops with the owner.
+/// routine of its owner, so it stops with the owner. A step that answers false (refused) ends the hold.
 /// </summary>
-public sealed class HoldRepeat(Component owner, Action step)
+public sealed class HoldRepeat(Component owner, Func<bool> step)
 {
+    public HoldRepeat(Component owner, Action step) : this(owner, () => { step(); return true; }) { }
+
     public const float DelaySeconds = 1f;
     private const string RoutineName = "CorHold";
     private static readonly WaitForSecondsRealtime Delay = new(DelaySeconds);
@@ -49,7 +51,7 @@ public sealed class HoldRepeat(Component owner, Action step)
             yield return WaitForEndOfFrame.Instance;
             if (!Repeating) yield break;
             _stepped = true;
-            step();
+            if (!step()) Repeating = false;
         }
     }
 }

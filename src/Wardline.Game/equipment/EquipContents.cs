@@ -30,7 +30,7 @@ public sealed class EquipContents : Component
     public int upgradeNeedVal;
     public int upgradeItemNum;
     public double upgradeVal;
-    public bool upgrade;
+    public bool upgrade => Hold.Repeating;
     public int needGradeUpgrade;
 
     private static Admin Admin => Tavrel.Admin!;
@@ -116,37 +116,14 @@ public sealed class EquipContents : Component
         if (open) Admin.OpenGrenze(equipType, equipContentsGrade, this);
     }
 
-    /// <summary>A tap on the upgrade button; the release that ends a hold which already repeated is no tap.</summary>
-    public void UpgradeTap()
-    {
-        if (_repeated) return;
-        Upgrade();
-    }
+    private HoldRepeat? _hold;
+    private HoldRepeat Hold => _hold ??= new HoldRepeat(this, Upgrade);
 
-    private bool _repeated;
+    /// <summary>A tap on the upgrade button; the release that ends a hold which already repeated is no tap.</summary>
+    public void UpgradeTap() => Hold.Tap();
 
     /// <summary>The upgrade button is held: after one second it upgrades once a frame until released or refused.</summary>
-    public void UpgradeContinue()
-    {
-        _repeated = false;
-        if (upgrade) return;
-        upgrade = true;
-        StartRoutine(CorUpgrade(), nameof(CorUpgrade));
-    }
+    public void UpgradeContinue() => Hold.Press();
 
-    public void UpgradeStop()
-    {
-        upgrade = false;
-        StopRoutine(nameof(CorUpgrade));
-    }
-
-    private IEnumerator CorUpgrade()
-    {
-        yield return new WaitForSecondsRealtime(1f);
-        _repeated = true;
-        while (upgrade && Upgrade()) yield return null;
-        upgrade = false;
-    }
-
-    public override void OnDisable() => upgrade = false;
+    public void UpgradeStop() => Hold.Release();
 }
