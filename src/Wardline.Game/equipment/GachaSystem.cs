@@ -189,6 +189,7 @@ public sealed class GachaSystem : Component
         Admin.SetHeddenGachaBtns(0);
         closeBtn.Interactable = true;
         GetBtnSet();
+        Tavrel.GoogleManager?.saveController?.SaveIfSignedIn();
     }
 
     /// <summary>The layouts of the three result kinds: one big card, two rows of eleven, a sheet of sixty.</summary>
