@@ -153,12 +153,16 @@ public sealed class MagicContents : Component
             Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
             return;
         }
-        Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
-        PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
-        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+        using (PrefsStore.Batch()) // the books and the magic are stored together
+        {
+            Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+            PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
+            PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+        }
         Tavrel.GoodsNaniReset();
         GetInfo();
         BtnCheck();
+        Tavrel.SaveMainQuest(Tavrel.MainQuestMagicGetStr);
     }
 
     /// <summary>Puts the magic on the bar, or takes it off; the bar holds at most five.</summary>
