@@ -104,7 +104,7 @@ internal static class UiSprites
         using var plate = Shp.RoundRect(r, 30);
         Ink.Shadow(c, plate, 0, 4, 4, 0.5f);
         Ink.Outline(c, plate, Col.Hex(0x070A18), 3);
-        using (var p = Pt.Vertical(r.Top, r.Bottom, Col.Hex(0x2E3A66, 240), Col.Hex(0x1B2444, 235), Col.Hex(0x141A33, 235)))
+        using (var p = Pt.Vertical(r.Top, r.Bottom, Col.Hex(0x2E3A66), Col.Hex(0x1B2444), Col.Hex(0x141A33)))
             c.DrawPath(plate, p);
         // Lighter bevel line and inner dark frame.
         using (var bevel = Shp.RoundRect(r.Left + 3, r.Top + 3, r.Width - 6, r.Height - 6, 27))
