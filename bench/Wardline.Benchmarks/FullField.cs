@@ -16,9 +16,9 @@ public sealed class FullField : IDisposable
     /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second, as many hit
     /// effects and damage numbers as their pools (20 each) keep.</summary>
     public const int Volley = 4;
-    /// <summary>Damage numbers kept on screen, the hits' own included: below the damage-text pool's 20, so the
-    /// numbers that end are the ones the next hits take.</summary>
-    public const int DamageTexts = 16;
+    /// <summary>Damage numbers kept on screen, the hits' own included (the wizard's and the magics'): below
+    /// the damage-text pool's 40, so the numbers that end are the ones the next hits take.</summary>
+    public const int DamageTexts = 30;
     public const int DeathEvery = 20;
 
     /// <summary>Monster numbers 1 to 11 are the ladder's walkers, shooters, archers and buffers (12 on are bosses).</summary>
@@ -44,7 +44,12 @@ public sealed class FullField : IDisposable
             _admin.MonsterPoolingCheck(FirstMonster + i % MonsterKinds, Tavrel.Stage);
         Host.Step(); // new monsters read their strength in Start
         foreach (var m in _admin.monstersSortPos) m.hp = m.originHp = Unbreakable;
+        Magic = new MagicLoad();
+        Tavrel.DefLineHp = Unbreakable; // the content set-up gave the line its real maximum back
+        Host.Step();
     }
+
+    public MagicLoad Magic { get; }
 
     public GameHost Host { get; }
     public GameLoop Loop => Host.Loop;
@@ -83,6 +88,7 @@ public sealed class FullField : IDisposable
         var target = _admin.monstersSortPos[0];
         for (int i = ActiveDamageTexts(); i < DamageTexts; i++)
             _admin.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
+        Magic.TopUp(Unbreakable);
     }
 
     public int MonstersOnField => _admin.monstersSortPos.Count;

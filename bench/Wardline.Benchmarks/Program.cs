@@ -6,7 +6,8 @@ using Wardline.Desktop.Rendering;
 using Wardline.Desktop.Text;
 using Wardline.Engine.Rendering;
 
-// The cost of one battle frame on a crowded field, as the window spends it: the loop's Tick at 1/60 s,
+// The cost of one battle frame on a crowded field with the magics, the summon and the pet at work, as the
+// window spends it: the loop's Tick at 1/60 s,
 // collecting the draw list, and building the renderer's vertex batch (the GL submission itself is left
 // out: it needs a window). Monsters die and are replaced, coins are paid and saved, stages change. Two
 // passes: frames back to back, then frames spaced as at 60 fps (caches and the runtime cool down between
@@ -56,7 +57,7 @@ void Measure(bool paced)
     var batch = new FrameSamples("CanvasRenderer (batch)", MeasuredFrames);
     var frame = new FrameSamples("frame", MeasuredFrames);
     var steady = new FrameSamples("busy frame (no death, coin or stage change)", MeasuredFrames);
-    double monsters = 0, shots = 0, texts = 0, draws = 0, quads = 0;
+    double monsters = 0, shots = 0, texts = 0, draws = 0, quads = 0, spells = 0, gauges = 0;
     int gcsBefore = GC.CollectionCount(0), deathsBefore = field.Deaths, stageBefore = Wardline.Core.Tavrel.Stage;
     long step = Stopwatch.Frequency / 60, next = Stopwatch.GetTimestamp();
     for (int i = 0; i < MeasuredFrames; i++)
@@ -83,6 +84,8 @@ void Measure(bool paced)
         monsters += field.MonstersOnField;
         shots += field.ShotsInFlight();
         texts += field.ActiveDamageTexts();
+        spells += field.Magic.SpellsOnField();
+        gauges += field.Magic.Gauges();
         draws += drawList.Count;
         quads += renderer.LastQuadCount;
         if (paced)
@@ -97,6 +100,7 @@ void Measure(bool paced)
     Console.WriteLine($"{pass}: {MeasuredFrames} frames, " +
         $"{field.Deaths - deathsBefore} deaths, stage {stageBefore} to {Wardline.Core.Tavrel.Stage}, {gcs} gen-0 collections; field on average " +
         $"{monsters / MeasuredFrames:F1} monsters, {shots / MeasuredFrames:F1} wizard shots, {texts / MeasuredFrames:F1} damage texts, " +
+        $"{spells / MeasuredFrames:F1} spell objects and flashes, {gauges / MeasuredFrames:F1} gauges, " +
         $"{draws / MeasuredFrames:F0} draw commands, {quads / MeasuredFrames:F0} quads");
     Console.WriteLine();
     Console.WriteLine("| part | mean ms | p99 ms | worst ms | bytes/frame |");

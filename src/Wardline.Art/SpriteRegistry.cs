@@ -22,6 +22,9 @@ public static class SpriteRegistry
         list.AddRange(Monsters.All());
         list.AddRange(BattleProps.All());
         list.AddRange(Effects.All());
+        list.AddRange(MagicArt.All());
+        list.AddRange(AllyArt.All());
+        list.AddRange(Outfits.All());
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in list)
             if (!seen.Add(s.Id)) throw new InvalidOperationException($"Sprite id '{s.Id}' is registered twice.");

@@ -52,7 +52,7 @@ public sealed class DesktopHost
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
-        var serverTask = _options.NoServer || saveInUse
+        var serverTask = _options.NoServer || _options.Server != null || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
             : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
 
@@ -61,13 +61,16 @@ public sealed class DesktopHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, Title);
+        var display = new DesktopDisplay(dataDir);
+        var stored = _options.SizeGiven ? null : display.Stored();
+        Raylib.InitWindow(stored?.Width ?? _options.WindowWidth, stored?.Height ?? _options.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        if (stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
         // The frame pacer keeps the time; raylib only swaps and reads input.
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -118,7 +121,7 @@ public sealed class DesktopHost
         long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
         Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
-                 $"{(server != null ? "online" : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
+                 $"{(server != null ? "online" : _options.Server != null ? "server " + _options.Server : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
@@ -126,7 +129,7 @@ public sealed class DesktopHost
             Sprites = catalog,
             Fonts = metrics,
         };
-        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = server?.Address };
+        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address };
         var art = new ArtLoading(textures, catalog, restArtTask);
         loop.Scenes.HoldActivation = () => !art.Done;
         int exitCode = 0;
@@ -134,7 +137,12 @@ public sealed class DesktopHost
         try
         {
             if (_options.RenderTest) RenderTestScene.Install(loop);
-            else game = WardlineGame.Install(loop, setup);
+            else
+            {
+                game = WardlineGame.Install(loop, setup);
+                game.Browser = new XdgBrowser();
+                game.Display = display;
+            }
             exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
         }
         catch (Exception e)
@@ -146,6 +154,7 @@ public sealed class DesktopHost
         {
             // Save first: the store folds its log into the file and lets go of the save.
             if (game != null) WardlineGame.Shutdown(game);
+            if (!saveInUse) display.Remember();
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }

@@ -26,6 +26,9 @@ public sealed record HostOptions
     /// <summary>Do not start the embedded online services (play offline).</summary>
     public bool NoServer { get; init; }
 
+    /// <summary>Talk to the online services at this address instead of starting them inside the game.</summary>
+    public Uri? Server { get; init; }
+
     /// <summary>Do not open the sound device.</summary>
     public bool NoAudio { get; init; }
 
@@ -34,6 +37,9 @@ public sealed record HostOptions
 
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+
+    /// <summary>The size came from --size (else the size of the last run is used, when there is one).</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>A message the game shows as its usual toast once the game scene is up (for checking layouts).</summary>
     public string? Dialog { get; init; }
@@ -56,7 +62,8 @@ public sealed record HostOptions
           --seed N              seed of the game's random numbers
           --render-test         show the renderer showcase instead of the game
           --size WxH            initial window size in pixels (default 1280x720)
-          --no-server           do not start the embedded online services
+          --no-server           do not start the embedded online services (play offline)
+          --server URL          use the online services at URL instead of starting them
           --no-audio            do not open the sound device
           --msaa                ask for 4x multisampling
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
@@ -109,6 +116,14 @@ public sealed record HostOptions
                 }
                 case "--render-test": o = o with { RenderTest = true }; break;
                 case "--no-server": o = o with { NoServer = true }; break;
+                case "--server":
+                {
+                    var s = Value();
+                    if (s != null && Uri.TryCreate(s, UriKind.Absolute, out var uri) && (uri.Scheme == "http" || uri.Scheme == "https"))
+                        o = o with { Server = uri };
+                    else if (s != null) errors.Add($"--server: '{s}' is not an http or https address");
+                    break;
+                }
                 case "--no-audio": o = o with { NoAudio = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--dialog": o = o with { Dialog = Value() }; break;
@@ -121,7 +136,7 @@ public sealed record HostOptions
                     if (parts is { Length: 2 } && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) &&
                         int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) &&
                         w is >= MinWindowSide and <= MaxWindowSide && h is >= MinWindowSide and <= MaxWindowSide)
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, SizeGiven = true };
                     else if (s != null)
                         errors.Add($"--size: '{s}' is not WIDTHxHEIGHT with each side from {MinWindowSide} to {MaxWindowSide}");
                     break;

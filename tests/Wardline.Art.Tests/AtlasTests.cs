@@ -58,6 +58,7 @@ public sealed class AtlasTests : IClassFixture<AtlasFixture>
         var constants = typeof(SpriteIds).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
+        constants.UnionWith(SpriteIds.SlotFamilies());
         Assert.Equal(constants.OrderBy(s => s, StringComparer.Ordinal), ids.OrderBy(s => s, StringComparer.Ordinal));
         Assert.All(ids, id => Assert.Matches("^[a-z]+(/[a-z0-9_]+)+$", id));
         foreach (var id in ids)

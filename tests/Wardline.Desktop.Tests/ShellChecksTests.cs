@@ -11,6 +11,8 @@ public class ShellChecksTests
     [InlineData("--size", "100000x600", "--size: '100000x600' is not WIDTHxHEIGHT")]
     [InlineData("--size", "800x99999999999", "--size: '800x99999999999' is not WIDTHxHEIGHT")]
     [InlineData("--size", "800", "--size: '800' is not WIDTHxHEIGHT")]
+    [InlineData("--server", "ftp://host", "--server: 'ftp://host' is not an http or https address")]
+    [InlineData("--server", "nowhere", "--server: 'nowhere' is not an http or https address")]
     public void Impossible_options_are_refused_with_one_line(string option, string value, string message)
     {
         var options = HostOptions.Parse([option, value], out var errors, out _);
@@ -18,6 +20,15 @@ public class ShellChecksTests
         Assert.StartsWith(message, error, StringComparison.Ordinal);
         Assert.Null(options.DataDirectory);
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
+    }
+
+    [Fact]
+    public void A_server_address_replaces_the_embedded_services()
+    {
+        var options = HostOptions.Parse(["--server", "http://10.0.0.5:5080"], out var errors, out _);
+        Assert.Empty(errors);
+        Assert.Equal(new Uri("http://10.0.0.5:5080"), options.Server);
+        Assert.False(options.NoServer);
     }
 
     [Fact]

@@ -14,6 +14,75 @@ internal static class BattleProps
         yield return new SpriteDef(SpriteIds.BattleWall, WallW, WallH, Wall).PivotPx(113, 608);
         yield return new SpriteDef(SpriteIds.BattleBarrier, BarrierW, BarrierH, Barrier).PivotPx(70, 564);
         yield return new SpriteDef(SpriteIds.BattleDevilStone, 280, 340, DevilStone).PivotPx(140, 300);
+        for (int stage = 1; stage <= SpriteIds.DevilStoneCracks.Count; stage++)
+        {
+            int s = stage;
+            yield return new SpriteDef(SpriteIds.DevilStoneCracks[s - 1], 280, 340, c => StoneCracks(c, s)).PivotPx(140, 300);
+        }
+        yield return new SpriteDef(SpriteIds.FxStoneShard, 64, 64, StoneShard);
+        yield return new SpriteDef(SpriteIds.FxDropGlow, 128, 128, DropGlow);
+    }
+
+    // Crack paths over the crystal of the devil stone (same frame as the stone), added stage by stage.
+    private static readonly float[][] CrackLines =
+    [
+        [140, 60, 128, 96, 146, 126, 132, 150],
+        [100, 140, 120, 168, 110, 196, 126, 232, 118, 258],
+        [176, 118, 160, 150, 172, 186, 156, 214],
+        [132, 150, 154, 172, 142, 200],
+        [96, 210, 116, 218, 104, 240],
+        [150, 36, 158, 70, 176, 92],
+        [182, 200, 164, 232, 172, 252],
+    ];
+
+    private static readonly int[] CracksPerStage = [2, 4, 7];
+
+    /// <summary>Glowing cracks over the stone: two at stage 1, four at stage 2, seven and chipped edges at stage 3.</summary>
+    private static void StoneCracks(SKCanvas c, int stage)
+    {
+        int count = CracksPerStage[Math.Clamp(stage, 1, CracksPerStage.Length) - 1];
+        using var glow = Pt.Blurred(Col.Hex(0xFF3B6A).A(0.55f + 0.12f * stage), 5);
+        glow.Style = SKPaintStyle.Stroke;
+        glow.StrokeWidth = 7 + stage;
+        using var dark = Pt.Stroke(Col.Hex(0x12041F), 4.5f);
+        using var hot = Pt.Stroke(Col.Hex(0xFFD0A0), 1.6f);
+        for (int i = 0; i < count; i++)
+        {
+            var xy = CrackLines[i];
+            using var path = new SKPath();
+            path.MoveTo(xy[0], xy[1]);
+            for (int k = 2; k < xy.Length; k += 2) path.LineTo(xy[k], xy[k + 1]);
+            c.DrawPath(path, glow);
+            c.DrawPath(path, dark);
+            c.DrawPath(path, hot);
+        }
+        if (stage < 3) return;
+        // Chips knocked out of the crystal's edges.
+        foreach (var (x, y, flip) in new[] { (88f, 120f, 1f), (192f, 170f, -1f), (110f, 228f, 1f) })
+        {
+            using var chip = Shp.Poly(1, P(x, y), P(x + 18 * flip, y + 6), P(x + 6 * flip, y + 22));
+            Ink.Fill(c, chip, Col.Hex(0x1A0630));
+            Ink.Stroke(c, chip, Col.Hex(0xFF5A80).A(0.8f), 2);
+        }
+    }
+
+    /// <summary>One purple crystal shard with a bright edge.</summary>
+    private static void StoneShard(SKCanvas c)
+    {
+        using var shard = Shp.Poly(2, P(30, 4), P(56, 28), P(38, 60), P(10, 40));
+        Ink.Outline(c, shard, Col.Hex(0x12041F), 4);
+        using (var p = Pt.Horizontal(10, 56, Col.Hex(0x9A64E0), Col.Hex(0x5A2A98), Col.Hex(0x2A0E48))) c.DrawPath(shard, p);
+        using var facet = Shp.Poly(1, P(30, 4), P(56, 28), P(34, 30));
+        Ink.Fill(c, facet, SKColors.White.A(0.3f));
+        using (var g = Pt.Blurred(Col.Hex(0xFF3B6A).A(0.6f), 3)) c.DrawCircle(34, 32, 5, g);
+    }
+
+    /// <summary>A soft golden light with a faint ring: the spot where a dropped item lies.</summary>
+    private static void DropGlow(SKCanvas c)
+    {
+        using (var p = Pt.Radial(64, 64, 62, Col.Hex(0xFFF1B0).A(0.75f), Col.Hex(0xFFC640).A(0.35f), Col.Hex(0xFFC640).A(0))) c.DrawCircle(64, 64, 62, p);
+        using var ring = Pt.Stroke(Col.Hex(0xFFE680).A(0.6f), 3);
+        c.DrawCircle(64, 64, 46, ring);
     }
 
     /// <summary>A rampart seen from the battle side: a lit front face with stone courses, crenellations, a

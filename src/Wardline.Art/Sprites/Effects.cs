@@ -43,7 +43,7 @@ internal static class Effects
     }
 
     /// <summary>The wizard's bolt, flying right: a bright head with a tapering trail of light.</summary>
-    private static void Bolt(SKCanvas c)
+    internal static void Bolt(SKCanvas c)
     {
         var glow = Col.Hex(0x3AD8FF);
         const float hx = 104, hy = 28;
@@ -63,7 +63,7 @@ internal static class Effects
     }
 
     /// <summary>A fire ball, flying right, with licking flames behind.</summary>
-    private static void Fireball(SKCanvas c)
+    internal static void Fireball(SKCanvas c)
     {
         c.Translate(16, 12);
         const float hx = 108, hy = 36;

@@ -54,6 +54,9 @@ internal static class UiSprites
         yield return new SpriteDef(SpriteIds.LoadingFill, 436, 30, LoadingFill).Border(15, 0, 15, 0).Bleed();
         yield return new SpriteDef(SpriteIds.GoodsBar, 240, 60, GoodsBar).Border(30);
         yield return new SpriteDef(SpriteIds.NotifyDot, 44, 44, NotifyDot);
+        yield return new SpriteDef(SpriteIds.MedalGold, 56, 56, c => Medal(c, 0xFFF3A0, 0xF5C21B, 0xA86E08));
+        yield return new SpriteDef(SpriteIds.MedalSilver, 56, 56, c => Medal(c, 0xFFFFFF, 0xC9D1DC, 0x7D8796));
+        yield return new SpriteDef(SpriteIds.MedalBronze, 56, 56, c => Medal(c, 0xFFD2A6, 0xD98A48, 0x8A4A1C));
         yield return new SpriteDef(SpriteIds.IconClose, 72, 72, IconClose);
         yield return new SpriteDef(SpriteIds.IconSettings, 80, 80, IconSettings);
         yield return new SpriteDef(SpriteIds.IconPlus, 64, 64, IconPlus);
@@ -325,6 +328,17 @@ internal static class UiSprites
         using (var p = Pt.Radial(new SKPoint(18, 16), 18, new[] { Col.Hex(0xFF8A7A), Col.Hex(0xF02A2A), Col.Hex(0xB8101A) }, new[] { 0f, 0.6f, 1f }))
             c.DrawCircle(22, 21, 13, p);
         Ink.Dot(c, 17, 15, 4.5f, 3, SKColors.White.A(0.85f), -35);
+    }
+
+    /// <summary>A ranking medal: a metal disc with a dark rim, an inner ring and a highlight.</summary>
+    private static void Medal(SKCanvas c, uint light, uint mid, uint dark)
+    {
+        using (var sh = Shp.Circle(28, 28, 22)) Ink.Shadow(c, sh, 0, 2, 1.5f, 0.45f);
+        using (var rim = Pt.Fill(Col.Hex(0x161A2A))) c.DrawCircle(28, 27, 23, rim);
+        using (var p = Pt.Radial(new SKPoint(22, 20), 26, new[] { Col.Hex(light), Col.Hex(mid), Col.Hex(dark) }, new[] { 0f, 0.55f, 1f }))
+            c.DrawCircle(28, 27, 20, p);
+        using (var ring = Pt.Stroke(Col.Hex(dark).A(0.8f), 2.5f)) c.DrawCircle(28, 27, 13, ring);
+        Ink.Dot(c, 21, 19, 5, 3.5f, SKColors.White.A(0.8f), -35);
     }
 
     /// <summary>A white glyph with a dark outline and a soft underside, for use on round buttons.</summary>

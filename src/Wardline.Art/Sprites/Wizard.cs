@@ -12,73 +12,88 @@ internal static class Wizard
 {
     private static float Rad(float deg) => deg * MathF.PI / 180f;
 
-    private static readonly SKColor Robe = Col.Hex(0x2E5BE0);
-    private static readonly SKColor RobeDeep = Col.Hex(0x2340A8);
-    private static readonly SKColor Trim = Col.Hex(0xFFC83A);
-    private static readonly SKColor Hat = Col.Hex(0x4438C8);
     private static readonly SKColor Skin = Col.Hex(0xFFD2B0);
     private static readonly SKColor Hair = Col.Hex(0xF2F2F8);
-    private static readonly SKColor Boot = Col.Hex(0x7A4424);
-    private static readonly SKColor Cape = Col.Hex(0xC8283C);
-    private static readonly SKColor Glow = Col.Hex(0x52F2FF);
+    private static readonly SKColor Trim = Outfit.Default.Trim;
+    private static readonly SKColor Glow = Outfit.Default.Glow;
+
+    /// <summary>What a costume changes: the robe's colours, the cape, the boots and the headwear.</summary>
+    internal enum HatStyle { Cone, Hood, Circlet, Wide }
+
+    internal sealed record Outfit(SKColor Robe, SKColor RobeDeep, SKColor Trim, SKColor Hat, SKColor Cape, SKColor Boot, SKColor Glow, HatStyle Style)
+    {
+        public static readonly Outfit Default = new(Col.Hex(0x2E5BE0), Col.Hex(0x2340A8), Col.Hex(0xFFC83A), Col.Hex(0x4438C8),
+            Col.Hex(0xC8283C), Col.Hex(0x7A4424), Col.Hex(0x52F2FF), HatStyle.Cone);
+    }
+
+    /// <summary>The parts costume <paramref name="slot"/> redraws ("wizard/costume_x/…").</summary>
+    public static IEnumerable<PartSprite.Request> CostumeParts(int slot, Outfit o) =>
+    [
+        new(SpriteIds.CostumePart(slot, "body"), c => Body(c, o), 120),
+        new(SpriteIds.CostumePart(slot, "head"), c => Head(c, o), 160),
+        new(SpriteIds.CostumePart(slot, "arm_back"), c => Arm(c, true, o), 70),
+        new(SpriteIds.CostumePart(slot, "arm_front"), c => Arm(c, false, o), 70),
+        new(SpriteIds.CostumePart(slot, "leg_back"), c => Leg(c, true, o), 70),
+        new(SpriteIds.CostumePart(slot, "leg_front"), c => Leg(c, false, o), 70),
+    ];
 
     public static IEnumerable<SpriteDef> All() => PartSprite.MakeAll(new PartSprite.Request[]
     {
-        new(SpriteIds.WizardBody, Body, 120),
-        new(SpriteIds.WizardHead, Head, 160),
-        new(SpriteIds.WizardArmBack, c => Arm(c, true), 70),
-        new(SpriteIds.WizardArmFront, c => Arm(c, false), 70),
+        new(SpriteIds.WizardBody, c => Body(c, Outfit.Default), 120),
+        new(SpriteIds.WizardHead, c => Head(c, Outfit.Default), 160),
+        new(SpriteIds.WizardArmBack, c => Arm(c, true, Outfit.Default), 70),
+        new(SpriteIds.WizardArmFront, c => Arm(c, false, Outfit.Default), 70),
         new(SpriteIds.WizardHandBack, c => Hand(c, true), 40),
         new(SpriteIds.WizardHandFront, c => Hand(c, false), 40),
-        new(SpriteIds.WizardLegBack, c => Leg(c, true), 70),
-        new(SpriteIds.WizardLegFront, c => Leg(c, false), 70),
+        new(SpriteIds.WizardLegBack, c => Leg(c, true, Outfit.Default), 70),
+        new(SpriteIds.WizardLegFront, c => Leg(c, false, Outfit.Default), 70),
         new(SpriteIds.WizardStaff, Staff, 200),
     });
 
-    private static void Leg(SKCanvas c, bool back)
+    private static void Leg(SKCanvas c, bool back, Outfit o)
     {
         using var leg = LimbPath(LegLen - 12, 8, 6.5f);
         Shape(c, leg, Back(Col.Hex(0x3A3A6A), back));
-        Boot(c, LegLen, 13, 16, Back(Boot, back), 1, pointy: true);
+        Boot(c, LegLen, 13, 16, Back(o.Boot, back), 1, pointy: true);
     }
 
-    private static void Body(SKCanvas c)
+    private static void Body(SKCanvas c, Outfit o)
     {
         // Cape behind the robe (toward the back, -x).
         using var cape = Shp.Blob(-4, -58, -24, -50, -38, -10, -44, 28, -20, 34, -6, 10);
-        Shape(c, cape, Cape.Dark(0.15f));
+        Shape(c, cape, o.Cape.Dark(0.15f));
         // Robe: shoulders at y = -56, hem at y = +30.
         using var robe = Shp.Poly(10, P(-20, -60), P(18, -60), P(30, 4), P(36, 30), P(8, 36), P(-32, 30), P(-26, 2));
-        Shape(c, robe, Robe);
+        Shape(c, robe, o.Robe);
         Ink.Clipped(c, robe, () =>
         {
             // Front opening and inner robe.
             using var inner = Shp.Poly(4, P(6, -46), P(16, -46), P(26, 36), P(4, 40));
-            Ink.Fill(c, inner, RobeDeep);
+            Ink.Fill(c, inner, o.RobeDeep);
             // Gold trims: hem and the opening.
-            using var hem = Pt.Stroke(Trim, 6, SKStrokeCap.Butt);
+            using var hem = Pt.Stroke(o.Trim, 6, SKStrokeCap.Butt);
             using var hemPath = new SKPath();
             hemPath.MoveTo(-34, 27); hemPath.QuadTo(0, 37, 38, 27);
             c.DrawPath(hemPath, hem);
-            using var edge = Pt.Stroke(Trim, 3.5f);
+            using var edge = Pt.Stroke(o.Trim, 3.5f);
             c.DrawLine(6, -46, 4, 36, edge);
             // Stars on the robe.
             using var star1 = Shp.Star(-12, 14, 5, 2.2f, 5, -90, 0.5f);
             using var star2 = Shp.Star(-18, -20, 4, 1.8f, 5, -90, 0.5f);
-            Ink.Fill(c, star1, Trim.A(0.9f));
-            Ink.Fill(c, star2, Trim.A(0.8f));
+            Ink.Fill(c, star1, o.Trim.A(0.9f));
+            Ink.Fill(c, star2, o.Trim.A(0.8f));
         });
         // Belt with a buckle.
         using var belt = Shp.Poly(2, P(-27, -10), P(27, -10), P(28, -2), P(-28, -2));
         Shape(c, belt, Col.Hex(0x6A3A1E), 2.5f);
         using var buckle = Shp.RoundRect(4, -12, 11, 12, 2);
-        Shape(c, buckle, Trim, 2.2f);
+        Shape(c, buckle, o.Trim, 2.2f);
         // Collar.
         using var collar = Shp.Blob(-16, -60, 0, -66, 18, -60, 12, -52, -10, -52);
-        Shape(c, collar, Trim, 2.5f);
+        Shape(c, collar, o.Trim, 2.5f);
     }
 
-    private static void Head(SKCanvas c)
+    private static void Head(SKCanvas c, Outfit o)
     {
         const float cx = 2, cy = -28;
         // Beard-free young face; white hair tufts behind.
@@ -101,6 +116,33 @@ internal static class Wizard
         }
         Brow(c, cx + 1, cy - 11, cx + 9, cy - 12, 2.6f, Col.Hex(0xB8B8C8));
         Brow(c, cx + 15, cy - 12, cx + 22, cy - 12, 2.4f, Col.Hex(0xB8B8C8));
+        Hat(c, o, cx, cy);
+    }
+
+    private static void Hat(SKCanvas c, Outfit o, float cx, float cy)
+    {
+        switch (o.Style)
+        {
+            case HatStyle.Hood:
+                using (var hood = Shp.Blob(cx - 34, cy + 18, cx - 36, cy - 20, cx - 14, cy - 40, cx + 14, cy - 36, cx + 30, cy - 16, cx + 16, cy - 22, cx - 6, cy - 24, cx - 22, cy - 8, cx - 24, cy + 20))
+                    Shape(c, hood, o.Hat);
+                using (var rim = Pt.Stroke(o.Trim, 4)) { using var r = new SKPath(); r.MoveTo(cx - 22, cy - 8); r.QuadTo(cx - 6, cy - 26, cx + 16, cy - 22); c.DrawPath(r, rim); }
+                using (var gem = Shp.Circle(cx - 2, cy - 28, 5)) { Ink.Glow(c, gem, o.Glow.A(0.7f), 4); Shape(c, gem, o.Glow, 2); }
+                return;
+            case HatStyle.Circlet:
+                using (var band = Pt.Stroke(o.Trim.Outline(), 7)) { using var r = new SKPath(); r.MoveTo(cx - 22, cy - 12); r.QuadTo(cx + 2, cy - 22, cx + 24, cy - 12); c.DrawPath(r, band); }
+                using (var band2 = Pt.Stroke(o.Trim, 4)) { using var r = new SKPath(); r.MoveTo(cx - 22, cy - 12); r.QuadTo(cx + 2, cy - 22, cx + 24, cy - 12); c.DrawPath(r, band2); }
+                using (var gem = Shp.Poly(1, P(cx + 2, cy - 30), P(cx + 9, cy - 20), P(cx + 2, cy - 12), P(cx - 5, cy - 20)))
+                { Ink.Glow(c, gem, o.Glow.A(0.8f), 5); Shape(c, gem, o.Glow, 2); }
+                return;
+            case HatStyle.Wide:
+                using (var wideCone = Shp.Poly(4, P(cx - 20, cy - 16), P(cx - 14, cy - 58), P(cx - 30, cy - 74), P(cx - 6, cy - 66), P(cx + 22, cy - 16)))
+                    Shape(c, wideCone, o.Hat);
+                using (var wideBrim = Shp.Ellipse(cx + 2, cy - 15, 52, 11)) Shape(c, wideBrim, o.Hat.Dark(0.08f));
+                using (var ribbon = Pt.Stroke(o.Trim, 7, SKStrokeCap.Butt)) c.DrawLine(cx - 19, cy - 24, cx + 20, cy - 24, ribbon);
+                using (var star = Shp.Star(cx + 26, cy - 22, 7, 3, 5, -90, 1)) Shape(c, star, o.Glow.Light(0.5f), 2);
+                return;
+        }
         // Hat: brim, then a tall cone leaning back with a bent tip.
         using var cone = new SKPath();
         cone.MoveTo(cx - 26, cy - 14);
@@ -109,33 +151,33 @@ internal static class Wizard
         cone.QuadTo(cx - 40, cy - 100, cx - 30, cy - 92);
         cone.CubicTo(cx + 4, cy - 70, cx + 18, cy - 44, cx + 28, cy - 16);
         cone.Close();
-        Shape(c, cone, Hat);
+        Shape(c, cone, o.Hat);
         Ink.Clipped(c, cone, () =>
         {
-            using var band = Pt.Stroke(Trim, 9, SKStrokeCap.Butt);
+            using var band = Pt.Stroke(o.Trim, 9, SKStrokeCap.Butt);
             using var b = new SKPath();
             b.MoveTo(cx - 30, cy - 30); b.QuadTo(cx, cy - 40, cx + 30, cy - 26);
             c.DrawPath(b, band);
         });
         using var brim = Shp.Ellipse(cx + 2, cy - 16, 40, 10);
-        Shape(c, brim, Hat.Dark(0.05f));
+        Shape(c, brim, o.Hat.Dark(0.05f));
         using (var star = Shp.Star(cx - 2, cy - 50, 9, 4, 5, -90, 1))
         {
-            Ink.Glow(c, star, Glow.A(0.6f), 4);
+            Ink.Glow(c, star, o.Glow.A(0.6f), 4);
             Shape(c, star, Col.Hex(0xFFF2A0), 2.2f);
         }
-        using (var tip = Shp.Circle(cx - 56, cy - 96, 5.5f)) Shape(c, tip, Trim, 2.2f);
+        using (var tip = Shp.Circle(cx - 56, cy - 96, 5.5f)) Shape(c, tip, o.Trim, 2.2f);
     }
 
-    private static void Arm(SKCanvas c, bool back)
+    private static void Arm(SKCanvas c, bool back, Outfit o)
     {
-        var col = Back(Robe, back);
+        var col = Back(o.Robe, back);
         c.RotateDegrees(-(back ? BackArmAngle : FrontArmAngle));
         // A bell sleeve from the shoulder down to the wrist at (0, ArmLen).
         using var sleeve = Shp.Poly(6, P(-9, -6), P(8, -6), P(12, ArmLen - 4), P(14, ArmLen + 3), P(-13, ArmLen + 3), P(-10, ArmLen - 6));
         Shape(c, sleeve, col);
         using var cuff = Shp.RoundRect(-14, ArmLen - 3, 29, 7, 3.5f);
-        Shape(c, cuff, Back(Trim, back), 2.2f);
+        Shape(c, cuff, Back(o.Trim, back), 2.2f);
     }
 
     private static void Hand(SKCanvas c, bool back)
@@ -144,7 +186,7 @@ internal static class Wizard
         Fist(c, MathF.Sin(a) * 7, MathF.Cos(a) * 7, 8, Back(Skin, back), 1);
     }
 
-    private static void Staff(SKCanvas c)
+    internal static void Staff(SKCanvas c)
     {
         // Grip at the origin; the shaft goes 60 px below and 120 px above.
         using var shaft = Shp.Poly(3, P(-3.5f, -118), P(3.5f, -118), P(4.5f, 60), P(-4.5f, 60));

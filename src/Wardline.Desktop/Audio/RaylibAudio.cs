@@ -64,6 +64,7 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         }
         var audio = new RaylibAudio(ready);
         for (int i = 0; i < SoundEffects.Count; i++) audio._coming.Add(SoundEffects.Id(i));
+        foreach (var id in SoundEffects.NamedIds) audio._coming.Add(id);
         foreach (var id in MusicTracks.Ids) audio._coming.Add(id);
         // Effects first (a tenth of a second), then the music (about a second); both off the main thread.
         var thread = new Thread(() =>

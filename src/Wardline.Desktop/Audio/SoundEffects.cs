@@ -35,9 +35,46 @@ public static class SoundEffects
 
     public static string Id(int number) => "sfx/" + number;
 
+    /// <summary>The named sounds of the magics and allies that have no number: sword, slow, shield, a
+    /// summon's shot, a pet's heal (the game's <c>SoundNames.Magic</c>, in its order).</summary>
+    public static readonly IReadOnlyList<string> NamedIds = ["sfx/sword", "sfx/slow", "sfx/shield", "sfx/summon_shot", "sfx/pet_heal"];
+
     public static IEnumerable<PcmClip> All()
     {
         for (int i = 0; i < Count; i++) yield return Make(i);
+        for (int i = 0; i < NamedIds.Count; i++) yield return MakeNamed(i);
+    }
+
+    /// <summary>One of the named sounds, by its place in <see cref="NamedIds"/>.</summary>
+    public static PcmClip MakeNamed(int index)
+    {
+        float[] lengths = [0.45f, 0.9f, 0.8f, 0.3f, 0.7f];
+        float[] levels = [0.6f, 0.6f, 0.65f, 0.45f, 0.55f];
+        var buf = new float[(int)MathF.Round(lengths[index] * SampleRate)];
+        switch (index)
+        {
+            case 0: // a blade's whoosh and ring
+                NoiseBurst(buf, 0f, 0.08f, 0.16f, 0.6f, Biquad.BandPass(1800f, 1.2f, SampleRate), 41, sweepFrom: 900f, sweepTo: 5000f, sweepTime: 0.25f);
+                Bell(buf, 0.12f, 2489f, 0.25f, 0.3f, ratio: 2.76f, index: 1.2f);
+                break;
+            case 1: // a slow, sinking shimmer
+                for (int k = 0; k < 4; k++) Chirp(buf, 0.06f * k, 880f - 90f * k, 330f - 30f * k, 0.6f, 0.02f, 0.3f, 0.3f, second: 0.2f);
+                break;
+            case 2: // a bright barrier chord rising into place
+                Chirp(buf, 0f, 392f, 784f, 0.15f, 0.01f, 0.45f, 0.35f, second: 0.3f);
+                Bell(buf, 0.08f, 1568f, 0.4f, 0.35f, ratio: 2.01f, index: 0.7f);
+                Bell(buf, 0.14f, 2349f, 0.35f, 0.25f, ratio: 2.01f, index: 0.6f);
+                break;
+            case 3: // a soft magic pop
+                Chirp(buf, 0f, 520f, 1240f, 0.06f, 0.003f, 0.07f, 0.5f, second: 0.25f);
+                break;
+            default: // a warm healing arpeggio
+                float[] notes = [659.3f, 830.6f, 987.8f, 1318.5f];
+                for (int k = 0; k < notes.Length; k++) Bell(buf, 0.07f * k, notes[k], 0.3f, 0.3f, ratio: 1f, index: 0.3f);
+                break;
+        }
+        Dsp.FadeEdges(buf, SampleRate);
+        return PcmClip.FromFloats(NamedIds[index], buf, SampleRate, levels[index]);
     }
 
     public static PcmClip Make(int number)

@@ -14,6 +14,9 @@ public static class StartupArt
         SpriteIds.BgLogin, SpriteIds.Logo, SpriteIds.ButtonOrange,
         SpriteIds.BgLoading, SpriteIds.LoadingFrame, SpriteIds.LoadingFill,
         SpriteIds.Panel, SpriteIds.DialogFrame,
+        // the login's own buttons and panels: quit, new account, cloud restore, account transfer
+        SpriteIds.ButtonRed, SpriteIds.ButtonBlue, SpriteIds.ButtonGreen, SpriteIds.ButtonGrey,
+        SpriteIds.Ribbon, SpriteIds.ButtonRoundRed, SpriteIds.IconClose,
     };
 
     private static string Choice => string.Join(",", TitleIds.Order(StringComparer.Ordinal));

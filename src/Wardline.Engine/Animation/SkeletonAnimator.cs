@@ -319,6 +319,14 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
         _hasSpriteOverride[i] = true;
     }
 
+    /// <summary>The sprite the bone shows now (its override, else the rig's own); null when hidden.</summary>
+    public string? SpriteOf(string bone)
+    {
+        int i = FindBone(bone);
+        if (i < 0) throw new ArgumentException($"rig {_rig?.Name} has no bone {bone}", nameof(bone));
+        return _hasSpriteOverride[i] ? _spriteOverride[i] : _rig!.Bones[i].SpriteId;
+    }
+
     public void ResetBoneSprite(string bone)
     {
         int i = FindBone(bone);

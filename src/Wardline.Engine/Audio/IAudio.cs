@@ -21,7 +21,14 @@ public sealed class SilentAudio : IAudio
 
     public List<string> Played { get; } = new();
 
-    public void PlayOneShot(string clipId, float volume) => Played.Add(clipId);
+    /// <summary>Every one-shot with the volume it was asked at, so a test can measure what would be heard.</summary>
+    public List<(string Clip, float Volume)> OneShots { get; } = new();
+
+    public void PlayOneShot(string clipId, float volume)
+    {
+        Played.Add(clipId);
+        OneShots.Add((clipId, volume));
+    }
 
     public int StartVoice(string clipId, float volume, bool loop)
     {

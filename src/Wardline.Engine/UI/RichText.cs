@@ -26,17 +26,26 @@ internal struct StyledChar
 /// <summary>Reads rich text: <c>&lt;size=N%&gt;</c> (of the widget's own size), <c>&lt;size=N&gt;</c>
 /// (absolute), <c>&lt;/size&gt;</c>, <c>&lt;#RRGGBB&gt;</c>, <c>&lt;#RRGGBBAA&gt;</c>, <c>&lt;color=name&gt;</c>,
 /// <c>&lt;color=#hex&gt;</c>, <c>&lt;/color&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;/b&gt;</c>, <c>&lt;br&gt;</c>, and the
-/// two-character escape <c>\n</c> as a line break. Size and colour tags push onto a stack that their closing
+/// two-character escape <c>\n</c> as a line break; between <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c>
+/// everything is shown as written. Size and colour tags push onto a stack that their closing
 /// tag pops, so a colour holds until the next colour tag or its closing tag. Anything else between angle
 /// brackets is shown literally.</summary>
-internal static class RichText
+public static class RichText
 {
     private const int MaxTagLength = 64;
+    private const string NoParseStart = "<noparse>";
+    private const string NoParseEnd = "</noparse>";
+
+    /// <summary>Rich text that shows <paramref name="text"/> exactly as written: no tag and no \n escape in
+    /// it takes effect (for what players type, shown to other players).</summary>
+    public static string Literal(string text) =>
+        NoParseStart + System.Text.RegularExpressions.Regex.Replace(text, NoParseEnd, m => NoParseEnd + "</" + NoParseStart + m.Value[2..],
+            System.Text.RegularExpressions.RegexOptions.IgnoreCase) + NoParseEnd;
 
     [ThreadStatic] private static List<(float Size, bool Relative)>? _sizes;
     [ThreadStatic] private static List<Color>? _colors;
 
-    public static void Parse(string text, bool rich, List<StyledChar> into)
+    internal static void Parse(string text, bool rich, List<StyledChar> into)
     {
         into.Clear();
         var sizes = _sizes ??= new();
@@ -48,10 +57,17 @@ internal static class RichText
         int bold = 0;
         int reveal = 0;
 
+        bool literal = false;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (rich && c == '<')
+            if (rich && c == '<' && text.AsSpan(i).StartsWith(literal ? NoParseEnd : NoParseStart, StringComparison.OrdinalIgnoreCase))
+            {
+                i += (literal ? NoParseEnd : NoParseStart).Length - 1;
+                literal = !literal;
+                continue;
+            }
+            if (rich && c == '<' && !literal)
             {
                 int close = text.IndexOf('>', i + 1);
                 if (close > i && close - i <= MaxTagLength)
@@ -65,7 +81,7 @@ internal static class RichText
                     }
                 }
             }
-            if (rich && c == '\\' && i + 1 < text.Length && text[i + 1] == 'n')
+            if (rich && !literal && c == '\\' && i + 1 < text.Length && text[i + 1] == 'n')
             {
                 Add(into, '\n', size, relative, colors, bold, ref reveal);
                 i++;
@@ -83,7 +99,7 @@ internal static class RichText
     }
 
     /// <summary>The text with its tags removed (line breaks kept as '\n').</summary>
-    public static string Plain(List<StyledChar> chars)
+    internal static string Plain(List<StyledChar> chars)
     {
         var sb = new System.Text.StringBuilder(chars.Count);
         foreach (var ch in chars) sb.Append(char.ConvertFromUtf32(ch.Codepoint));

@@ -114,6 +114,7 @@ public sealed partial class Admin
         }
         SetStageTitle(true);
         Tavrel.PlayGameing = true;
+        ReportStart();
         Tavrel.StageStart();
         Tavrel.SetStageBgImg(gameMode);
         StartRoutine(CorMonsterSpawn(), nameof(CorMonsterSpawn));
@@ -123,6 +124,20 @@ public sealed partial class Admin
         StartRoutine(CorMpCharge(), nameof(CorMpCharge));
         StopRoutine(nameof(CorCheckMonstersPos));
         StartRoutine(CorCheckMonstersPos(), nameof(CorCheckMonstersPos));
+    }
+
+    /// <summary>Tells the quests which kind of stage the player started.</summary>
+    private void ReportStart()
+    {
+        switch (gameMode)
+        {
+            case GameMode.Normal: Tavrel.SaveMainQuest(Tavrel.MainQuestStageStr); break;
+            case GameMode.ReStage:
+                Tavrel.SetQuest(QuestType.QuestTypeC);
+                Tavrel.SaveMainQuest(Tavrel.MainQuestReStageStr);
+                break;
+            case GameMode.HardStage: Tavrel.SetQuest(QuestType.QuestTypeD); break;
+        }
     }
 
     public void GameStop()
@@ -139,6 +154,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageStopObj.SetActive(false);
         gameEndObj.SetActive(false);
+        BackToLadder();
     }
 
     /// <summary>Listener of the failure event.</summary>
@@ -173,6 +189,7 @@ public sealed partial class Admin
         SetEntryButtons(true);
         stageClear.SetActive(true);
         SetClearReward();
+        BackToLadder();
     }
 
     /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
@@ -223,7 +240,7 @@ public sealed partial class Admin
 
     /// <summary>The devil-stone banner: the mode's rules, then the drop rate of every accessory grade the
     /// stored devil-stone level reaches, best grade first.</summary>
-    private string ItemDropPerText()
+    public string ItemDropPerText()
     {
         var row = entityItemDropData.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
         var rates = row.GradeThresholds();
@@ -312,6 +329,7 @@ public sealed partial class Admin
                 Tavrel.Stage = PrefsStore.GetInt(Tavrel.GetStage);
                 if (PrefsStore.GetInt(Tavrel.LastStageStr) < Tavrel.Stage)
                 {
+                    Tavrel.SetQuest(QuestType.QuestTypeG);
                     NormalNewStageClearRewards();
                     PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
                 }

@@ -106,6 +106,12 @@ public sealed partial class Admin
             case MainMenu.GameSpeed:
                 SpeedWindowOpened();
                 break;
+            case MainMenu.Stages:
+                StageMenuOpened();
+                break;
+            case MainMenu.DevilStone:
+                DevilStoneMenuOpened();
+                break;
         }
     }
 

@@ -1,3 +1,4 @@
+using Wardline.Data;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
@@ -20,13 +21,19 @@ public sealed partial class Admin
         {
             case GameMode.Normal:
             {
-                AddRewards(normalstageRewardRoot, BattleRules.LadderClearRewards(entityStageData.sheets[0].list[Tavrel.Stage]));
+                var rewards = BattleRules.LadderClearRewards(entityStageData.sheets[0].list[Tavrel.Stage]);
+                AddRewards(normalstageRewardRoot, rewards);
+                ReportClearQuests(rewards);
+                Tavrel.SetQuest(QuestType.QuestTypeG);
                 break;
             }
             case GameMode.ReStage:
             {
                 int s = Tavrel.SelectStage;
-                AddRewards(stageRewardRoot, BattleRules.ReplayClearRewards(entitySm.sheets[s].list[0]));
+                var rewards = BattleRules.ReplayClearRewards(entitySm.sheets[s].list[0]);
+                AddRewards(stageRewardRoot, rewards);
+                ReportClearQuests(rewards);
+                Tavrel.SetQuest(QuestType.QuestTypeJ);
                 if (PrefsStore.GetInt(Tavrel.GetLastChallengeStage) < s) PrefsStore.SetInt(Tavrel.GetLastChallengeStage, s);
                 break;
             }
@@ -56,7 +63,7 @@ public sealed partial class Admin
                         1 => (d.rewardItemNum2, d.rewardItemValue2),
                         _ => (d.rewardItemNum3, d.rewardItemValue3),
                     };
-                    AddReward(stageRewardRoot, ItemRewardType(item), value);
+                    AddReward(devilStoneRewardRoot ?? stageRewardRoot, ItemRewardType(item), value);
                 }
                 break;
             }
@@ -75,6 +82,13 @@ public sealed partial class Admin
                 break;
             }
         }
+    }
+
+    // The stage-clear quest counts every kind of reward the clear paid.
+    private static void ReportClearQuests(List<(RewardType Kind, BigInteger Amount)> rewards)
+    {
+        foreach (var (_, amount) in rewards)
+            if (amount > 0) Tavrel.SetQuest(QuestType.QuestTypeG);
     }
 
     private RewardType ItemRewardType(int itemNum) => (RewardType)entityItem.sheets[0].list[itemNum].Item_Type;

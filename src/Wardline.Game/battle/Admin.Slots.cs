@@ -44,6 +44,7 @@ public sealed partial class Admin
         Named<FxSlot, Template>(nameof(fxSet), fxSet, missing);
         Named<ProjectileSlot, Template>(nameof(spellProjectiles), spellProjectiles, missing);
         Named<CoinsObjSlot, Node>(nameof(coinsObj), coinsObj, missing);
+        MissingMagicSlots(missing);
         Counted(nameof(audios), audios, SoundNames.Effects.Length, missing);
         Counted(nameof(goodsSprites), goodsSprites, SpriteIds.GoodsIcons.Count, missing);
         Counted(nameof(battleBackgrounds), battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
@@ -61,7 +62,7 @@ public sealed partial class Admin
         return missing;
     }
 
-    private static void Named<TSlot, T>(string list, List<T> entries, List<string> missing) where TSlot : struct, Enum
+    internal static void Named<TSlot, T>(string list, List<T> entries, List<string> missing) where TSlot : struct, Enum
     {
         foreach (var slot in Enum.GetValues<TSlot>())
         {
@@ -70,13 +71,13 @@ public sealed partial class Admin
         }
     }
 
-    private static void Counted<T>(string list, List<T> entries, int expected, List<string> missing)
+    internal static void Counted<T>(string list, List<T> entries, int expected, List<string> missing)
     {
         if (entries.Count != expected || entries.Any(e => e is null))
             missing.Add($"{list} ({entries.Count} of {expected})");
     }
 
-    private static void Required(List<string> missing, params (string Name, object? Value)[] fields)
+    internal static void Required(List<string> missing, params (string Name, object? Value)[] fields)
     {
         foreach (var (name, value) in fields)
             if (value is null) missing.Add(name);

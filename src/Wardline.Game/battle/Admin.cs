@@ -99,13 +99,4 @@ public sealed partial class Admin : Component
         hpTmp.Content = hp;
         mpTmp.Content = mp;
     }
-
-    /// <summary>The pet of slot <paramref name="grade"/> takes its place beside the wizard (allies come later).</summary>
-    public void PlacePet(int grade) => _ = grade;
-
-    /// <summary>The summon of slot <paramref name="grade"/> takes its place (allies come later).</summary>
-    public void PlaceSummon(int grade) => _ = grade;
-
-    /// <summary>The shield flashes when it stops a hit (the shield gauge comes with the magic).</summary>
-    public void PlayShieldEffect() { }
 }

@@ -30,6 +30,7 @@ public enum CanvasSlot
 public enum BtnSlot
 {
     Start = 0,
+    DevilStoneToggle = 1,
 }
 
 /// <summary>Entries of <see cref="Admin.trans"/>, the layers things are placed under.</summary>
@@ -39,6 +40,14 @@ public enum TransSlot
     Effects = 1,
     /// <summary>Enemy shots, arrows and the wizard's shots in flight.</summary>
     Shots = 2,
+    /// <summary>Where the summon stands, behind the wizard.</summary>
+    Summon = 3,
+    /// <summary>Where the pet sits.</summary>
+    Pet = 5,
+    /// <summary>The costume object, on the wizard.</summary>
+    Costume = 8,
+    /// <summary>The staff the wizard holds, drawn over him.</summary>
+    Staff = 9,
     DamageTexts = 10,
 }
 
@@ -64,4 +73,6 @@ public enum CoinsObjSlot
 {
     /// <summary>The coin counter's icon, where dropped coins fly.</summary>
     CoinCounter = 0,
+    /// <summary>The devil-stone counter's icon, where the stone's coins fly.</summary>
+    DevilStoneCounter = 1,
 }

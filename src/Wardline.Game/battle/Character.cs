@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Stages;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
@@ -10,9 +11,9 @@ namespace Wardline.Battle;
 /// <summary>The wizard behind the defence line. While a stage runs his attack gauge fills, he lunges and
 /// fires at the monster nearest the line; ten shots fill the special gauge, which releases ten shots in a
 /// row. Shots in flight when the stage ends never hit: they are taken off the field with the stage.</summary>
-public sealed class Character : Component
+public sealed partial class Character : Component
 {
-    public const string WeaponHandBone = "WeaponHand";
+    public const string StaffTipBone = "StaffTip";
     public const float LungeFromX = -522f;
     public const float ShotSpeed = 0.1f, HitDistance = 1.0f, MaxFlightSeconds = 30f;
 
@@ -68,11 +69,11 @@ public sealed class Character : Component
 
     public override void LateUpdate()
     {
-        if (skeleton == null || skeleton.FindBone(WeaponHandBone) < 0) return;
-        var hand = skeleton.GetBoneWorldPosition(WeaponHandBone);
-        Tavrel.WeaponPos = hand;
+        // Spells and shots leave from the tip of the staff.
+        if (skeleton == null || skeleton.FindBone(StaffTipBone) < 0) return;
+        var tip = skeleton.GetBoneWorldPosition(StaffTipBone);
         var admin = Tavrel.Admin;
-        if (admin?.spellTran != null) admin.spellTran.Position = hand;
+        if (admin?.spellTran != null) admin.spellTran.Position = tip;
     }
 
     public void GameStart() => Attack();
@@ -159,7 +160,7 @@ public sealed class Character : Component
         {
             Spell = shot,
             Target = target,
-            Fallback = target != null && target.Tag == Monster.MonsterTag
+            Fallback = target != null && IsTarget(target)
                 ? target.Position
                 : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f),
             FiredOnFrame = Time.FrameCount,
@@ -198,7 +199,7 @@ public sealed class Character : Component
         if (spell.IsDestroyed) return false;
         float step = ShotSpeed * Time.DeltaTime * 50f * 100f;
         var target = flight.Target;
-        if (target == null || target.IsDestroyed || AttackNear() == null || target.Tag != Monster.MonsterTag)
+        if (target == null || target.IsDestroyed || AttackNear() == null || !IsTarget(target))
         {
             flight.Target = AttackNear();
             MoveToward(spell, flight.Fallback, step);
@@ -214,11 +215,20 @@ public sealed class Character : Component
         if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || flight.Time > MaxFlightSeconds)
         {
             AttackFx(target);
-            target.GetComponent<Monster>()?.FeedAttack(Tavrel.NewAttack(target, 1f));
+            Hit(target, Tavrel.NewAttack(target, 1f));
             ReturnShot(spell);
             return false;
         }
         return true;
+    }
+
+    /// <summary>What a shot can hit: a monster on the field, or the devil stone.</summary>
+    private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<DevilStone>() != null;
+
+    private static void Hit(Node target, AttackDataClass attack)
+    {
+        if (target.GetComponent<Monster>() is { } monster) monster.FeedAttack(attack);
+        else target.GetComponent<DevilStone>()?.FeedAttack(attack);
     }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>
@@ -272,30 +282,9 @@ public sealed class Character : Component
         StartRoutine(CorAttack(), nameof(CorAttack));
     }
 
-    public Node? AttackNear()
-    {
-        var admin = Tavrel.Admin!;
-        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
-        var list = admin.monstersSortPos;
-        foreach (var m in list)
-            if (!m.IsDestroyed && Admin.OnField(m)) return m.Node;
-        return null;
-    }
+    public Node? AttackNear() => Magic.TargetPicker.Near();
 
-    public Node? AttackRandom()
-    {
-        var admin = Tavrel.Admin!;
-        if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
-        var list = admin.monstersSortPos;
-        int onField = 0;
-        foreach (var candidate in list)
-            if (Admin.OnField(candidate)) onField++;
-        if (onField == 0) return null;
-        int pick = Tavrel.Random.Range(0, onField);
-        foreach (var candidate in list)
-            if (Admin.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
-        return null;
-    }
+    public Node? AttackRandom() => Magic.TargetPicker.Random();
 
     public void AttackMotion(bool reAttack)
     {

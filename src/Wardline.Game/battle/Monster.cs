@@ -39,6 +39,9 @@ public sealed class Monster : Component
     public int stageNum;
     public Node? stopMark;
 
+    /// <summary>Inside a poison cloud's one-second lock-out.</summary>
+    public bool magicPoisoning;
+
     /// <summary>On the field (in both lists); only then does it answer the end events and take hits.</summary>
     public bool OnField { get; private set; }
 
@@ -401,6 +404,23 @@ public sealed class Monster : Component
         StartRoutine(CorRestoreSpeed(before, new WaitForSecondsRealtime(t), hideMark: false));
     }
 
+    private static readonly WaitForSecondsRealtime PoisonLockOut = new(1f);
+
+    /// <summary>A poison cloud's hit: at most once a second of real time while the monster stays inside.</summary>
+    public void FeedPoison(BigValue attack)
+    {
+        if (!OnField || magicPoisoning) return;
+        magicPoisoning = true;
+        FeedAttack(attack, false);
+        if (OnField) StartRoutine(CorPoisonLockOut());
+    }
+
+    private IEnumerator CorPoisonLockOut()
+    {
+        yield return PoisonLockOut;
+        magicPoisoning = false;
+    }
+
     private IEnumerator CorRestoreSpeed(float before, Wait wait, bool hideMark)
     {
         yield return wait;
@@ -433,6 +453,7 @@ public sealed class Monster : Component
     {
         OnField = false;
         _knockedBack = false;
+        magicPoisoning = false;
         Node.Tag = UntaggedTag;
         StopShakes();
         _knockBack?.Pause();

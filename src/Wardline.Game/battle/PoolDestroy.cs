@@ -16,6 +16,9 @@ public sealed class PoolDestroy : Component
     }
 
     public Type type;
+
+    /// <summary>The pool this effect returns to instead of one of the kinds above.</summary>
+    public ObjectPool? home;
     private readonly List<ParticleEmitter> _emitters = new();
     private int _running;
 
@@ -42,6 +45,11 @@ public sealed class PoolDestroy : Component
         if (pool == null)
         {
             Node.Destroy();
+            return;
+        }
+        if (home != null)
+        {
+            home.Arrange(Node);
             return;
         }
         switch (type)

@@ -34,7 +34,8 @@ public sealed class PoolingSystem : Component
     {
         ObjectPool Make(string name, int capacity) => new(root.AddChild(name), capacity);
         for (int i = 0; i < monsterCount; i++) MonsterList.Add(Make("Monster" + i, MonsterCapacity));
-        HpTmp = Make(nameof(HpTmp), 20);
+        // The magics' hits come on top of the wizard's: a busy field shows up to 40 numbers at once.
+        HpTmp = Make(nameof(HpTmp), 40);
         Coin = Make(nameof(Coin), 20);
         DefSpell = Make(nameof(DefSpell), 20);
         CriFx = Make(nameof(CriFx), 10);

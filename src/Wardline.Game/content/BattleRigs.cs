@@ -7,10 +7,10 @@ namespace Wardline.Content;
 
 /// <summary>The skeleton rigs of the battle, built from the art's parts: every monster and tower boss with
 /// "Move", "Attack" (events "Attack" and "AttackEnd") and "Idle", and the wizard with a "WeaponHand" bone
-/// at the tip of his staff.</summary>
+/// where his hand grips the staff and a "StaffTip" bone at its tip.</summary>
 public static class BattleRigs
 {
-    public const string WeaponHand = "WeaponHand";
+    public const string WeaponHand = "WeaponHand", StaffTip = "StaffTip";
     // Games running side by side in one process share the rigs, so the cache takes concurrent callers.
     private static readonly ConcurrentDictionary<string, Rig> Cache = new(StringComparer.Ordinal);
 
@@ -36,7 +36,12 @@ public static class BattleRigs
                 DrawOrder = part.Order,
                 Color = tint,
             });
-        if (wizard) bones.Add(new BoneDef(WeaponHand, "staff") { Position = new Vector2(0, WizardSkeleton.StaffTipY) });
+        if (wizard)
+        {
+            // The hand's grip on the staff, which a held staff follows, and the tip that spells leave from.
+            bones.Add(new BoneDef(WeaponHand, "staff"));
+            bones.Add(new BoneDef(StaffTip, "staff") { Position = new Vector2(0, WizardSkeleton.StaffTipY) });
+        }
         var anims = wizard ? WizardAnimations() : MonsterAnimations(layout.Height);
         return new Rig(name, bones, anims);
     }

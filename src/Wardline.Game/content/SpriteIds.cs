@@ -10,7 +10,7 @@ namespace Wardline.Content;
 /// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
 /// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"); code names them by these
 /// constants only, so a misspelt name does not compile. docs/art.md lists them. Keep them stable.</summary>
-public static class SpriteIds
+public static partial class SpriteIds
 {
     // ---- goods icons (goods/) ----
     public const string GoodsCoin = "goods/coin";
@@ -86,6 +86,9 @@ public static class SpriteIds
     public const string GoodsBar = "ui/goods_bar";
     /// <summary>Red notification dot.</summary>
     public const string NotifyDot = "ui/notify_dot";
+    public const string MedalGold = "ui/medal_gold";
+    public const string MedalSilver = "ui/medal_silver";
+    public const string MedalBronze = "ui/medal_bronze";
     /// <summary>Close (X) icon.</summary>
     public const string IconClose = "ui/icon_close";
     /// <summary>Settings gear icon.</summary>
@@ -150,6 +153,18 @@ public static class SpriteIds
     public const string BattleBarrier = "battle/barrier";
     /// <summary>The devil stone of the devil-stone mode.</summary>
     public const string BattleDevilStone = "battle/devil_stone";
+
+    /// <summary>The devil stone's cracks, laid over it as its HP falls (light, deep, shattering).</summary>
+    public const string DevilStoneCrack1 = "battle/devil_stone_crack1";
+    public const string DevilStoneCrack2 = "battle/devil_stone_crack2";
+    public const string DevilStoneCrack3 = "battle/devil_stone_crack3";
+    public static readonly IReadOnlyList<string> DevilStoneCracks = new[] { DevilStoneCrack1, DevilStoneCrack2, DevilStoneCrack3 };
+
+    /// <summary>A crystal shard of the breaking stone.</summary>
+    public const string FxStoneShard = "fx/stone_shard";
+
+    /// <summary>The soft light under an item lying on the field.</summary>
+    public const string FxDropGlow = "fx/drop_glow";
 
     // ---- effects and projectiles (fx/) ----
     /// <summary>The wizard's magic bolt (points right).</summary>

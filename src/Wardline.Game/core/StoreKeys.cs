@@ -22,6 +22,8 @@ public static class StoreKeys
     private static readonly string[] MagicSetups = Each<MagicType>(m => "Setup" + m);
     private static readonly string[] MagicReadies = Each<MagicType>(m => m + "Ready");
     private static readonly string[] QuestCounts = Each<QuestType>(q => q + "val");
+    private static readonly string[] QuestLevels = Each<QuestType>(q => q + "lv");
+    private static readonly string[] QuestNotices = Each<QuestType>(q => "NotiCheck" + q);
 
     // ---- stats ----
 
@@ -75,6 +77,46 @@ public static class StoreKeys
     /// <summary>Progress count of a daily quest (int): "QuestTypeAval".</summary>
     public static string QuestCount(QuestType quest) => QuestCounts[(int)quest];
 
+    /// <summary>Level of a quest (int): "QuestTypeAlv".</summary>
+    public static string QuestLevel(QuestType quest) => QuestLevels[(int)quest];
+
+    /// <summary>Whether a quest has something to claim (bool): "NotiCheckQuestTypeA".</summary>
+    public static string QuestNotice(QuestType quest) => QuestNotices[(int)quest];
+
+    // ---- keys of one calendar day (the day's text from Meta.CalendarDay, never a culture's format) ----
+
+    /// <summary>A key that holds for one day: the day's text followed by a name ("2026-12-22QuestTypeF").</summary>
+    public static string OfDay(DateTime day, string name) => Meta.CalendarDay.Text(day) + name;
+
+    /// <summary>A daily quest was claimed on a day (bool): "2026-12-22QuestTypeF".</summary>
+    public static string QuestClaimedOn(DateTime day, QuestType quest) => OfDay(day, quest.ToString());
+
+    /// <summary>Every daily quest of a day was claimed (bool): "2026-12-22dayClearVal2026-12-22".</summary>
+    public static string DayQuestsDone(DateTime day) => OfDay(day, "dayClearVal" + Meta.CalendarDay.Text(day));
+
+    /// <summary>The day-complete reward of a day was taken (bool): "2026-12-22dayClearReward".</summary>
+    public static string DayQuestsRewarded(DateTime day) => OfDay(day, "dayClearReward");
+
+    /// <summary>Exchanges of a shop card made on a day (int): "2026-12-22CoinA".</summary>
+    public static string ShopDayCount(DateTime day, string shopType, string product) => OfDay(day, shopType + product);
+
+    // ---- attendance, buffs, advertisements ----
+
+    /// <summary>The reward of an attendance day (0..6) is open to claim (bool): "WeekStartDay3".</summary>
+    public static string WeekRewardOpen(int index) => Tavrel.WeekStartDay + index;
+
+    /// <summary>Remaining seconds of a running buff (float): "BuffA"; present only while it runs.</summary>
+    public static string BuffRemaining(Meta.BuffType buff) => buff.ToString();
+
+    /// <summary>Level of a buff (int): "BuffAlv".</summary>
+    public static string BuffLevel(Meta.BuffType buff) => buff + "lv";
+
+    /// <summary>Starts of a buff since its last bonus (int): "BuffARepeatVal".</summary>
+    public static string BuffRepeat(Meta.BuffType buff) => buff + "RepeatVal";
+
+    /// <summary>Remaining cool-down of an advertisement reward (float): "AdsA"; present only while it cools down.</summary>
+    public static string AdCooldown(Meta.AdsType ad) => ad.ToString();
+
     // ---- stages ----
 
     /// <summary>The clear flag of a stage of a kind (bool): "GetStage12", "GetHardStage3", "GetTopStage7".</summary>
@@ -86,8 +128,25 @@ public static class StoreKeys
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no clear flag for this stage kind"),
     };
 
+    /// <summary>Start of a list entry's running cool-down (text, <c>CooldownTime</c>): "TicketTimeNormalStage3".</summary>
+    public static string EntryCooldown(StageType type, int stage) => "TicketTime" + type + stage;
+
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
+
+    // ---- graded item counters ----
+
+    /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>
+    public static string WeaponItem(Battle.CharacterType character, GradeItemType grade) => Tavrel.WpItem + character + grade;
+
+    /// <summary>Items of a grade (plain store, int): "ItemS".</summary>
+    public static string Item(GradeItemType grade) => "Item" + grade;
+
+    /// <summary>Grade items of a grade (plain store, int): "GradeItemS".</summary>
+    public static string GradeItem(GradeItemType grade) => "GradeItem" + grade;
+
+    /// <summary>The character's grade (plain store, int).</summary>
+    public const string CharGrade = "CharGrade";
 
     // ---- plain store ----
 

@@ -31,6 +31,7 @@ public static partial class Tavrel
         Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));
         GoodsNaniReset();
         Save();
+        SetQuest(QuestType.QuestTypeB);
     }
 
     public static BigInteger BuffCoinCheck(BigInteger coin)

@@ -89,16 +89,19 @@ public static partial class Tavrel
         return GoodsText.TryParse(PrefsStore.GetString(key, "0"), out var owned) && owned >= payValue;
     }
 
-    public static void GetItemPays(int num, BigInteger value)
+    public static void GetItemPays(int num, BigInteger value) => AddGoods(num, -value);
+
+    /// <summary>Adds an amount (negative to pay) to the goods of a code, without a message.</summary>
+    public static void AddGoods(int num, BigInteger value)
     {
         switch (num)
         {
-            case CodeCoin: SetCoin(-value); break;
-            case CodeRuby: SetRuby(-value); break;
-            case CodeDevilStone: SetDevilStone(-value); break;
-            case CodeGachaTicket: SetGachaTicket(-value); break;
-            case CodeMagicBook: SetMagicBook(-value); break;
-            case CodeStageTicket: SetStageTicket(-value); break;
+            case CodeCoin: SetCoin(value); break;
+            case CodeRuby: SetRuby(value); break;
+            case CodeDevilStone: SetDevilStone(value); break;
+            case CodeGachaTicket: SetGachaTicket(value); break;
+            case CodeMagicBook: SetMagicBook(value); break;
+            case CodeStageTicket: SetStageTicket(value); break;
         }
         GoodsNaniReset();
     }

@@ -52,11 +52,16 @@ public static partial class Tavrel
     /// bonus, magic set-up, quests, week rewards, sound volumes, bought buffs).</summary>
     private static void BuildDerivedState()
     {
+        SetCostume();
+        SetCharStaff();
         SetStatList();
         SetContentsList();
         equipDataClass.SetEquipList();
         ContentsSetting();
         CheckStats();
+        SetMagic();
+        QuestCheck();
+        Meta.WeekRewards.Check();
         SoundSetting();
     }
 

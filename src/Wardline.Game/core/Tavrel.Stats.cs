@@ -68,6 +68,7 @@ public static partial class Tavrel
             for (int g = 0; g < ContentSlotCount; g++)
                 if (PrefsStore.GetBool(StoreKeys.ContentSetup((ContentsType)k, (ContentSlot)g)))
                     ContentsValueSet(k, g);
+        Admin?.CheckWizardShot();
     }
 
     public static void ContentsValueSet(int type, int grade)

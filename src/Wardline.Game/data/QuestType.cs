@@ -1,21 +1,35 @@
 namespace Wardline.Data;
 
-/// <summary>What a daily quest counts; the name is part of the quest's stored keys and the value is the
-/// quest table's sheet.</summary>
+/// <summary>What a counter quest counts; the name is part of the quest's stored keys and the value is the
+/// quest table's sheet. Each event is reported once through <c>Tavrel.SetQuest</c> where it happens.</summary>
 public enum QuestType
 {
+    /// <summary>A stat upgrade or a contents upgrade bought.</summary>
     QuestTypeA = 0,
+    /// <summary>A coin or a devil-stone coin picked up in battle.</summary>
     QuestTypeB = 1,
+    /// <summary>A replay stage started from the stage list.</summary>
     QuestTypeC = 2,
+    /// <summary>A hard stage started from the stage list.</summary>
     QuestTypeD = 3,
+    /// <summary>One item drawn in the gacha (reported with <see cref="QuestTypeL"/>).</summary>
     QuestTypeE = 4,
+    /// <summary>One minute of play (reported with <see cref="QuestTypeM"/>).</summary>
     QuestTypeF = 5,
+    /// <summary>Stage clears: a new highest normal stage, each paid reward kind of a clear, the end of a normal clear.</summary>
     QuestTypeG = 6,
+    /// <summary>An equipment upgrade.</summary>
     QuestTypeH = 7,
+    /// <summary>An equipment compose.</summary>
     QuestTypeI = 8,
+    /// <summary>A replay stage cleared.</summary>
     QuestTypeJ = 9,
+    /// <summary>An attendance reward claimed.</summary>
     QuestTypeK = 10,
+    /// <summary>One item drawn in the gacha (reported with <see cref="QuestTypeE"/>).</summary>
     QuestTypeL = 11,
+    /// <summary>One minute of play (reported with <see cref="QuestTypeF"/>).</summary>
     QuestTypeM = 12,
+    /// <summary>A rewarded advertisement watched to the end.</summary>
     QuestTypeN = 13,
 }

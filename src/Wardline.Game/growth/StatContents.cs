@@ -85,6 +85,8 @@ public sealed class StatContents : Component
         Tavrel.SetCoin(-needPrice);
         Tavrel.UpgradeCheck((int)upgradeType);
         Tavrel.ResetMpHp();
+        Tavrel.SetQuest(Data.QuestType.QuestTypeA);
+        Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);
         Tavrel.Admin?.SoundPlay(8);
         if (upgradeFx != null)
         {

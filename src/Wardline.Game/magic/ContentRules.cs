@@ -14,4 +14,14 @@ public static class ContentRules
     /// <summary>The devil-stone price of raising the slot from <paramref name="level"/>.</summary>
     public static BigInteger UpgradePrice(Entity_Contents.Param slot, int level) =>
         slot.needPrice + (BigInteger)level * slot.needNextUpgradePrice;
+
+    /// <summary>(value + step × level) × 100, the percentage a slot's panel shows.</summary>
+    public static ExactDecimal Percent(ExactDecimal value, ExactDecimal step, int level) =>
+        (value + step * ExactDecimal.FromInteger(level)) * ExactDecimal.FromInteger(100);
+
+    /// <summary>The level bar: empty at level 1, full at the limit.</summary>
+    public static float LevelFill(int level, int limit) => limit <= 1 ? 1f : Math.Clamp((level - 1f) / (limit - 1f), 0f, 1f);
+
+    /// <summary>Rubies that open slot A of a kind.</summary>
+    public const int UnlockRubies = 1000;
 }

@@ -20,4 +20,6 @@ public enum MainMenu
     Notice = 14,
     Info = 15,
     GameSpeed = 16,
+    /// <summary>The seven-day attendance calendar (a window of this game beyond the list of the others).</summary>
+    Attendance = 17,
 }

@@ -18,7 +18,7 @@ public readonly record struct MenuGateResult(bool Open, string? Message = null, 
 /// given, so the screen, the tests and the tools read the same rules.</summary>
 public static class MenuGate
 {
-    public const int SpeedWindowStage = 10, RankingStage = 8;
+    public const int SpeedWindowStage = 10, RankingStage = 8, AdsStage = 5, ChatStage = 6;
 
     public const string BattleRefusal = "<size=60%>전투중에는 접근할 수 없습니다.";
     public const string SpeedAlreadySet =
@@ -36,13 +36,16 @@ public static class MenuGate
             case MainMenu.Shop or MainMenu.Gift or MainMenu.Notice:
                 return Online(s, backend: true) ?? MenuGateResult.Allowed;
             case MainMenu.Chat:
-                return Online(s, backend: false) ?? MenuGateResult.Allowed;
+                if (Online(s, backend: false) is { } noNetwork) return noNetwork;
+                return s.LastStage < ChatStage ? Refuse(StageLockText(ChatStage)) : MenuGateResult.Allowed;
             case MainMenu.Stages:
                 return s.LastStage < Tavrel.ReStageLimit ? Refuse(StageLockText(Tavrel.ReStageLimit)) : MenuGateResult.Allowed;
             case MainMenu.Ranking:
                 if (Online(s, backend: false) is { } offline) return offline;
                 if (s.Stage < RankingStage) return Refuse(StageLockText(RankingStage));
                 return Online(s, backend: true) ?? MenuGateResult.Allowed;
+            case MainMenu.Ads:
+                return s.LastStage < AdsStage ? Refuse(StageLockText(AdsStage)) : MenuGateResult.Allowed;
             case MainMenu.GameSpeed:
                 if (s.LastStage < SpeedWindowStage) return Refuse(StageLockText(SpeedWindowStage));
                 if (s.SpeedChosen) return new MenuGateResult(false, SpeedAlreadySet, 1.5f);
@@ -69,7 +72,9 @@ public static class MenuGate
     {
         MainMenu.Stages => Tavrel.ReStageLimit,
         MainMenu.Ranking => RankingStage,
+        MainMenu.Chat => ChatStage,
         MainMenu.GameSpeed => SpeedWindowStage,
+        MainMenu.Ads => AdsStage,
         _ => 0,
     };
 

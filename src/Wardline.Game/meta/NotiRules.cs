@@ -7,7 +7,7 @@ namespace Wardline.Meta;
 /// <summary>The notification dots of the main screen, by their index in <c>Admin.notis</c>.</summary>
 public enum NotiDot
 {
-    Upgrade = 0, Gacha = 1, Magic = 4, StageTicket = 5, Ads = 6, Quest = 7, Gift = 8,
+    Upgrade = 0, Gacha = 1, Magic = 4, StageTicket = 5, Ads = 6, Quest = 7, Gift = 8, Attendance = 9,
 }
 
 /// <summary>When each notification dot is lit. Each rule tests its members in order and stops at the first
@@ -26,7 +26,9 @@ public static class NotiRules
         NotiDot.Gacha => Tavrel.GachaTicket >= GachaTicketsForDot,
         NotiDot.Magic => AnyMagicAffordable(tables),
         NotiDot.StageTicket => AnyReplayReady(),
-        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)),
+        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)) || QuestBook.AnythingToClaim(tables),
+        NotiDot.Ads => PrefsStore.GetInt(Tavrel.LastStageStr) >= MenuGate.AdsStage && AdRewards.AnyReady,
+        NotiDot.Attendance => Enumerable.Range(0, WeekRewards.Days).Any(WeekRewards.IsOpen),
         _ => null,
     };
 
@@ -51,12 +53,11 @@ public static class NotiRules
 
     private static bool AnyReplayReady()
     {
-        int reached = PrefsStore.GetInt(Tavrel.GetStage);
-        for (int n = 1; n < reached; n++)
-            if (!PrefsStore.HasKey(TicketTimeKey(n))) return true;
+        // The replay list has 30 entries: stages past it have no entry to be ready.
+        int last = Math.Min(PrefsStore.GetInt(Tavrel.GetStage) - 1, Tavrel.ReStageLimit);
+        var now = Tavrel.Loop?.Clock.Now ?? DateTime.Now;
+        for (int n = 1; n <= last; n++)
+            if (!Stages.StageRules.IsCoolingDown(StageType.NormalStage, n, now)) return true;
         return false;
     }
-
-    /// <summary>The cool-down key of replay entry n.</summary>
-    public static string TicketTimeKey(int n) => "TicketTime" + "NormalStage" + n;
 }

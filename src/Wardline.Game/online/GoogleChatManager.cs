@@ -1,12 +1,115 @@
+using System.Collections;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
 
 namespace Wardline.Online;
 
-/// <summary>Posts lines to the world chat. Until the chat service is wired, posts go to the log.</summary>
+/// <summary>The world chat: reads the chat sheet's export again and again and shows it; posts what the
+/// player types and the game's announcements. The server takes the sender's name and place from the
+/// account, so the form's "nickname" is only a courtesy.</summary>
 public sealed class GoogleChatManager : Component
 {
-    public override void Start() => Tavrel.GoogleChatManager = this;
+    /// <summary>Pause between two reads while the window is open, while it is closed, and the longest
+    /// pause the back-off after failures reaches.</summary>
+    public const float ReadInterval = 3f;
+    public const float ClosedReadInterval = 15f;
+    public const float MaxReadInterval = 60f;
 
-    public void Post(string line) => Log.Info("chat: " + line);
+    public const string ReadRoutine = "Get";
+    public const string TooFastText = "<size=60%>메시지를 너무 빨리 보내고 있습니다. 잠시 후 다시 보내주세요.";
+    public const string PostFailedText = "<size=60%>메시지를 보내지 못했습니다.";
+
+    public string URL = "";
+    public string WebURL = "";
+    public Text ChatText = null!;
+    public InputField ChatInput = null!;
+    public Node chatTran = null!;
+
+    /// <summary>Seconds until the next read: the interval, doubled after each failed read.</summary>
+    public float NextReadDelay { get; private set; } = ReadInterval;
+
+    private static OnlineServices Online => OnlineServices.Current;
+
+    /// <summary>The pause after a read: the interval after a success, doubled after each failure up to the cap.</summary>
+    public static float NextDelay(float current, bool success) => success ? ReadInterval : Math.Min(current * 2, MaxReadInterval);
+
+    public override void Start()
+    {
+        Tavrel.GoogleChatManager = this;
+        if (Online.Server != null)
+        {
+            if (URL.Length == 0) URL = Online.Url(ChatLines.ExportQuery);
+            if (WebURL.Length == 0) WebURL = Online.Url("/Chat/post");
+        }
+        StartRoutine(Get(), ReadRoutine);
+    }
+
+    private IEnumerator Get()
+    {
+        while (true)
+        {
+            bool answered = false;
+            if (URL.Length > 0)
+            {
+                Online.Web.Get(URL, null, result =>
+                {
+                    answered = true;
+                    if (Node.IsDestroyed) return;
+                    // A failed read keeps the last chat on screen and waits longer before the next.
+                    if (result.Success) ChatText.Content = ChatLines.Render(result.Text);
+                    NextReadDelay = NextDelay(NextReadDelay, result.Success);
+                });
+                yield return new WaitUntil(() => answered);
+            }
+            float pause = chatTran.ActiveInHierarchy ? NextReadDelay : Math.Max(NextReadDelay, ClosedReadInterval);
+            float waited = 0;
+            // Opening the panel cuts a long closed-panel pause short.
+            while (waited < pause && !(chatTran.ActiveInHierarchy && waited >= NextReadDelay))
+            {
+                yield return new WaitForSecondsRealtime(0.5f);
+                waited += 0.5f;
+            }
+        }
+    }
+
+    /// <summary>The send button: posts the typed message.</summary>
+    public void ChatPost()
+    {
+        var message = ChatInput.Text.Trim();
+        if (message.Length == 0) return;
+        Post([new("chat", message)], () => ChatInput.Text = "");
+    }
+
+    /// <summary>Posts an announcement of the game (its text starts with a colour tag and "님이"); the
+    /// player's state report goes along in its own field.</summary>
+    public void SetGachaPost(string text) => Post([new("announce", text), new("report", Tavrel.HackCheck())], null);
+
+    private void Post(List<KeyValuePair<string, string>> fields, Action? sent)
+    {
+        if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn()) return;
+        string rank = Tavrel.RankNum != 0 ? "<" + Tavrel.RankNum + "위>" : "";
+        fields.Add(new("nickname", Tavrel.GetRankColor() + rank + Tavrel.Playfab_DisPlayName));
+        Online.Web.PostForm(WebURL, fields, Online.Backend.SessionTicket, result =>
+        {
+            if (result.Success)
+            {
+                sent?.Invoke();
+                return;
+            }
+            if (sent == null) return; // an announcement that did not go through is not the player's business
+            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, 1, 2, 1f);
+        });
+    }
+
+    /// <summary>The chat button: opens or closes the chat window through the main screen's rules (the
+    /// network, and stage 6 reached).</summary>
+    public void OnOff()
+    {
+        var admin = Tavrel.Admin;
+        if (admin == null) return;
+        if (admin.OpenMenu == (int)MainMenu.Chat) admin.MenuClose((int)MainMenu.Chat);
+        else admin.MenuOpen((int)MainMenu.Chat);
+    }
 }

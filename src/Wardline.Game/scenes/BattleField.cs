@@ -40,7 +40,7 @@ public static class BattleField
         var shots = field.AddChild("Shots");
         var coins = fieldFx.AddChild("Coins");
         var texts = fieldFx.AddChild("DamageTexts");
-        // Layers the battle does not name yet (pets, costume, staff) are the field itself.
+        // Layers nobody names are the field itself; the magic side fills the allies', costume's and staff's.
         for (int i = 0; i <= (int)TransSlot.DamageTexts; i++) admin.trans.Add(field);
         Admin.Put(admin.trans, TransSlot.Effects, coins);
         Admin.Put(admin.trans, TransSlot.Shots, shots);
@@ -56,8 +56,9 @@ public static class BattleField
         int floors = admin.entityTopStageData.sheets[0].list.Count;
         for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
         Admin.Put(admin.spellProjectiles, ProjectileSlot.EnemyShot, BattleTemplates.EnemyShot());
-        Admin.Put(admin.spellProjectiles, ProjectileSlot.Bolt, BattleTemplates.WizardShot(SpriteIds.FxBolt));
-        Admin.Put(admin.spellProjectiles, ProjectileSlot.Fireball, BattleTemplates.WizardShot(SpriteIds.FxFireball));
+        // Entries 1 to 16 are the wizard's shots of spell slots A to P (the bolt and the fire ball first).
+        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+            Admin.Put(admin.spellProjectiles, (ProjectileSlot)(ProjectileSlot.Bolt + slot), BattleTemplates.WizardShot(SpriteIds.Projectile(slot)));
         Admin.Put(admin.fxSet, FxSlot.CriticalBurst,
             BattleTemplates.HitFx("CriFx", SpriteIds.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));
         Admin.Put(admin.fxSet, FxSlot.HitSpark,
@@ -68,7 +69,9 @@ public static class BattleField
         admin.stageRewardObj = BattleTemplates.RewardEntry(SpriteIds.GoodsIcons);
 
         BuildHero(field, hud, admin);
+        MagicField.Build(field, battle, field.Find("Hero")!, hud, admin);
         BattleHud.Build(hud, popups, admin);
+        StageField.Build(battle, hud, admin);
     }
 
     private static Node BuildDefLine(Node battle)

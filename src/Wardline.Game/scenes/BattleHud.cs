@@ -35,7 +35,8 @@ public static class BattleHud
         admin.gameSpdBtn.SetActive(false);
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
-        var banner = UiKit.FieldLabel(hud, "StageBanner", "", new Vector2(0, 330), new Vector2(1100, 110), 64f, color: UiKit.TextGold);
+        // Top-aligned just under the stage plate, so a banner of several lines grows downward, never over it.
+        var banner = UiKit.FieldLabel(hud, "StageBanner", "", new Vector2(0, 315), new Vector2(1100, 110), 64f, Anchor.UpperCenter, UiKit.TextGold);
         banner.Node.SetActive(false);
         Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
         var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-515, 290), new Vector2(820, 230), 30f, Anchor.UpperLeft);

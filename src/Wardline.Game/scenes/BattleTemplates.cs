@@ -46,7 +46,9 @@ public static class BattleTemplates
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        var stop = UiKit.Label(root, "StopMark", "❄", new Vector2(0, height + 44), new Vector2(60, 40), 34f, color: new Color(0.6f, 0.9f, 1f));
+        var stop = UiKit.Image(root, "StopMark", SpriteIds.MagicStopMark, new Vector2(0, height / 2), new Vector2(height * 0.9f + 40, height + 30),
+            color: new Color(1f, 1f, 1f, 0.75f));
+        stop.RaycastTarget = false;
         stop.Node.SetActive(false);
         var monster = root.AddComponent(new Battle.Monster { hpbarImg = fill, skeletonAnimation = animator, stopMark = stop.Node });
         return monster;

@@ -14,6 +14,9 @@ public sealed record GameHostOptions
 
     public ICalendarClock Clock { get; init; } = new ManualClock(new DateTime(2026, 12, 22, 9, 0, 0));
 
+    /// <summary>The online services to talk to; offline when null.</summary>
+    public Uri? ServerAddress { get; init; }
+
     /// <summary>The fixed frame time of every step.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 }

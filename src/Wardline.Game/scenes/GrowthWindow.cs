@@ -23,6 +23,12 @@ public sealed class GrowthWindow : IMenuContent
     public static IReadOnlyList<(int Type, string Tab, Action<Node, Admin> Build)> Pages { get; } =
     [
         (0, "능력치", BuildStatPage),
+        (ContentsWindow.PageType(ContentsType.Spell), ContentsWindow.TabTitles[0], (page, _) => ContentsWindow.FillPage(page, ContentsType.Spell)),
+        (ContentsWindow.PageType(ContentsType.Costume), ContentsWindow.TabTitles[1], (page, _) => ContentsWindow.FillPage(page, ContentsType.Costume)),
+        (ContentsWindow.PageType(ContentsType.Staff), ContentsWindow.TabTitles[2], (page, _) => ContentsWindow.FillPage(page, ContentsType.Staff)),
+        (ContentsWindow.PageType(ContentsType.Pet), ContentsWindow.TabTitles[3], (page, _) => ContentsWindow.FillPage(page, ContentsType.Pet)),
+        (ContentsWindow.PageType(ContentsType.Summon), ContentsWindow.TabTitles[4], (page, _) => ContentsWindow.FillPage(page, ContentsType.Summon)),
+        (CharGradeWindow.PageType, "등급", CharGradeWindow.FillPage),
     ];
 
     public void Build(Node body, Admin admin)
@@ -32,6 +38,9 @@ public sealed class GrowthWindow : IMenuContent
         var pageArea = new Vector2(body.Size.X, body.Size.Y - 90);
         int maxType = Pages.Max(p => p.Type);
         while (admin.managermentSubMenu.Count <= maxType) admin.managermentSubMenu.Add(null);
+        // Every tab fits the row, however many pages there are.
+        float tabWidth = MathF.Min(220f, (body.Size.X - 12f * (Pages.Count - 1)) / Pages.Count);
+        var tabImages = new List<(Image Image, Node Page)>();
         foreach (var (type, tab, build) in Pages)
         {
             var page = UiKit.Rect(body, "Page" + type, new Vector2(0, -45), pageArea);
@@ -39,8 +48,14 @@ public sealed class GrowthWindow : IMenuContent
             page.SetActive(type == 0);
             admin.managermentSubMenu[type] = page;
             var button = UiKit.Button(tabs, "Tab" + type, type == 0 ? SpriteIds.TabOn : SpriteIds.Tab, tab,
-                Vector2.Zero, new Vector2(220, 68), () => admin.ManagermentContentsOpen(type), 34f);
+                Vector2.Zero, new Vector2(tabWidth, 68), () =>
+                {
+                    admin.ManagermentContentsOpen(type);
+                    // The lit tab follows the page shown (a page behind its stage gate stays closed).
+                    foreach (var (image, shown) in tabImages) image.SpriteId = shown.ActiveSelf ? SpriteIds.TabOn : SpriteIds.Tab;
+                }, 34f);
             button.HoverScale = 1.04f;
+            tabImages.Add((button.Node.RequireComponent<Image>(), page));
         }
     }
 

@@ -67,6 +67,7 @@ public static class IngameScene
         Admin.Put(admin.canvases, CanvasSlot.Top, top);
         admin.goodsSprites.AddRange(SpriteIds.GoodsIcons);
         admin.audios.AddRange(SoundNames.Effects);
+        controller.AddComponent<Meta.DailyClock>();
         admin.fxAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio = controller.AddComponent<AudioSource>();
         admin.bgmAudio.Clip = SoundNames.MusicBattle;
@@ -80,6 +81,8 @@ public static class IngameScene
         BuildLineGauges(hud, admin);
         BattleField.Build(world, hud, popups, admin);
         MainScreen.Build(hud, popups, admin);
+        DailyHud.Build(hud, top, admin);
+        OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
         yield return 1f;
     }
@@ -114,6 +117,7 @@ public static class IngameScene
             var icon = UiKit.Image(capsule.Node, "Icon", icons[i], new Vector2(-112, 2), new Vector2(72, 72));
             icon.RaycastTarget = false;
             if (label == GoodsLabel.Coin) Admin.Put(admin.coinsObj, CoinsObjSlot.CoinCounter, icon.Node);
+            if (label == GoodsLabel.DevilStone) Admin.Put(admin.coinsObj, CoinsObjSlot.DevilStoneCounter, icon.Node);
             Admin.Put(admin.goodsTmp, label, UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
                 Anchor.MiddleRight, UiKit.TextLight));
         }

@@ -8,7 +8,8 @@ using Wardline.Online;
 
 namespace Wardline.Scenes;
 
-/// <summary>Builds the "Login" scene: the title screen with its start button and the login log.</summary>
+/// <summary>Builds the "Login" scene: the title screen with the login log, the start and quit buttons,
+/// the new-account panel, the restore-cloud-save panel and the account transfer panels.</summary>
 public static class LoginScene
 {
     public static IEnumerable<float> Build(Scene scene)
@@ -24,33 +25,73 @@ public static class LoginScene
         // On the ribbon that the logo draws under its plate, and floating with it.
         UiKit.Label(logo.Node, "Subtitle", "마법사의 방어선", new Vector2(0, -128), new Vector2(390, 50), 36f);
 
+        if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
+
+        // The log grows line by line; its box keeps the newest lines at the bottom and clips the oldest.
+        var logView = UiKit.Rect(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260));
+        logView.AddComponent<RectMask>();
+        var log = UiKit.Label(logView, "LoginLog", "", Vector2.Zero, new Vector2(760, 260), 24f, Anchor.LowerLeft);
+        log.WordWrap = true;
+        UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
+            Anchor.LowerRight);
+        log.Node.AddComponent<LoginLogBinder>();
+
+        var root = scene.CreateRoot("GoogleManager");
+        var managerCanvas = root.AddChild("Canvas");
+        managerCanvas.Size = new Vector2(1920, 1080);
+        managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
+        var manager = root.AddComponent<GoogleManager>();
+        manager.canvas = managerCanvas;
+        manager.saveController = root.AddComponent<SaveController>();
+
         bool started = false;
         var startButton = UiKit.Button(canvas, "StartButton", SpriteIds.ButtonOrange, "게임 시작", new Vector2(0, -260),
             new Vector2(560, 150), () =>
             {
                 if (started || StoreGate.RefusesPlay()) return;
                 started = true;
-                Tavrel.LoginTmpSet("게임을 불러옵니다...\n");
-                LodingSceneController.LoadScene(Tavrel.IngameSceneName);
+                Tavrel.LoginTmpSet("\n게임을 불러옵니다...");
+                manager.GameStart();
             }, 60f);
         startButton.HoverScale = 1.06f;
         startButton.PressedScale = 0.95f;
         startButton.Node.Find("Label")!.TweenScale(1.06f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        manager.loginBtn = startButton.Node;
+        manager.loginBtn.SetActive(false);
+        manager.quitBtn = UiKit.Button(canvas, "QuitButton", SpriteIds.ButtonRed, "게임 종료", new Vector2(0, -420),
+            new Vector2(360, 110), manager.GameQuit, 44f).Node;
+        manager.quitBtn.SetActive(false);
 
-        if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
-
-        var log = UiKit.Label(canvas, "LoginLog", "", new Vector2(-560, -470), new Vector2(760, 100), 24f, Anchor.LowerLeft);
-        log.WordWrap = true;
-        UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
-            Anchor.LowerRight);
-        log.Node.AddComponent<LoginLogBinder>();
-
-        var manager = scene.CreateRoot("GoogleManager");
-        var managerCanvas = manager.AddChild("Canvas");
-        managerCanvas.Size = new Vector2(1920, 1080);
-        managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
-        manager.AddComponent<GoogleManager>().canvas = managerCanvas;
+        BuildNewAccountPanel(canvas, manager);
+        BuildContinuePanel(canvas, manager);
+        TransferPanels.Build(canvas, manager);
         yield break;
+    }
+
+    private static void BuildNewAccountPanel(Node canvas, GoogleManager manager)
+    {
+        var panel = UiKit.Panel(canvas, "NewGame", new Vector2(0, -200), new Vector2(900, 380));
+        UiKit.Label(panel, "Title", "마법사 이름을 지어주세요", new Vector2(0, 130), new Vector2(800, 60), 40f);
+        UiKit.Label(panel, "Rule", "2~12자의 한글, 영문, 숫자", new Vector2(0, 80), new Vector2(800, 40), 26f, color: UiKit.TextGold);
+        manager.nicknameInputTmp = UiKit.Input(panel, "NicknameInput", "닉네임", new Vector2(0, 5), new Vector2(640, 84), 38f, 12);
+        manager.logTmp = UiKit.Label(panel, "RegisterLog", "", new Vector2(0, -55), new Vector2(800, 34), 24f);
+        UiKit.Button(panel, "ConfirmButton", SpriteIds.ButtonGreen, "등록", new Vector2(0, -125), new Vector2(300, 96),
+            manager.PlayFabRegister, 42f);
+        manager.newGame = panel;
+        panel.SetActive(false);
+    }
+
+    private static void BuildContinuePanel(Node canvas, GoogleManager manager)
+    {
+        var panel = UiKit.Panel(canvas, "Continue", new Vector2(0, -200), new Vector2(900, 340));
+        UiKit.Label(panel, "Text", "클라우드에 저장된 기억이 있습니다.\n이 기기로 불러올까요?", new Vector2(0, 60), new Vector2(820, 140), 36f)
+            .WordWrap = true;
+        UiKit.Button(panel, "ContinueButton", SpriteIds.ButtonGreen, "불러오기", new Vector2(-180, -100), new Vector2(300, 96),
+            manager.Continue, 40f);
+        UiKit.Button(panel, "NewGameButton", SpriteIds.ButtonGrey, "새로 시작", new Vector2(180, -100), new Vector2(300, 96),
+            manager.SkipContinue, 40f);
+        manager.continueObj = panel;
+        panel.SetActive(false);
     }
 
     /// <summary>A save that cannot be played on stays named on the title, between the logo and the start

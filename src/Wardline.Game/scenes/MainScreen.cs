@@ -29,6 +29,7 @@ public static class MainScreen
     public static readonly (MainMenu Menu, string Label, string Icon, NotiDot? Dot)[] SideColumn =
     [
         (MainMenu.Quest, "퀘스트", SpriteIds.IconQuest, NotiDot.Quest),
+        (MainMenu.Attendance, "출석", SpriteIds.IconGift, NotiDot.Attendance),
         (MainMenu.Buff, "버프", SpriteIds.IconBuff, null),
         (MainMenu.Ads, "광고", SpriteIds.IconAds, NotiDot.Ads),
         (MainMenu.Gift, "선물함", SpriteIds.IconGift, NotiDot.Gift),
@@ -43,7 +44,7 @@ public static class MainScreen
 
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        while (admin.notis.Count <= (int)NotiDot.Gift) admin.notis.Add(null);
+        while (admin.notis.Count <= (int)NotiDot.Attendance) admin.notis.Add(null);
 
         var bar = UiKit.Rect(hud, "BottomBar", new Vector2(490, BarY), new Vector2(940, BarTile));
         bar.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Anchor.MiddleRight });

@@ -27,7 +27,20 @@ public static class MenuContents
     public static IReadOnlyList<IMenuContent> All { get; } =
     [
         new GrowthWindow(),
+        new MagicBookWindow(),
         new InfoWindow(),
         new SpeedWindow(),
+        new QuestWindow.Content(),
+        new AttendanceWindow.Content(),
+        new BuffWindow.Content(),
+        new AdsWindow.Content(),
+        new ShopWindow.Content(),
+        new SettingsWindow.Content(),
+        new StageWindow(),
+        new DevilStoneWindow(),
+        new GiftWindow(),
+        new NoticeWindow(),
+        new RankWindow(),
+        new ChatWindow(),
     ];
 }

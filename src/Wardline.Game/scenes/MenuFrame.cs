@@ -17,7 +17,7 @@ public static class MenuFrame
     public static void Build(Node menus, Admin admin)
     {
         var contents = MenuContents.All.ToDictionary(c => c.Menu);
-        for (int i = 0; i <= (int)MainMenu.GameSpeed; i++)
+        for (int i = 0; i < Enum.GetValues<MainMenu>().Length; i++)
         {
             var menu = (MainMenu)i;
             Node window;

@@ -88,4 +88,26 @@ public static class UiKit
         if (label.Length > 0) Label(image.Node, "Label", label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
         return button;
     }
+
+    /// <summary>A one-line text box: a dark field with the typed text and a grey hint while it is empty.</summary>
+    public static InputField Input(Node parent, string name, string hint, Vector2 position, Vector2 size, float fontSize, int limit)
+    {
+        var field = Image(parent, name, null, position, size);
+        field.Color = new Color(0.08f, 0.07f, 0.14f, 0.9f);
+        var input = field.Node.AddComponent<InputField>();
+        input.CharacterLimit = limit;
+        var text = Label(field.Node, "Text", "", Vector2.Zero, size - new Vector2(32, 8), fontSize, Anchor.MiddleLeft);
+        text.RichText = false;
+        input.TextComponent = text;
+        input.Placeholder = Label(field.Node, "Hint", hint, Vector2.Zero, size - new Vector2(32, 8), fontSize, Anchor.MiddleLeft,
+            new Color(0.7f, 0.7f, 0.75f, 0.8f));
+        return input;
+    }
+
+    /// <summary>A framed panel that blocks the pointer to what lies below it.</summary>
+    public static Node Panel(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var panel = Image(parent, name, SpriteIds.Panel, position, size, sliced: true);
+        return panel.Node;
+    }
 }

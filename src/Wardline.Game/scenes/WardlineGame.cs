@@ -1,3 +1,4 @@
+using Wardline.Online;
 using Wardline.Core;
 using Wardline.Engine;
 
@@ -11,7 +12,8 @@ public static class WardlineGame
     /// loop and for the rest of the calling flow, until <see cref="Shutdown"/>.</summary>
     public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = Tavrel.LoginSceneName)
     {
-        var game = new GameState { Loop = loop, NetworkReachable = () => setup.ServerAddress != null };
+        var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
+        var game = new GameState { Loop = loop, OnlineServices = online, NetworkReachable = () => online.Reachable };
         loop.Scope = game;
         game.StartInstallation = game.Install();
         StoreGate.Open(loop, setup.DataDirectory);
@@ -29,6 +31,7 @@ public static class WardlineGame
     public static void Shutdown(GameState game)
     {
         game.Run(StoreGate.Close);
+        game.OnlineServices.Dispose();
         game.StartInstallation?.Dispose();
         game.StartInstallation = null;
     }

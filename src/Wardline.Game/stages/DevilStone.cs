@@ -1,10 +1,166 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
+using Wardline.Engine.Rendering;
+using Wardline.Engine.UI;
 
 namespace Wardline.Stages;
 
-/// <summary>The devil stone the wizard attacks in the devil-stone mode; it publishes itself on waking.</summary>
+/// <summary>The devil stone the wizard and his allies attack in the devil-stone mode. Every hit pays one
+/// devil stone (a coin then flies to the goods bar) and rolls an item drop; the stone regains HP all the
+/// time; breaking it pays the level's rewards and raises the level. Anything that hits reaches it through
+/// <c>Tavrel.DevilStoneScript.FeedAttack</c>.</summary>
 public sealed class DevilStone : Component
 {
+    public int devilStoneLv;
+    public BigValue devilStoneHp, orignHp;
+    public float chargingSpd;
+    public Image hpImg = null!;
+    public Text hpStr = null!;
+    public Text lvTmp = null!;
+    public Image devilStoneImg = null!;
+    public Image crackImg = null!;
+    public IReadOnlyList<string> crackSprites = [];
+    public Template coinTemplate = null!;
+    public Template itemDropTemplate = null!;
+    public Template breakFx = null!;
+    public Vector3 originPos;
+
+    private static readonly WaitForSecondsRealtime RegenStep = new(0.1f);
+
     public override void Awake() => Tavrel.DevilStoneScript = this;
+
+    public override void Start() => originPos = Node.LocalPosition;
+
+    public override void OnEnable()
+    {
+        Reload();
+        StopRoutine(nameof(CorCharging));
+        StartRoutine(CorCharging(), nameof(CorCharging));
+    }
+
+    private Entity_DevilStone.Param Row => Tavrel.Admin!.entityDevilStone.sheets[0].list[devilStoneLv];
+
+    /// <summary>Level, full HP and regeneration from the stored level.</summary>
+    private void Reload()
+    {
+        if (!PrefsStore.HasKey(Tavrel.DevilStoneLv)) PrefsStore.SetInt(Tavrel.DevilStoneLv, DevilStoneRules.FirstLevel);
+        devilStoneLv = DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.DevilStoneLv));
+        lvTmp.Content = "Lv." + devilStoneLv;
+        orignHp = devilStoneHp = Tavrel.DevilStoneHpCalculation(devilStoneLv);
+        chargingSpd = DevilStoneRules.RegenPerSecond(Row);
+        ShowHp();
+    }
+
+    private IEnumerator CorCharging()
+    {
+        while (true)
+        {
+            yield return RegenStep;
+            devilStoneHp = BigValue.Min(orignHp, devilStoneHp + new BigValue(chargingSpd * 0.1));
+            ShowHp();
+        }
+    }
+
+    private void ShowHp()
+    {
+        hpImg.FillAmount = orignHp > BigValue.Zero ? (float)(double)(devilStoneHp / orignHp) : 0f;
+        hpStr.Content = Tavrel.GetGoldUnitText(BigValue.Ceiling(BigValue.Max(devilStoneHp, BigValue.Zero)));
+        int crack = DevilStoneRules.CrackStage(devilStoneHp, orignHp);
+        crackImg.Node.SetActive(crack > 0 && crackSprites.Count >= crack);
+        if (crack > 0 && crackSprites.Count >= crack) crackImg.SpriteId = crackSprites[crack - 1];
+    }
+
+    public void FeedAttack(AttackDataClass attack) => FeedAttack(attack.AtkVal);
+
+    public void FeedAttack(BigValue attack)
+    {
+        if (!Node.ActiveInHierarchy) return;
+        Node.KillTweens();
+        Node.LocalPosition = originPos;
+        Node.TweenShakePosition(0.5f, 8f, 10, 90f).OnComplete(() => Node.LocalPosition = originPos);
+        FeedColor(new Color(1f, 0.55f, 0.6f), 0.2f);
+        devilStoneHp -= attack;
+        if (devilStoneHp <= BigValue.Zero) Break();
+        ShowHp();
+        DropCoin();
+        DropItem();
+    }
+
+    private void Break()
+    {
+        var admin = Tavrel.Admin!;
+        switch (DevilStoneRules.OnBreak(devilStoneLv, PrefsStore.GetInt(Tavrel.GetStage)))
+        {
+            case StoneBreak.LastLevel:
+                devilStoneHp = orignHp;
+                Tavrel.SetDialog(Admin.UpdateSoonText, 1, 2, 2f);
+                break;
+            case StoneBreak.AboveStage:
+                devilStoneHp = orignHp;
+                Tavrel.SetDialog(DevilStoneRules.AboveStageText, 1, 2, 2f);
+                PrefsStore.SetInt(Tavrel.DevilStoneLv, DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.GetStage)));
+                Reload();
+                break;
+            default:
+                using (PrefsStore.Batch())
+                {
+                    admin.ShowDevilStoneClear();
+                    UpgradeStone();
+                }
+                PlayBreak();
+                break;
+        }
+    }
+
+    /// <summary>Raises the level by one and starts the new stone full.</summary>
+    public void UpgradeStone()
+    {
+        PrefsStore.SetInt(Tavrel.DevilStoneLv, DevilStoneRules.Level(devilStoneLv + 1));
+        Reload();
+        Tavrel.Admin!.SetStageTitle(true);
+    }
+
+    private void PlayBreak()
+    {
+        var fx = breakFx.Instantiate(Node.Parent);
+        fx.LocalPosition = originPos + new Vector3(0, 120, 0);
+    }
+
+    /// <summary>Tints the stone, then fades back to white over <paramref name="time"/> seconds.</summary>
+    public void FeedColor(Color color, float time)
+    {
+        devilStoneImg.Color = color;
+        devilStoneImg.TweenColor(Color.White, time).OnComplete(() => devilStoneImg.Color = Color.White);
+    }
+
+    /// <summary>One devil stone is credited at once; its coin then falls beside the stone and flies to the goods bar.</summary>
+    private void DropCoin()
+    {
+        Tavrel.SetDevilStone(BigInteger.One);
+        var admin = Tavrel.Admin!;
+        var pool = Tavrel.PoolingSystem;
+        var layer = admin.Trans(TransSlot.Effects);
+        var coin = pool != null && pool.DevilStoneCheck() ? pool.DevilStone.TakeInactive(layer) : coinTemplate.Instantiate(layer);
+        coin.SetActive(false);
+        coin.LocalScale = Vector3.One;
+        coin.Position = DropPoint();
+        coin.SetActive(true);
+    }
+
+    private void DropItem()
+    {
+        var drop = itemDropTemplate.Instantiate(Tavrel.Admin!.Trans(TransSlot.Effects));
+        drop.Position = DropPoint();
+        drop.SetActive(true);
+    }
+
+    /// <summary>Where a drop starts: the stone's middle, up to 100 units to either side.</summary>
+    private Vector3 DropPoint() => Node.Position + new Vector3(Tavrel.Random.Range(-100f, 100f), 160f, 0);
+
+    /// <summary>Where drops land: the ground in front of the stone's foot, clear of the controls below.</summary>
+    public float GroundY => Node.Position.Y - 150f;
 }

@@ -35,6 +35,16 @@ public class TextTests
         Assert.Equal(plain, text.PlainText);
     }
 
+    [Theory]
+    [InlineData("<#FF0000>빨강 <size=300%>크게\\n</color>")]
+    [InlineData("닫기 </noparse><#FF0000>탈출")]
+    [InlineData("<noparse></NOPARSE><b>x")]
+    public void Literal_text_shows_every_tag_as_written_and_takes_no_colour(string typed)
+    {
+        var (_, text) = One("<#00FF00>이름: " + RichText.Literal(typed));
+        Assert.Equal("이름: " + typed, text.PlainText);
+    }
+
     [Fact]
     public void Size_tags_scale_from_the_widgets_own_size_and_close_to_the_previous_size()
     {

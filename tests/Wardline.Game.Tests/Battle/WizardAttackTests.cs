@@ -41,7 +41,7 @@ public class WizardAttackTests
     public void Ordinary_attacks_follow_the_gauge_the_lunge_and_the_pause(bool buffC, float first, float interval)
     {
         using var host = StartLadder();
-        if (buffC) PrefsStore.SetString(Tavrel.BuffC, "60");
+        if (buffC) PrefsStore.SetFloat(Tavrel.BuffC, 60f); // a running buff holds its remaining seconds
         var times = AttackTimes(host, 6f);
         Assert.InRange(times[0], first - 0.05f, first + 0.05f);
         for (int i = 1; i < 3; i++) Assert.InRange(times[i] - times[i - 1], interval - 0.05f, interval + 0.05f);

@@ -109,9 +109,9 @@ public class MainScreenTests
         Assert.True(admin.mainMenu[(int)MainMenu.Info].ActiveSelf);
         Assert.False(admin.coinNavi!.ActiveSelf);
 
-        admin.MenuOpen((int)MainMenu.Settings);
-        Assert.False(admin.mainMenu[(int)MainMenu.Settings].ActiveSelf);
-        Assert.False(host.Get("Canvas0/SideColumn/Settings").ActiveSelf);
+        admin.MenuOpen((int)MainMenu.Equipment);
+        Assert.False(admin.mainMenu[(int)MainMenu.Equipment].ActiveSelf);
+        Assert.False(host.Get("Canvas0/BottomBar/Equipment").ActiveSelf);
         Assert.True(host.Get("Canvas0/BottomBar/Stages").ActiveSelf); // locked, and shown with its padlock
         Assert.True(host.Get("Canvas0/BottomBar/Stages/Lock").ActiveSelf);
     }

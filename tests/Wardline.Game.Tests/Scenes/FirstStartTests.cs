@@ -33,6 +33,7 @@ public class FirstStartTests : IDisposable
             ["DevilStoneLv"] = "1", ["TalkCheck"] = "1",
             ["GetStage"] = "1", ["GetLastChallengeStage"] = "0", ["GetHardStage"] = "1", ["LastStage"] = "1",
             ["LastClearTopStage"] = "0", ["GetTopStage"] = "1",
+            ["QuestDay"] = "2026-12-22", ["WeekStartDay"] = "2026-12-22", ["WeekStartDay0"] = "1", ["DayCount"] = "0",
         };
         // The saved texts are pinned here on purpose: the keys of existing saves must not change.
         foreach (var kind in new[] { "Spell", "Costume", "Staff", "Pet", "Summon" })
@@ -42,6 +43,11 @@ public class FirstStartTests : IDisposable
             expected[type] = "0";
         foreach (var magic in "ABCDEFGH") expected["MagicType" + magic] = "0";
         foreach (var magic in "ABCDEFGHIJKL") expected["SpellMagicType" + magic] = "0";
+        foreach (var quest in "ABCDEFGHIJKLMN")
+        {
+            expected["QuestType" + quest + "lv"] = "1";
+            expected["QuestType" + quest + "val"] = "0";
+        }
         foreach (var stat in new[] { "Atk", "DefHp", "SpellMp", "CriPer", "CriAtk" }) expected[stat + "Lv"] = "1";
         foreach (var goods in new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "GachaTicket", "MagicBook" })
             expected[goods] = "0";

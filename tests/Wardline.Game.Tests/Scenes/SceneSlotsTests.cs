@@ -22,7 +22,7 @@ public class SceneSlotsTests
         var e = Assert.Throws<InvalidOperationException>(admin.CheckSceneSlots);
         Assert.Contains("tmps[8] (CloseCountdown)", e.Message);
         Assert.Contains("trans[10] (DamageTexts)", e.Message);
-        Assert.Contains("mainMenu (16 of 17)", e.Message);
+        Assert.Contains("mainMenu (17 of 18)", e.Message);
         Assert.Contains("audios (13 of 14)", e.Message);
         Assert.DoesNotContain("tmps[2]", e.Message);
     }

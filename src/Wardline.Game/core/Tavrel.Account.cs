@@ -1,0 +1,56 @@
+using System.Text;
+using Wardline.Data;
+using Wardline.Online;
+
+namespace Wardline.Core;
+
+public static partial class Tavrel
+{
+    /// <summary>Reads the account's display name into <see cref="Playfab_DisPlayName"/>.</summary>
+    public static void GetPlayerProfile(string playFabId) =>
+        OnlineServices.Current.Backend.GetPlayerProfile(playFabId, name =>
+        {
+            Playfab_DisPlayName = name;
+            Engine.Log.Info("display name: " + name);
+        }, error => Engine.Log.Error(error.GenerateErrorReport()));
+
+    /// <summary>The ranking score: ten per normal stage reached, five per challenge stage and per tower floor.</summary>
+    public static int GetScore() =>
+        ScoreOf(PrefsStore.GetInt(LastStageStr), PrefsStore.GetInt(GetLastChallengeStage), PrefsStore.GetInt(LastClearTopStageStr));
+
+    public static int ScoreOf(int lastStage, int lastChallengeStage, int lastClearTopStage) =>
+        (int)Math.Clamp(10L * lastStage + 5L * lastChallengeStage + 5L * lastClearTopStage, 0, int.MaxValue);
+
+    /// <summary>The colour tag of a 1-based place in the ranking (0 = not ranked).</summary>
+    public static string RankColorOf(long place) => place switch
+    {
+        1 => "<#EF2A07>",
+        >= 2 and <= 5 => "<#3C6EF7>",
+        >= 6 and <= 100 => "<#27BB62>",
+        >= 101 and <= 1000 => "<#E5BF29>",
+        _ => "<#7C7A73>",
+    };
+
+    /// <summary>The colour tag of the player's own name, by <see cref="RankNum"/>.</summary>
+    public static string GetRankColor() => RankColorOf(RankNum);
+
+    /// <summary>The player's state for the operators' anti-cheat review: goods, reached stage, gacha
+    /// counter, top-grade equipment pieces and ruby pack counts, comma-separated. It travels apart from
+    /// the chat text and is never shown to other players.</summary>
+    public static string HackCheck()
+    {
+        var sb = new StringBuilder();
+        foreach (var key in new[] { CoinStr, RubyStr, DevilStoneStr, RuneStr, StageTicketStr, GachaTicketStr, MagicBookStr })
+            sb.Append(key).Append('=').Append(PrefsStore.GetString(key)).Append(',');
+        sb.Append("LastStage=").Append(PrefsStore.GetInt(LastStageStr)).Append(',');
+        sb.Append("GachaVal=").Append(PrefsStore.GetInt(GachaValStr)).Append(',');
+        int top = 0;
+        foreach (var type in Enum.GetValues<EquipType>())
+            for (var grade = EquipGrade.L; grade <= EquipGrade.SSR; grade++)
+                top += PrefsStore.GetInt(StoreKeys.EquipCount(type, grade));
+        sb.Append("TopEquip=").Append(top);
+        foreach (var product in new[] { "A", "B", "C", "D", "E", "F" })
+            sb.Append(",Ruby").Append(product).Append('=').Append(PrefsStore.GetInt("Ruby" + product));
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,51 @@
+using Wardline.Data;
+using System.Collections;
+using Wardline.Core;
+using Wardline.Engine;
+
+namespace Wardline.Equipment;
+
+/// <summary>The equipped staff: drawn in the wizard's weapon hand, following it at the end of every frame
+/// (after the costume has published where the hand is), in every animation. When another staff is equipped
+/// it puts that one in its place.</summary>
+public sealed class WeaponSystem : Component
+{
+    public int upgradeType;
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    public override void Start()
+    {
+        Tavrel.Event_changeStaff.AddListener(this, Change);
+        // The wizard's own staff gives way to the one he holds.
+        Tavrel.Admin?.wizardSkeleton.SetBoneSprite("staff", null);
+        Follow();
+        StartRoutine(CorFollow());
+    }
+
+    private IEnumerator CorFollow()
+    {
+        while (true)
+        {
+            yield return EndOfFrame;
+            Follow();
+        }
+    }
+
+    private void Follow()
+    {
+        Node.Position = Tavrel.WeaponPos;
+        Node.LocalRotation = Tavrel.WeaponAngle;
+    }
+
+    public void Change()
+    {
+        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+        {
+            if (slot == upgradeType || !PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Staff, (ContentSlot)(slot)))) continue;
+            Tavrel.PlaceStaff(slot);
+            Node.Destroy();
+            return;
+        }
+    }
+}

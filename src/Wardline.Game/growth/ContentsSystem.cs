@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Magic;
+
+namespace Wardline.Growth;
+
+/// <summary>One content slot's panel: its level, price and value; upgrading it with devil stones up to its
+/// limit (which opens the next slot), equipping it, and opening slot A for rubies. A tap upgrades once;
+/// holding the button upgrades once a frame after a second, each step checking price and limit.</summary>
+public sealed class ContentsSystem : Component
+{
+    public ContentsType contentsType;
+    public int upgradeType;
+    public int thisLv;
+    public float value;
+    public ExactDecimal defaultValue, upgradeValue;
+    public Image? thisPotImg;
+    public Node lockObj = null!, lockBtnObj = null!;
+    public Text lvTmp = null!, titleTmp = null!, needTmp = null!, descTmp = null!, setupTmp = null!;
+
+    /// <summary>The slot's name on its lock cover.</summary>
+    public Text? lockedTitleTmp;
+    public BigInteger needStartPrice, upgradeNeedPrice;
+    public Button upBtn = null!, setupBtn = null!;
+    public Image fillLvImg = null!;
+    public bool upgrade;
+
+    public const string LimitText = "한계", SetupText = "장착하기", EquippedText = "장착중";
+    public const string NoRubyText = "<size=60%>루비가 부족합니다.";
+
+    private bool _loaded;
+    private int _limit;
+    private float _waitTime;
+    private static readonly WaitForSecondsRealtime HoldDelay = new(1f);
+
+    private Entity_Contents.Param Row => Tavrel.Tables!.entityContents.sheets[(int)contentsType].list[upgradeType];
+
+    public BigInteger Price => ContentRules.UpgradePrice(Row, thisLv);
+
+    public bool Opened => PrefsStore.GetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)));
+
+    public bool Equipped => PrefsStore.GetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)));
+
+    public override void Start() => Tavrel.Event_ContentsReset.AddListener(this, GetData);
+
+    public override void OnEnable() => GetData();
+
+    public override void OnDisable() => UpgradeStop();
+
+    public void GetData()
+    {
+        if (Tavrel.Tables == null) return;
+        var key = StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType));
+        if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
+        thisLv = PrefsStore.GetInt(key);
+        lvTmp.Content = "Lv." + thisLv;
+        if (!_loaded)
+        {
+            var row = Row;
+            needStartPrice = row.needPrice;
+            upgradeNeedPrice = row.needNextUpgradePrice;
+            defaultValue = ExactDecimal.Parse(row.value);
+            upgradeValue = ExactDecimal.Parse(row.upgradeVal);
+            titleTmp.Content = row.name;
+            if (lockedTitleTmp != null) lockedTitleTmp.Content = row.name;
+            _limit = row.LimitUpgrade;
+            _waitTime = row.WaitTime;
+            _loaded = true;
+        }
+        GetInfo();
+    }
+
+    public ExactDecimal GetValue(int lv) => ContentRules.Percent(defaultValue, upgradeValue, lv);
+
+    public void GetInfo()
+    {
+        var now = defaultValue + upgradeValue * ExactDecimal.FromInteger(thisLv);
+        value = float.Parse(now.ToString(), System.Globalization.CultureInfo.InvariantCulture);
+        string a = GetValue(thisLv).ToString(), b = GetValue(thisLv + 1).ToString();
+        const string middle = "%<#FFFFFF>-><#0EFF00>(";
+        descTmp.Content = contentsType switch
+        {
+            ContentsType.Spell => "공격력 데미지 증가<#FF0000>\n" + a + middle + b + "%↑)",
+            ContentsType.Costume => "추가 방어력(HP) 증가\n" + a + middle + b + "%↑)",
+            ContentsType.Staff => "추가 마법력(MP) 증가\n" + a + middle + b + "%↑)",
+            ContentsType.Summon => "기본 공격력의<#FF0000>\n" + a + middle + b + "%↑)\n로 타격",
+            _ => MathF.Floor(value) + "HP를 \n" + _waitTime.ToString(System.Globalization.CultureInfo.InvariantCulture) + "초당 회복",
+        };
+        fillLvImg.FillAmount = ContentRules.LevelFill(thisLv, _limit);
+        BtnCheck();
+        bool opened = Opened;
+        lockObj.SetActive(!opened);
+        lockBtnObj.SetActive(!opened && upgradeType == 0);
+    }
+
+    public void BtnCheck()
+    {
+        upBtn.Interactable = Tavrel.GetPossiblePay(Tavrel.CodeDevilStone, Price) && Opened;
+        needTmp.Content = Price.ToString();
+        bool equipped = Equipped;
+        setupBtn.Interactable = !equipped && Opened;
+        setupTmp.Content = equipped ? EquippedText : SetupText;
+        if (thisLv >= _limit)
+        {
+            upBtn.Interactable = false;
+            needTmp.Content = LimitText;
+            OpenNext();
+        }
+    }
+
+    /// <summary>The slot after this one opens when this one reaches its limit (slot P has none after it).</summary>
+    private void OpenNext()
+    {
+        if (upgradeType + 1 < Tavrel.ContentSlotCount) PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType + 1)), true);
+    }
+
+    public void Upgrade()
+    {
+        if (thisLv >= _limit || !Opened || !Tavrel.GetPossiblePay(Tavrel.CodeDevilStone, Price)) return;
+        Tavrel.GetItemPays(Tavrel.CodeDevilStone, Price);
+        PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
+        thisLv += 1;
+        if (thisLv >= _limit) OpenNext();
+        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.GoodsNaniReset();
+        Tavrel.Event_ContentsReset.Raise();
+        GetInfo();
+        Tavrel.ContentsSetting();
+    }
+
+    public void SetupItem()
+    {
+        if (!Opened) return;
+        if (thisLv > 0)
+        {
+            for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+                PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
+            Tavrel.Admin?.SoundPlay(9);
+        }
+        Tavrel.Event_ContentsReset.Raise();
+        BtnCheck();
+        Tavrel.ContentsSetting();
+        switch (contentsType)
+        {
+            case ContentsType.Spell: Tavrel.Event_SpellChange.Raise(); break;
+            case ContentsType.Costume: Tavrel.ChangeChar(); break;
+            case ContentsType.Staff: Tavrel.ChangeStaff(); break;
+            case ContentsType.Summon: Tavrel.Admin?.PlaceSummon(upgradeType); break;
+            case ContentsType.Pet: Tavrel.Admin?.PlacePet(upgradeType); break;
+        }
+    }
+
+    public void UnlockAgrade()
+    {
+        if (Tavrel.Ruby < ContentRules.UnlockRubies)
+        {
+            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.SetDialog(NoRubyText, 1, 1, 1f);
+            return;
+        }
+        Tavrel.SetRuby(-ContentRules.UnlockRubies);
+        PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
+        GetInfo();
+    }
+
+    public void UpgradeContinue()
+    {
+        UpgradeStop();
+        StartRoutine(CorHold(), nameof(CorHold));
+    }
+
+    public void UpgradeStop()
+    {
+        StopRoutine(nameof(CorHold));
+        upgrade = false;
+    }
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    private IEnumerator CorHold()
+    {
+        yield return HoldDelay;
+        upgrade = true;
+        while (upgrade)
+        {
+            yield return EndOfFrame;
+            Upgrade();
+        }
+    }
+}

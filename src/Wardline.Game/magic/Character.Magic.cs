@@ -1,0 +1,145 @@
+using Wardline.Data;
+using System.Collections;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Magic;
+
+namespace Wardline.Battle;
+
+/// <summary>The wizard's casts: what each magic of the bar does when it fires.</summary>
+public sealed partial class Character
+{
+    /// <summary>How far around the struck monster the thunderbolt reaches, in canvas units.</summary>
+    public const float BoltSplash = 100f;
+
+    private readonly List<Monster> _splash = new();
+
+    public void SpMagic(int magicNum)
+    {
+        var admin = Tavrel.Admin!;
+        switch ((MagicType)magicNum)
+        {
+            case MagicType.MagicTypeA:
+                admin.SoundPlay(5);
+                CorSpellNum(0);
+                break;
+            case MagicType.MagicTypeB:
+                StartRoutine(CorMagicMissile(3, 0.3f));
+                break;
+            case MagicType.MagicTypeC:
+                CorSpellNum(2);
+                admin.SetChaGage(GageSystemType.MonsterStop);
+                admin.SoundPlay(1);
+                break;
+            case MagicType.MagicTypeD:
+                StartRoutine(CorSmallMateo(1));
+                break;
+            case MagicType.MagicTypeE:
+                admin.SoundPlay(6);
+                CorMagicPoison();
+                admin.SetChaGage(GageSystemType.Poison);
+                break;
+            case MagicType.MagicTypeF:
+                StartRoutine(CorMagicSword(1));
+                break;
+            case MagicType.MagicTypeG:
+                admin.PlayMagicSound(MagicSound.Slow);
+                admin.ShowMagicFx(6, admin.defLine.Position + new Vector3(500, 120, 0));
+                admin.SetChaGage(GageSystemType.MonsterSlow);
+                break;
+            case MagicType.MagicTypeH:
+                admin.PlayMagicSound(MagicSound.Shield);
+                admin.SetChaGage(GageSystemType.MagicDef);
+                break;
+        }
+    }
+
+    /// <summary>The thunderbolt (0) and the stop (2), which act at once.</summary>
+    private void CorSpellNum(int magicNum)
+    {
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        if (magicNum == 2)
+        {
+            if (admin.gameMode != GameMode.DevilStoneMode && TargetPicker.LiveMonster(AttackNear()) is { } nearest)
+            {
+                nearest.Stop(Tavrel.magicTimeReturn(2, 0));
+                admin.ShowMagicFx(2, nearest.Node.Position + new Vector3(0, 80, 0));
+            }
+            return;
+        }
+        var struck = TargetPicker.LiveMonster(AttackRandom());
+        if (struck == null) return;
+        var bolt = admin.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
+        bolt.RequireComponent<SpellSystem>().spellType = SpellType.A;
+        bolt.Position = struck.Node.Position;
+        bolt.SetActive(true);
+        _splash.Clear();
+        foreach (var m in admin.monstersSortPos)
+            if (m.OnField && Vector3.Distance(m.Node.Position, bolt.Position) < BoltSplash) _splash.Add(m);
+        foreach (var m in _splash)
+        {
+            admin.ShowMagicFx(0, m.Node.Position + new Vector3(0, 60, 0));
+            m.FeedAttack(Tavrel.magicAtk(0), false);
+        }
+        _splash.Clear();
+    }
+
+    private IEnumerator CorMagicMissile(int repeat, float time)
+    {
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        var interval = new WaitForSeconds(time * gameSpd);
+        for (int i = 0; i < repeat; i++)
+        {
+            var missile = admin.TakeSpell(pools.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
+            var spell = missile.RequireComponent<SpellSystem>();
+            spell.delayTime = 0.6f - 0.2f * i;
+            spell.spellType = SpellType.B;
+            missile.SetActive(true);
+            yield return interval;
+        }
+    }
+
+    private static readonly WaitForSeconds CastSpacing = new(0.5f);
+
+    private IEnumerator CorSmallMateo(int repeat)
+    {
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        for (int i = 0; i < repeat; i++)
+        {
+            var meteor = admin.TakeSpell(pools.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
+            meteor.RequireComponent<SpellSystem>().spellType = SpellType.D;
+            meteor.SetActive(true);
+            yield return CastSpacing;
+        }
+    }
+
+    private void CorMagicPoison()
+    {
+        var admin = Tavrel.Admin!;
+        var cloud = admin.TakeSpell(Tavrel.PoolingSystem!.MagicPoison, admin.spells[(int)SpellSlot.PoisonCloud]!);
+        cloud.RequireComponent<SpellSystem>().spellType = SpellType.E;
+        cloud.SetActive(true);
+    }
+
+    private IEnumerator CorMagicSword(int repeat)
+    {
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        for (int i = 0; i < repeat; i++)
+        {
+            var sword = admin.TakeSpell(pools.MagicSwordSprit, admin.magicSword);
+            // The sword flies along the lane of a monster on the field, else along a random lane of the road.
+            float lane = Tavrel.Random.Range(-165f, 76f);
+            if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
+            sword.LocalPosition = new Vector3(0, lane, 0);
+            sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
+            sword.SetActive(true);
+            admin.PlayMagicSound(MagicSound.Sword);
+            yield return CastSpacing;
+        }
+    }
+}

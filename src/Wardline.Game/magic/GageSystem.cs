@@ -1,0 +1,104 @@
+using Wardline.Data;
+using System.Collections;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Magic;
+
+/// <summary>The draining gauge of a lasting magic beside the wizard. The magic defence holds exactly while
+/// its gauge runs and the slow starts with its gauge; every gauge closes when its time is up or when the
+/// stage ends, so none outlives its stage.</summary>
+public sealed class GageSystem : Component
+{
+    public Text nameTmp = null!;
+    public Image fillImg = null!;
+    public Image? iconImg;
+    public float durationTime;
+    public GageSystemType gageSystemType;
+
+    private bool _running;
+
+    public override void OnEnable()
+    {
+        if (_running) return;
+        _running = true;
+        Tavrel.EventGameEnd.AddListener(this, Close);
+        Tavrel.EventGameStop.AddListener(this, Close);
+        Tavrel.Event_SuccessStage.AddListener(this, Close);
+        int sheet = SheetOf(gageSystemType);
+        switch (gageSystemType)
+        {
+            case GageSystemType.MagicDef:
+                Tavrel.SpellDef = true;
+                Tavrel.Admin?.ShowMagicWall(true);
+                durationTime = EffectDuration(sheet);
+                break;
+            case GageSystemType.MonsterSlow:
+                Tavrel.MonsterSlow();
+                durationTime = EffectDuration(sheet);
+                break;
+            case GageSystemType.Poison:
+                durationTime = Tavrel.magicTimeReturn(4, 0);
+                break;
+            case GageSystemType.MonsterStop:
+                // The stop lasts the stop magic's own duration, so its gauge empties when the monster walks on.
+                durationTime = Tavrel.magicTimeReturn(2, 0);
+                break;
+        }
+        nameTmp.Content = Tavrel.MagicStep(sheet).Name;
+        var pictures = Tavrel.Admin?.magicImg;
+        if (iconImg != null && pictures != null && sheet < pictures.Count) iconImg.SpriteId = pictures[sheet];
+        fillImg.FillAmount = 1f;
+        StartRoutine(CorFill());
+    }
+
+    private static readonly string[] EffectRowKeys = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
+
+    /// <summary>The row of a lasting effect's duration: the magic's number followed by "lv". Nothing in the
+    /// game writes it, so the row is 0 unless a save holds such a key.</summary>
+    public static string EffectRowKey(int magic) => EffectRowKeys[magic];
+
+    /// <summary>The magic whose name and duration the gauge shows.</summary>
+    public static int SheetOf(GageSystemType type) => type switch
+    {
+        GageSystemType.MagicDef => 7,
+        GageSystemType.MonsterSlow => 6,
+        GageSystemType.Poison => 4,
+        _ => 2,
+    };
+
+    /// <summary>The duration of magic <paramref name="sheet"/>'s effect, from the row its effect key names.</summary>
+    public static float EffectDuration(int sheet)
+    {
+        var rows = Tavrel.Tables!.entityMagic.sheets[sheet].list;
+        int row = PrefsStore.GetInt(GageSystem.EffectRowKey(sheet));
+        return row >= 0 && row < rows.Count ? rows[row].DurationTime : 0f;
+    }
+
+    private IEnumerator CorFill()
+    {
+        float elapsed = 0f;
+        while (true)
+        {
+            elapsed += Time.DeltaTime;
+            fillImg.FillAmount = durationTime > 0f ? 1f - elapsed / durationTime : 0f;
+            if (elapsed >= durationTime) break;
+            yield return null;
+        }
+        Close();
+    }
+
+    /// <summary>Ends the gauge; the magic defence ends with the first of its gauges to close.</summary>
+    public void Close()
+    {
+        if (Node.IsDestroyed) return;
+        if (gageSystemType == GageSystemType.MagicDef)
+        {
+            Tavrel.SpellDef = false;
+            Tavrel.Admin?.ShowMagicWall(false);
+        }
+        StopAllRoutines();
+        Node.Destroy();
+    }
+}

@@ -1,0 +1,249 @@
+using Wardline.Data;
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Magic;
+
+/// <summary>One magic's panel in the magic book: a locked magic shows its price in magic books; an owned
+/// one levels up to its limit, goes on or off the battle bar (at most five) and switches between manual
+/// and automatic casting. Its description gives cool-down speed, MP, duration and damage.</summary>
+public sealed class MagicContents : Component
+{
+    public MagicType magicType;
+    public Node lockObj = null!;
+    public int lv, limitLv;
+    public int limitSetupMagic = MagicBar.Capacity;
+    public Button lockBtn = null!, setupBtn = null!, upgradeBtn = null!;
+    public Text setupTmp = null!, lvTmp = null!, magicDescTmp = null!, autoTmp = null!, upgradeTmp = null!;
+    public Text skillDescTmp = null!, getBtnTmp = null!;
+    public Image lvFillImg = null!;
+    public List<Text> magicTitleTmp = new();
+    public List<Image> magicImg = new();
+    public bool upgrade;
+
+    public const string NoBooksText = "<size=60%> 매직북 부족", RemovedText = "<size=60%>마법을 해제했습니다.";
+    public const string BarFullText = "<size=60%>마법 장착수가 한계입니다.", LimitText = "한계";
+    public const string AutoOn = "자동중", AutoOff = "자동켜기", OnBar = "장착중", OffBar = "장착하기";
+
+    private int Magic => (int)magicType;
+    private static readonly WaitForSecondsRealtime HoldDelay = new(1f);
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    public override void Start()
+    {
+        Tavrel.Event_MagicBtnCheck.AddListener(this, BtnCheck);
+        SetMagic();
+        OnceData();
+        GetInfo();
+        BtnCheck();
+    }
+
+    public override void OnEnable()
+    {
+        if (Tavrel.Tables == null) return;
+        limitSetupMagic = MagicBar.Capacity;
+        GetInfo();
+        BtnCheck();
+    }
+
+    public override void OnDisable() => UpgradeStop();
+
+    /// <summary>The book's strip of equipped magics shows a copy of this magic's bar button.</summary>
+    public void SetMagic()
+    {
+        if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic)))) AddDisplayCopy();
+    }
+
+    private void AddDisplayCopy()
+    {
+        var admin = Tavrel.Admin!;
+        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.BookBar), Magic, 0.8f);
+    }
+
+    public void OnceData()
+    {
+        var step = Tavrel.MagicStep(Magic);
+        foreach (var title in magicTitleTmp) title.Content = step.Name;
+        var pictures = Tavrel.Admin!.magicImg;
+        foreach (var image in magicImg) image.SpriteId = pictures[Magic];
+    }
+
+    public bool Owned => PrefsStore.GetBool(StoreKeys.MagicOwned((MagicType)(Magic)));
+
+    public BigInteger NeedVal() =>
+        MagicRules.BookPrice(Owned, Tavrel.MagicStep(Magic).NeedGetMagic, Tavrel.MagicBase(Magic).NeedGetMagic, Tavrel.MagicLevel(Magic));
+
+    /// <summary>The damage the panel shows: the magic's non-critical hit.</summary>
+    public BigValue GetMagicAtkVal() => Tavrel.MagicHit(Magic) * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Mantler));
+
+    public bool CheckLock()
+    {
+        if (Owned)
+        {
+            lockObj.SetActive(false);
+            return false;
+        }
+        lockObj.SetActive(true);
+        getBtnTmp.Content = "x " + Tavrel.MagicStep(Magic).NeedGetMagic;
+        skillDescTmp.Content = Tavrel.MagicStep(Magic).Desc;
+        return true;
+    }
+
+    public void GetInfo()
+    {
+        if (CheckLock()) return;
+        var step = Tavrel.MagicStep(Magic);
+        limitLv = step.limitLv;
+        lv = Tavrel.MagicLevel(Magic);
+        lvTmp.Content = "lv" + lv;
+        lvFillImg.FillAmount = Math.Clamp(lv / 100f, 0f, 1f);
+        autoTmp.Content = PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic))) ? AutoOn : AutoOff;
+        setupTmp.Content = PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))) ? OnBar : OffBar;
+        SetData();
+    }
+
+    public void BtnCheck()
+    {
+        if (!Owned) return;
+        lv = Tavrel.MagicLevel(Magic);
+        limitLv = Tavrel.MagicStep(Magic).limitLv;
+        if (lv >= limitLv)
+        {
+            upgradeTmp.Content = LimitText;
+            upgradeBtn.Interactable = false;
+            return;
+        }
+        var price = NeedVal();
+        upgradeTmp.Content = " x " + price;
+        upgradeBtn.Interactable = Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price);
+        SetData();
+    }
+
+    private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public void SetData()
+    {
+        var step = Tavrel.MagicStep(Magic);
+        string s = F(step.AtkSpd), m = Tavrel.NeedMagicMp(Magic).ToString();
+        string p0 = F(Tavrel.magicAtkPerReturn(Magic, 0)), p1 = F(Tavrel.magicAtkPerReturn(Magic, 1));
+        string t0 = F(Tavrel.magicTimeReturn(Magic, 0)), t1 = F(Tavrel.magicTimeReturn(Magic, 1));
+        string d = Tavrel.GetGoldUnitText(GetMagicAtkVal());
+        string Head(string speed, bool wide) =>
+            (wide ? "<#0096FF>쿨타임속도 :  <#FFBE00>" : "<#0096FF>쿨타임속도 : <#FFBE00>") + speed + "\n<#0096FF>소비MP : <#FFBE00>" + m;
+        string dmg = "\n<#ffffff>공격력의 <#FF0000>\n" + p0 + "% <#00FF8B>(↑" + p1 + "%)<#ffffff>데미지\n현재공격력:<#FFAD2F>\n" + d;
+        string dur = "\n<#0096FF>지속시간 :  <#FFBE00>" + t0 + "초 <#00FF8B>(↑" + t1;
+        magicDescTmp.Content = Magic switch
+        {
+            0 or 3 or 5 => Head(s, false) + dmg,
+            1 => Head(s, false) + dmg + "\n(발사체당)",
+            2 => Head(s, true) + dur + "초)",
+            4 => Head(s, true) + dur + "초)" + dmg,
+            _ => Head(F(step.AtkSpd * 100), true) + dur + "초)",
+        };
+    }
+
+    /// <summary>Buys the magic with magic books: owned at level 1.</summary>
+    public void GetMagic()
+    {
+        var price = NeedVal();
+        if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
+        {
+            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
+            return;
+        }
+        Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+        PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
+        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+        Tavrel.GoodsNaniReset();
+        GetInfo();
+        BtnCheck();
+    }
+
+    /// <summary>Puts the magic on the bar, or takes it off; the bar holds at most five.</summary>
+    public void SetupMagic()
+    {
+        if (!Owned) return;
+        var admin = Tavrel.Admin!;
+        if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
+        {
+            admin.SoundPlay(11);
+            Tavrel.SetDialog(RemovedText, 1, 2, 1f);
+            UnSetupMagic();
+            return;
+        }
+        if (BarCount() >= limitSetupMagic)
+        {
+            admin.SoundPlay(12);
+            Tavrel.SetDialog(BarFullText, 1, 2, 1f);
+            return;
+        }
+        PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
+        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.Bar), Magic, 1f);
+        AddDisplayCopy();
+        admin.SoundPlay(9);
+        GetInfo();
+    }
+
+    /// <summary>The buttons on the battle bar, not counting one that is already leaving.</summary>
+    public static int BarCount() => Tavrel.Admin!.ContentsRoot(Battle.ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
+
+    public void UnSetupMagic()
+    {
+        PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), false);
+        Tavrel.CheckMagic();
+        GetInfo();
+    }
+
+    public void SetupManual()
+    {
+        if (!Owned) return;
+        bool automatic = !PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic)));
+        PrefsStore.SetBool(StoreKeys.MagicReady((MagicType)(Magic)), automatic);
+        autoTmp.Content = automatic ? AutoOn : AutoOff;
+    }
+
+    public void Upgrade()
+    {
+        if (!Owned) return;
+        lv = Tavrel.MagicLevel(Magic);
+        var price = NeedVal();
+        if (lv >= Tavrel.MagicStep(Magic).limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price)) return;
+        Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
+        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.GoodsNaniReset();
+        Tavrel.MagicBtnCheck();
+        Tavrel.CheckMagic();
+        limitSetupMagic = MagicBar.Capacity;
+        GetInfo();
+        BtnCheck();
+    }
+
+    public void UpgradeContinue()
+    {
+        UpgradeStop();
+        StartRoutine(CorHold(), nameof(CorHold));
+    }
+
+    public void UpgradeStop()
+    {
+        StopRoutine(nameof(CorHold));
+        upgrade = false;
+    }
+
+    private IEnumerator CorHold()
+    {
+        yield return HoldDelay;
+        upgrade = true;
+        while (upgrade)
+        {
+            yield return EndOfFrame;
+            Upgrade();
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Wardline.Data;
+using System.Collections;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.Animation;
+using Wardline.Engine.UI;
+
+namespace Wardline.Magic;
+
+/// <summary>A pet beside the wizard: while a stage runs it heals the defence line on its timer, hops and
+/// shows the heal on the line.</summary>
+public sealed class PetSystem : Component
+{
+    public const string IdleAnim = "Idle", ActionAnim = "MotionA";
+
+    public int petType;
+    public Text? decTmp, titleTmp;
+    public float waitTime;
+    public BigValue value;
+    public string valueStr = "";
+    public SkeletonAnimator? skeleton;
+    public int lv;
+
+    public override void Start()
+    {
+        Tavrel.Event_StageStart.AddListener(this, StartGame);
+        Tavrel.EventGameEnd.AddListener(this, GameEnd);
+        Tavrel.EventGameStop.AddListener(this, GameEnd);
+        Tavrel.Event_SuccessStage.AddListener(this, GameEnd);
+        skeleton?.SetAnimation(IdleAnim, true);
+        Invoke(nameof(Setup), Setup, 0.3f);
+    }
+
+    private void Setup()
+    {
+        GetData();
+        GameCheck();
+    }
+
+    public void GetData()
+    {
+        var row = Tavrel.Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petType];
+        lv = PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Pet, (ContentSlot)(petType)));
+        waitTime = row.WaitTime;
+        int.TryParse(row.upgradeVal, out int step);
+        value = MagicRules.PetHeal(BigValue.Parse(row.value), step, lv);
+        valueStr = value.ToString();
+        Tavrel.petValue = value;
+    }
+
+    public void GameCheck()
+    {
+        if (Tavrel.PlayGameing) StartGame();
+        else GameEnd();
+    }
+
+    public void StartGame()
+    {
+        StopRoutine(nameof(CorStartGame));
+        StartRoutine(CorStartGame(), nameof(CorStartGame));
+    }
+
+    public void GameEnd()
+    {
+        StopRoutine(nameof(CorStartGame));
+        skeleton?.SetAnimation(IdleAnim, true);
+    }
+
+    private IEnumerator CorStartGame()
+    {
+        while (Tavrel.PlayGameing)
+        {
+            yield return new WaitForSeconds(Tavrel.GetPetHealTime(petType));
+            if (!Tavrel.PlayGameing) yield break;
+            SetHp();
+            Dir();
+            SetFx();
+        }
+    }
+
+    public void SetHp() => Tavrel.DefLineChange(value * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Shoes)));
+
+    public void Dir()
+    {
+        skeleton?.SetAnimation(ActionAnim, false, restart: true);
+        skeleton?.AddAnimation(IdleAnim, true);
+    }
+
+    /// <summary>The heal shows on the line the pet healed.</summary>
+    public void SetFx()
+    {
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        var node = pools.PetHealCheck() ? pools.PetHeal.TakeInactive(admin.spellLayer) : admin.petHealFx.Instantiate(admin.spellLayer);
+        node.LocalScale = System.Numerics.Vector3.One;
+        node.Position = admin.defLine.Position + new System.Numerics.Vector3(0, 120, 0);
+        node.SetActive(true);
+        admin.PlayMagicSound(MagicSound.PetHeal);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Wardline.Meta;
+
+/// <summary>The five timed buffs; the name is the stored key of a running buff and the value the row of the buff table.</summary>
+public enum BuffType
+{
+    /// <summary>The wizard's attack damage ×2.</summary>
+    BuffA = 0,
+    /// <summary>Coins picked up ×5.</summary>
+    BuffB = 1,
+    /// <summary>The attack gauge fills three times as fast.</summary>
+    BuffC = 2,
+    /// <summary>The special attack fires by itself when its gauge is full.</summary>
+    BuffD = 3,
+    /// <summary>Dropped items are picked up by themselves.</summary>
+    BuffE = 4,
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+
+namespace Wardline.Meta;
+
+/// <summary>
+/// The clocks of the daily loop while the game scene runs, all in real time: the day watcher (every 5 s:
+/// a new calendar day, or a clock turned to another day, starts the day: the daily counters start again,
+/// the quest pages refresh and the attendance calendar opens its next day when due), the minute counter
+/// of the play-time quests, and the countdowns of the buffs and the advertisement cool-downs (stored once a
+/// second, so a restart resumes within a second of where they stood).
+/// </summary>
+public sealed class DailyClock : Component
+{
+    public const float DayCheckSeconds = 5f, MinuteSeconds = 60f;
+
+    private string _day = "";
+    private float _buffSeconds;
+
+    public override void Start()
+    {
+        _day = Tavrel.TodayText;
+        StartRoutine(CorDayResetCheck(), nameof(CorDayResetCheck));
+        StartRoutine(CorMinuteTimeCheck(), nameof(CorMinuteTimeCheck));
+    }
+
+    public override void Update()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        _buffSeconds += dt;
+        if (_buffSeconds >= 1f)
+        {
+            int whole = (int)_buffSeconds;
+            _buffSeconds -= whole;
+            BuffBook.Tick(whole);
+            AdRewards.Tick(whole);
+        }
+    }
+
+    private IEnumerator CorDayResetCheck()
+    {
+        while (true)
+        {
+            var today = Tavrel.TodayText;
+            if (today != _day)
+            {
+                _day = today;
+                QuestBook.StartDay();
+                WeekRewards.Check();
+                Tavrel.ResetDay();
+            }
+            yield return new WaitForSecondsRealtime(DayCheckSeconds);
+        }
+    }
+
+    private IEnumerator CorMinuteTimeCheck()
+    {
+        while (true)
+        {
+            yield return new WaitForSecondsRealtime(MinuteSeconds);
+            Tavrel.SetQuest(QuestType.QuestTypeF);
+            Tavrel.SetQuest(QuestType.QuestTypeM);
+        }
+    }
+}

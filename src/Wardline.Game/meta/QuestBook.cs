@@ -1,0 +1,150 @@
+using System.Numerics;
+using Wardline.Core;
+using Wardline.Data;
+
+namespace Wardline.Meta;
+
+/// <summary>
+/// The counter quests of one game over its store: counting, claiming, claim-all, the day-complete reward and
+/// the start of a new day. Every other part of the game only reports activity, through
+/// <see cref="Tavrel.SetQuest"/>; this class reads the counters back. A claim pays and stores in one batch.
+/// </summary>
+public static class QuestBook
+{
+    /// <summary>The day the daily counters belong to (text, <see cref="CalendarDay"/>).</summary>
+    public const string DailyCountersDayKey = "QuestDay";
+
+    public static Entity_Quest.Param Row(GameTables tables, QuestType quest) => tables.entityQuest.sheets[(int)quest].list[0];
+
+    public static int Level(QuestType quest) => Math.Max(1, PrefsStore.GetInt(StoreKeys.QuestLevel(quest), 1));
+
+    public static int Counter(QuestType quest) => PrefsStore.GetInt(StoreKeys.QuestCount(quest));
+
+    public static int Goal(GameTables tables, QuestType quest)
+    {
+        var row = Row(tables, quest);
+        return QuestRules.Goal(row.FirstVal, row.NextAddVal, Level(quest));
+    }
+
+    public static bool ClaimedToday(QuestType quest) =>
+        QuestRules.IsDaily(quest) && PrefsStore.GetBool(StoreKeys.QuestClaimedOn(Tavrel.Today, quest));
+
+    public static bool CanClaim(GameTables tables, QuestType quest) =>
+        QuestRules.CanClaim(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), Goal(tables, quest));
+
+    /// <summary>Start-up: every quest gets level 1 and counter 0 the first time; the daily counters of an
+    /// earlier day start again from 0.</summary>
+    public static void Initialise()
+    {
+        using var batch = PrefsStore.Batch();
+        foreach (var quest in Enum.GetValues<QuestType>())
+        {
+            if (PrefsStore.HasKey(StoreKeys.QuestLevel(quest))) continue;
+            PrefsStore.SetInt(StoreKeys.QuestLevel(quest), 1);
+            PrefsStore.SetInt(StoreKeys.QuestCount(quest), 0);
+        }
+        StartDay();
+    }
+
+    /// <summary>Counts one event of a quest.</summary>
+    public static void Count(QuestType quest)
+    {
+        var key = StoreKeys.QuestCount(quest);
+        int value = PrefsStore.GetInt(key);
+        if (value < int.MaxValue) PrefsStore.SetInt(key, value + 1);
+    }
+
+    /// <summary>Brings the daily counters to today: when the day they count for is not today (a new day,
+    /// or a clock turned back), they start from 0. Returns whether they did.</summary>
+    public static bool StartDay()
+    {
+        var today = Tavrel.TodayText;
+        if (PrefsStore.GetString(DailyCountersDayKey) == today) return false;
+        using var batch = PrefsStore.Batch();
+        foreach (var quest in QuestRules.Daily) PrefsStore.SetInt(StoreKeys.QuestCount(quest), 0);
+        PrefsStore.SetString(DailyCountersDayKey, today);
+        return true;
+    }
+
+    /// <summary>One claim of a quest; false (and nothing paid) when it cannot be claimed.</summary>
+    public static bool Claim(GameTables tables, QuestType quest)
+    {
+        if (!CanClaim(tables, quest)) return false;
+        var row = Row(tables, quest);
+        int goal = Goal(tables, quest);
+        using (PrefsStore.Batch())
+        {
+            PrefsStore.SetInt(StoreKeys.QuestLevel(quest), Level(quest) + 1);
+            PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - goal);
+            Tavrel.GetItemRewards(row.RewardItem, row.rewardValue);
+            Bookkeeping(tables, quest);
+        }
+        Tavrel.Event_QuestCheck.Raise();
+        return true;
+    }
+
+    /// <summary>Claims every quest that can be claimed, each in one grant of all the goals its counter holds;
+    /// levels do not rise. Returns the number of quests paid.</summary>
+    public static int ClaimAll(GameTables tables)
+    {
+        int paid = 0;
+        using (PrefsStore.Batch())
+        {
+            foreach (var quest in Enum.GetValues<QuestType>())
+            {
+                int goal = Goal(tables, quest);
+                int times = QuestRules.ClaimsAtOnce(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), goal);
+                if (times == 0) continue;
+                var row = Row(tables, quest);
+                PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
+                Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
+                Bookkeeping(tables, quest);
+                paid++;
+            }
+        }
+        if (paid > 0) Tavrel.Event_QuestCheck.Raise();
+        return paid;
+    }
+
+    private static void Bookkeeping(GameTables tables, QuestType quest)
+    {
+        if (!QuestRules.IsDaily(quest))
+        {
+            Tavrel.SaveMainQuest(Tavrel.MainQuestRewardStr);
+            return;
+        }
+        var today = Tavrel.Today;
+        PrefsStore.SetBool(StoreKeys.QuestClaimedOn(today, quest), true);
+        Tavrel.SaveMainQuest(Tavrel.MainQuestDayRewardStr);
+        if (QuestRules.Daily.All(q => PrefsStore.GetBool(StoreKeys.QuestClaimedOn(today, q))) &&
+            !PrefsStore.GetBool(StoreKeys.DayQuestsDone(today)))
+        {
+            PrefsStore.SetBool(StoreKeys.DayQuestsDone(today), true);
+            Tavrel.SetDialog("<size=60%>일일퀘스트 달성!", 1, 2, 2f);
+        }
+    }
+
+    /// <summary>Every daily quest was claimed today and the day-complete reward is still to take.</summary>
+    public static bool DayCompleteClaimable() =>
+        PrefsStore.GetBool(StoreKeys.DayQuestsDone(Tavrel.Today)) && !PrefsStore.GetBool(StoreKeys.DayQuestsRewarded(Tavrel.Today));
+
+    public static long DayCompleteAmount(GameTables tables) =>
+        QuestRules.DayCompleteAmount(tables.entityQuest.sheets[0].list[1].rewardValue, PrefsStore.GetInt(Tavrel.LastStageStr));
+
+    /// <summary>Pays the day-complete reward once per day.</summary>
+    public static bool ClaimDayComplete(GameTables tables)
+    {
+        if (!DayCompleteClaimable()) return false;
+        using (PrefsStore.Batch())
+        {
+            PrefsStore.SetBool(StoreKeys.DayQuestsRewarded(Tavrel.Today), true);
+            Tavrel.GetItemRewards(tables.entityQuest.sheets[0].list[1].RewardItem, DayCompleteAmount(tables));
+        }
+        Tavrel.Event_QuestCheck.Raise();
+        return true;
+    }
+
+    /// <summary>Whether anything on the quest window can be claimed (the notification dot).</summary>
+    public static bool AnythingToClaim(GameTables tables) =>
+        DayCompleteClaimable() || Enum.GetValues<QuestType>().Any(q => CanClaim(tables, q));
+}

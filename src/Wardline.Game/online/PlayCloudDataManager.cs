@@ -1,0 +1,136 @@
+using System.Text;
+using Wardline.Core;
+
+namespace Wardline.Online;
+
+/// <summary>Talks to the saved-game slot "game_save_data" of the game services: one request at a time
+/// for loads, each step reported through its log line and dialog, and every outcome reported as it
+/// really was.</summary>
+public sealed class PlayCloudDataManager
+{
+    public const string m_saveFileName = "game_save_data";
+
+    /// <summary>The manager of the game running now.</summary>
+    public static PlayCloudDataManager Instance => OnlineServices.Current.CloudData;
+
+    public bool isProcessing;
+    public string loadedData = "";
+
+    private static IGameServices Games => OnlineServices.Current.Games;
+
+    private static void Fail(string text)
+    {
+        Tavrel.SetDialog("<size=60%>" + text, 1, 1, 1.3f);
+        Tavrel.LoginTmpSet("\n" + text);
+        Tavrel.LodingWindow(false);
+        Tavrel.LoadFail = true;
+    }
+
+    /// <summary>Writes the text into the slot; <paramref name="done"/> hears whether it was kept.</summary>
+    public void SaveToCloud(string dataToSave, Action<bool> done)
+    {
+        if (!Games.IsAuthenticated)
+        {
+            Tavrel.SetDialog("<size=60%>구글사용자 인증 에러. 인터넷과 구글 로그인을 확인해주세요", 1, 1, 1.3f);
+            Tavrel.LoginTmpSet("\n구글사용자 인증 에러. 인터넷과 구글로그인을 확인해주세요");
+            Tavrel.LodingWindow(false);
+            Tavrel.LoadFail = true;
+            Login();
+            done(false);
+            return;
+        }
+        Tavrel.LodingWindow(true);
+        loadedData = dataToSave;
+        isProcessing = true;
+        Games.OpenSavedGame(m_saveFileName, (status, handle) =>
+        {
+            if (status != SavedGameRequestStatus.Success || handle == null)
+            {
+                isProcessing = false;
+                Fail("기억을 저장중 문제가 발생했습니다.");
+                done(false);
+                return;
+            }
+            Games.WriteSavedGame(handle, Encoding.UTF8.GetBytes(loadedData), written =>
+            {
+                isProcessing = false;
+                Tavrel.LodingWindow(false);
+                if (written != SavedGameRequestStatus.Success)
+                {
+                    Fail("세이브중 문제가 발생했습니다. 문의필요");
+                    done(false);
+                    return;
+                }
+                done(true);
+            });
+        });
+    }
+
+    /// <summary>Reads the slot; <paramref name="afterLoadAction"/> gets the text when one arrived.</summary>
+    public void LoadFromCloud(Action<string> afterLoadAction)
+    {
+        Tavrel.LodingWindow(true);
+        if (!Games.IsAuthenticated || isProcessing)
+        {
+            Fail("게임 로딩에 문제가 있습니다.(LoadFromCloud 에러) 문의필요");
+            Login();
+            return;
+        }
+        Tavrel.LoginTmpSet("\n마법증명서 확인");
+        isProcessing = true;
+        Tavrel.LoginTmpSet("\n");
+        Games.OpenSavedGame(m_saveFileName, (status, handle) =>
+        {
+            if (status != SavedGameRequestStatus.Success || handle == null)
+            {
+                isProcessing = false;
+                Tavrel.LoadFail = true;
+                Tavrel.LodingWindow(false);
+                if (status == SavedGameRequestStatus.InternalError)
+                    Tavrel.LoginTmpSet("\nSavedGameRequestStatus.InternalError:" + status + "\n파일로드중 문제가 발생했습니다. InternalError");
+                else Fail("파일로드중 문제가 발생했습니다. 문의필요");
+                return;
+            }
+            Tavrel.LoginTmpSet("\n구글에 저장된 기억 찾기");
+            Games.ReadSavedGame(handle, (readStatus, bytes) =>
+            {
+                Tavrel.LoginTmpSet("\n기억갯수:" + bytes.Length);
+                isProcessing = false;
+                Tavrel.LodingWindow(false);
+                if (readStatus != SavedGameRequestStatus.Success)
+                {
+                    Fail("로드중 문제가 발생했습니다. 문의필요");
+                    return;
+                }
+                Tavrel.LoginTmpSet("\n소환준비중");
+                if (bytes.Length == 0)
+                {
+                    Tavrel.LoginTmpSet("\n기억된 마법들이 존재하지 않습니다.");
+                    Tavrel.LoadFailDataZero = true;
+                    return;
+                }
+                loadedData = Encoding.UTF8.GetString(bytes);
+                afterLoadAction(loadedData);
+            });
+        });
+    }
+
+    public void DeleteCloud()
+    {
+        Games.OpenSavedGame(m_saveFileName, (status, handle) =>
+        {
+            if (status != SavedGameRequestStatus.Success || handle == null)
+            {
+                Tavrel.LoginTmpSet("\n삭제 실패");
+                return;
+            }
+            Games.DeleteSavedGame(handle, deleted => Tavrel.LoginTmpSet(deleted == SavedGameRequestStatus.Success ? "\n기억 삭제" : "\n삭제 실패"));
+        });
+    }
+
+    public void Login() => Games.Authenticate(ok =>
+    {
+        if (ok) return;
+        Fail("구글 로그인 에러!. 로그인이 필요합니다");
+    });
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+
+namespace Wardline.Scenes;
+
+/// <summary>
+/// The advertisement window: six rewards, each paid only when its advertisement was watched to the end and
+/// then cooling down, and the bonus bar of ten watched advertisements.
+/// </summary>
+public sealed class AdsWindow : Component
+{
+    public const string ClosedEarlyText = "<size=60%>광고를 끝까지 보아야 보상을 받습니다.";
+
+    private readonly List<(AdsType Ad, Text Amount, Button Watch)> _rows = new();
+    private Image _bonusBar = null!;
+    private Button _bonus = null!;
+    private float _wait;
+
+    /// <summary>The window's place among the main screen's windows.</summary>
+    public sealed class Content : IMenuContent
+    {
+        public MainMenu Menu => MainMenu.Ads;
+        public string Title => "광고 보상";
+        public Vector2 PanelSize => new(1300, 800);
+        public void Build(Node body, Battle.Admin admin) => AdsWindow.Build(body, admin.Tables);
+    }
+
+    public static AdsWindow Build(Node panel, GameTables tables)
+    {
+        var window = panel.AddComponent<AdsWindow>();
+        foreach (var ad in Enum.GetValues<AdsType>())
+        {
+            var a = ad;
+            var row = tables.entityAds.sheets[0].list[(int)ad];
+            int i = (int)ad;
+            var card = DailyUi.Card(panel, ad.ToString(), new Vector2(i % 2 == 0 ? -300 : 300, 220 - i / 2 * 160), new Vector2(580, 148));
+            UiKit.Image(card, "Icon", DailyUi.Icon(row.item), new Vector2(-230, 0), new Vector2(100, 100)).RaycastTarget = false;
+            UiKit.Label(card, "Title", row.name, new Vector2(-40, 30), new Vector2(260, 50), 32f, Anchor.MiddleLeft, UiKit.TextGold);
+            var amount = UiKit.Label(card, "Amount", "", new Vector2(-40, -30), new Vector2(260, 50), 28f, Anchor.MiddleLeft);
+            var watch = UiKit.Button(card, "Watch", SpriteIds.ButtonGreen, "광고 보기", new Vector2(190, 0), new Vector2(190, 100),
+                () => window.Watch(a), 28f);
+            window._rows.Add((ad, amount, watch));
+        }
+        window._bonusBar = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -270), new Vector2(700, 50));
+        window._bonus = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -270),
+            new Vector2(300, 84), () => window.GetAdsBonusRewards(), 30f);
+        return window;
+    }
+
+    private GameTables? Tables => Tavrel.Tables;
+
+    public override void OnEnable() => Refresh();
+
+    public void Watch(AdsType ad)
+    {
+        var ads = Tavrel.Ads;
+        if (Tables == null || ads == null || AdRewards.CoolingDown(ad)) return;
+        if (!ads.IsRewardedLoaded)
+        {
+            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", 1, 2, 1f);
+            return;
+        }
+        ads.ShowRewarded(() => { AdRewards.PayWatched(Tables, ad); Refresh(); },
+            () => Tavrel.SetDialog(ClosedEarlyText, 1, 2, 1f));
+    }
+
+    public void GetAdsBonusRewards()
+    {
+        if (AdRewards.ClaimBonus()) Refresh();
+    }
+
+    public override void Update()
+    {
+        _wait -= Time.UnscaledDeltaTime;
+        if (_wait > 0) return;
+        _wait = 0.5f;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (Tables == null) return;
+        foreach (var (ad, amount, watch) in _rows)
+        {
+            amount.Content = "x" + Tavrel.GetGoldUnitText(AdRewards.Amount(Tables, ad)) + "개";
+            bool cooling = AdRewards.CoolingDown(ad);
+            DailyUi.SetButton(watch, !cooling, cooling ? DailyUi.Clock((int)MathF.Ceiling(AdRewards.Cooldown(ad))) : "광고 보기");
+        }
+        _bonusBar.FillAmount = Math.Min(1f, PrefsStore.GetInt(AdRewards.AdsBonusKey) / (float)AdRewards.WatchesPerBonus);
+        _bonus.Interactable = AdRewards.BonusReady;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+
+namespace Wardline.Scenes;
+
+/// <summary>
+/// The tutorial panel of the main screen (right, under the battle's buttons): the current task, its reward, the claim button once the task is
+/// done, and a pointer that bobs beside the button where the task is done. After a claim the panel slides
+/// in again with the next task; after the last task it goes away for good.
+/// </summary>
+public sealed class MainQuestPanel : Component
+{
+    private Text _title = null!, _desc = null!, _reward = null!;
+    private Button _claim = null!;
+    private Node _pointer = null!;
+    private Text _pointerText = null!;
+    private Vector3 _rest;
+    private float _bob;
+
+    /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
+    public Dictionary<int, Node> Targets { get; } = new();
+
+    public static MainQuestPanel Build(Node hud)
+    {
+        var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
+        var panel = plate.AddComponent<MainQuestPanel>();
+        panel._rest = plate.LocalPosition;
+        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 54), new Vector2(440, 46), 32f, color: UiKit.TextGold);
+        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 8), new Vector2(450, 50), 26f);
+        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-70, -46), new Vector2(290, 46), 24f, Anchor.MiddleLeft);
+        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
+            () => panel.GetRewards(), 30f);
+        panel._claim.Node.SetActive(false);
+        panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
+        panel._pointerText = panel._pointer.GetComponent<Text>()!;
+        panel._pointerText.RaycastTarget = false;
+        panel._pointer.SetActive(false);
+        return panel;
+    }
+
+    private GameTables? Tables => Tavrel.Tables;
+
+    public override void Start()
+    {
+        Tavrel.Event_MainQuestCheck.AddListener(this, QuestCheck);
+        Tavrel.Event_StageStart.AddListener(this, QuestCheck);
+        Invoke(GetInfo, 0.05f); // after the scene's controller has started and the tables are in
+    }
+
+    public void GetInfo()
+    {
+        if (Tables == null) return;
+        if (MainQuestLine.Finished(Tables))
+        {
+            _pointer.Destroy();
+            Node.Destroy();
+            return;
+        }
+        int task = MainQuestLine.CurrentTask;
+        var row = Tables.entityMainQuest.sheets[0].list[task];
+        _title.Content = "Quest. " + row.questNum;
+        _desc.Content = row.Desc;
+        _reward.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
+        QuestCheck();
+    }
+
+    /// <summary>Shows the claim button once the task is done; until then the pointer shows where to do it.</summary>
+    public void QuestCheck()
+    {
+        if (Node.IsDestroyed) return;
+        if (MainQuestLine.TaskDone()) _claim.Node.SetActive(true);
+    }
+
+    public void GetRewards()
+    {
+        if (Tables == null || !MainQuestLine.Claim(Tables)) return;
+        Tavrel.Admin?.SoundPlay(13);
+        _claim.Node.SetActive(false);
+        Node.LocalPosition = _rest + new Vector3(600, 0, 0);
+        Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);
+        GetInfo();
+    }
+
+    public override void Update()
+    {
+        if (_pointer.IsDestroyed) return;
+        bool show = !_claim.Node.ActiveSelf && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
+        if (_pointer.ActiveSelf != show) _pointer.SetActive(show);
+        if (!show) return;
+        _bob += Time.UnscaledDeltaTime;
+        var at = Targets[MainQuestLine.CurrentTask];
+        // Beside the target, on the side towards the middle of the screen, pointing at it.
+        bool fromLeft = at.Position.X > 0;
+        _pointerText.Content = fromLeft ? "▶" : "◀";
+        float dx = at.Size.X / 2 + 44 + 12 * MathF.Sin(_bob * 6f);
+        _pointer.Position = at.Position + new Vector3(fromLeft ? -dx : dx, 0, 0);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Engine;
+using Wardline.Meta;
+using Wardline.Online;
+
+namespace Wardline.Scenes;
+
+/// <summary>The online side of the main screen: the windows' network and backend gate, the gift dot,
+/// the automatic notice, the rank line under the stage title, and the online work of a game start.
+/// The windows themselves (gifts, notices, ranking, chat) are menu contents; the settings window's online
+/// buttons reach <see cref="OnlineSettings"/>.</summary>
+public static class OnlineWindows
+{
+    public static void Build(Node hud, Node popups, Admin admin)
+    {
+        admin.online = new LoginGate(admin);
+        Core.Tavrel.Online = new OnlineSettings();
+        admin.giftDot = admin.notis[(int)NotiDot.Gift];
+        admin.openNoticeWindow = () =>
+        {
+            admin.MenuOpen((int)MainMenu.Notice);
+            return admin.OpenMenu == (int)MainMenu.Notice;
+        };
+        admin.lankTmp = UiKit.FieldLabel(hud, "RankLine", "", new Vector2(0, 360), new Vector2(600, 40), 28f, color: UiKit.TextGold);
+        admin.Node.AddComponent<OnlineStart>();
+    }
+}
+
+/// <summary>Starts the game scene's online work once its controller has started.</summary>
+public sealed class OnlineStart : Component
+{
+    public override void Start() => GetComponent<Admin>()?.StartOnline();
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Scenes;
+
+/// <summary>The buttons of the magic and upgrade panels that show a price beside its goods icon.</summary>
+public static class PriceButtons
+{
+    /// <summary>A small button with a goods icon on its left and a price label.</summary>
+    public static (Button Button, Text Label) Build(Node parent, string name, string sprite, string icon, Vector2 at, Vector2 size, Action onClick)
+    {
+        var button = UiKit.Button(parent, name, sprite, "", at, size, onClick);
+        UiKit.Image(button.Node, "Icon", icon, new Vector2(-size.X / 2 + 30, 2), new Vector2(40, 40)).RaycastTarget = false;
+        var label = UiKit.Label(button.Node, "Label", "", new Vector2(18, 2), new Vector2(size.X - 60, size.Y - 10), 26f);
+        return (button, label);
+    }
+}

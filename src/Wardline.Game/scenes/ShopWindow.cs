@@ -1,0 +1,112 @@
+using System.Numerics;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+
+namespace Wardline.Scenes;
+
+/// <summary>
+/// The shop: one page per goods kind and the two feature packs, one card per row of the shop table. A card
+/// shows what it gives, its price, its limit of the day, and a button that is pressable only when the card
+/// can be used now. Packs are bought through the game's <see cref="IStore"/>.
+/// </summary>
+public sealed class ShopWindow : Component
+{
+    private static readonly string[] PageNames = ["코인", "루비", "데빌스톤", "룬", "뽑기권", "마법북", "소탕권", "광고제거", "배속"];
+
+    private sealed record Card(ShopType Shop, ProductType Product, Text Limit, Button Use);
+
+    private readonly List<Card> _cards = new();
+    private readonly List<Node> _pages = new();
+
+    /// <summary>The window's place among the main screen's windows; its pages are the menu's shop pages.</summary>
+    public sealed class Content : IMenuContent
+    {
+        public MainMenu Menu => MainMenu.Shop;
+        public string Title => "상점";
+        public Vector2 PanelSize => new(1560, 800);
+        public void Build(Node body, Battle.Admin admin)
+        {
+            var window = ShopWindow.Build(body, admin.Tables, admin.ShopMenu);
+            admin.shopMenu.Clear();
+            admin.shopMenu.AddRange(window._pages);
+        }
+    }
+
+    public static ShopWindow Build(Node panel, GameTables tables, Action<int> showPage)
+    {
+        var window = panel.AddComponent<ShopWindow>();
+        foreach (var shop in Enum.GetValues<ShopType>())
+        {
+            var s = shop;
+            UiKit.Button(panel, "Tab" + shop, SpriteIds.ButtonBlue, PageNames[(int)shop], new Vector2(-648 + (int)shop * 162, 296),
+                new Vector2(154, 64), () => showPage((int)s), 26f);
+            var page = UiKit.Rect(panel, "Page" + shop, new Vector2(0, -36), new Vector2(1460, 560));
+            var products = ShopCards.Products(tables, shop).ToList();
+            for (int i = 0; i < products.Count; i++)
+                window.BuildCard(page, tables, shop, products[i], new Vector2((i - (products.Count - 1) / 2f) * 362, 0));
+            window._pages.Add(page);
+        }
+        for (int i = 0; i < window._pages.Count; i++) window._pages[i].SetActive(i == 0);
+        return window;
+    }
+
+    private void BuildCard(Node page, GameTables tables, ShopType shop, ProductType product, Vector2 at)
+    {
+        var row = ShopCards.Row(tables, shop, product);
+        var card = DailyUi.Card(page, product.ToString(), at, new Vector2(346, 550));
+        UiKit.Label(card, "Title", row.titleDesc, new Vector2(0, 230), new Vector2(320, 56), 32f, color: UiKit.TextGold);
+        UiKit.Image(card, "Icon", DailyUi.Icon(row.changeGetItemNum), new Vector2(0, 125), new Vector2(120, 120)).RaycastTarget = false;
+        UiKit.Label(card, "Gets", "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(row.changeGetItemValue)), new Vector2(0, 35), new Vector2(320, 50), 32f);
+        if (row.PlusItem)
+            UiKit.Label(card, "Plus", "+ " + Tavrel.GetItemIntToName(row.plusItemNum) + " " + row.plusItemValue, new Vector2(0, -8),
+                new Vector2(320, 40), 24f, color: new Color(0.5f, 1f, 0.55f));
+        UiKit.Label(card, "Desc", row.desc, new Vector2(0, -75), new Vector2(320, 100), 21f);
+        var limit = UiKit.Label(card, "Limit", "", new Vector2(0, -145), new Vector2(320, 40), 23f);
+        string price = ShopCards.IsPack(shop) ? "구매" : row.change ? Tavrel.GetItemIntToName(row.changePayItem) + " " + row.changePayValue : "무료";
+        var use = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, price, new Vector2(0, -215), new Vector2(290, 76),
+            () => GetSet(shop, product), 30f);
+        _cards.Add(new Card(shop, product, limit, use));
+    }
+
+    private GameTables? Tables => Tavrel.Tables;
+
+    public override void OnEnable()
+    {
+        Tavrel.Event_GoodsReset.AddListener(this, Refresh);
+        Refresh();
+    }
+
+    public override void OnDisable() => Tavrel.Event_GoodsReset.RemoveListener(Refresh);
+
+    public void GetSet(ShopType shop, ProductType product)
+    {
+        if (Tables == null) return;
+        if (!ShopCards.IsPack(shop)) { ShopCards.Use(Tables, shop, product); Refresh(); return; }
+        var store = Tavrel.PackStore;
+        if (store == null || ShopCards.Owned(shop)) return;
+        var row = ShopCards.Row(Tables, shop, product);
+        store.Purchase(shop.ToString(), row.titleDesc, paid =>
+        {
+            if (paid && Tables != null) ShopCards.GrantPack(Tables, shop);
+            Refresh();
+        });
+    }
+
+    public void Refresh()
+    {
+        if (Tables == null) return;
+        foreach (var card in _cards)
+        {
+            var row = ShopCards.Row(Tables, card.Shop, card.Product);
+            card.Limit.Content = row.dayLimit ? ShopCards.DayLimitText(row, ShopCards.UsedToday(card.Shop, card.Product)) : "";
+            // A card at its limit stays pressable, so the player is told why it gives nothing more today.
+            bool atLimit = row.dayLimit && ShopCards.UsedToday(card.Shop, card.Product) >= row.dayLimitValue;
+            card.Use.Interactable = ShopCards.Usable(Tables, card.Shop, card.Product) || atLimit;
+            if (ShopCards.IsPack(card.Shop) && ShopCards.Owned(card.Shop)) DailyUi.SetButton(card.Use, false, ShopCards.BoughtText);
+        }
+    }
+}

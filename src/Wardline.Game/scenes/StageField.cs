@@ -1,0 +1,123 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Equipment;
+using Wardline.Stages;
+
+namespace Wardline.Scenes;
+
+/// <summary>Builds what the stage modes add to the field: the devil stone with its HP bar, its coins and
+/// item drops, and the tower's countdown gauge. Their windows are menu contents (StageWindow, DevilStoneWindow).</summary>
+public static class StageField
+{
+    /// <summary>The stone's place on the battle layer (local units; its ground is the dirt road).</summary>
+    public static readonly Vector3 StonePosition = new(250, 60, 0);
+
+    public static void Build(Node battle, Node hud, Admin admin)
+    {
+        BuildStone(battle, admin);
+        BuildStoneClear(hud, admin);
+        BuildTowerCountdown(hud, admin);
+    }
+
+    /// <summary>The notice of a broken stone, above it on the field: a title and the break's rewards.</summary>
+    private static void BuildStoneClear(Node hud, Admin admin)
+    {
+        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, new Vector2(450, 150), new Vector2(580, 250), sliced: true,
+            color: new Color(0.3f, 0.2f, 0.45f, 0.92f));
+        panel.RaycastTarget = false;
+        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 92), new Vector2(520, 56), 40f, color: UiKit.TextGold);
+        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -22), new Vector2(540, 170));
+        rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
+        panel.Node.SetActive(false);
+        admin.devilStoneClear = panel.Node;
+        admin.devilStoneRewardRoot = rewards;
+    }
+
+    private static void BuildStone(Node battle, Admin admin)
+    {
+        var stone = UiKit.Rect(battle, "DevilStone", new Vector2(StonePosition.X, StonePosition.Y), new Vector2(240, 290));
+        stone.SetActive(false);
+        var image = UiKit.Image(stone, "Stone", SpriteIds.BattleDevilStone, Vector2.Zero, new Vector2(240, 290));
+        image.RaycastTarget = false;
+        var crack = UiKit.Image(stone, "Crack", SpriteIds.DevilStoneCracks[0], Vector2.Zero, new Vector2(240, 290));
+        crack.RaycastTarget = false;
+        crack.Node.SetActive(false);
+        var lv = UiKit.Label(stone, "Level", "Lv.1", new Vector2(0, 200), new Vector2(260, 50), 34f, color: UiKit.TextGold);
+        var hp = UiKit.Gauge(stone, "HpGauge", SpriteIds.GaugeFillHp, new Vector2(0, 165), new Vector2(260, 30), 4f);
+        var hpText = UiKit.Label(hp.Node.Parent!, "HpText", "", Vector2.Zero, new Vector2(250, 28), 22f);
+        stone.AddComponent(new DevilStone
+        {
+            devilStoneImg = image,
+            crackImg = crack,
+            crackSprites = SpriteIds.DevilStoneCracks,
+            hpImg = hp,
+            hpStr = hpText,
+            lvTmp = lv,
+            coinTemplate = StoneCoin(),
+            itemDropTemplate = ItemDrop(),
+            breakFx = BreakFx(),
+        });
+        admin.devilStoneObj = stone;
+    }
+
+    private static void BuildTowerCountdown(Node hud, Admin admin)
+    {
+        var gauge = UiKit.Rect(hud, "TowerCountdown", new Vector2(0, 150), new Vector2(640, 70)); // under a banner of two lines
+        UiKit.Label(gauge, "Title", "제한 시간", new Vector2(0, 26), new Vector2(400, 40), 30f, color: UiKit.TextGold);
+        var fill = UiKit.Gauge(gauge, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, -12), new Vector2(600, 30), 4f);
+        gauge.AddComponent(new TowerCountdown { fillImg = fill });
+        gauge.SetActive(false);
+        admin.topModeTimeGage = gauge;
+    }
+
+    private static Template StoneCoin() => new("DevilStoneCoin", () =>
+    {
+        var root = new Node("DevilStoneCoin");
+        root.SetActive(false);
+        UiKit.Image(root, "Face", SpriteIds.GoodsDevilStone, Vector2.Zero, new Vector2(56, 56)).RaycastTarget = false;
+        root.AddComponent<CoinDevilStone>();
+        return root;
+    });
+
+    private static Template ItemDrop() => new("ItemDrop", () =>
+    {
+        var root = new Node("ItemDrop") { Size = new Vector2(96, 96) };
+        root.SetActive(false);
+        // The glow is the drop's tap area.
+        UiKit.Image(root, "Glow", SpriteIds.FxDropGlow, Vector2.Zero, new Vector2(130, 130));
+        var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
+        image.RaycastTarget = false;
+        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(220, 36), 28f, color: UiKit.TextGold);
+        var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, _, g) => img.Color = GradeTint(g) };
+        root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
+        root.AddComponent(drop);
+        return root;
+    });
+
+    /// <summary>Grades by colour, from plain to legendary.</summary>
+    public static Color GradeTint(EquipGrade grade) => (int)grade switch
+    {
+        <= 2 => new Color(0.85f, 0.85f, 0.85f),
+        <= 5 => new Color(0.55f, 1f, 0.55f),
+        <= 8 => new Color(0.5f, 0.75f, 1f),
+        <= 11 => new Color(0.85f, 0.55f, 1f),
+        _ => new Color(1f, 0.7f, 0.3f),
+    };
+
+    private static Template BreakFx() => new("StoneBreak", () =>
+    {
+        var root = new Node("StoneBreak");
+        for (int i = 0; i < 8; i++)
+        {
+            var shard = UiKit.Image(root, "Shard" + i, SpriteIds.FxStoneShard, Vector2.Zero, new Vector2(48, 48));
+            shard.RaycastTarget = false;
+        }
+        root.AddComponent<StoneBreakFx>();
+        return root;
+    });
+}

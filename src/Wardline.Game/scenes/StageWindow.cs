@@ -1,0 +1,155 @@
+using System.Numerics;
+using Wardline.Battle;
+using Wardline.Content;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+using Wardline.Stages;
+
+namespace Wardline.Scenes;
+
+/// <summary>The stage window (menu 5): three tabs — the replay list "고행자의 길", the hard stages and the
+/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector line.</summary>
+public sealed class StageWindow : IMenuContent
+{
+    public MainMenu Menu => MainMenu.Stages;
+    public string Title => "스테이지";
+    public Vector2 PanelSize => new(1560, 800);
+    public const float EntryHeight = 170f, EntryGap = 26f;
+
+    // The cards are darkened so the entries' coloured texts read on them.
+    private static readonly Color CardTint = new(0.32f, 0.3f, 0.5f);
+
+    private static readonly string[] TabNames = ["고행자의 길", "하드 스테이지", "무한의탑"];
+
+    /// <summary>Fills the window's body: the three tabs and the stage tickets above, the list of the chosen tab below.</summary>
+    public void Build(Node body, Admin admin)
+    {
+        var size = body.Size;
+        float tabY = size.Y / 2 - 40;
+        var tabs = new List<Image>();
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int type = i;
+            var tab = UiKit.Button(body, "Tab" + i, SpriteIds.ButtonBlue, TabNames[i], new Vector2(-560 + i * 360, tabY),
+                new Vector2(330, 76), () => admin.StageContentsOpen(type), 36f);
+            tabs.Add(tab.Node.RequireComponent<Image>());
+        }
+        var listSize = new Vector2(size.X, size.Y - 110);
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            var panel = UiKit.Rect(body, "List" + i, new Vector2(0, -55), listSize);
+            var view = Ui.ScrollView(panel, "Scroll", listSize);
+            view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = EntryGap, Padding = new Padding(0, 0, 10, 10), ChildAlignment = Anchor.UpperCenter });
+            view.Content.AddComponent(new ContentSizeFitter());
+            panel.SetActive(i == 0);
+            admin.stageSubMenu.Add(panel);
+            admin.stageContentsRoots.Add(view.Content);
+        }
+        var tickets = UiKit.Image(body, "Tickets", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 150, tabY), new Vector2(280, 64), sliced: true);
+        tickets.RaycastTarget = false;
+        UiKit.Image(tickets.Node, "Icon", SpriteIds.GoodsStageTicket, new Vector2(-104, 2), new Vector2(64, 64)).RaycastTarget = false;
+        admin.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
+        body.AddComponent(new StageTabs { tabs = tabs, panels = admin.stageSubMenu });
+        float width = listSize.X - 40;
+        admin.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
+    }
+
+    /// <summary>One list entry: card, title, the buttons of its kind, and its lock cover on top.</summary>
+    private static StageSystem Entry(Node root, Admin admin, StageType type, int n, float width)
+    {
+        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: CardTint);
+        card.RaycastTarget = false;
+        var node = card.Node;
+        node.SetActive(false);
+        // The map's connector joins each entry to the one before it.
+        if (n > 1)
+        {
+            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, EntryHeight / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
+                color: new Color(1f, 0.85f, 0.45f, 0.9f));
+            line.RaycastTarget = false;
+        }
+        var badge = UiKit.Image(node, "Badge", SpriteIds.ButtonRoundBlue, new Vector2(-width / 2 + 90, 0), new Vector2(104, 104));
+        badge.RaycastTarget = false;
+        UiKit.Label(badge.Node, "Number", n.ToString(), new Vector2(0, 4), new Vector2(96, 70), 44f);
+        var system = new StageSystem { stageType = type, stageNum = n };
+        float textLeft = -width / 2 + 170;
+        var titleWidth = width - 170 - 460;
+        bool replay = type == StageType.NormalStage;
+        float titleW = replay ? 380 : titleWidth;
+        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleW / 2, 0), new Vector2(titleW, EntryHeight - 16), 44f, Anchor.MiddleLeft);
+        if (replay)
+            system.rewardTmp = UiKit.Label(node, "Rewards", "", new Vector2(textLeft + titleW + 20 + 230, 0), new Vector2(460, EntryHeight - 8), 48f, Anchor.MiddleLeft);
+        float right = width / 2;
+        switch (type)
+        {
+            case StageType.NormalStage:
+            {
+                var enter = UiKit.Button(node, "Enter", SpriteIds.ButtonGreen, StageSystem.EnterCaption, new Vector2(right - 320, 0), new Vector2(190, 116), system.GameStart, 34f);
+                var sweep = UiKit.Button(node, "Sweep", SpriteIds.ButtonOrange, StageSystem.SweepCaption, new Vector2(right - 115, 0), new Vector2(190, 116), system.TicketStart, 34f);
+                system.stageSetBtn = enter;
+                system.ticketStageBtn = sweep;
+                system.stageBtnTmp = enter.Node.Find("Label")!.RequireComponent<Text>();
+                system.ticketBtnTmp = sweep.Node.Find("Label")!.RequireComponent<Text>();
+                break;
+            }
+            case StageType.HardStage:
+            {
+                system.stageLvTmp = UiKit.Label(node, "Level", "", new Vector2(right - 420, 0), new Vector2(140, 60), 36f, color: UiKit.TextGold);
+                var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
+                system.TopStageBtn = challenge;
+                system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
+                break;
+            }
+            default:
+                TowerFloor(node, admin, system, n, right, titleWidth, textLeft);
+                break;
+        }
+        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: StageSystem.LockedTint);
+        cover.Node.AddComponent<Button>(); // the cover takes taps so the buttons under it cannot be pressed
+        system.lockObj = cover.Node;
+        system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(60, 0), new Vector2(width - 320, 80), 42f, color: UiKit.TextGold);
+        node.AddComponent(system);
+        node.SetActive(true);
+        return system;
+    }
+
+    /// <summary>A tower floor: the floor's boss portrait beside the title, its two rewards and the challenge button.</summary>
+    private static void TowerFloor(Node node, Admin admin, StageSystem system, int n, float right, float titleWidth, float textLeft)
+    {
+        var floor = admin.entityTopStageData.sheets[0].list[n];
+        system.stageTmp.Node.LocalPosition = new Vector3(textLeft + 120 + (titleWidth - 120) / 2, 20, 0);
+        system.stageTmp.Node.Size = new Vector2(titleWidth - 120, 60);
+        var look = MonsterLooks.ForTowerFloor(n);
+        var portrait = UiKit.Image(node, "Boss", SpriteIds.Monster(look.Rig, "head"), new Vector2(textLeft + 50, 0), new Vector2(110, 110), color: look.Tint);
+        portrait.RaycastTarget = false;
+        UiKit.Label(node, "BossName", floor.MonsterName, new Vector2(textLeft + 120 + (titleWidth - 120) / 2, -34), new Vector2(titleWidth - 120, 44), 28f, Anchor.MiddleLeft, UiKit.TextGold);
+        (int Item, int Value)[] rewards = [(floor.RewarItemTypeNumA, floor.RewarItemTypeValueA), (floor.RewarItemTypeNumB, floor.RewarItemTypeValueB)];
+        for (int i = 0; i < rewards.Length; i++)
+        {
+            var (item, value) = rewards[i];
+            // The same icon the clear window shows for this reward: picked by the reward kind's name.
+            var kind = (RewardType)admin.entityItem.sheets[0].list[item].Item_Type;
+            var icon = UiKit.Image(node, "Reward" + i, admin.goodsSprites[Tavrel.GetCoinsImageNumber(kind.ToString())], new Vector2(right - 560 + i * 150, 12), new Vector2(70, 70));
+            icon.RaycastTarget = false;
+            UiKit.Label(node, "RewardValue" + i, "x " + value, new Vector2(right - 560 + i * 150, -44), new Vector2(140, 40), 28f);
+        }
+        var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
+        system.TopStageBtn = challenge;
+        system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
+    }
+}
+
+/// <summary>Marks the tab of the list on show.</summary>
+public sealed class StageTabs : Component
+{
+    public List<Image> tabs = new();
+    public List<Node> panels = new();
+
+    public override void LateUpdate()
+    {
+        for (int i = 0; i < tabs.Count && i < panels.Count; i++)
+            tabs[i].SpriteId = panels[i].ActiveSelf ? SpriteIds.ButtonOrange : SpriteIds.ButtonBlue;
+    }
+}

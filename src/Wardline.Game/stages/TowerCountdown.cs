@@ -1,0 +1,46 @@
+using System.Collections;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+
+namespace Wardline.Stages;
+
+/// <summary>The tower's 30-second countdown gauge: a floor not cleared before it runs out is lost (once),
+/// and any end of the floor hides it. Showing it again restarts the 30 s.</summary>
+public sealed class TowerCountdown : Component
+{
+    public const float Seconds = 30f;
+    public Image fillImg = null!;
+    private bool _registered;
+
+    public override void OnEnable()
+    {
+        if (!_registered)
+        {
+            _registered = true;
+            Tavrel.Event_SuccessStage.AddListener(this, Hide);
+            Tavrel.EventGameEnd.AddListener(this, Hide);
+            Tavrel.EventGameStop.AddListener(this, Hide);
+        }
+        StopAllRoutines();
+        StartRoutine(CorCountdown());
+    }
+
+    private IEnumerator CorCountdown()
+    {
+        float left = Seconds;
+        fillImg.FillAmount = 1f;
+        while (left > 0f)
+        {
+            yield return null;
+            left -= Time.DeltaTime;
+            fillImg.FillAmount = MathF.Max(0f, left / Seconds);
+        }
+        // Hidden first, so the end it raises finds it gone already.
+        Node.SetActive(false);
+        Tavrel.GameEnd();
+        Tavrel.TopModeFalse();
+    }
+
+    public void Hide() => Node.SetActive(false);
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Wardline.Server.Rules;
+using Wardline.Server.Storage;
+
+namespace Wardline.Server.Api;
+
+/// <summary>The world chat, a sheet of rows: column A the sender's display name, B the message, C the
+/// sender's place in the ranking (0 outside the top 100), D the kind ("chat" or "notice"). The export
+/// gives chosen columns of the last rows as tab-separated text; a post is a form.
+///
+/// The sender's name and place come from the authenticated account, never from the form (its
+/// "nickname" field is accepted and ignored). The anti-cheat report travels in its own "report" field, is
+/// kept for the operators and is never exported.</summary>
+public static class ChatEndpoints
+{
+    public const int ExportRows = 50;
+    public const int MaxFormBytes = 16 * 1024;
+    public const string RankStatistic = "Zarnelt";
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapGet("/Chat/export", Export);
+        app.MapPost("/Chat/post", Post);
+    }
+
+    private static IResult Export(HttpContext context, Services s)
+    {
+        var query = context.Request.Query;
+        string format = query["format"].ToString();
+        if (format.Length > 0 && format != "tsv") throw ApiException.BadRequest("format must be tsv");
+        var columns = Columns(query["range"].ToString());
+        var sb = new StringBuilder();
+        foreach (var row in s.Chat.Recent(ExportRows))
+        {
+            for (int i = 0; i < columns.Count; i++)
+            {
+                if (i > 0) sb.Append('\t');
+                sb.Append(columns[i] switch
+                {
+                    'A' => row.DisplayName,
+                    'B' => row.Message,
+                    'C' => row.RankPlace.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    _ => row.Kind,
+                });
+            }
+            sb.Append('\n');
+        }
+        return Results.Text(sb.ToString(), "text/tab-separated-values; charset=utf-8");
+    }
+
+    /// <summary>The columns of a range such as "B:B" or "A:D"; the whole row when none is asked.</summary>
+    public static IReadOnlyList<char> Columns(string range)
+    {
+        if (range.Length == 0) range = "A:D";
+        var parts = range.ToUpperInvariant().Split(':');
+        if (parts.Length != 2 || parts[0].Length != 1 || parts[1].Length != 1) throw ApiException.BadRequest("range is two column letters, as A:D");
+        char from = parts[0][0], to = parts[1][0];
+        if (from < 'A' || to > 'D' || from > to) throw ApiException.BadRequest("range runs within the columns A to D");
+        var list = new List<char>();
+        for (char c = from; c <= to; c++) list.Add(c);
+        return list;
+    }
+
+    private static async Task<IResult> Post(HttpContext context, Services s)
+    {
+        var playerId = ClientEndpoints.RequirePlayer(context, s);
+        var fields = await ReadForm(context);
+        var player = s.Players.ById(playerId) ?? throw ApiException.NotAuthenticated();
+        string kind;
+        string text;
+        if (fields.TryGetValue("announce", out var announce))
+        {
+            var clean = ChatTextRule.CleanMessage(announce, ChatTextRule.MaxAnnouncementLength);
+            if (clean == null || !ChatTextRule.IsAnnouncement(clean))
+                throw ApiException.BadRequest("an announcement is plain text with colour tags of the form <#RRGGBB>");
+            (kind, text) = ("notice", clean);
+        }
+        else
+        {
+            fields.TryGetValue("chat", out var chat);
+            var clean = ChatTextRule.CleanMessage(chat ?? "")
+                        ?? throw ApiException.BadRequest($"a message is 1 to {ChatTextRule.MaxMessageLength} characters");
+            (kind, text) = ("chat", clean);
+        }
+        fields.TryGetValue("report", out var report);
+        if ((report ?? "").Length > ChatTextRule.MaxReportLength) throw ApiException.BadRequest("the report is too long");
+        // Announcements count apart from typed messages, so a draw right after a chat line is still told.
+        if (!s.Chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId))
+            throw new ApiException(ErrorCode.TooManyRequests, 429, "messages are coming too fast; wait a moment");
+        int place = s.Ranks.Place(playerId, RankStatistic, ClientEndpoints.MaxLeaderboardCount);
+        s.Chat.Add(playerId, player.DisplayName, place, kind, text, report ?? "");
+        return ApiResponses.Ok(new { });
+    }
+
+    /// <summary>The url-encoded form, with a size cap and each field once.</summary>
+    private static async Task<Dictionary<string, string>> ReadForm(HttpContext context)
+    {
+        var bytes = await RequestBody.ReadBytesAsync(context, MaxFormBytes);
+        var text = Encoding.UTF8.GetString(bytes);
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            foreach (var (key, value) in Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery(text))
+            {
+                if (value.Count != 1) throw ApiException.BadRequest($"the field {key} is given more than once");
+                fields[key] = value.ToString();
+            }
+        }
+        catch (ApiException) { throw; }
+        catch (Exception)
+        {
+            throw ApiException.BadRequest("the body must be a url-encoded form");
+        }
+        return fields;
+    }
+}

@@ -1,0 +1,55 @@
+using Wardline.Data;
+using Wardline.Core;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Magic;
+using Wardline.Scenes;
+using static Wardline.Game.Tests.Magic.MagicHarness;
+
+namespace Wardline.Game.Tests.Magic;
+
+/// <summary>The gauges of lasting magics.</summary>
+public class GaugeTests
+{
+    [Fact]
+    public void The_barrier_blocks_every_hit_on_the_line_for_its_duration_and_no_longer()
+    {
+        using var host = StartSeeded(() => Own(7, 1));
+        QuietLadder(host);
+        var full = Tavrel.DefLineHp;
+        float duration = GageSystem.EffectDuration(7);
+        Assert.True(duration > 0f);
+
+        Tavrel.Character!.SpMagic(7);
+        var gauge = host.Get("Canvas0/MagicGauges").Children.Single().RequireComponent<GageSystem>();
+        Assert.Equal(Tavrel.MagicStep(7).Name, gauge.nameTmp.Content);
+        Assert.True(Tavrel.Admin!.magicWall!.ActiveSelf);
+        host.Advance(duration / 2);
+        Tavrel.DefLineHit(100);
+        Assert.Equal(full, Tavrel.DefLineHp);
+        Assert.InRange(gauge.fillImg.FillAmount, 0.45f, 0.55f);
+
+        host.Advance(duration / 2 + 0.05f);
+        Assert.False(Tavrel.SpellDef);
+        Assert.False(Tavrel.Admin.magicWall.ActiveSelf);
+        Assert.Empty(host.Get("Canvas0/MagicGauges").Children);
+        Tavrel.DefLineHit(100);
+        Assert.Equal(full - 100, Tavrel.DefLineHp);
+    }
+
+    [Fact]
+    public void Each_lasting_magic_opens_its_gauge_with_its_name_and_duration()
+    {
+        using var host = StartSeeded(() => { foreach (int m in new[] { 2, 4, 6, 7 }) Own(m, 2); });
+        QuietLadder(host);
+        Spawn(host, 100);
+        foreach (int m in new[] { 2, 4, 6, 7 }) Tavrel.Character!.SpMagic(m);
+        var gauges = host.Get("Canvas0/MagicGauges").Children.Select(c => c.RequireComponent<GageSystem>()).ToList();
+        Assert.Equal([GageSystemType.MonsterStop, GageSystemType.Poison, GageSystemType.MonsterSlow, GageSystemType.MagicDef],
+            gauges.Select(g => g.gageSystemType));
+        Assert.Equal(Tavrel.magicTimeReturn(2, 0), gauges[0].durationTime);
+        Assert.Equal(Tavrel.magicTimeReturn(4, 0), gauges[1].durationTime);
+        Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
+        Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
+    }
+}

@@ -1,0 +1,93 @@
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Meta;
+using Wardline.Online;
+
+namespace Wardline.Game.Tests.Meta;
+
+public sealed class WindowTests
+{
+    [Fact]
+    public void An_advertisement_pays_only_when_watched_to_the_end()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        host.Advance(1.2f);                                        // the side buttons show after their first check
+        host.Click("Canvas0/SideColumn/Ads");                      // not before the fifth stage
+        Assert.False(host.Get("Canvas1/Menus/AdsWindow").ActiveSelf);
+        PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
+        host.Advance(1.2f);
+        Assert.True(host.Get("Canvas0/SideColumn/Ads").ActiveInHierarchy);
+        Tavrel.Admin!.MenuOpen((int)MainMenu.Ads);
+        host.Advance(0.5f);
+        Assert.True(host.Get("Canvas1/Menus/AdsWindow").ActiveSelf);
+        var tickets = Tavrel.GachaTicket;
+        host.Click("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch");
+        host.Advance(2f);
+        host.Click("Canvas2/AdOverlay/Close");                  // closed early
+        host.Advance(LocalAdService.AdSeconds);
+        Assert.Equal(tickets, Tavrel.GachaTicket);
+        Assert.False(AdRewards.CoolingDown(AdsType.AdsC));
+
+        host.Click("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch");
+        host.Advance(LocalAdService.AdSeconds + 0.5f);            // watched to the end
+        Assert.Equal(tickets + game.Tables.entityAds.sheets[0].list[(int)AdsType.AdsC].itemValue, Tavrel.GachaTicket);
+        Assert.True(AdRewards.CoolingDown(AdsType.AdsC));
+        Assert.False(host.Get("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch").RequireComponent<Engine.UI.Button>().Interactable);
+    }
+
+    [Fact]
+    public void The_tutorial_panel_claims_by_its_button_and_points_at_the_next_place()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        host.Advance(1.2f);
+        host.Click("Canvas0/SideColumn/Attendance");
+        host.Advance(0.5f);
+        host.Click("Canvas1/Menus/AttendanceWindow/Panel/Body/Day1/Claim");
+        host.Click("Canvas1/Menus/AttendanceWindow/Panel/Close");
+        host.Advance(0.5f);
+        Assert.False(host.Get("Canvas1/Menus/AttendanceWindow").ActiveSelf);
+        host.Click("Canvas0/MainQuest/Claim");
+        host.Advance(0.5f);
+        Assert.Equal(2, MainQuestLine.CurrentTask);
+        Assert.Equal("Quest. 2", host.TextAt("Canvas0/MainQuest/Title"));
+        var pointer = host.Get("Canvas0/QuestPointer");
+        Assert.True(pointer.ActiveSelf);
+        Assert.True(Math.Abs(pointer.Position.Y - host.Get("Canvas0/StartButton").Position.Y) < 1f);
+    }
+
+    [Fact]
+    public void The_quest_window_claims_a_row_and_its_dot_goes_out()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        WeekRewards.Claim(game.Tables, 0);                        // one attendance: the daily quest K is done
+        host.Advance(1.2f);
+        Assert.True(host.Get("Canvas0/SideColumn/Quest/Dot").ActiveSelf);
+        host.Click("Canvas0/SideColumn/Quest");
+        host.Advance(0.5f);
+        host.Click("Canvas1/Menus/QuestWindow/Panel/Body/DailyPage/QuestTypeK/Claim");
+        Assert.True(QuestBook.ClaimedToday(QuestType.QuestTypeK));
+        host.Click("Canvas1/Menus/QuestWindow/Panel");            // a tap on the panel keeps it open
+        Assert.True(host.Get("Canvas1/Menus/QuestWindow").ActiveSelf);
+        host.Advance(1.2f);
+        Assert.False(host.Get("Canvas0/SideColumn/Quest/Dot").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bought_speed_toggles_switch_the_battle_speed_and_back()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        ShopCards.GrantPack(game.Tables, ShopType.GameSpeed);
+        host.Step(2);
+        int greyed = 0;
+        Tavrel.Event_SpdCheck.AddListener(() => greyed++);
+        host.Click("Canvas0/SpeedToggles/Speed2");
+        Assert.Equal(GameSpdMode.Spd2, Tavrel.Admin!.gameSpdMode);
+        Assert.Equal(1, greyed);
+        host.Click("Canvas0/SpeedToggles/Speed2");
+        Assert.Equal(GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using System.Text;
+using Wardline.Core;
+using Wardline.Engine.UI;
+using Wardline.Meta;
+using Wardline.Online;
+using Wardline.Scenes;
+
+namespace Wardline.Server.Tests;
+
+[Collection("Game")]
+public class CloudSaveTests
+{
+    private static bool Until(GameHost host, Func<bool> condition) => LoginSceneTests.RunUntil(host, condition);
+
+    private static string Log() => Tavrel.LoginLogTmp?.Content ?? "";
+
+    private static bool ShowsDialog(GameHost host, string text) =>
+        host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf && c.GetComponentsInChildren<Text>().Any(t => t.Content == text));
+
+    [Fact]
+    public async Task A_cloud_save_moves_with_a_recovery_code_to_a_fresh_machine_and_restores_there()
+    {
+        await using var server = await TestServer.StartAsync();
+        var first = OnlineGame.NewDataDirectory();
+        var second = OnlineGame.NewDataDirectory();
+        try
+        {
+            string code = "";
+            DeviceInfo.UniqueIdentifier = "old-machine";
+            using (var host = OnlineGame.Register(server, first, "여행자"))
+            {
+                Tavrel.GetItemRewards(211, 777);
+                PrefsStore.SetInt(Tavrel.LastStageStr, 42);
+                Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
+                host.Step(2);
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
+                Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
+                string? issued = null;
+                Tavrel.GoogleManager!.IssueRecoveryCode(c => issued = c);
+                Assert.True(Until(host, () => issued != null));
+                code = issued!;
+            }
+
+            DeviceInfo.UniqueIdentifier = "new-machine";
+            using (var host = OnlineGame.Start(server, second))
+            {
+                // The fresh machine first becomes a new user of its own; the code then moves it to the old account.
+                Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/NewGame")));
+                host.Click("Canvas/ImportButton");
+                host.Get("Canvas/ImportPanel/Panel/CodeInput").RequireComponent<InputField>().Text = code;
+                host.Click("Canvas/ImportPanel/Panel/ConfirmButton");
+                Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/Continue")), Log());
+                Assert.Contains("신규기기 인식", Log());
+                Assert.False(PrefsStore.HasKey(Tavrel.CoinStr) && PrefsStore.GetString(Tavrel.RubyStr).Length > 0);
+                host.Click("Canvas/Continue/ContinueButton");
+                OnlineGame.EnterGame(host);
+                Assert.Equal("여행자", Tavrel.Playfab_DisPlayName);
+                Assert.Equal(42, PrefsStore.GetInt(Tavrel.LastStageStr));
+                Assert.Equal(new BigInteger(777), Tavrel.Ruby);
+            }
+        }
+        finally
+        {
+            DeviceInfo.UniqueIdentifier = null!;
+            OnlineGame.Delete(first);
+            OnlineGame.Delete(second);
+        }
+    }
+
+    [Fact]
+    public async Task A_cloud_load_in_the_game_writes_the_snapshot_and_restarts_at_the_login()
+    {
+        await using var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Register(server, dataDir, "되돌리기");
+            PrefsStore.SetInt(Tavrel.LastStageStr, 30);
+            Tavrel.Admin!.MenuOpen((int)MainMenu.Settings);
+            bool? saved = null, loaded = null;
+            Tavrel.Online!.SaveToCloud(ok => saved = ok);
+            Assert.True(Until(host, () => saved == true));
+            PrefsStore.SetInt(Tavrel.LastStageStr, 31);
+
+            Tavrel.Online.LoadFromCloud(ok => loaded = ok);
+            Assert.True(Until(host, () => loaded == true));
+            Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
+            Assert.True(Until(host, () => host.Scene.Name == Tavrel.LoginSceneName));
+            Assert.True(Until(host, () => Log().Contains("마법서 발견")), Log());
+            OnlineGame.EnterGame(host);
+            Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
+
+    [Fact]
+    public async Task A_damaged_cloud_save_is_refused_with_its_message_and_changes_nothing()
+    {
+        await using var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using (var host = OnlineGame.Register(server, dataDir, "파손"))
+            {
+                var player = server.Services.Players.Find("파손")!;
+                var handle = server.Services.SavedGames.Open(player.GamesUserId, PlayCloudDataManager.m_saveFileName);
+                server.Services.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
+                PrefsStore.SetInt(Tavrel.LastStageStr, 9);
+                bool? loaded = null;
+                Tavrel.Online!.LoadFromCloud(ok => loaded = ok);
+                Assert.True(Until(host, () => loaded == false));
+                Assert.True(ShowsDialog(host, SaveController.DamagedText));
+                host.Advance(3f);
+                Assert.Equal(9, PrefsStore.GetInt(Tavrel.LastStageStr));
+                Assert.NotEqual("5", PrefsStore.GetString(Tavrel.CoinStr));
+                Assert.Equal(Tavrel.IngameSceneName, host.Scene.Name);
+            }
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
+
+    [Fact]
+    public void A_snapshot_applies_in_one_step_without_clearing_flags_or_equipping_two_of_a_kind()
+    {
+        using var host = GameHost.Start(Tavrel.IngameSceneName);
+        host.Step(2);
+        var snapshot = new SaveDataClass();
+        snapshot.SaveData(new DateTime(2026, 12, 20), "other-device");
+        snapshot.SpellSet[0] = false;
+        snapshot.SpellSet[2] = snapshot.SpellSet[5] = true;
+        snapshot.magicTypeGet[1] = false;
+        snapshot.QuestDayCheck[0] = true;
+        PrefsStore.SetBool("MagicTypeB", true);
+        var back = SaveDataClass.FromJson(snapshot.ToJson(), out var problem)!;
+        Assert.Equal("", problem);
+        Assert.True(back.LoadData(new DateTime(2026, 12, 23)));
+        Assert.True(PrefsStore.GetBool("SetupSpellC"));
+        Assert.False(PrefsStore.GetBool("SetupSpellF"));
+        Assert.True(PrefsStore.GetBool("MagicTypeB"));
+        Assert.True(PrefsStore.GetBool("2026-12-23QuestTypeA"));
+        Assert.Equal("other-device", PrefsStore.GetString(Tavrel.DeviceUniqueStr));
+
+        Assert.Null(SaveDataClass.FromJson("{\"HardStageLv\":[]}", out problem));
+        Assert.Contains("BuffLv", problem);
+        Assert.Null(SaveDataClass.FromJson("{\"DevilStoneLv\":\"many\"}", out problem));
+        Assert.Null(SaveDataClass.FromJson("not json", out _));
+    }
+}

@@ -1,0 +1,77 @@
+using Wardline.Server.Storage;
+
+namespace Wardline.Server.Tests;
+
+/// <summary>The stores' rules, run on SQLite always and on PostgreSQL when it is configured.</summary>
+public class StoreTests
+{
+    private static void StoresKeepTheirRules(Database database)
+    {
+        Migrations.Apply(database);
+        Migrations.Apply(database); // a second start finds the schema done
+        var clock = new ManualTime(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero));
+        var saves = new SavedGameStore(database, clock);
+
+        // Longest played time wins when two machines write after the same open.
+        var open = saves.Open("u1", "game_save_data");
+        Assert.Equal(CommitOutcome.Written, saves.Commit("u1", open, [1], 5000));
+        Assert.Equal(CommitOutcome.KeptOther, saves.Commit("u1", open, [2], 4000));
+        Assert.Equal(CommitOutcome.Written, saves.Commit("u1", open, [3], 9000));
+        var latest = saves.Open("u1", "game_save_data");
+        Assert.Equal([3], saves.Read("u1", latest));
+        Assert.Equal(CommitOutcome.Written, saves.Commit("u1", latest, [4], null));
+
+        var players = new PlayerStore(database, clock);
+        var a = players.Create("a@x", "ua", "가나")!;
+        var b = players.Create("b@x", "ub", "다라")!;
+        Assert.Null(players.Create("c@x", "uc", "가나"));
+        var ranks = new RankStore(database, clock);
+        ranks.SetStatistic(a.PlayerId, "Zarnelt", 100);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        ranks.SetStatistic(b.PlayerId, "Zarnelt", 100);
+        Assert.Equal(["가나", "다라"], ranks.Leaderboard("Zarnelt", 0, 100).Select(e => e.DisplayName));
+        Assert.Equal(2, ranks.Place(b.PlayerId, "Zarnelt", 100));
+        ranks.ReportScore("ua", "board", 50);
+        ranks.ReportScore("ub", "board", 70);
+        ranks.ReportScore("ua", "board", 10); // a lower score does not replace the best
+        Assert.Equal((2L, 2L), ranks.BoardStanding("ua", "board"));
+
+        var chat = new ChatStore(database, clock);
+        Assert.True(chat.TryTakePost(a.PlayerId));
+        Assert.False(chat.TryTakePost(a.PlayerId));
+        for (int i = 1; i < ChatStore.PerWindow; i++)
+        {
+            clock.Advance(ChatStore.MinimumGap);
+            Assert.True(chat.TryTakePost(a.PlayerId));
+        }
+        clock.Advance(ChatStore.MinimumGap);
+        Assert.False(chat.TryTakePost(a.PlayerId));
+        clock.Advance(ChatStore.Window);
+        Assert.True(chat.TryTakePost(a.PlayerId));
+    }
+
+    [Fact]
+    public void Sqlite_stores_keep_their_rules()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-store-" + Guid.NewGuid().ToString("N"));
+        using (var database = Database.Sqlite(Path.Combine(dir, "s.db"))) StoresKeepTheirRules(database);
+        Directory.Delete(dir, true);
+    }
+
+    [PostgresFact]
+    public void Postgres_stores_keep_their_rules()
+    {
+        using var schema = new PostgresSchema();
+        using var database = Database.Postgres(schema.ConnectionString);
+        StoresKeepTheirRules(database);
+    }
+}
+
+public sealed class ManualTime(DateTimeOffset start) : TimeProvider
+{
+    private DateTimeOffset _now = start;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    public void Advance(TimeSpan by) => _now += by;
+}
