@@ -25,6 +25,8 @@ public static class SpriteRegistry
         list.AddRange(MagicArt.All());
         list.AddRange(AllyArt.All());
         list.AddRange(Outfits.All());
+        list.AddRange(EquipIcons.All());
+        list.AddRange(GachaArt.All());
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in list)
             if (!seen.Add(s.Id)) throw new InvalidOperationException($"Sprite id '{s.Id}' is registered twice.");

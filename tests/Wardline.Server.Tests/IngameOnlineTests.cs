@@ -65,6 +65,32 @@ public class IngameOnlineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_notice_window_opens_by_itself_once_per_build_and_only_with_news(bool news)
+    {
+        await using var server = await TestServer.StartAsync();
+        if (news) server.Services.Gifts.AddNews("점검 안내", "<#ff0000>내일 점검");
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Register(server, dataDir, "공지독자");
+            var admin = Tavrel.Admin!;
+            admin.NoticeCheck();
+            if (news) Assert.True(Until(host, () => admin.noticeTmp!.PlainText.Contains("<#ff0000>내일 점검")));
+            admin.CheckNotice();
+            host.Step(2);
+            Assert.Equal(news, OnlineGame.Shown(host, "Canvas1/Menus/NoticeWindow"));
+            Assert.True(PrefsStore.HasKey(Admin.NoticeKey(Tavrel.BundleCode)));
+            if (!news) Assert.Equal(Admin.NoNewsText, admin.noticeTmp!.PlainText);
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
+
     [Fact]
     public async Task The_ranking_lists_five_pages_finds_the_player_and_the_chat_shows_typed_markup_as_text()
     {

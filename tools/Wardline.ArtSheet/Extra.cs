@@ -15,6 +15,9 @@ internal static class Extra
         yield return ("sheet_parts.png", sheet.Grid(parts, "Rig parts"));
         var fx = atlas.Ids.Where(id => id.StartsWith("fx/", StringComparison.Ordinal) || id.StartsWith("battle/", StringComparison.Ordinal)).ToList();
         if (fx.Count > 0) yield return ("sheet_fx.png", sheet.Grid(fx, "Battle sprites and effects"));
+        yield return ("sheet_equip.png", sheet.Grid(SpriteIds.EquipIcons, "Equipment: slots down, grades across", 15 * 210 + 10));
+        var gacha = atlas.Ids.Where(id => id.StartsWith("gacha/", StringComparison.Ordinal)).ToList();
+        yield return ("sheet_gacha.png", sheet.Grid(gacha, "Gacha"));
         for (int i = 0; i < SpriteIds.BattleBackgrounds.Count; i++)
             if (atlas.Contains(SpriteIds.BattleBackgrounds[i])) yield return ($"mock_battle_{i}.png", Battle(sheet, atlas, i));
     }

@@ -43,7 +43,8 @@ internal sealed class Sheet : IDisposable
     {
         var r = _atlas.GetRegion(id);
         using var paint = new SKPaint { IsAntialias = true };
-        c.DrawImage(SKImage.FromBitmap(_pages[r.Page]), new SKRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height), dst,
+        using var image = SKImage.FromBitmap(_pages[r.Page]);
+        c.DrawImage(image, new SKRect(r.X, r.Y, r.X + r.Width, r.Y + r.Height), dst,
             new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 

@@ -17,8 +17,16 @@ internal static class Tables
         sb.AppendLine();
         sb.AppendLine("| Id | Size | Pivot x, y | Border l, b, r, t |");
         sb.AppendLine("|---|---|---|---|");
+        bool equipListed = false;
         foreach (var r in atlas.Regions.Where(r => !r.Id.StartsWith("monster/", StringComparison.Ordinal) && !r.Id.StartsWith("wizard/", StringComparison.Ordinal)))
         {
+            if (r.Id.StartsWith("equip/", StringComparison.Ordinal))
+            {
+                // The 210 equipment icons share one size: one row stands for them all.
+                if (!equipListed) sb.AppendLine($"| `equip/<slot>/<grade>` (210) | {r.Width}×{r.Height} | {F(r.Meta.PivotX)}, {F(r.Meta.PivotY)} |  |");
+                equipListed = true;
+                continue;
+            }
             var m = r.Meta;
             string border = m.IsSliced ? $"{m.BorderLeft}, {m.BorderBottom}, {m.BorderRight}, {m.BorderTop}" : "";
             sb.AppendLine($"| `{r.Id}` | {r.Width}×{r.Height} | {F(m.PivotX)}, {F(m.PivotY)} | {border} |");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
+using Wardline.Equipment;
 using Wardline.Growth;
 using Wardline.Meta;
 using Wardline.Online;
@@ -78,7 +79,7 @@ public sealed partial class Admin
 
     public void MenuOpen(int menu)
     {
-        if (menu < 0 || menu >= mainMenu.Count) return;
+        if (menu < 0 || menu >= mainMenu.Count || GachaPresenting) return;
         var gate = MenuGate.Check((MainMenu)menu, GateInput());
         if (!gate.Open)
         {
@@ -118,6 +119,7 @@ public sealed partial class Admin
     public void MenuClose(int menu)
     {
         if (menu < 0 || menu >= mainMenu.Count || !menuBuilt[menu]) return;
+        if (menu == (int)MainMenu.Gacha && GachaPresenting) return;
         var window = mainMenu[menu];
         if (!window.ActiveSelf) return;
         if (_openMenu == menu) _openMenu = -1;
@@ -197,14 +199,18 @@ public sealed partial class Admin
     /// list (its first child), so that each refreshes as it is enabled.</summary>
     public void EquipRootsSubMenuOpen(int menu)
     {
+        EnsureEquipPage(menu);
         if (!ShowOnly(equipMenus, menu) || equipMenus[menu]!.Children.Count == 0) return;
         foreach (var entry in equipMenus[menu]!.Children[0].Children) entry.SetActive(true);
+        ShowEquipSummary(false, menu);
+        equipMenus[menu]!.GetComponent<EquipPage>()?.Refresh();
     }
 
     /// <summary>Hides every equipment page and refreshes the equipment summary.</summary>
     public void EquipSubMenuClose()
     {
         foreach (var page in equipMenus) page?.SetActive(false);
+        ShowEquipSummary(true, -1);
         Tavrel.EquipSummaryReset();
     }
 

@@ -145,9 +145,15 @@ public sealed partial class Admin
             foreach (var item in news)
                 sb.Append(item.Timestamp.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)).Append('\n')
                   .Append(RichText.Literal(item.Title)).Append('\n').Append(RichText.Literal(item.Body));
-            noticeTmp.Content += sb.ToString();
+            if (sb.Length == 0) return;
+            noticeTmp.Content = (HasNews ? noticeTmp.Content : "") + sb;
         }, _ => Log.Warn("카탈로그 불러오기 실패"));
     }
+
+    /// <summary>What the notice window says while the title news holds nothing.</summary>
+    public const string NoNewsText = "새로운 공지사항이 없습니다.";
+
+    private bool HasNews => noticeTmp != null && noticeTmp.Content != NoNewsText;
 
     public static string NoticeKey(int bundleCode) => "notice" + bundleCode;
 
@@ -155,7 +161,8 @@ public sealed partial class Admin
     {
         var key = NoticeKey(Tavrel.BundleCode);
         if (PrefsStore.HasKey(key)) return;
-        openNoticeWindow?.Invoke();
+        // An empty notice window is never pushed at the player; the key is spent all the same.
+        if (HasNews) openNoticeWindow?.Invoke();
         PrefsStore.SetBool(key, true);
     }
 

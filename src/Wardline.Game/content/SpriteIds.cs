@@ -334,4 +334,42 @@ public static partial class SpriteIds
     public const string MonsterLichArmBack = "monster/lich/arm_back";
     public const string MonsterLichLegFront = "monster/lich/leg_front";
     public const string MonsterLichLegBack = "monster/lich/leg_back";
+
+    // ---- equipment and gacha (equip/, gacha/) ----
+    /// <summary>The equipment slots in slot order, as they appear in icon ids.</summary>
+    public static readonly IReadOnlyList<string> EquipSlotNames = new[]
+    {
+        "earring", "ring_l", "bracelet", "necklace", "belt", "ring_r", "badge", "shoes", "headband", "gloves", "hat",
+        "mantler", "shoulder", "mask",
+    };
+
+    /// <summary>The equipment grades, lowest first, as they appear in icon ids.</summary>
+    public static readonly IReadOnlyList<string> EquipGradeNames = new[]
+    {
+        "d", "c", "b", "a", "aa", "aaa", "s", "ss", "sss", "l", "ll", "lll", "r", "sr", "ssr",
+    };
+
+    /// <summary>The icon of one slot and grade ("equip/ring_l/sss").</summary>
+    public static string EquipIcon(int slot, int grade) => $"equip/{EquipSlotNames[slot]}/{EquipGradeNames[grade]}";
+
+    /// <summary>Every equipment icon, slot by slot.</summary>
+    public static readonly IReadOnlyList<string> EquipIcons =
+        Enumerable.Range(0, 14 * 15).Select(i => EquipIcon(i / 15, i % 15)).ToArray();
+
+    public const string GachaCardBg0 = "gacha/card_bg_0";
+    public const string GachaCardBg1 = "gacha/card_bg_1";
+    public const string GachaCardBg2 = "gacha/card_bg_2";
+    public const string GachaCardBg3 = "gacha/card_bg_3";
+
+    /// <summary>Card backgrounds: plain, green (S to SSS), gold (L to LLL), red (R to SSR).</summary>
+    public static readonly IReadOnlyList<string> GachaCardBgs = new[] { GachaCardBg0, GachaCardBg1, GachaCardBg2, GachaCardBg3 };
+
+    /// <summary>The back of a card that has not opened yet.</summary>
+    public const string GachaCardBack = "gacha/card_back";
+    /// <summary>White rays around a core, tinted by the grade effect.</summary>
+    public const string GachaAura = "gacha/aura";
+    /// <summary>White burst with sparkles, tinted by the grade effect when a card opens.</summary>
+    public const string GachaBurst = "gacha/burst";
+    /// <summary>The summoning circle of the draw animation.</summary>
+    public const string GachaPortal = "gacha/portal";
 }

@@ -17,6 +17,7 @@ public static class StoreKeys
     private static readonly string[,] EquipCounts = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g);
     private static readonly string[,] EquipLevels = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g + "lv");
     private static readonly string[,] EquipSetups = Each<EquipType, EquipGrade>((t, g) => "Setup" + t + g);
+    private static readonly string[,] EquipGrenzes = Each<EquipType, EquipGrade>((t, g) => t.ToString() + g + "50Grenze");
     private static readonly string[] MagicSpells = Each<MagicType>(m => "Spell" + m);
     private static readonly string[] MagicLevels = Each<MagicType>(m => m + "lv");
     private static readonly string[] MagicSetups = Each<MagicType>(m => "Setup" + m);
@@ -54,6 +55,9 @@ public static class StoreKeys
 
     /// <summary>Whether a piece is the equipped one of its type (bool): "SetupEarringL".</summary>
     public static string EquipSetup(EquipType type, EquipGrade grade) => EquipSetups[(int)type, (int)grade];
+
+    /// <summary>Whether a piece was transcended at level 50 (bool): "EarringL50Grenze".</summary>
+    public static string EquipGrenze(EquipType type, EquipGrade grade) => EquipGrenzes[(int)type, (int)grade];
 
     // ---- magic ----
 

@@ -211,20 +211,10 @@ public static partial class Tavrel
     /// <summary>Grants one L-grade accessory of a random type.</summary>
     public static void GetBonusL()
     {
-        var type = (EquipType)Random.Range(0, Enum.GetValues<EquipType>().Length);
-        PrefsStore.SetBool(StoreKeys.EquipOwned(type), true);
-        var key = StoreKeys.EquipCount(type, EquipGrade.L);
-        int count;
-        if (PrefsStore.HasKey(key)) count = PrefsStore.GetInt(key) + 1;
-        else
-        {
-            PrefsStore.SetInt(StoreKeys.EquipLevel(type, EquipGrade.L), 1);
-            count = 1;
-        }
-        PrefsStore.SetInt(key, count);
+        var type = Equipment.GachaDraw.GrantL(Random);
         var name = EquipDisplayName(type);
         SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
-        PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + name + ")<#0DD5CF>장신구를 획득했습니다.");
+        PostChat(Equipment.GachaPost.BonusL(name));
     }
 
     /// <summary>The dice of the running game.</summary>

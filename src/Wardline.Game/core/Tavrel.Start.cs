@@ -56,7 +56,7 @@ public static partial class Tavrel
         SetCharStaff();
         SetStatList();
         SetContentsList();
-        equipDataClass.SetEquipList();
+        EquipmentAtkSetting();
         ContentsSetting();
         CheckStats();
         SetMagic();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Equipment;
 
 namespace Wardline.Data;
 
@@ -25,11 +26,6 @@ public static class DataChecks
     /// at level 100 must stay below 100.</summary>
     public static IReadOnlyList<int> PercentOffEquipTypes { get; } = new[] { (int)EquipType.Badge, (int)EquipType.Shoulder };
 
-    /// <summary>Highest equipment level.</summary>
-    public const int EquipMaxLevel = 100;
-
-    /// <summary>The equipment value at a level: Data + trunc(Data × 0.01 × (L − 1)).</summary>
-    public static double EquipValueAt(double data, int level) => data + Math.Truncate(data * 0.01 * (level - 1));
 
     /// <summary>The full MP with every input at its highest level: the MP stat at its
     /// limit, the best staff slot at its upgrade limit, the best bracelet grade at level 100.</summary>
@@ -41,7 +37,7 @@ public static class DataChecks
         foreach (var slot in t.entityContents.sheets[2].list)
             c2 = Math.Max(c2, NumberText.ParseDecimal(slot.value) + NumberText.ParseDecimal(slot.upgradeVal) * slot.LimitUpgrade);
         double e2 = 1;
-        foreach (var g in t.entityEquipData.sheets[2].list) e2 = Math.Max(e2, EquipValueAt(g.Data, EquipMaxLevel));
+        foreach (var g in t.entityEquipData.sheets[2].list) e2 = Math.Max(e2, EquipRules.ValueAt(g.Data, EquipRules.MaxLevel));
         var p = new BigInteger(Math.Ceiling(s2 * c2));
         return p * new BigInteger(e2) + 10;
     }
@@ -142,7 +138,7 @@ public static class DataChecks
                 {
                     var list = t.entityEquipData.sheets[type].list;
                     for (int g = 0; g < list.Count; g++)
-                        if (EquipValueAt(list[g].Data, EquipMaxLevel) >= 100) E("Entity_EquipData", type, g, "Data", "reaches 100 % or more at level 100 (an interval would vanish)");
+                        if (EquipRules.ValueAt(list[g].Data, EquipRules.MaxLevel) >= 100) E("Entity_EquipData", type, g, "Data", "reaches 100 % or more at level 100 (an interval would vanish)");
                 }
         }
 

@@ -2,9 +2,54 @@ using Wardline.Data;
 
 namespace Wardline.Equipment;
 
-/// <summary>The equipment rules that are plain functions of their inputs.</summary>
+/// <summary>The numbers of the equipment: grades, compose sizes, levels, transcending and the value of a
+/// piece at a level.</summary>
 public static class EquipRules
 {
-    /// <summary>Copies of a grade that compose into one of the next: 5 up to grade LL, 3 from LLL on.</summary>
+    public const int TypeCount = 14;
+    public const int GradeCount = 15;
+    public const int MaxLevel = 100;
+
+    /// <summary>The level at which a piece stops until it is transcended.</summary>
+    public const int GrenzeLevel = 50;
+
+    /// <summary>Rubies that one transcending costs.</summary>
+    public const int GrenzePrice = 1000;
+
+    public const EquipGrade Highest = EquipGrade.SSR;
+
+    public static IEnumerable<EquipType> Types => Enum.GetValues<EquipType>();
+
+    public static IEnumerable<EquipGrade> Grades => Enum.GetValues<EquipGrade>();
+
+    /// <summary>Copies that compose into one of the next grade: 5 up to LL, 3 from LLL on.</summary>
     public static int CopiesToCompose(EquipGrade grade) => grade <= EquipGrade.LL ? 5 : 3;
+
+    /// <summary>The next grade, or null for the highest (SSR copies stay as they are).</summary>
+    public static EquipGrade? Next(EquipGrade grade) => grade < Highest ? grade + 1 : null;
+
+    /// <summary>The equipment value of a grade whose level-1 value is <paramref name="data"/>: every level
+    /// above 1 adds 1 % of it, truncated toward zero.</summary>
+    public static double ValueAt(double data, int level) => data + Math.Truncate(data * 0.01 * (level - 1));
+
+    /// <summary>Types whose value is a percentage (texts say "%", the others "배").</summary>
+    public static bool IsPercent(EquipType type) =>
+        type is EquipType.Necklace or EquipType.Badge or EquipType.Shoulder;
+
+    /// <summary>The colour tag of a grade in texts.</summary>
+    public static string GradeColour(EquipGrade grade) => grade switch
+    {
+        >= EquipGrade.R => "<#FF0505>",
+        >= EquipGrade.L => "<#FFCA05>",
+        >= EquipGrade.S => "<#18BC16>",
+        _ => "<#606160>",
+    };
+
+    /// <summary>Why a level-up is refused, or <see cref="UpgradeBlock.None"/>.</summary>
+    public static UpgradeBlock UpgradeBlockAt(int level, bool transcended) =>
+        level >= MaxLevel ? UpgradeBlock.MaxLevel
+        : level == GrenzeLevel && !transcended ? UpgradeBlock.NeedsGrenze
+        : UpgradeBlock.None;
 }
+
+public enum UpgradeBlock { None, NeedsGrenze, MaxLevel }

@@ -23,13 +23,7 @@ public static class ItemDropRules
     }
 
     /// <summary>A collected piece: its type's tab unlocks, a first copy starts at level 1, the count grows by one.</summary>
-    public static void Collect(EquipType type, EquipGrade grade)
-    {
-        var count = StoreKeys.EquipCount(type, grade);
-        PrefsStore.SetBool(StoreKeys.EquipOwned(type), true);
-        if (!PrefsStore.HasKey(count)) PrefsStore.SetInt(StoreKeys.EquipLevel(type, grade), 1);
-        PrefsStore.SetInt(count, PrefsStore.GetInt(count) + 1);
-    }
+    public static void Collect(EquipType type, EquipGrade grade) => EquipStore.AddPiece(type, grade);
 
     public static string PickedText(string name) => "<size=65%><#0EFF00>" + name + " <#FFFFFF>아이템을 획득했습니다.";
 }

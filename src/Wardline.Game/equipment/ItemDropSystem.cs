@@ -19,7 +19,7 @@ public sealed class ItemDropSystem : Component
     public float waitTime = ItemDropRules.WaitSeconds;
     public int devilStoneLv;
     public float random;
-    /// <summary>The grade's picture of a type; the scene gives it (a frame tinted by grade until the pieces have their own).</summary>
+    /// <summary>The grade's picture of a type; the scene gives it.</summary>
     public Action<Image, EquipType, EquipGrade>? setImage;
 
     private bool _rolled, _collected;
@@ -51,7 +51,7 @@ public sealed class ItemDropSystem : Component
         StartRoutine(Dir());
     }
 
-    /// <summary>The piece's picture and, under it, its grade and name (the picture alone does not tell the type yet).</summary>
+    /// <summary>The piece's picture and, under it, its grade and name.</summary>
     public void SetImage()
     {
         setImage?.Invoke(equipImg, equipType, equipGrade);

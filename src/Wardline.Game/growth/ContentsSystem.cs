@@ -27,7 +27,7 @@ public sealed class ContentsSystem : Component
     public BigInteger needStartPrice, upgradeNeedPrice;
     public Button upBtn = null!, setupBtn = null!;
     public Image fillLvImg = null!;
-    public bool upgrade;
+    public bool upgrade => Hold.Repeating;
 
     public const string LimitText = "한계", SetupText = "장착하기", EquippedText = "장착중";
     public const string NoRubyText = "<size=60%>루비가 부족합니다.";
@@ -35,7 +35,6 @@ public sealed class ContentsSystem : Component
     private bool _loaded;
     private int _limit;
     private float _waitTime;
-    private static readonly WaitForSecondsRealtime HoldDelay = new(1f);
 
     private Entity_Contents.Param Row => Tavrel.Tables!.entityContents.sheets[(int)contentsType].list[upgradeType];
 
@@ -168,28 +167,15 @@ public sealed class ContentsSystem : Component
         GetInfo();
     }
 
-    public void UpgradeContinue()
-    {
-        UpgradeStop();
-        StartRoutine(CorHold(), nameof(CorHold));
-    }
+    private HoldRepeat? _hold;
+    private HoldRepeat Hold => _hold ??= new HoldRepeat(this, Upgrade);
 
-    public void UpgradeStop()
-    {
-        StopRoutine(nameof(CorHold));
-        upgrade = false;
-    }
+    /// <summary>The button went down: after a second of holding, one step per frame.</summary>
+    public void UpgradeContinue() => Hold.Press();
 
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    /// <summary>The button came up.</summary>
+    public void UpgradeStop() => Hold.Release();
 
-    private IEnumerator CorHold()
-    {
-        yield return HoldDelay;
-        upgrade = true;
-        while (upgrade)
-        {
-            yield return EndOfFrame;
-            Upgrade();
-        }
-    }
+    /// <summary>The click: a release that ended a hold has already upgraded, so it does not add one more.</summary>
+    public void Tap() => Hold.Tap();
 }

@@ -12,7 +12,6 @@ namespace Wardline.Growth;
 /// released, each step checking the price and the limit again).</summary>
 public sealed class StatContents : Component
 {
-    public const float HoldDelay = 1f;
 
     public StatType upgradeType;
     public Text titleTmp = null!, descTmp = null!, needTmp = null!, lvTmp = null!;
@@ -28,10 +27,9 @@ public sealed class StatContents : Component
     public int limitLv;
     public int lv;
     public BigInteger needPrice;
-    public bool upgrade;
+    public bool upgrade => Hold.Repeating;
 
     private Action? _infoBtn;
-    private bool _repeated;
 
     public override void Start()
     {
@@ -98,38 +96,15 @@ public sealed class StatContents : Component
         Tavrel.Event_GoodsReset.Raise();
     }
 
+    private HoldRepeat? _hold;
+    private HoldRepeat Hold => _hold ??= new HoldRepeat(this, Upgrade);
+
     /// <summary>The button went down: after a second of holding, one step per frame.</summary>
-    public void UpgradeContinue()
-    {
-        UpgradeStop();
-        _repeated = false;
-        StartRoutine(CorHold(), nameof(CorHold));
-    }
+    public void UpgradeContinue() => Hold.Press();
 
     /// <summary>The button came up.</summary>
-    public void UpgradeStop()
-    {
-        StopRoutine(nameof(CorHold));
-        upgrade = false;
-    }
+    public void UpgradeStop() => Hold.Release();
 
     /// <summary>The tap: a release that ended a hold has already upgraded, so it does not add one more.</summary>
-    public void Tap()
-    {
-        if (_repeated) _repeated = false;
-        else Upgrade();
-    }
-
-    private IEnumerator CorHold()
-    {
-        yield return new WaitForSeconds(HoldDelay);
-        upgrade = true;
-        while (upgrade)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            if (!upgrade) yield break;
-            _repeated = true;
-            Upgrade();
-        }
-    }
+    public void Tap() => Hold.Tap();
 }

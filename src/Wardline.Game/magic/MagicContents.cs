@@ -23,16 +23,13 @@ public sealed class MagicContents : Component
     public Image lvFillImg = null!;
     public List<Text> magicTitleTmp = new();
     public List<Image> magicImg = new();
-    public bool upgrade;
+    public bool upgrade => Hold.Repeating;
 
     public const string NoBooksText = "<size=60%> 매직북 부족", RemovedText = "<size=60%>마법을 해제했습니다.";
     public const string BarFullText = "<size=60%>마법 장착수가 한계입니다.", LimitText = "한계";
     public const string AutoOn = "자동중", AutoOff = "자동켜기", OnBar = "장착중", OffBar = "장착하기";
 
     private int Magic => (int)magicType;
-    private static readonly WaitForSecondsRealtime HoldDelay = new(1f);
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
-
     public override void Start()
     {
         Tavrel.Event_MagicBtnCheck.AddListener(this, BtnCheck);
@@ -156,12 +153,16 @@ public sealed class MagicContents : Component
             Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
             return;
         }
-        Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
-        PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
-        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+        using (PrefsStore.Batch()) // the books and the magic are stored together
+        {
+            Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+            PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
+            PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+        }
         Tavrel.GoodsNaniReset();
         GetInfo();
         BtnCheck();
+        Tavrel.SaveMainQuest(Tavrel.MainQuestMagicGetStr);
     }
 
     /// <summary>Puts the magic on the bar, or takes it off; the bar holds at most five.</summary>
@@ -224,26 +225,15 @@ public sealed class MagicContents : Component
         BtnCheck();
     }
 
-    public void UpgradeContinue()
-    {
-        UpgradeStop();
-        StartRoutine(CorHold(), nameof(CorHold));
-    }
+    private HoldRepeat? _hold;
+    private HoldRepeat Hold => _hold ??= new HoldRepeat(this, Upgrade);
 
-    public void UpgradeStop()
-    {
-        StopRoutine(nameof(CorHold));
-        upgrade = false;
-    }
+    /// <summary>The button went down: after a second of holding, one step per frame.</summary>
+    public void UpgradeContinue() => Hold.Press();
 
-    private IEnumerator CorHold()
-    {
-        yield return HoldDelay;
-        upgrade = true;
-        while (upgrade)
-        {
-            yield return EndOfFrame;
-            Upgrade();
-        }
-    }
+    /// <summary>The button came up.</summary>
+    public void UpgradeStop() => Hold.Release();
+
+    /// <summary>The click: a release that ended a hold has already upgraded, so it does not add one more.</summary>
+    public void Tap() => Hold.Tap();
 }

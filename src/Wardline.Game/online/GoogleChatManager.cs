@@ -9,7 +9,7 @@ namespace Wardline.Online;
 /// <summary>The world chat: reads the chat sheet's export again and again and shows it; posts what the
 /// player types and the game's announcements. The server takes the sender's name and place from the
 /// account, so the form's "nickname" is only a courtesy.</summary>
-public sealed class GoogleChatManager : Component
+public sealed class GoogleChatManager : Component, IChatPoster
 {
     /// <summary>Pause between two reads while the window is open, while it is closed, and the longest
     /// pause the back-off after failures reaches.</summary>

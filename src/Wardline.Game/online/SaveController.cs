@@ -38,6 +38,13 @@ public sealed class SaveController : Component
         });
     }
 
+    /// <summary>The save that follows a draw: made only while signed in, so offline play is not told of a
+    /// failed sign-in after every draw.</summary>
+    public void SaveIfSignedIn()
+    {
+        if (OnlineServices.Current.Games.IsAuthenticated) SaveBtn();
+    }
+
     /// <summary>Reads the slot into <see cref="saveDataClass"/>. "DataLoad" becomes true only for a
     /// snapshot that reads whole; a damaged one is refused with its message and changes nothing.</summary>
     public void Load() => PlayCloudDataManager.Instance.LoadFromCloud(json =>

@@ -81,7 +81,7 @@ public static class ContentsWindow
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var system = new ContentsSystem { contentsType = kind, upgradeType = slot, thisPotImg = icon };
         var (up, price) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsDevilStone,
-            new Vector2(-62, -86), new Vector2(200, 56), system.Upgrade);
+            new Vector2(-62, -86), new Vector2(200, 56), system.Tap);
         up.OnPress.AddListener(system.UpgradeContinue);
         up.OnRelease.AddListener(system.UpgradeStop);
         var setup = UiKit.Button(card, "Setup", SpriteIds.ButtonBlue, ContentsSystem.SetupText, new Vector2(102, -86), new Vector2(124, 56),

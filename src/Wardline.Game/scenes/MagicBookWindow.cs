@@ -64,7 +64,7 @@ public sealed class MagicBookWindow : IMenuContent
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
         var (upgrade, upgradeLabel) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsMagicBook,
-            new Vector2(0, -88), new Vector2(320, 58), contents.Upgrade);
+            new Vector2(0, -88), new Vector2(320, 58), contents.Tap);
         upgrade.OnPress.AddListener(contents.UpgradeContinue);
         upgrade.OnRelease.AddListener(contents.UpgradeStop);
         var setup = UiKit.Button(card, "Setup", SpriteIds.ButtonBlue, MagicContents.OffBar, new Vector2(-82, -142), new Vector2(156, 52), contents.SetupMagic, 24f);

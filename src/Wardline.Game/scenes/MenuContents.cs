@@ -42,5 +42,7 @@ public static class MenuContents
         new NoticeWindow(),
         new RankWindow(),
         new ChatWindow(),
+        new GachaMenu(),
+        new EquipmentMenu(),
     ];
 }

@@ -16,7 +16,7 @@ public sealed class NoticeWindow : IMenuContent
     public void Build(Node body, Admin admin)
     {
         var view = Ui.ScrollView(body, "Notices", body.Size);
-        var text = UiKit.Label(view.Content!, "Text", "", Vector2.Zero, new Vector2(body.Size.X - 20, body.Size.Y), 30f, Anchor.UpperLeft);
+        var text = UiKit.Label(view.Content!, "Text", Admin.NoNewsText, Vector2.Zero, new Vector2(body.Size.X - 20, body.Size.Y), 30f, Anchor.UpperLeft);
         text.WordWrap = true;
         text.Node.AddComponent(new ContentSizeFitter());
         view.Content!.AddComponent(new VerticalLayoutGroup());

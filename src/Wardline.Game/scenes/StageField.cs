@@ -93,21 +93,11 @@ public static class StageField
         var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
         image.RaycastTarget = false;
         var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(220, 36), 28f, color: UiKit.TextGold);
-        var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, _, g) => img.Color = GradeTint(g) };
+        var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, t, g) => img.SpriteId = EquipSprites.Icon(t, g) };
         root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
         root.AddComponent(drop);
         return root;
     });
-
-    /// <summary>Grades by colour, from plain to legendary.</summary>
-    public static Color GradeTint(EquipGrade grade) => (int)grade switch
-    {
-        <= 2 => new Color(0.85f, 0.85f, 0.85f),
-        <= 5 => new Color(0.55f, 1f, 0.55f),
-        <= 8 => new Color(0.5f, 0.75f, 1f),
-        <= 11 => new Color(0.85f, 0.55f, 1f),
-        _ => new Color(1f, 0.7f, 0.3f),
-    };
 
     private static Template BreakFx() => new("StoneBreak", () =>
     {

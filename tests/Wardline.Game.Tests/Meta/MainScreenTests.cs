@@ -109,9 +109,11 @@ public class MainScreenTests
         Assert.True(admin.mainMenu[(int)MainMenu.Info].ActiveSelf);
         Assert.False(admin.coinNavi!.ActiveSelf);
 
-        admin.MenuOpen((int)MainMenu.Equipment);
-        Assert.False(admin.mainMenu[(int)MainMenu.Equipment].ActiveSelf);
-        Assert.False(host.Get("Canvas0/BottomBar/Equipment").ActiveSelf);
+        // Every window has its content now; one whose content were missing would never open.
+        admin.MenuClose((int)MainMenu.Info);
+        admin.menuBuilt[(int)MainMenu.Gift] = false;
+        admin.MenuOpen((int)MainMenu.Gift);
+        Assert.False(admin.mainMenu[(int)MainMenu.Gift].ActiveSelf);
         Assert.True(host.Get("Canvas0/BottomBar/Stages").ActiveSelf); // locked, and shown with its padlock
         Assert.True(host.Get("Canvas0/BottomBar/Stages/Lock").ActiveSelf);
     }
@@ -166,6 +168,8 @@ public class MainScreenTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
+        admin.equipMenus.Clear(); // these pages stand in for the equipment window's own
+        admin.equipPageBuilder = null;
         var root = host.Get("Canvas0").AddChild("Pages");
         for (int i = 0; i < 3; i++)
         {

@@ -20,7 +20,7 @@ public class DialogTests
         Assert.Equal("<size=60%>기억 저장", text.Content);
         Assert.Equal("기억 저장", text.PlainText);
 
-        var drawn = Glyphs(host).Where(g => g.Codepoint == '기').ToList();
+        var drawn = Glyphs(host).Where(g => g.Codepoint == '억').ToList();
         Assert.Equal(2, drawn.Count); // the glyph and its shadow
         Assert.All(drawn, g => Assert.Equal(text.FontSize * 0.6f, g.FontSize, 2));
 
