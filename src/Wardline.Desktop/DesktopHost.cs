@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Wardline.Art.Atlas;
 using Wardline.Core;
@@ -216,7 +217,9 @@ public sealed class DesktopHost
         long previous = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !StopSignals.Received)
         {
-            long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread(), w0 = SqlitePrefsStore.WriteTicks;
+            long j0 = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jt0 = JitInfo.GetCompilationTime(currentThread: true);
             float dt = Math.Clamp((float)Stopwatch.GetElapsedTime(previous, t0).TotalSeconds, 0f, MaxFrameTime);
             previous = t0;
             frame++;
@@ -300,7 +303,9 @@ public sealed class DesktopHost
             double workMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             workSeconds += workMs / 1000;
             frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
-                GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-"), afterLoading: playFrom > 0 && frame >= playFrom);
+                GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
+                JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds), afterLoading: playFrom > 0 && frame >= playFrom);
             if (last) break;
             pacer.WaitForNextStep();
         }

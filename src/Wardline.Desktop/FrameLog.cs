@@ -17,9 +17,14 @@ public sealed class FrameLog
     private readonly List<Sample> _played = new(60 * 60 * 15);
 
     /// <summary>One frame: its whole work, and of it the input and tick, the draw list with the uploads
-    /// between frames, and the batching and submitting; the swap after it; the main thread's bytes.</summary>
+    /// between frames, and the batching and submitting; the swap after it; the main thread's bytes; the
+    /// methods the main thread compiled and the time it spent compiling and in save-store writes.</summary>
     public readonly record struct Sample(int Frame, double WorkMs, double TickMs, double CollectMs, double RenderMs,
-        double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene);
+        double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene,
+        long JitMethods = 0, double JitMs = 0, double StoreMs = 0)
+    {
+        public double OutsideGlMs => WorkMs - ClearMs - SubmitMs;
+    }
 
     /// <summary>The budget a frame's work must stay within.</summary>
     public const double BudgetMs = 8;
@@ -44,16 +49,29 @@ public sealed class FrameLog
             $"  bytes/frame {samples.Average(s => (double)s.Bytes):F0}; draw calls/frame {(drawn.Count > 0 ? drawn.Average(s => s.DrawCalls) : 0):F1}; " +
             $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
         Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
-        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.WorkMs - s.ClearMs - s.SubmitMs).ToArray());
+        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.OutsideGlMs).ToArray());
+        OverBudget(text, samples);
         foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5)) Slow(text, "slowest", s);
-        foreach (var s in samples.OrderByDescending(s => s.WorkMs - s.ClearMs - s.SubmitMs).Take(5)) Slow(text, "slowest outside GL", s);
+        foreach (var s in samples.OrderByDescending(s => s.OutsideGlMs).Take(5)) Slow(text, "slowest outside GL", s);
     }
 
     private static void Slow(StringBuilder text, string title, in Sample s) =>
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"  {title}: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
             $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes, " +
-            $"gen-0 collections so far {s.Collections}"));
+            $"gen-0 collections so far {s.Collections}; compiled {s.JitMethods} methods in {s.JitMs:F2} ms, store writes {s.StoreMs:F2} ms"));
+
+    /// <summary>What the frames over the budget outside the GL calls spent compiling and writing the save.</summary>
+    private static void OverBudget(StringBuilder text, List<Sample> samples)
+    {
+        var over = samples.Where(s => s.OutsideGlMs > BudgetMs).ToList();
+        if (over.Count == 0) return;
+        var compiling = over.Where(s => s.JitMethods > 0).ToList();
+        var writing = over.Where(s => s.StoreMs > 0).ToList();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  over {BudgetMs} ms outside GL: {over.Count} frames; {compiling.Count} compiled methods ({compiling.Sum(s => s.JitMethods)} methods, " +
+            $"{compiling.Sum(s => s.JitMs):F1} ms), {writing.Count} wrote the save ({writing.Sum(s => s.StoreMs):F1} ms of {writing.Sum(s => s.OutsideGlMs):F1} ms)"));
+    }
 
     private static void Figures(StringBuilder text, string title, double[] ms)
     {

@@ -14,6 +14,8 @@ public static class JitWarmup
     public static Task Start(params Assembly[] assemblies) => Task.Factory.StartNew(() =>
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int prepared = 0;
         foreach (var assembly in assemblies)
         {
             Type[] types;
@@ -25,10 +27,11 @@ public static class JitWarmup
                 foreach (var method in type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All)))
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null) continue;
-                    try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                    try { RuntimeHelpers.PrepareMethod(method.MethodHandle); prepared++; }
                     catch (Exception) { /* a method the runtime will not compile ahead is compiled when first called */ }
                 }
             }
         }
+        Wardline.Engine.Log.Info($"compiled {prepared} methods ahead in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

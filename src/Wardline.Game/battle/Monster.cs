@@ -276,7 +276,7 @@ public sealed class Monster : Component
         else if (name == "AttackEnd") _attackEnded = true;
     }
 
-    public void FeedAttack(AttackDataClass attackDataClass)
+    public void FeedAttack(in AttackDataClass attackDataClass)
     {
         if (!OnField) return;
         hp -= attackDataClass.AtkVal;

@@ -9,6 +9,10 @@ public sealed class PoolingSystem : Component
 {
     public const int MonsterCapacity = 13;
 
+    /// <summary>Arrows kept for the next shots: enough for a field of archers all shooting at once, so a busy
+    /// battle flies the arrows it already has instead of making new ones.</summary>
+    public const int ArrowCapacity = 40;
+
     public List<ObjectPool> MonsterList = new();
     public ObjectPool HpTmp = null!;
     public ObjectPool Coin = null!;
@@ -44,7 +48,7 @@ public sealed class PoolingSystem : Component
         MagicMateo = Make(nameof(MagicMateo), 1);
         MagicthunderBolt = Make(nameof(MagicthunderBolt), 1);
         PetHeal = Make(nameof(PetHeal), 3);
-        Arrow = Make(nameof(Arrow), 5);
+        Arrow = Make(nameof(Arrow), ArrowCapacity);
     }
 
     public override void Awake() => Tavrel.PoolingSystem = this;

@@ -256,6 +256,7 @@ public sealed class SqlitePrefsStore : IDisposable
 
     private bool Commit(string operation)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             Execute(_connection, "COMMIT");
@@ -268,7 +269,15 @@ public sealed class SqlitePrefsStore : IDisposable
             Fault(operation, e);
             return false;
         }
+        finally
+        {
+            WriteTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        }
     }
+
+    /// <summary>Stopwatch ticks spent in the stores' writes and commits so far (they run on the thread
+    /// that sets the value), for the window's frame log.</summary>
+    public static long WriteTicks { get; private set; }
 
     /// <summary>
     /// While faulted, writes every change made since the first failure in one transaction; true when the
@@ -508,6 +517,7 @@ public sealed class SqlitePrefsStore : IDisposable
                 command.ExecuteNonQuery();
                 return true;
             }
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 command.ExecuteNonQuery();
@@ -518,6 +528,10 @@ public sealed class SqlitePrefsStore : IDisposable
             {
                 _owner.Fault(key is null ? $"{operation} of table {_name}" : $"{operation} \"{key}\" in table {_name}", e);
                 return false;
+            }
+            finally
+            {
+                WriteTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             }
         }
 

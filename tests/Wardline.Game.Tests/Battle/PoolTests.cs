@@ -48,18 +48,19 @@ public class PoolTests
     }
 
     [Fact]
-    public void A_pool_of_capacity_5_keeps_6_objects_inactive_and_destroys_the_7th()
+    public void A_pool_keeps_one_object_over_its_capacity_inactive_and_destroys_the_next()
     {
         using var host = TestGame.StartGame();
         var arrows = Tavrel.PoolingSystem!.Arrow;
-        var nodes = Enumerable.Range(0, 7).Select(i => Tavrel.Admin!.trans[2].AddChild("Thing" + i)).ToList();
+        int capacity = PoolingSystem.ArrowCapacity;
+        var nodes = Enumerable.Range(0, capacity + 2).Select(i => Tavrel.Admin!.trans[2].AddChild("Thing" + i)).ToList();
         foreach (var n in nodes) Tavrel.PoolingSystem.ArrangeArrowObject(n);
         host.Step();
 
-        Assert.Equal(5, arrows.Capacity);
-        Assert.Equal(6, arrows.Count);
+        Assert.Equal(capacity, arrows.Capacity);
+        Assert.Equal(capacity + 1, arrows.Count);
         Assert.All(arrows.Parent.Children, n => Assert.False(n.ActiveSelf));
-        Assert.True(nodes[6].IsDestroyed);
+        Assert.True(nodes[^1].IsDestroyed);
     }
 
     [Fact]
