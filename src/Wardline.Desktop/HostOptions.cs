@@ -68,7 +68,7 @@ public sealed record HostOptions
           --msaa                ask for 4x multisampling
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
           --frame-log           print each frame's main-thread work (mean, p99, worst, histogram) at the end
-          --scripted-battle S   play by itself: start, S seconds of battle on the ladder, then quit
+          --scripted-battle S   play by itself, offline: start, S seconds of battle on the ladder, then quit
           --help                this text
         Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder.
         """;
@@ -128,7 +128,7 @@ public sealed record HostOptions
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--dialog": o = o with { Dialog = Value() }; break;
                 case "--frame-log": o = o with { FrameLog = true }; break;
-                case "--scripted-battle": o = o with { ScriptedBattleSeconds = Int(Value()) }; break;
+                case "--scripted-battle": o = o with { ScriptedBattleSeconds = Int(Value()), NoServer = true }; break; // a script names no wizard, so it plays offline
                 case "--size":
                 {
                     var s = Value();
