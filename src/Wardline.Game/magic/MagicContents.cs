@@ -17,7 +17,7 @@ public sealed class MagicContents : Component
     public Node lockObj = null!;
     public int lv, limitLv;
     public int limitSetupMagic = MagicBar.Capacity;
-    public Button lockBtn = null!, setupBtn = null!, upgradeBtn = null!;
+    public Button lockBtn = null!, setupBtn = null!, upgradeBtn = null!, autoBtn = null!;
     public Text setupTmp = null!, lvTmp = null!, magicDescTmp = null!, autoTmp = null!, upgradeTmp = null!;
     public Text skillDescTmp = null!, getBtnTmp = null!;
     public Image lvFillImg = null!;
@@ -79,12 +79,13 @@ public sealed class MagicContents : Component
 
     public bool CheckLock()
     {
-        if (Owned)
-        {
-            lockObj.SetActive(false);
-            return false;
-        }
-        lockObj.SetActive(true);
+        bool locked = !Owned;
+        // The card's own buttons reach past its frame, so a locked card hides them rather than covering them.
+        setupBtn.Node.SetActive(!locked);
+        autoBtn.Node.SetActive(!locked);
+        upgradeBtn.Node.SetActive(!locked);
+        lockObj.SetActive(locked);
+        if (!locked) return false;
         getBtnTmp.Content = "x " + Tavrel.MagicStep(Magic).NeedGetMagic;
         skillDescTmp.Content = Tavrel.MagicStep(Magic).Desc;
         return true;

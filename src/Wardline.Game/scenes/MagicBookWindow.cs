@@ -83,6 +83,7 @@ public sealed class MagicBookWindow : IMenuContent
         contents.lockBtn = buy;
         contents.setupBtn = setup;
         contents.upgradeBtn = upgrade;
+        contents.autoBtn = auto;
         contents.setupTmp = setup.Node.Find("Label")!.RequireComponent<Text>();
         contents.autoTmp = auto.Node.Find("Label")!.RequireComponent<Text>();
         contents.lvTmp = level;
