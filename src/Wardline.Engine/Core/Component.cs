@@ -69,15 +69,38 @@ public abstract class Component
 
     public void StopAllRoutines() => Node.Loop?.Routines.StopOwnedBy(this, includeInvokes: false);
 
+    /// <summary>Calls the action once the wait is over (null: at the next frame), as a routine of this
+    /// component: StopRoutine(name), StopAllRoutines and deactivating the node stop it. It hands out no
+    /// handle, so a repeated call made with a kept delegate and wait costs nothing.</summary>
+    public void RunAfter(Wait? wait, Action action, string name)
+    {
+        if (CanRun(name)) Loop.Routines.StartAfter(this, name, wait, action);
+    }
+
+    /// <summary>A routine written as one step: called at once, then again after each wait it returns (null:
+    /// the next frame), until it returns <see cref="Wait.End"/>. It is stopped like <see cref="RunAfter"/>;
+    /// with a kept delegate, a routine that runs every attack or cast costs nothing to start.</summary>
+    public void RunSteps(Func<Wait?> step, string name)
+    {
+        if (CanRun(name)) Loop.Routines.StartSteps(this, name, step);
+    }
+
+    private bool CanRun(string name)
+    {
+        if (Node.ActiveInHierarchy && !IsDestroyed) return true;
+        Log.Warn($"routine {name} not started: {Node.Name} is inactive");
+        return false;
+    }
+
     /// <summary>Calls the action after delay seconds of scaled time (0: at the next frame).
     /// The method name is the name CancelInvoke takes.</summary>
     public void Invoke(Action action, float delay) => Invoke(action.Method.Name, action, delay);
 
     public void Invoke(string name, Action action, float delay) =>
-        Loop.Routines.Start(this, RoutineScheduler.DelayedCall(action, delay, 0), name, isInvoke: true);
+        Loop.Routines.StartCall(this, name, action, delay, repeatEvery: 0, isInvoke: true);
 
     public void InvokeRepeating(string name, Action action, float delay, float every) =>
-        Loop.Routines.Start(this, RoutineScheduler.DelayedCall(action, delay, every), name, isInvoke: true);
+        Loop.Routines.StartCall(this, name, action, delay, every, isInvoke: true);
 
     /// <summary>Cancels every pending call of that name.</summary>
     public void CancelInvoke(string name) => Node.Loop?.Routines.StopNamed(this, name, invoke: true, all: true);

@@ -14,6 +14,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _due = new();
     private readonly List<Routine> _endOfFrame = new();
+    // Ended routines of the starts that hand out no handle, ready for the next such start.
+    private readonly Stack<Routine> _spare = new();
     private long _sequence;
 
     private static readonly Comparison<Routine> ByDueThenSequence = (a, b) =>
@@ -26,11 +28,50 @@ public sealed class RoutineScheduler
 
     public int RunningCount => _routines.Count;
 
-    internal Routine Start(Component owner, IEnumerator body, string name, bool isInvoke = false)
+    internal Routine Start(Component owner, IEnumerator body, string name)
     {
-        var routine = new Routine(owner, name, body) { IsInvoke = isInvoke };
+        var routine = new Routine(owner, name, body);
         _routines.Add(routine);
         Advance(routine);
+        return routine;
+    }
+
+    /// <summary>Calls the action once the delay (scaled seconds) is over, then every repeatEvery seconds if
+    /// above 0. The routine is the scheduler's own and goes back to its spares when it ends.</summary>
+    internal void StartCall(Component owner, string name, Action action, float delay, float repeatEvery, bool isInvoke)
+    {
+        var routine = Rent(owner, name, isInvoke);
+        routine.Call = action;
+        routine.RepeatEvery = repeatEvery;
+        BeginSecondsWait(routine, delay);
+    }
+
+    /// <summary>Calls the action once the wait is over (null: the next frame), as a routine of the owner.</summary>
+    internal void StartAfter(Component owner, string name, Wait? wait, Action action)
+    {
+        var routine = Rent(owner, name, isInvoke: false);
+        routine.Call = action;
+        BeginWait(routine, wait);
+    }
+
+    /// <summary>Calls the step at once, then again after each wait it returns, until it returns Wait.End.</summary>
+    internal void StartSteps(Component owner, string name, Func<Wait?> step)
+    {
+        var routine = Rent(owner, name, isInvoke: false);
+        routine.Step = step;
+        Advance(routine);
+    }
+
+    private Routine Rent(Component owner, string name, bool isInvoke)
+    {
+        Routine routine;
+        if (_spare.Count > 0)
+        {
+            routine = _spare.Pop();
+            routine.Reuse(owner, name, isInvoke);
+        }
+        else routine = new Routine(owner, name, body: null) { IsInvoke = isInvoke, Pooled = true };
+        _routines.Add(routine);
         return routine;
     }
 
@@ -79,7 +120,22 @@ public sealed class RoutineScheduler
         _due.Sort(ByDueThenSequence);
         foreach (var r in _due)
             if (r.IsRunning) Advance(r);
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    /// <summary>Drops the ended routines, keeping the order of the rest; the scheduler's own go back to its spares.</summary>
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) { _routines[kept++] = r; continue; }
+            if (!r.Pooled) continue;
+            r.Clear();
+            _spare.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     /// <summary>Resumes the routines that waited for the end of the frame. Called after LateUpdate.</summary>
@@ -109,9 +165,11 @@ public sealed class RoutineScheduler
 
     private void Advance(Routine r)
     {
+        if (r.Step != null) { AdvanceStep(r); return; }
+        if (r.Call != null) { AdvanceCall(r); return; }
         while (r.IsRunning)
         {
-            var top = r.Frames.Peek();
+            var top = r.Body!;
             bool moved;
             try
             {
@@ -119,24 +177,70 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                Log.Error($"routine {r.Name} of {r.Owner.GetType().Name} on {r.Owner.Node.Name} failed: {e}");
-                r.IsRunning = false;
+                Failed(r, e);
                 return;
             }
             if (!moved)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0) { r.IsRunning = false; return; }
-                continue;
+                if (r.Outer is { Count: > 0 }) { r.Body = r.Outer.Pop(); continue; }
+                r.IsRunning = false;
+                return;
             }
             if (top.Current is IEnumerator nested)
             {
-                r.Frames.Push(nested);
+                (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                r.Body = nested;
                 continue;
             }
             BeginWait(r, top.Current);
             return;
         }
+    }
+
+    private void AdvanceStep(Routine r)
+    {
+        Wait? next;
+        try
+        {
+            next = r.Step!();
+        }
+        catch (Exception e)
+        {
+            Failed(r, e);
+            return;
+        }
+        if (!r.IsRunning) return; // the step stopped its own routine
+        if (ReferenceEquals(next, Wait.End)) r.IsRunning = false;
+        else BeginWait(r, next);
+    }
+
+    private void AdvanceCall(Routine r)
+    {
+        try
+        {
+            r.Call!();
+        }
+        catch (Exception e)
+        {
+            Failed(r, e);
+            return;
+        }
+        if (r.RepeatEvery > 0) BeginSecondsWait(r, r.RepeatEvery);
+        else r.IsRunning = false;
+    }
+
+    private static void Failed(Routine r, Exception e)
+    {
+        Log.Error($"routine {r.Name} of {r.Owner.GetType().Name} on {r.Owner.Node.Name} failed: {e}");
+        r.IsRunning = false;
+    }
+
+    private void BeginSecondsWait(Routine r, float seconds)
+    {
+        r.WaitedFromFrame = _time.FrameCount;
+        r.Sequence = ++_sequence;
+        r.Kind = Routine.WaitKind.ScaledSeconds;
+        r.ResumeAt = _time.Time + seconds;
     }
 
     private void BeginWait(Routine r, object? wait)
@@ -176,19 +280,6 @@ public sealed class RoutineScheduler
             default:
                 r.Kind = Routine.WaitKind.NextFrame;
                 break;
-        }
-    }
-
-    internal static IEnumerator DelayedCall(Action action, float delay, float repeatEvery)
-    {
-        yield return new WaitForSeconds(delay);
-        action();
-        if (repeatEvery <= 0) yield break;
-        var wait = new WaitForSeconds(repeatEvery);
-        while (true)
-        {
-            yield return wait;
-            action();
         }
     }
 }

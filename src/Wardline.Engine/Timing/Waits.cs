@@ -5,6 +5,11 @@ namespace Wardline.Engine;
 public abstract class Wait
 {
     private protected Wait() { }
+
+    /// <summary>Returned by a step (see <see cref="Component.RunSteps"/>) to end its routine.</summary>
+    public static readonly Wait End = new EndOfRoutine();
+
+    private sealed class EndOfRoutine : Wait;
 }
 
 /// <summary>Waits seconds of scaled game time; resumes on the first frame at or after that time.</summary>

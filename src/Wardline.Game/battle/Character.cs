@@ -45,6 +45,19 @@ public sealed partial class Character : Component
     private Routine? _flights;
     private int _flightClears;
 
+    // Kept, so that an attack's gauge and its next call make no new delegate.
+    private readonly Action _attack;
+    private readonly Func<Wait?> _fillGauge;
+
+    /// <summary>The routine that fills the attack gauge, once per attack.</summary>
+    private const string GaugeRoutine = "CorAttack";
+
+    public Character()
+    {
+        _attack = Attack;
+        _fillGauge = FillGauge;
+    }
+
     public override void Start()
     {
         atkSeq = Loop.Tweens.Sequence().SetAutoKill(false).SetTarget(this);
@@ -52,7 +65,7 @@ public sealed partial class Character : Component
         atkSeq.Append(Node.TweenLocalMoveX(restX, 0.2f).From(LungeFromX));
         atkSeq.OnComplete(() =>
         {
-            if (isSpeAtk) Invoke(nameof(Attack), Attack, Tavrel.NextAtkTime);
+            if (isSpeAtk) Invoke(nameof(Attack), _attack, Tavrel.NextAtkTime);
         });
         atkSeq.Pause();
         Tavrel.Character = this;
@@ -102,7 +115,7 @@ public sealed partial class Character : Component
     public void Attack()
     {
         if (!Tavrel.PlayGameing) return;
-        StartRoutine(CorAttack(), nameof(CorAttack));
+        StartGauge();
         if (atkSpeImg.FillAmount >= 1f)
         {
             if (PrefsStore.HasKey(Tavrel.BuffD)) SpeAttack();
@@ -110,24 +123,24 @@ public sealed partial class Character : Component
         }
     }
 
-    private IEnumerator CorAttack()
+    /// <summary>Empties the gauge and fills it again, a step a frame from this one on, until it attacks.</summary>
+    private void StartGauge()
     {
         _gauge = 0f;
         atkCooltimeImg.FillAmount = 0f;
-        while (true)
-        {
-            buffC = PrefsStore.HasKey(Tavrel.BuffC) ? 3f : 1f;
-            // The gauge image clamps at 1, so the fill is counted here.
-            _gauge += Tavrel.GetGameSpd() * Time.DeltaTime * Tavrel.CharAtkSpd() * buffC;
-            atkCooltimeImg.FillAmount = _gauge;
-            if (_gauge >= 1f)
-            {
-                _gauge = 0f;
-                NormalAttack();
-                yield break;
-            }
-            yield return null;
-        }
+        RunSteps(_fillGauge, GaugeRoutine);
+    }
+
+    private Wait? FillGauge()
+    {
+        buffC = PrefsStore.HasKey(Tavrel.BuffC) ? 3f : 1f;
+        // The gauge image clamps at 1, so the fill is counted here.
+        _gauge += Tavrel.GetGameSpd() * Time.DeltaTime * Tavrel.CharAtkSpd() * buffC;
+        atkCooltimeImg.FillAmount = _gauge;
+        if (_gauge < 1f) return null;
+        _gauge = 0f;
+        NormalAttack();
+        return Wait.End;
     }
 
     private float _gauge;
@@ -259,7 +272,7 @@ public sealed partial class Character : Component
     public void SpeAttack()
     {
         CancelInvoke(nameof(Attack));
-        StopRoutine(nameof(CorAttack));
+        StopRoutine(GaugeRoutine);
         _gauge = 0f;
         atkSpeImg.FillAmount = 0f;
         speBtn.SetActive(false);
@@ -279,7 +292,7 @@ public sealed partial class Character : Component
             NormalSpell();
             yield return SpeShotInterval;
         }
-        StartRoutine(CorAttack(), nameof(CorAttack));
+        StartGauge();
     }
 
     public Node? AttackNear() => Magic.TargetPicker.Near();

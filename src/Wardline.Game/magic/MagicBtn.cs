@@ -22,7 +22,6 @@ public sealed class MagicBtn : Component
     public Image bgImg = null!, fillImg = null!;
     public int magicLv;
     public Text magicLvTmp = null!, titleTmp = null!;
-    public Routine? charge;
     public float atkSpd;
     public int needMp;
     public bool ready;
@@ -38,6 +37,21 @@ public sealed class MagicBtn : Component
     private Tweener<float>? _rise;
     private Tweener<System.Numerics.Vector3>? _pulse;
     private static readonly WaitForSeconds MpRecheck = new(MpRecheckSeconds);
+
+    // The charge runs as one routine of this name at a time; its step and the delayed calls are kept, so
+    // a charge and a cast make no new delegate.
+    private const string ChargeRoutine = "Charge";
+    private bool _charging;
+    private float? _chargeEquipment;
+    private readonly Func<Wait?> _chargeStep;
+    private readonly Action _gameStart, _getItem;
+
+    public MagicBtn()
+    {
+        _chargeStep = Charge;
+        _gameStart = GameStart;
+        _getItem = GetItem;
+    }
 
     public override void Start()
     {
@@ -56,8 +70,8 @@ public sealed class MagicBtn : Component
     {
         OnDir(false);
         SetGauge(0f);
-        Invoke(nameof(GetItem), GetItem, 0.1f);
-        if (Tavrel.PlayGameing) Invoke(nameof(GameStart), GameStart, 0.15f);
+        Invoke(nameof(GetItem), _getItem, 0.1f);
+        if (Tavrel.PlayGameing) Invoke(nameof(GameStart), _gameStart, 0.15f);
     }
 
     /// <summary>A copy on the magic book shows the magic but never charges.</summary>
@@ -112,8 +126,10 @@ public sealed class MagicBtn : Component
         if (IsDisplayCopy || Node.IsDestroyed || !Node.ActiveInHierarchy) return;
         if (PrefsStore.GetBool(PausedKey)) return;
         // One charge at a time: a start while charging (a stage start and a re-enable together) restarts it.
-        if (charge != null) StopRoutine(charge);
-        charge = StartRoutine(CorAttack());
+        if (_charging) StopRoutine(ChargeRoutine);
+        _charging = true;
+        _chargeEquipment = null;
+        RunSteps(_chargeStep, ChargeRoutine);
     }
 
     public void GameEnd()
@@ -121,43 +137,42 @@ public sealed class MagicBtn : Component
         OnDir(false);
         CancelInvoke(nameof(GameStart));
         StopAllRoutines();
-        charge = null;
+        _charging = false;
         ready = false;
         magicBtn.Interactable = false;
         SetGauge(0f);
     }
 
-    private IEnumerator CorAttack()
+    /// <summary>One step of the charge: the gauge fills a frame at a time; once full it casts (or waits for
+    /// the player's tap) if the MP is there, and looks at the MP again a moment later if not.</summary>
+    private Wait? Charge()
     {
-        OnDir(false);
-        // The hat's charge bonus: a value of 0 would never charge, so it is read as 1.
-        var equip = Tavrel.equipDataClass;
-        if (BigValue.Parse(equip.Of(EquipType.Hat)).IsZero) equip.EquipVal[(int)EquipType.Hat] = "1";
-        float chargeEquipment = (float)BigValue.Parse(equip.Of(EquipType.Hat)).ToDouble();
-        while (Tavrel.PlayGameing)
+        if (_chargeEquipment is not { } chargeEquipment)
         {
-            if (Gauge < 1f)
-                SetGauge(MathF.Min(1f, Gauge + MagicRules.ChargeStep(Time.DeltaTime, atkSpd, chargeEquipment, Tavrel.GetGameSpd())));
-            if (Gauge >= 1f)
-            {
-                if (needMp <= Tavrel.Mp)
-                {
-                    charge = null;
-                    OnDir(true);
-                    if (PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic)))) CheckMonster();
-                    else
-                    {
-                        magicBtn.Interactable = true;
-                        ready = true;
-                    }
-                    yield break;
-                }
-                yield return MpRecheck;
-                continue;
-            }
-            yield return null;
+            OnDir(false);
+            // The hat's charge bonus: a value of 0 would never charge, so it is read as 1.
+            var equip = Tavrel.equipDataClass;
+            if (BigValue.Parse(equip.Of(EquipType.Hat)).IsZero) equip.EquipVal[(int)EquipType.Hat] = "1";
+            _chargeEquipment = chargeEquipment = (float)BigValue.Parse(equip.Of(EquipType.Hat)).ToDouble();
         }
-        charge = null;
+        if (!Tavrel.PlayGameing)
+        {
+            _charging = false;
+            return Wait.End;
+        }
+        if (Gauge < 1f)
+            SetGauge(MathF.Min(1f, Gauge + MagicRules.ChargeStep(Time.DeltaTime, atkSpd, chargeEquipment, Tavrel.GetGameSpd())));
+        if (Gauge < 1f) return null;
+        if (needMp > Tavrel.Mp) return MpRecheck;
+        _charging = false;
+        OnDir(true);
+        if (PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic)))) CheckMonster();
+        else
+        {
+            magicBtn.Interactable = true;
+            ready = true;
+        }
+        return Wait.End;
     }
 
     /// <summary>The player's tap on a charged button.</summary>
@@ -192,7 +207,7 @@ public sealed class MagicBtn : Component
         }
         OnDir(false);
         SetGauge(0.99f);
-        Invoke(nameof(GameStart), GameStart, 0.1f);
+        Invoke(nameof(GameStart), _gameStart, 0.1f);
     }
 
     /// <summary>Pays the MP, casts, empties the gauge and charges again 0.3 s later.</summary>
@@ -201,7 +216,7 @@ public sealed class MagicBtn : Component
         OnDir(false);
         Tavrel.MpConsume(mp);
         SetGauge(0f);
-        Invoke(nameof(GameStart), GameStart, 0.3f);
+        Invoke(nameof(GameStart), _gameStart, 0.3f);
         Tavrel.Character?.SpMagic(Magic);
     }
 
@@ -212,7 +227,7 @@ public sealed class MagicBtn : Component
         magicBtn.Interactable = false;
         ready = false;
         SetGauge(0f);
-        Invoke(nameof(GameStart), GameStart, 0.3f);
+        Invoke(nameof(GameStart), _gameStart, 0.3f);
         Tavrel.MpConsume(needMp);
     }
 
@@ -222,10 +237,10 @@ public sealed class MagicBtn : Component
         if (paused)
         {
             CancelInvoke(nameof(GameStart));
-            if (charge != null) StopRoutine(charge);
-            charge = null;
+            if (_charging) StopRoutine(ChargeRoutine);
+            _charging = false;
         }
-        else if (Tavrel.PlayGameing && !ready) Invoke(nameof(GameStart), GameStart, 0.1f);
+        else if (Tavrel.PlayGameing && !ready) Invoke(nameof(GameStart), _gameStart, 0.1f);
     }
 
     private void SetGauge(float value)
