@@ -412,14 +412,13 @@ public sealed class Monster : Component
         if (!OnField || magicPoisoning) return;
         magicPoisoning = true;
         FeedAttack(attack, false);
-        if (OnField) StartRoutine(CorPoisonLockOut());
+        if (OnField) RunAfter(PoisonLockOut, _endPoisonLockOut ??= EndPoisonLockOut, nameof(EndPoisonLockOut));
     }
 
-    private IEnumerator CorPoisonLockOut()
-    {
-        yield return PoisonLockOut;
-        magicPoisoning = false;
-    }
+    // Kept, so that a poison hit makes no new delegate.
+    private Action? _endPoisonLockOut;
+
+    private void EndPoisonLockOut() => magicPoisoning = false;
 
     private IEnumerator CorRestoreSpeed(float before, Wait wait, bool hideMark)
     {

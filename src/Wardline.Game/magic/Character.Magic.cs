@@ -25,7 +25,7 @@ public sealed partial class Character
                 CorSpellNum(0);
                 break;
             case MagicType.MagicTypeB:
-                StartRoutine(CorMagicMissile(3, 0.3f));
+                StartMissileVolley();
                 break;
             case MagicType.MagicTypeC:
                 CorSpellNum(2);
@@ -33,7 +33,7 @@ public sealed partial class Character
                 admin.SoundPlay(1);
                 break;
             case MagicType.MagicTypeD:
-                StartRoutine(CorSmallMateo(1));
+                if (CanCast) CastMeteor();
                 break;
             case MagicType.MagicTypeE:
                 admin.SoundPlay(6);
@@ -41,7 +41,8 @@ public sealed partial class Character
                 admin.SetChaGage(GageSystemType.Poison);
                 break;
             case MagicType.MagicTypeF:
-                StartRoutine(CorMagicSword(1));
+                // Like the volley, the meteor and the sword are cast only by a wizard on the field.
+                if (CanCast) CastSword();
                 break;
             case MagicType.MagicTypeG:
                 admin.PlayMagicSound(MagicSound.Slow);
@@ -86,35 +87,63 @@ public sealed partial class Character
         _splash.Clear();
     }
 
-    private IEnumerator CorMagicMissile(int repeat, float time)
+    private bool CanCast => Node.ActiveInHierarchy && !IsDestroyed;
+
+    /// <summary>Missiles a volley fires, and the time between two of them at game speed 1.</summary>
+    public const int VolleyMissiles = 3;
+    public const float VolleySpacing = 0.3f;
+
+    // Volleys that have ended, kept for the next cast: each carries its own count, since the volleys of two
+    // casts may overlap.
+    private readonly Stack<MissileVolley> _spareVolleys = new();
+
+    private void StartMissileVolley()
     {
-        var admin = Tavrel.Admin!;
-        var pools = Tavrel.PoolingSystem!;
-        var interval = new WaitForSeconds(time * gameSpd);
-        for (int i = 0; i < repeat; i++)
+        var volley = _spareVolleys.Count > 0 ? _spareVolleys.Pop() : new MissileVolley(this);
+        volley.Fired = 0;
+        volley.Spacing = volley.Spacing is { } kept && kept.Seconds == VolleySpacing * gameSpd ? kept : new WaitForSeconds(VolleySpacing * gameSpd);
+        RunSteps(volley.Step, nameof(MissileVolley));
+    }
+
+    /// <summary>One missile of the volley, then the wait for the next; the volley ends one spacing after its last.</summary>
+    private sealed class MissileVolley
+    {
+        private readonly Character _wizard;
+        public int Fired;
+        public WaitForSeconds? Spacing;
+        public readonly Func<Wait?> Step;
+
+        public MissileVolley(Character wizard)
         {
-            var missile = admin.TakeSpell(pools.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
+            _wizard = wizard;
+            Step = Next;
+        }
+
+        private Wait? Next()
+        {
+            if (Fired == VolleyMissiles)
+            {
+                _wizard._spareVolleys.Push(this);
+                return Wait.End;
+            }
+            var admin = Tavrel.Admin!;
+            var missile = admin.TakeSpell(Tavrel.PoolingSystem!.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
             var spell = missile.RequireComponent<SpellSystem>();
-            spell.delayTime = 0.6f - 0.2f * i;
+            spell.delayTime = 0.6f - 0.2f * Fired;
             spell.spellType = SpellType.B;
+            Fired++;
             missile.SetActive(true);
-            yield return interval;
+            return Spacing;
         }
     }
 
-    private static readonly WaitForSeconds CastSpacing = new(0.5f);
-
-    private IEnumerator CorSmallMateo(int repeat)
+    /// <summary>A meteor falls on a monster.</summary>
+    private void CastMeteor()
     {
         var admin = Tavrel.Admin!;
-        var pools = Tavrel.PoolingSystem!;
-        for (int i = 0; i < repeat; i++)
-        {
-            var meteor = admin.TakeSpell(pools.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
-            meteor.RequireComponent<SpellSystem>().spellType = SpellType.D;
-            meteor.SetActive(true);
-            yield return CastSpacing;
-        }
+        var meteor = admin.TakeSpell(Tavrel.PoolingSystem!.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
+        meteor.RequireComponent<SpellSystem>().spellType = SpellType.D;
+        meteor.SetActive(true);
     }
 
     private void CorMagicPoison()
@@ -125,21 +154,17 @@ public sealed partial class Character
         cloud.SetActive(true);
     }
 
-    private IEnumerator CorMagicSword(int repeat)
+    /// <summary>The sword sweeps along a lane.</summary>
+    private void CastSword()
     {
         var admin = Tavrel.Admin!;
-        var pools = Tavrel.PoolingSystem!;
-        for (int i = 0; i < repeat; i++)
-        {
-            var sword = admin.TakeSpell(pools.MagicSwordSprit, admin.magicSword);
-            // The sword flies along the lane of a monster on the field, else along a random lane of the road.
-            float lane = Tavrel.Random.Range(-165f, 76f);
-            if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
-            sword.LocalPosition = new Vector3(0, lane, 0);
-            sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
-            sword.SetActive(true);
-            admin.PlayMagicSound(MagicSound.Sword);
-            yield return CastSpacing;
-        }
+        var sword = admin.TakeSpell(Tavrel.PoolingSystem!.MagicSwordSprit, admin.magicSword);
+        // The sword flies along the lane of a monster on the field, else along a random lane of the road.
+        float lane = Tavrel.Random.Range(-165f, 76f);
+        if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
+        sword.LocalPosition = new Vector3(0, lane, 0);
+        sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
+        sword.SetActive(true);
+        admin.PlayMagicSound(MagicSound.Sword);
     }
 }

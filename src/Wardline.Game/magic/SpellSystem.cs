@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
@@ -42,6 +41,28 @@ public sealed class SpellSystem : Component
     private static readonly WaitForSeconds MeteorHold = new(0.5f);
     private static readonly WaitForSeconds BoltLife = new(0.45f);
 
+    // A spell object is taken from its pool for every cast, so its routines are written as steps and calls
+    // kept here: a cast starts them without making anything new.
+    private readonly Action _poolDestroy, _aim, _arcLanded, _meteorBlast;
+    private readonly Func<Wait?> _missileStep, _poisonStep, _swordStep;
+
+    // What the running routine carries from one frame to the next.
+    private Node? _target;
+    private Vector3 _aimAt;
+    private float _elapsed, _timeLeft;
+    private float _scale;
+
+    public SpellSystem()
+    {
+        _poolDestroy = PoolDestroy;
+        _aim = Aim;
+        _arcLanded = ArcLanded;
+        _meteorBlast = MeteorBlast;
+        _missileStep = MissileStep;
+        _poisonStep = PoisonStep;
+        _swordStep = SwordStep;
+    }
+
     public override void Start()
     {
         Tavrel.EventGameEnd.AddListener(this, GameEnd);
@@ -65,25 +86,26 @@ public sealed class SpellSystem : Component
         switch (spellType)
         {
             case SpellType.A:
-                StartRoutine(CorBolt());
+                // The bolt's flash lingers a moment where it struck, then goes back to its pool.
+                RunAfter(BoltLife, _poolDestroy, "Bolt");
                 break;
             case SpellType.B:
                 Node.Position = Admin.spellTran.Position;
                 Node.LocalScale = Vector3.One;
-                StartRoutine(CorDir());
+                RunAfter(null, _aim, nameof(Aim));
                 break;
             case SpellType.D:
-                StartRoutine(CorDir());
+                RunAfter(null, _aim, nameof(Aim));
                 break;
             case SpellType.E:
                 durationTime = Tavrel.magicTimeReturn(4, 0);
                 foreach (var e in particleSystems) e.Duration = durationTime;
                 PlayFirstEmitter();
-                StartRoutine(CorDir());
+                RunAfter(null, _aim, nameof(Aim));
                 break;
             case SpellType.F:
                 PlayFirstEmitter();
-                StartRoutine(CorMagicSword());
+                StartSword();
                 break;
         }
     }
@@ -95,19 +117,16 @@ public sealed class SpellSystem : Component
         particleSystems[0].Play();
     }
 
-    private IEnumerator CorDir()
+    /// <summary>A frame after it appears, the spell picks its way: the missile rises first, the meteor takes
+    /// the sky, the cloud settles.</summary>
+    private void Aim()
     {
-        yield return null;
         switch (spellType)
         {
             case SpellType.B:
                 // The missile rises behind the wizard's hat before it turns on its target.
                 var arcEnd = new Vector3(Tavrel.Random.Range(-480f, -450f), Tavrel.Random.Range(240f, 300f), 0);
-                Node.TweenLocalMove(arcEnd, delayTime).SetEase(Ease.InOutQuad).SetTarget(this).OnComplete(() =>
-                {
-                    this.KillTweens();
-                    StartSpell();
-                });
+                Node.TweenLocalMove(arcEnd, delayTime).SetEase(Ease.InOutQuad).SetTarget(this).OnComplete(_arcLanded);
                 break;
             case SpellType.D:
                 Node.LocalPosition = new Vector3(Tavrel.Random.Range(-490f, 282f), MeteorSkyY, 0);
@@ -119,6 +138,12 @@ public sealed class SpellSystem : Component
         }
     }
 
+    private void ArcLanded()
+    {
+        this.KillTweens();
+        StartSpell();
+    }
+
     /// <summary>The meteor starts above the top of the view.</summary>
     public const float MeteorSkyY = 560f;
 
@@ -128,65 +153,66 @@ public sealed class SpellSystem : Component
         {
             case SpellType.B:
                 Admin.SoundPlay(2);
-                StartRoutine(CorComboMissile());
+                StartMissile();
                 break;
-            case SpellType.D: StartRoutine(CorSmallMateo()); break;
-            case SpellType.E: StartRoutine(CorMagicPoison()); break;
+            case SpellType.D: StartMeteor(); break;
+            case SpellType.E: StartPoison(); break;
         }
     }
 
-    /// <summary>The bolt's flash lingers a moment where it struck, then goes back to its pool.</summary>
-    private IEnumerator CorBolt()
+    private void StartMissile()
     {
-        yield return BoltLife;
-        PoolDestroy();
-    }
-
-    private IEnumerator CorComboMissile()
-    {
-        var target = AttackNear();
-        var aim = TargetPicker.LiveMonster(target) is { } first
+        _target = AttackNear();
+        _aimAt = TargetPicker.LiveMonster(_target) is { } first
             ? AimPoint(first.Node)
             : new Vector3(10f * Unit, Tavrel.Random.Range(-1f, 1f) * Unit, 0f);
-        float t = 0f;
-        while (true)
-        {
-            t += Time.DeltaTime;
-            float step = comboMissileSpd * t * Unit;
-            var monster = TargetPicker.LiveMonster(target);
-            if (monster == null)
-            {
-                target = AttackNear();
-                MoveToward(aim, step);
-                if (Vector3.Distance(Node.Position, aim) < Unit || t > MaxFlightSeconds)
-                {
-                    PoolDestroy();
-                    yield break;
-                }
-            }
-            else
-            {
-                var at = AimPoint(monster.Node);
-                MoveToward(at, step);
-                if (Vector3.Distance(Node.Position, at) < Unit || t > MaxFlightSeconds)
-                {
-                    monster.FeedAttack(Tavrel.magicAtk(1), false);
-                    Admin.ShowMagicFx(1, Node.Position);
-                    PoolDestroy();
-                    yield break;
-                }
-            }
-            yield return null;
-        }
+        _elapsed = 0f;
+        RunSteps(_missileStep, nameof(MissileStep));
     }
 
-    private IEnumerator CorSmallMateo()
+    /// <summary>One frame of the missile's flight, faster the longer it flies: on its monster (another when
+    /// that one is gone), else on to where it aimed.</summary>
+    private Wait? MissileStep()
+    {
+        _elapsed += Time.DeltaTime;
+        float step = comboMissileSpd * _elapsed * Unit;
+        var monster = TargetPicker.LiveMonster(_target);
+        if (monster == null)
+        {
+            _target = AttackNear();
+            MoveToward(_aimAt, step);
+            if (Vector3.Distance(Node.Position, _aimAt) < Unit || _elapsed > MaxFlightSeconds)
+            {
+                PoolDestroy();
+                return Wait.End;
+            }
+        }
+        else
+        {
+            var at = AimPoint(monster.Node);
+            MoveToward(at, step);
+            if (Vector3.Distance(Node.Position, at) < Unit || _elapsed > MaxFlightSeconds)
+            {
+                monster.FeedAttack(Tavrel.magicAtk(1), false);
+                Admin.ShowMagicFx(1, Node.Position);
+                PoolDestroy();
+                return Wait.End;
+            }
+        }
+        return null;
+    }
+
+    private void StartMeteor()
     {
         var p = TargetPicker.LiveMonster(AttackRandom()) is { } m ? m.Node.LocalPosition : new Vector3(10, -70, 0);
         Node.LocalPosition = new Vector3(p.X - 150, MeteorSkyY, 0);
         var landing = new Vector3(p.X, p.Y, 0);
         Node.TweenLocalMove(landing, 0.5f).SetEase(Ease.InQuad).SetTarget(this);
-        yield return MeteorHold;
+        RunAfter(MeteorHold, _meteorBlast, nameof(MeteorBlast));
+    }
+
+    private void MeteorBlast()
+    {
         var blast = Node.Position;
         PoolDestroy();
         Admin.SoundPlay(4);
@@ -197,45 +223,58 @@ public sealed class SpellSystem : Component
             monster.FeedAttack(Tavrel.magicAtk(3), false);
     }
 
-    private IEnumerator CorMagicPoison()
+    private void StartPoison()
     {
         var p = TargetPicker.LiveMonster(AttackRandom()) is { } m ? m.Node.LocalPosition : new Vector3(10, -70, 0);
         Node.LocalPosition = new Vector3(p.X, p.Y, 0);
-        var scale = Node.Parent!.LossyScale.X;
-        float left = durationTime;
-        while (left > 0f)
-        {
-            // A monster that stays in the cloud is hurt once a second; one that left the field is not in the list.
-            foreach (var monster in MonstersNear(Node.Position, CloudHalfSize * scale, round: false))
-                monster.FeedPoison(Tavrel.magicAtk(4));
-            left -= Time.DeltaTime;
-            yield return null;
-        }
-        PoolDestroy();
+        _scale = Node.Parent!.LossyScale.X;
+        _timeLeft = durationTime;
+        RunSteps(_poisonStep, nameof(PoisonStep));
     }
 
-    private IEnumerator CorMagicSword()
+    private Wait? PoisonStep()
+    {
+        if (_timeLeft <= 0f)
+        {
+            PoolDestroy();
+            return Wait.End;
+        }
+        // A monster that stays in the cloud is hurt once a second; one that left the field is not in the list.
+        foreach (var monster in MonstersNear(Node.Position, CloudHalfSize * _scale, round: false))
+            monster.FeedPoison(Tavrel.magicAtk(4));
+        _timeLeft -= Time.DeltaTime;
+        return null;
+    }
+
+    private void StartSword()
     {
         _struck.Clear();
         Node.LocalPosition = new Vector3(SwordFromX, Node.LocalPosition.Y, 0);
-        float t = 0f;
-        var scale = Node.Parent!.LossyScale.X;
-        while (t < SwordSeconds)
+        _elapsed = 0f;
+        _scale = Node.Parent!.LossyScale.X;
+        RunSteps(_swordStep, nameof(SwordStep));
+    }
+
+    /// <summary>One frame of the sword's sweep along its lane, cutting each monster it passes once.</summary>
+    private Wait? SwordStep()
+    {
+        if (_elapsed >= SwordSeconds)
         {
-            t += Time.DeltaTime;
-            float x = SwordFromX + (SwordToX - SwordFromX) * MathF.Min(1f, t / SwordSeconds);
-            Node.LocalPosition = new Vector3(x, Node.LocalPosition.Y, 0);
-            foreach (var monster in MonstersNear(Node.Position + SwordBladeOffset * scale, new Vector2(40, SwordReach) * scale, round: false))
-            {
-                if (_struck.Contains(monster)) continue;
-                _struck.Add(monster);
-                monster.FeedAttack(Tavrel.magicAtk(5), false);
-                Admin.ShowMagicFx(5, monster.Node.Position + new Vector3(0, 60, 0));
-            }
-            yield return null;
+            _struck.Clear();
+            PoolDestroy();
+            return Wait.End;
         }
-        _struck.Clear();
-        PoolDestroy();
+        _elapsed += Time.DeltaTime;
+        float x = SwordFromX + (SwordToX - SwordFromX) * MathF.Min(1f, _elapsed / SwordSeconds);
+        Node.LocalPosition = new Vector3(x, Node.LocalPosition.Y, 0);
+        foreach (var monster in MonstersNear(Node.Position + SwordBladeOffset * _scale, new Vector2(40, SwordReach) * _scale, round: false))
+        {
+            if (_struck.Contains(monster)) continue;
+            _struck.Add(monster);
+            monster.FeedAttack(Tavrel.magicAtk(5), false);
+            Admin.ShowMagicFx(5, monster.Node.Position + new Vector3(0, 60, 0));
+        }
+        return null;
     }
 
     /// <summary>The sword cuts at the height of a monster's body, below its hilt.</summary>

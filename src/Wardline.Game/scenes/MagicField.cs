@@ -21,8 +21,9 @@ public static class MagicField
     /// <summary>The summon floats behind the wizard and the pet sits behind his heels (the wizard's layer units).</summary>
     public static readonly Vector3 SummonAt = new(-585, 175, 0), PetAt = new(-590, 2, 0);
 
-    /// <summary>A bolt's splash or a line of monsters cut by the sword shows many flashes at once.</summary>
-    public const int StrikeFxPoolSize = 12;
+    /// <summary>A bolt's splash or a line of monsters cut by the sword shows a flash on each monster struck,
+    /// so a magic's pool keeps as many as the field holds monsters: the worst sweep makes no new flash.</summary>
+    public const int StrikeFxPoolSize = Admin.FieldMonsterLimit;
 
     public static void Build(Node field, Node battle, Node heroLayer, Node hud, Admin admin)
     {
