@@ -25,6 +25,18 @@ public static class StoreKeys
     private static readonly string[] QuestCounts = Each<QuestType>(q => q + "val");
     private static readonly string[] QuestLevels = Each<QuestType>(q => q + "lv");
     private static readonly string[] QuestNotices = Each<QuestType>(q => "NotiCheck" + q);
+    private static readonly string[] BuffRemainings = Each<Meta.BuffType>(b => b.ToString());
+    private static readonly string[] BuffLevels = Each<Meta.BuffType>(b => b + "lv");
+    private static readonly string[] BuffRepeats = Each<Meta.BuffType>(b => b + "RepeatVal");
+    private static readonly string[] AdCooldowns = Each<Meta.AdsType>(a => a.ToString());
+    private static readonly string[] WeekRewardOpens = Enumerable.Range(0, Meta.WeekRewards.Days).Select(d => Tavrel.WeekStartDay + d).ToArray();
+
+    // The keys of one day are made once that day is first asked for; the set is swapped whole, so the loops
+    // of two games side by side never see half of one.
+    private static volatile DaySet _daySet = new(DateTime.MinValue);
+
+    // The list entries' cool-down keys, made on the first ask: the lists' lengths come from the tables.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(StageType, int), string> EntryCooldowns = new();
 
     // ---- stats ----
 
@@ -93,13 +105,36 @@ public static class StoreKeys
     public static string OfDay(DateTime day, string name) => Meta.CalendarDay.Text(day) + name;
 
     /// <summary>A daily quest was claimed on a day (bool): "2026-12-22QuestTypeF".</summary>
-    public static string QuestClaimedOn(DateTime day, QuestType quest) => OfDay(day, quest.ToString());
+    public static string QuestClaimedOn(DateTime day, QuestType quest) => Day(day).QuestClaimed[(int)quest];
 
     /// <summary>Every daily quest of a day was claimed (bool): "2026-12-22dayClearVal2026-12-22".</summary>
-    public static string DayQuestsDone(DateTime day) => OfDay(day, "dayClearVal" + Meta.CalendarDay.Text(day));
+    public static string DayQuestsDone(DateTime day) => Day(day).QuestsDone;
 
     /// <summary>The day-complete reward of a day was taken (bool): "2026-12-22dayClearReward".</summary>
-    public static string DayQuestsRewarded(DateTime day) => OfDay(day, "dayClearReward");
+    public static string DayQuestsRewarded(DateTime day) => Day(day).QuestsRewarded;
+
+    private static DaySet Day(DateTime day)
+    {
+        var set = _daySet;
+        if (set.Day == day) return set;
+        return _daySet = new DaySet(day);
+    }
+
+    /// <summary>The quest keys of one calendar day.</summary>
+    private sealed class DaySet
+    {
+        public readonly DateTime Day;
+        public readonly string[] QuestClaimed;
+        public readonly string QuestsDone, QuestsRewarded;
+
+        public DaySet(DateTime day)
+        {
+            Day = day;
+            QuestClaimed = Each<QuestType>(q => OfDay(day, q.ToString()));
+            QuestsDone = OfDay(day, "dayClearVal" + Meta.CalendarDay.Text(day));
+            QuestsRewarded = OfDay(day, "dayClearReward");
+        }
+    }
 
     /// <summary>Exchanges of a shop card made on a day (int): "2026-12-22CoinA".</summary>
     public static string ShopDayCount(DateTime day, string shopType, string product) => OfDay(day, shopType + product);
@@ -107,19 +142,20 @@ public static class StoreKeys
     // ---- attendance, buffs, advertisements ----
 
     /// <summary>The reward of an attendance day (0..6) is open to claim (bool): "WeekStartDay3".</summary>
-    public static string WeekRewardOpen(int index) => Tavrel.WeekStartDay + index;
+    public static string WeekRewardOpen(int index) =>
+        (uint)index < (uint)WeekRewardOpens.Length ? WeekRewardOpens[index] : Tavrel.WeekStartDay + index;
 
     /// <summary>Remaining seconds of a running buff (float): "BuffA"; present only while it runs.</summary>
-    public static string BuffRemaining(Meta.BuffType buff) => buff.ToString();
+    public static string BuffRemaining(Meta.BuffType buff) => BuffRemainings[(int)buff];
 
     /// <summary>Level of a buff (int): "BuffAlv".</summary>
-    public static string BuffLevel(Meta.BuffType buff) => buff + "lv";
+    public static string BuffLevel(Meta.BuffType buff) => BuffLevels[(int)buff];
 
     /// <summary>Starts of a buff since its last bonus (int): "BuffARepeatVal".</summary>
-    public static string BuffRepeat(Meta.BuffType buff) => buff + "RepeatVal";
+    public static string BuffRepeat(Meta.BuffType buff) => BuffRepeats[(int)buff];
 
     /// <summary>Remaining cool-down of an advertisement reward (float): "AdsA"; present only while it cools down.</summary>
-    public static string AdCooldown(Meta.AdsType ad) => ad.ToString();
+    public static string AdCooldown(Meta.AdsType ad) => AdCooldowns[(int)ad];
 
     // ---- stages ----
 
@@ -133,7 +169,8 @@ public static class StoreKeys
     };
 
     /// <summary>Start of a list entry's running cool-down (text, <c>CooldownTime</c>): "TicketTimeNormalStage3".</summary>
-    public static string EntryCooldown(StageType type, int stage) => "TicketTime" + type + stage;
+    public static string EntryCooldown(StageType type, int stage) =>
+        EntryCooldowns.GetOrAdd((type, stage), static k => "TicketTime" + k.Item1 + k.Item2);
 
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;

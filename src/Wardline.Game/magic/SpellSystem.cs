@@ -52,6 +52,9 @@ public sealed class SpellSystem : Component
     private float _elapsed, _timeLeft;
     private float _scale;
 
+    // The missile's rise and the meteor's fall are kept and replayed, cast after cast.
+    private Tweener<Vector3>? _rise, _fall;
+
     public SpellSystem()
     {
         _poolDestroy = PoolDestroy;
@@ -126,7 +129,9 @@ public sealed class SpellSystem : Component
             case SpellType.B:
                 // The missile rises behind the wizard's hat before it turns on its target.
                 var arcEnd = new Vector3(Tavrel.Random.Range(-480f, -450f), Tavrel.Random.Range(240f, 300f), 0);
-                Node.TweenLocalMove(arcEnd, delayTime).SetEase(Ease.InOutQuad).SetTarget(this).OnComplete(_arcLanded);
+                if (_rise is not { IsActive: true })
+                    _rise = Node.TweenLocalMove(arcEnd, delayTime).SetEase(Ease.InOutQuad).SetAutoKill(false).OnComplete(_arcLanded);
+                _rise.Replay(arcEnd, delayTime, delay: 0f);
                 break;
             case SpellType.D:
                 Node.LocalPosition = new Vector3(Tavrel.Random.Range(-490f, 282f), MeteorSkyY, 0);
@@ -207,7 +212,8 @@ public sealed class SpellSystem : Component
         var p = TargetPicker.LiveMonster(AttackRandom()) is { } m ? m.Node.LocalPosition : new Vector3(10, -70, 0);
         Node.LocalPosition = new Vector3(p.X - 150, MeteorSkyY, 0);
         var landing = new Vector3(p.X, p.Y, 0);
-        Node.TweenLocalMove(landing, 0.5f).SetEase(Ease.InQuad).SetTarget(this);
+        if (_fall is not { IsActive: true }) _fall = Node.TweenLocalMove(landing, 0.5f).SetEase(Ease.InQuad).SetAutoKill(false);
+        _fall.Replay(landing);
         RunAfter(MeteorHold, _meteorBlast, nameof(MeteorBlast));
     }
 
@@ -319,6 +325,8 @@ public sealed class SpellSystem : Component
     public void PoolDestroy()
     {
         this.KillTweens();
+        _rise?.Pause();
+        _fall?.Pause();
         StopAllRoutines();
         if (home != null) home.Arrange(Node);
         else Node.Destroy();

@@ -61,7 +61,7 @@ public static class AdRewards
     public static void Tick(float seconds)
     {
         using var batch = PrefsStore.Batch();
-        foreach (var ad in Enum.GetValues<AdsType>())
+        foreach (var ad in AllAds)
         {
             if (!CoolingDown(ad)) continue;
             float left = Cooldown(ad) - seconds;
@@ -84,5 +84,16 @@ public static class AdRewards
     }
 
     /// <summary>The window's dot: some entry is ready to watch.</summary>
-    public static bool AnyReady => Enum.GetValues<AdsType>().Any(a => !CoolingDown(a));
+    public static bool AnyReady
+    {
+        get
+        {
+            foreach (var ad in AllAds)
+                if (!CoolingDown(ad)) return true;
+            return false;
+        }
+    }
+
+    // The cool-downs tick and the menu's dot looks at them once a second, so the list is made once.
+    private static readonly AdsType[] AllAds = Enum.GetValues<AdsType>();
 }

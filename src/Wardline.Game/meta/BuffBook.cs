@@ -65,7 +65,7 @@ public static class BuffBook
     public static void Tick(int seconds)
     {
         using var batch = PrefsStore.Batch();
-        foreach (var buff in Enum.GetValues<BuffType>())
+        foreach (var buff in AllBuffs)
         {
             if (!IsRunning(buff)) continue;
             float left = Remaining(buff) - seconds;
@@ -74,6 +74,9 @@ public static class BuffBook
             PrefsStore.SetInt(StoreKeys.BuffLevel(buff), Level(buff) + 1);
         }
     }
+
+    // The buffs tick once a second, so the list is made once.
+    private static readonly BuffType[] AllBuffs = Enum.GetValues<BuffType>();
 
     public static bool BonusReady(BuffType buff) => Starts(buff) >= StartsPerBonus;
 

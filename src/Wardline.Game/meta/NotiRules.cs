@@ -17,8 +17,11 @@ public static class NotiRules
     public const int GachaTicketsForDot = 20;
 
     /// <summary>Quest types whose "NotiCheck" flag lights the quest dot.</summary>
-    public static readonly string[] QuestDotTypes =
-        ["QuestTypeA", "QuestTypeB", "QuestTypeC", "QuestTypeD", "QuestTypeE", "QuestTypeF", "QuestTypeG", "QuestTypeH", "QuestTypeI"];
+    public static readonly QuestType[] QuestDotTypes =
+    [
+        QuestType.QuestTypeA, QuestType.QuestTypeB, QuestType.QuestTypeC, QuestType.QuestTypeD, QuestType.QuestTypeE,
+        QuestType.QuestTypeF, QuestType.QuestTypeG, QuestType.QuestTypeH, QuestType.QuestTypeI,
+    ];
 
     public static bool? Check(NotiDot dot, GameTables tables) => dot switch
     {
@@ -26,11 +29,26 @@ public static class NotiRules
         NotiDot.Gacha => Tavrel.GachaTicket >= GachaTicketsForDot,
         NotiDot.Magic => AnyMagicAffordable(tables),
         NotiDot.StageTicket => AnyReplayReady(),
-        NotiDot.Quest => QuestDotTypes.Any(q => PrefsStore.GetBool(Tavrel.NotiCheckStr + q)) || QuestBook.AnythingToClaim(tables),
+        NotiDot.Quest => AnyQuestNotice() || QuestBook.AnythingToClaim(tables),
         NotiDot.Ads => PrefsStore.GetInt(Tavrel.LastStageStr) >= MenuGate.AdsStage && AdRewards.AnyReady,
-        NotiDot.Attendance => Enumerable.Range(0, WeekRewards.Days).Any(WeekRewards.IsOpen),
+        NotiDot.Attendance => AnyWeekRewardOpen(),
         _ => null,
     };
+
+    // The dots are checked once a second in battle, so these are plain loops over kept keys.
+    private static bool AnyQuestNotice()
+    {
+        foreach (var quest in QuestDotTypes)
+            if (PrefsStore.GetBool(StoreKeys.QuestNotice(quest))) return true;
+        return false;
+    }
+
+    private static bool AnyWeekRewardOpen()
+    {
+        for (int day = 0; day < WeekRewards.Days; day++)
+            if (WeekRewards.IsOpen(day)) return true;
+        return false;
+    }
 
     /// <summary>Some stat below its limit whose next level the coins can pay.</summary>
     private static bool AnyStatAffordable(GameTables tables)

@@ -145,6 +145,14 @@ public static class QuestBook
     }
 
     /// <summary>Whether anything on the quest window can be claimed (the notification dot).</summary>
-    public static bool AnythingToClaim(GameTables tables) =>
-        DayCompleteClaimable() || Enum.GetValues<QuestType>().Any(q => CanClaim(tables, q));
+    public static bool AnythingToClaim(GameTables tables)
+    {
+        if (DayCompleteClaimable()) return true;
+        foreach (var quest in AllQuests)
+            if (CanClaim(tables, quest)) return true;
+        return false;
+    }
+
+    // Asked once a second by the menu's dot, so the list is made once.
+    private static readonly QuestType[] AllQuests = Enum.GetValues<QuestType>();
 }
