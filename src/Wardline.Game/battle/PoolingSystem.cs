@@ -13,6 +13,11 @@ public sealed class PoolingSystem : Component
     /// battle flies the arrows it already has instead of making new ones.</summary>
     public const int ArrowCapacity = 40;
 
+    /// <summary>Damage numbers kept for the next hits. A number shows for 0.8 s, and in that time a sword's
+    /// sweep or a meteor's blast can number every monster on the field while the wizard's shots, the summon
+    /// and the next magic number them again: three numbers for each monster the field holds.</summary>
+    public const int DamageTextCapacity = 3 * Admin.FieldMonsterLimit;
+
     public List<ObjectPool> MonsterList = new();
     public ObjectPool HpTmp = null!;
     public ObjectPool Coin = null!;
@@ -34,8 +39,7 @@ public sealed class PoolingSystem : Component
     {
         ObjectPool Make(string name, int capacity) => new(root.AddChild(name), capacity);
         for (int i = 0; i < monsterCount; i++) MonsterList.Add(Make("Monster" + i, MonsterCapacity));
-        // The magics' hits come on top of the wizard's: a busy field shows up to 40 numbers at once.
-        HpTmp = Make(nameof(HpTmp), 40);
+        HpTmp = Make(nameof(HpTmp), DamageTextCapacity);
         Coin = Make(nameof(Coin), 20);
         DefSpell = Make(nameof(DefSpell), 20);
         CriFx = Make(nameof(CriFx), 10);

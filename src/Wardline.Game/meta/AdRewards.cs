@@ -60,6 +60,8 @@ public static class AdRewards
     /// <summary>Takes seconds off every cool-down; one that runs out makes its entry ready again.</summary>
     public static void Tick(float seconds)
     {
+        // Most seconds nothing cools down: then the store is not asked for a batch at all.
+        if (!Array.Exists(AllAds, CoolingDown)) return;
         using var batch = PrefsStore.Batch();
         foreach (var ad in AllAds)
         {

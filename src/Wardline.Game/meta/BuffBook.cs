@@ -64,6 +64,8 @@ public static class BuffBook
     /// <summary>Takes whole seconds off every running buff; a buff that reaches 0 ends and its level rises.</summary>
     public static void Tick(int seconds)
     {
+        // Most seconds no buff runs: then the store is not asked for a batch at all.
+        if (!Array.Exists(AllBuffs, IsRunning)) return;
         using var batch = PrefsStore.Batch();
         foreach (var buff in AllBuffs)
         {
