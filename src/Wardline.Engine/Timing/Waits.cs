@@ -12,10 +12,12 @@ public abstract class Wait
     private sealed class EndOfRoutine : Wait;
 }
 
-/// <summary>Waits seconds of scaled game time; resumes on the first frame at or after that time.</summary>
+/// <summary>Waits seconds of scaled game time; resumes on the first frame at or after that time. The length
+/// is read when the wait is yielded, so a routine whose waits vary in length may keep one and set it anew
+/// before each yield.</summary>
 public sealed class WaitForSeconds(float seconds) : Wait
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits seconds of real time, unaffected by the time scale.</summary>

@@ -30,7 +30,6 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
     private IFontMetrics? _preferredFonts;
     private float _unwrappedWidth;
     private string? _plain;
-    private Routine? _typing;
 
     /// <summary>The text, tags included. Setting the same string again does nothing.</summary>
     public string Content
@@ -167,48 +166,66 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
 
     /// <summary>Reveals the text from nothing at a rate of characters per second of real time, then shows it
     /// whole (MaxVisibleCharacters -1) and calls onDone. Starting again restarts; SkipTyping ends it at once.</summary>
-    public Routine TypeOut(float charsPerSecond, Action? onDone = null)
+    public void TypeOut(float charsPerSecond, Action? onDone = null)
     {
-        StopRoutine(_typing);
+        if (_typing) StopRoutine(TypingRoutine);
+        _typing = false;
         MaxVisibleCharacters = 0;
-        var routine = StartRoutine(TypeRoutine(charsPerSecond, onDone), "TypeOut");
-        _typing = routine.IsRunning ? routine : null;
-        if (!routine.IsRunning && MaxVisibleCharacters == 0)
+        _typed = 0f;
+        _typingSpeed = charsPerSecond;
+        _typedDone = onDone;
+        RunSteps(_typeStep ??= TypeStep, TypingRoutine);
+        if (!_typing && MaxVisibleCharacters == 0)
         {
             // Not live (inactive node): nothing to animate, so the text is simply shown.
             MaxVisibleCharacters = -1;
+            _typedDone = null;
             onDone?.Invoke();
         }
-        return routine;
     }
+
+    // The reveal runs as one kept step, so a text typed out again and again allocates nothing.
+    private const string TypingRoutine = "TypeOut";
+    private bool _typing;
+    private float _typed, _typingSpeed;
+    private Action? _typedDone;
+    private Func<Wait?>? _typeStep;
 
     /// <summary>A reveal cut short by deactivation shows the whole text when the node comes back.</summary>
     public override void OnDisable()
     {
-        if (_typing != null) SkipTyping();
+        if (_typing) SkipTyping();
     }
 
-    public bool IsTyping => _typing is { IsRunning: true };
+    public bool IsTyping => _typing;
 
     public void SkipTyping()
     {
-        StopRoutine(_typing);
-        _typing = null;
+        if (_typing) StopRoutine(TypingRoutine);
+        _typing = false;
+        _typedDone = null;
         MaxVisibleCharacters = -1;
     }
 
-    private IEnumerator TypeRoutine(float charsPerSecond, Action? onDone)
+    /// <summary>One frame of the reveal (the first call only looks whether there is anything to reveal).</summary>
+    private Wait? TypeStep()
     {
-        float shown = 0f;
-        while (shown < CharacterCount && charsPerSecond > 0f)
+        if (_typing)
         {
-            yield return null;
-            shown += Time.UnscaledDeltaTime * charsPerSecond;
-            MaxVisibleCharacters = (int)MathF.Min(shown, CharacterCount);
+            _typed += Time.UnscaledDeltaTime * _typingSpeed;
+            MaxVisibleCharacters = (int)MathF.Min(_typed, CharacterCount);
+        }
+        if (_typed < CharacterCount && _typingSpeed > 0f)
+        {
+            _typing = true;
+            return null;
         }
         MaxVisibleCharacters = -1;
-        _typing = null;
-        onDone?.Invoke();
+        _typing = false;
+        var done = _typedDone;
+        _typedDone = null;
+        done?.Invoke();
+        return Wait.End;
     }
 
     public void Draw(DrawList list, in DrawContext context)

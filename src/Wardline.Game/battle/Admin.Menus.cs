@@ -333,6 +333,17 @@ public sealed partial class Admin
     }
 
     private static readonly WaitForSecondsRealtime TalkShown = new(3f);
+    private static readonly WaitForSeconds TalkClosing = new(0.1f);
+
+    // The bubble's pause (a random length each time) and its open and close are kept, talk after talk.
+    private readonly WaitForSeconds _talkPause = new(0f);
+    private Tweener<Vector3>? _talkScale;
+
+    private void ScaleTalk(Node bubble, Vector3 to)
+    {
+        if (_talkScale is not { IsActive: true }) _talkScale = bubble.TweenScale(to, 0.1f).SetAutoKill(false);
+        _talkScale.Replay(to);
+    }
 
     private IEnumerator CorTalkStart()
     {
@@ -340,16 +351,17 @@ public sealed partial class Admin
         var rows = Tables.EntityTalk.sheets[0].list;
         while (true)
         {
-            talkUi.TweenScale(Vector3.One, 0.1f);
+            ScaleTalk(talkUi, Vector3.One);
             int r = Loop.Random.Range(1, Math.Min(30, rows.Count));
             talkTmp.Content = "";
             talkTmp.Content = rows[r].talk;
             talkTmp.TypeOut(Math.Max(1, talkTmp.CharacterCount));
             yield return TalkShown;
-            talkUi.TweenScale(new Vector3(1, 0, 1), 0.1f);
-            yield return new WaitForSeconds(0.1f);
+            ScaleTalk(talkUi, new Vector3(1, 0, 1));
+            yield return TalkClosing;
             talkTmp.Content = "";
-            yield return new WaitForSeconds(Loop.Random.Range(3f, 6f));
+            _talkPause.Seconds = Loop.Random.Range(3f, 6f);
+            yield return _talkPause;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
@@ -45,8 +44,24 @@ public sealed class SummonSystem : Component
             GameEnd();
             return;
         }
-        StopRoutine(nameof(CorAttack));
-        StartRoutine(CorAttack(), nameof(CorAttack));
+        StopRoutine(AttackRoutine);
+        _attackWaited = false;
+        RunSteps(_attackStep ??= AttackStep, AttackRoutine);
+    }
+
+    // The attack loop is one kept step with one kept wait, set to the interval before each attack.
+    private const string AttackRoutine = "CorAttack";
+    private Func<Wait?>? _attackStep;
+    private readonly WaitForSeconds _attackWait = new(0f);
+    private bool _attackWaited;
+
+    /// <summary>Attacks once the interval is over (not on the first call), then waits the interval again.</summary>
+    private Wait? AttackStep()
+    {
+        if (_attackWaited) NormalAttack();
+        _attackWaited = true;
+        _attackWait.Seconds = Tavrel.GetSummonAtkSpd();
+        return _attackWait;
     }
 
     public void GameEnd()
@@ -56,15 +71,6 @@ public sealed class SummonSystem : Component
         _inFlight.Clear();
         Node.LocalPosition = charOriginPos;
         skeleton?.SetAnimation(IdleAnim, true);
-    }
-
-    private IEnumerator CorAttack()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(Tavrel.GetSummonAtkSpd());
-            NormalAttack();
-        }
     }
 
     public void NormalAttack()
@@ -102,43 +108,75 @@ public sealed class SummonSystem : Component
         shot.Position = from;
         _inFlight.Add(shot);
         admin.PlayMagicSound(MagicSound.SummonShot);
-        StartRoutine(CorSpellStart(shot, target));
+        Fly(shot, target);
     }
 
-    /// <summary>The shot homes in a fixed step per frame, like the wizard's own.</summary>
-    private IEnumerator CorSpellStart(Node spell, Node? target)
+    /// <summary>One shot in the air: it homes in a fixed step per frame, like the wizard's own. Ended
+    /// flights are kept for the next shots; each carries its own shot, since several may fly at once.</summary>
+    private sealed class ShotFlight
     {
-        var aim = target != null && target.Tag == Monster.MonsterTag
-            ? target.Position
-            : new Vector3(10f * SpellSystem.Unit, Tavrel.Random.Range(-1f, 1f) * SpellSystem.Unit, 0f);
-        float t = 0f;
-        while (true)
+        private readonly SummonSystem _summon;
+        public readonly Func<Wait?> Step;
+        public Node Spell = null!;
+        public Node? Target;
+        public Vector3 Aim;
+        public float Time;
+
+        public ShotFlight(SummonSystem summon)
         {
-            t += Time.DeltaTime;
-            if (spell.IsDestroyed) yield break;
-            var monster = TargetPicker.LiveMonster(target);
+            _summon = summon;
+            Step = Next;
+        }
+
+        private Wait? Next()
+        {
+            Time += _summon.Time.DeltaTime;
+            if (Spell.IsDestroyed) return End();
+            var monster = TargetPicker.LiveMonster(Target);
             if (monster == null)
             {
-                target = AttackNear();
-                if (MoveToward(spell, aim, IdleStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || t > SpellSystem.MaxFlightSeconds)
+                Target = _summon.AttackNear();
+                if (MoveToward(Spell, Aim, IdleStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || Time > SpellSystem.MaxFlightSeconds)
                 {
-                    Land(spell);
-                    yield break;
+                    _summon.Land(Spell);
+                    return End();
                 }
             }
             else
             {
                 var at = monster.Node.Position + new Vector3(0, 70, 0);
-                if (MoveToward(spell, at, ShotStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || t > SpellSystem.MaxFlightSeconds)
+                if (MoveToward(Spell, at, ShotStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || Time > SpellSystem.MaxFlightSeconds)
                 {
-                    AttackFx(monster.Node);
+                    _summon.AttackFx(monster.Node);
                     monster.FeedAttack(Tavrel.SummonAttack(monster.Node), false);
-                    Land(spell);
-                    yield break;
+                    _summon.Land(Spell);
+                    return End();
                 }
             }
-            yield return null;
+            return null;
         }
+
+        private Wait End()
+        {
+            Spell = null!;
+            Target = null;
+            _summon._spareFlights.Push(this);
+            return Wait.End;
+        }
+    }
+
+    private readonly Stack<ShotFlight> _spareFlights = new();
+
+    private void Fly(Node spell, Node? target)
+    {
+        var flight = _spareFlights.Count > 0 ? _spareFlights.Pop() : new ShotFlight(this);
+        flight.Spell = spell;
+        flight.Target = target;
+        flight.Aim = target != null && target.Tag == Monster.MonsterTag
+            ? target.Position
+            : new Vector3(10f * SpellSystem.Unit, Tavrel.Random.Range(-1f, 1f) * SpellSystem.Unit, 0f);
+        flight.Time = 0f;
+        RunSteps(flight.Step, nameof(ShotFlight));
     }
 
     public void AttackFx(Node target) => Tavrel.Admin!.ShowHitFx(target.Position + new Vector3(0, 70, 0));
