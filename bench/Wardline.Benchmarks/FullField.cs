@@ -72,6 +72,7 @@ public sealed class FullField : IDisposable
     {
         // The headless audio keeps every clip it was asked to play; a window's audio keeps nothing.
         Host.Audio.Played.Clear();
+        Host.Audio.OneShots.Clear();
         int missing = Monsters - _admin.monstersSortPos.Count;
         Deaths += missing;
         for (int i = 0; i < missing; i++) _admin.MonsterPoolingCheck(FirstMonster + (Deaths + i) % MonsterKinds, Tavrel.Stage);

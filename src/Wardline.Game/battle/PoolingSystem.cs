@@ -42,8 +42,9 @@ public sealed class PoolingSystem : Component
         HpTmp = Make(nameof(HpTmp), DamageTextCapacity);
         Coin = Make(nameof(Coin), 20);
         DefSpell = Make(nameof(DefSpell), 20);
-        CriFx = Make(nameof(CriFx), 10);
-        AtkFx = Make(nameof(AtkFx), 20);
+        // Sparks and critical bursts of the wizard's and the summon's shots, with the monsters' hits on the line.
+        CriFx = Make(nameof(CriFx), 20);
+        AtkFx = Make(nameof(AtkFx), 40);
         Dialog = Make(nameof(Dialog), 15);
         DevilStone = Make(nameof(DevilStone), 15);
         MagicMissile = Make(nameof(MagicMissile), 6);

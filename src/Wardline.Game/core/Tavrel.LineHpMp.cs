@@ -86,8 +86,24 @@ public static partial class Tavrel
         SetMpHpText();
     }
 
-    public static void SetMpHpText() =>
-        Admin?.SetMpHpLabels(GetGoldUnitText(GetDefLineHp()) + ":HP", GetGoldUnitText(GetMp()) + ": MP");
+    public static void SetMpHpText()
+    {
+        if (Admin is not { } admin) return;
+        // Every cast and every MP point rewrite the labels; their maxima seldom change, so the texts are kept.
+        var hp = GetDefLineHp();
+        var hpLabel = _hpLabel;
+        if (hpLabel == null || !hpLabel.Value.Equals(hp)) _hpLabel = hpLabel = new MaxLabel<BigValue>(hp, GetGoldUnitText(hp) + ":HP");
+        var mp = GetMp();
+        var mpLabel = _mpLabel;
+        if (mpLabel == null || !mpLabel.Value.Equals(mp)) _mpLabel = mpLabel = new MaxLabel<BigInteger>(mp, GetGoldUnitText(mp) + ": MP");
+        admin.SetMpHpLabels(hpLabel.Text, mpLabel.Text);
+    }
+
+    /// <summary>A maximum and the label made for it.</summary>
+    private sealed record MaxLabel<T>(T Value, string Text) where T : struct, IEquatable<T>;
+
+    private static MaxLabel<BigValue>? _hpLabel;
+    private static MaxLabel<BigInteger>? _mpLabel;
 
     /// <summary>The stage failed: every battle component tears down, then both pools refill.</summary>
     public static void GameEnd()

@@ -16,6 +16,8 @@ public sealed class DailyClock : Component
 {
     public const float DayCheckSeconds = 5f, MinuteSeconds = 60f;
 
+    private static readonly WaitForSecondsRealtime DayCheck = new(DayCheckSeconds), Minute = new(MinuteSeconds);
+
     private string _day = "";
     private float _buffSeconds;
 
@@ -51,7 +53,7 @@ public sealed class DailyClock : Component
                 WeekRewards.Check();
                 Tavrel.ResetDay();
             }
-            yield return new WaitForSecondsRealtime(DayCheckSeconds);
+            yield return DayCheck;
         }
     }
 
@@ -59,7 +61,7 @@ public sealed class DailyClock : Component
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(MinuteSeconds);
+            yield return Minute;
             Tavrel.SetQuest(QuestType.QuestTypeF);
             Tavrel.SetQuest(QuestType.QuestTypeM);
         }

@@ -46,6 +46,9 @@ public sealed class GoogleChatManager : Component, IChatPoster
         StartRoutine(Get(), ReadRoutine);
     }
 
+    // The pause between two reads is counted in steps of this.
+    private static readonly WaitForSecondsRealtime PauseStep = new(0.5f);
+
     private IEnumerator Get()
     {
         while (true)
@@ -68,8 +71,8 @@ public sealed class GoogleChatManager : Component, IChatPoster
             // Opening the panel cuts a long closed-panel pause short.
             while (waited < pause && !(chatTran.ActiveInHierarchy && waited >= NextReadDelay))
             {
-                yield return new WaitForSecondsRealtime(0.5f);
-                waited += 0.5f;
+                yield return PauseStep;
+                waited += PauseStep.Seconds;
             }
         }
     }
