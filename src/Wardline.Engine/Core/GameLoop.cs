@@ -15,6 +15,8 @@ public sealed class GameLoop
     private bool _behavioursHaveGaps;
     private readonly List<Component> _startQueue = new();
     private readonly List<Node> _destroyQueue = new();
+    private readonly List<Action> _frameEnd = new();
+    private readonly List<Action> _frameEndBatch = new();
     private readonly List<Component> _startBatch = new();
 
     public GameLoop(ICalendarClock clock, IRandomSource random, IAudio? audio = null)
@@ -142,8 +144,23 @@ public sealed class GameLoop
 
     internal void QueueDestroy(Node node) => _destroyQueue.Add(node);
 
+    /// <summary>Calls the action once this frame is over, where the nodes destroyed during it go: an object
+    /// that returns to a pool instead of being destroyed leaves the scene at the same moment.</summary>
+    public void AtFrameEnd(Action action) => _frameEnd.Add(action);
+
     private void FlushDestroys()
     {
+        if (_frameEnd.Count > 0)
+        {
+            _frameEndBatch.AddRange(_frameEnd);
+            _frameEnd.Clear();
+            foreach (var action in _frameEndBatch)
+            {
+                try { action(); }
+                catch (Exception e) { Log.Error($"end-of-frame call failed: {e}"); }
+            }
+            _frameEndBatch.Clear();
+        }
         for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
         _destroyQueue.Clear();
     }

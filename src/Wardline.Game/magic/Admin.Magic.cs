@@ -32,6 +32,9 @@ public sealed partial class Admin
     public Template magicBtn = null!;
     public Template chaGage = null!;
 
+    /// <summary>Closed gauges, kept for the next lasting casts.</summary>
+    public ObjectPool? gaugePool;
+
     /// <summary>The picture of each magic, and entry 0 of magicImages the button's background.</summary>
     public List<string> magicImg = new();
     public List<string> magicImages = new();
@@ -97,10 +100,13 @@ public sealed partial class Admin
     /// <summary>Opens a gauge of a lasting effect beside the wizard.</summary>
     public void SetChaGage(GageSystemType type)
     {
-        var node = chaGage.Instantiate(ContentsRoot(ContentsRootSlot.Gauges)); // built inactive
+        var gauges = ContentsRoot(ContentsRootSlot.Gauges);
+        var node = gaugePool is { HasObject: true } ? gaugePool.TakeInactive(gauges) : chaGage.Instantiate(gauges); // built inactive
         node.LocalPosition = Vector3.Zero;
         node.LocalScale = Vector3.One;
-        node.RequireComponent<GageSystem>().gageSystemType = type;
+        var gauge = node.RequireComponent<GageSystem>();
+        gauge.gageSystemType = type;
+        gauge.home = gaugePool;
         node.SetActive(true);
     }
 

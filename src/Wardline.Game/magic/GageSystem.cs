@@ -1,5 +1,5 @@
 using Wardline.Data;
-using System.Collections;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -17,15 +17,27 @@ public sealed class GageSystem : Component
     public float durationTime;
     public GageSystemType gageSystemType;
 
+    /// <summary>The pool a closed gauge goes back to; without one it is destroyed.</summary>
+    public ObjectPool? home;
+
     private bool _running;
+
+    // A gauge comes back from its pool for later casts: it listens once, and its fill and its return are kept.
+    private Action? _close, _park;
+    private Func<Wait?>? _fill;
+    private float _elapsed;
 
     public override void OnEnable()
     {
         if (_running) return;
         _running = true;
-        Tavrel.EventGameEnd.AddListener(this, Close);
-        Tavrel.EventGameStop.AddListener(this, Close);
-        Tavrel.Event_SuccessStage.AddListener(this, Close);
+        if (_close == null)
+        {
+            _close = Close;
+            Tavrel.EventGameEnd.AddListener(this, _close);
+            Tavrel.EventGameStop.AddListener(this, _close);
+            Tavrel.Event_SuccessStage.AddListener(this, _close);
+        }
         int sheet = SheetOf(gageSystemType);
         switch (gageSystemType)
         {
@@ -50,7 +62,8 @@ public sealed class GageSystem : Component
         var pictures = Tavrel.Admin?.magicImg;
         if (iconImg != null && pictures != null && sheet < pictures.Count) iconImg.SpriteId = pictures[sheet];
         fillImg.FillAmount = 1f;
-        StartRoutine(CorFill());
+        _elapsed = 0f;
+        RunSteps(_fill ??= Fill, nameof(Fill));
     }
 
     private static readonly string[] EffectRowKeys = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
@@ -76,29 +89,34 @@ public sealed class GageSystem : Component
         return row >= 0 && row < rows.Count ? rows[row].DurationTime : 0f;
     }
 
-    private IEnumerator CorFill()
+    /// <summary>One frame of the drain; the gauge closes once its time is up.</summary>
+    private Wait? Fill()
     {
-        float elapsed = 0f;
-        while (true)
-        {
-            elapsed += Time.DeltaTime;
-            fillImg.FillAmount = durationTime > 0f ? 1f - elapsed / durationTime : 0f;
-            if (elapsed >= durationTime) break;
-            yield return null;
-        }
+        _elapsed += Time.DeltaTime;
+        fillImg.FillAmount = durationTime > 0f ? 1f - _elapsed / durationTime : 0f;
+        if (_elapsed < durationTime) return null;
         Close();
+        return Wait.End;
     }
 
     /// <summary>Ends the gauge; the magic defence ends with the first of its gauges to close.</summary>
     public void Close()
     {
-        if (Node.IsDestroyed) return;
+        if (Node.IsDestroyed || !_running) return;
+        _running = false;
         if (gageSystemType == GageSystemType.MagicDef)
         {
             Tavrel.SpellDef = false;
             Tavrel.Admin?.ShowMagicWall(false);
         }
         StopAllRoutines();
-        Node.Destroy();
+        // It leaves the stack when a destroyed one would: at the end of the frame.
+        if (home != null) Loop.AtFrameEnd(_park ??= Park);
+        else Node.Destroy();
+    }
+
+    private void Park()
+    {
+        if (!Node.IsDestroyed) home?.Arrange(Node);
     }
 }

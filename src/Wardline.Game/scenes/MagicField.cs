@@ -25,6 +25,9 @@ public static class MagicField
     /// so a magic's pool keeps as many as the field holds monsters: the worst sweep makes no new flash.</summary>
     public const int StrikeFxPoolSize = Admin.FieldMonsterLimit;
 
+    /// <summary>Closed gauges kept: more lasting casts than this are seldom open at once.</summary>
+    public const int GaugePoolSize = 16;
+
     public static void Build(Node field, Node battle, Node heroLayer, Node hud, Admin admin)
     {
         var pooling = admin.Node.RequireComponent<PoolingSystem>();
@@ -47,6 +50,7 @@ public static class MagicField
         admin.magicSounds.AddRange(SoundNames.Magic);
         admin.magicBtn = MagicTemplates.BarButton();
         admin.chaGage = MagicTemplates.Gauge();
+        admin.gaugePool = new ObjectPool(poolRoot.AddChild("Gauges"), GaugePoolSize);
         for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
         {
             admin.pets.Add(AllyTemplates.Pet(slot));
