@@ -17,10 +17,20 @@ public static partial class Tavrel
 
     public static BigInteger GetMp()
     {
-        GoodsText.TryParse(equipDataClass.Of(EquipType.Bracelet), out var bracelet);
-        return BattleRules.MaxMp(ExactDecimal.Parse(StatParamAt(StatType.SpellMp)),
-            ExactDecimal.Parse(ContentsParamAt(ContentsType.Staff)), bracelet);
+        string stat = StatParamAt(StatType.SpellMp), staff = ContentsParamAt(ContentsType.Staff);
+        string bracelet = equipDataClass.Of(EquipType.Bracelet);
+        // Asked at every MP point and every cast; the exact sum is worked out again only when a part changed.
+        if (_maxMp is { } kept && kept.Stat == stat && kept.Staff == staff && kept.Bracelet == bracelet) return kept.Value;
+        GoodsText.TryParse(bracelet, out var braceletMp);
+        var value = BattleRules.MaxMp(ExactDecimal.Parse(stat), ExactDecimal.Parse(staff), braceletMp);
+        _maxMp = new MaxMpOf(stat, staff, bracelet, value);
+        return value;
     }
+
+    /// <summary>The MP maximum worked out from these texts of the stat, the staff and the bracelet.</summary>
+    private sealed record MaxMpOf(string Stat, string Staff, string Bracelet, BigInteger Value);
+
+    private static MaxMpOf? _maxMp;
 
     /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
     /// count instead of wrapping into a negative one.</summary>

@@ -18,12 +18,12 @@ public sealed class DailyClock : Component
 
     private static readonly WaitForSecondsRealtime DayCheck = new(DayCheckSeconds), Minute = new(MinuteSeconds);
 
-    private string _day = "";
+    private DateTime _day;
     private float _buffSeconds;
 
     public override void Start()
     {
-        _day = Tavrel.TodayText;
+        _day = Tavrel.Today;
         StartRoutine(CorDayResetCheck(), nameof(CorDayResetCheck));
         StartRoutine(CorMinuteTimeCheck(), nameof(CorMinuteTimeCheck));
     }
@@ -45,7 +45,7 @@ public sealed class DailyClock : Component
     {
         while (true)
         {
-            var today = Tavrel.TodayText;
+            var today = Tavrel.Today;
             if (today != _day)
             {
                 _day = today;
