@@ -29,7 +29,8 @@ public sealed class FullField : IDisposable
 
     private readonly Admin _admin;
 
-    public FullField(ulong seed)
+    /// <param name="magic">False leaves the magic side out: the wizard's shots alone against the field.</param>
+    public FullField(ulong seed, bool magic = true)
     {
         Host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
         Host.Step(3);
@@ -44,12 +45,12 @@ public sealed class FullField : IDisposable
             _admin.MonsterPoolingCheck(FirstMonster + i % MonsterKinds, Tavrel.Stage);
         Host.Step(); // new monsters read their strength in Start
         foreach (var m in _admin.monstersSortPos) m.hp = m.originHp = Unbreakable;
-        Magic = new MagicLoad();
+        Magic = magic ? new MagicLoad() : null;
         Tavrel.DefLineHp = Unbreakable; // the content set-up gave the line its real maximum back
         Host.Step();
     }
 
-    public MagicLoad Magic { get; }
+    public MagicLoad? Magic { get; }
 
     public GameHost Host { get; }
     public GameLoop Loop => Host.Loop;
@@ -89,7 +90,7 @@ public sealed class FullField : IDisposable
         var target = _admin.monstersSortPos[0];
         for (int i = ActiveDamageTexts(); i < DamageTexts; i++)
             _admin.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
-        Magic.TopUp(Unbreakable);
+        Magic?.TopUp(Unbreakable);
     }
 
     public int MonstersOnField => _admin.monstersSortPos.Count;

@@ -11,10 +11,11 @@ using Wardline.Engine.Rendering;
 // collecting the draw list, and building the renderer's vertex batch (the GL submission itself is left
 // out: it needs a window). Monsters die and are replaced, coins are paid and saved, stages change. Two
 // passes: frames back to back, then frames spaced as at 60 fps (caches and the runtime cool down between
-// them, as in the window).
+// them, as in the window). With --wizard-only the magic side stays out: the wizard's shots alone.
 const int WarmUpFrames = 3000, MeasuredFrames = 1800, SampledFrames = 6000, TopAllocators = 12;
 
-using var field = new FullField(seed: 7);
+bool wizardOnly = args.Contains("--wizard-only");
+using var field = new FullField(seed: 7, magic: !wizardOnly);
 var atlas = SpriteAtlas.BuildDefault();
 var sprites = new SpriteTable();
 sprites.Add(atlas, atlas.Pages.Select(p => (uint)(p.Index + 2)).ToArray());
@@ -43,7 +44,7 @@ glyphs.DeliverAll(TimeSpan.FromSeconds(5));
 GC.Collect();
 GC.WaitForPendingFinalizers();
 
-Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {FrameLog.MachineName()}");
+Console.WriteLine($"{Environment.ProcessorCount} logical CPUs, {FrameLog.MachineName()}{(wizardOnly ? ", wizard only" : "")}");
 foreach (bool paced in new[] { false, true }) Measure(paced);
 // Last, the busy field held still: no deaths, no coins, no stage change, after a warm-up of its own.
 field.HoldSteady();
@@ -84,8 +85,8 @@ void Measure(bool paced)
         monsters += field.MonstersOnField;
         shots += field.ShotsInFlight();
         texts += field.ActiveDamageTexts();
-        spells += field.Magic.SpellsOnField();
-        gauges += field.Magic.Gauges();
+        spells += field.Magic?.SpellsOnField() ?? 0;
+        gauges += field.Magic?.Gauges() ?? 0;
         draws += drawList.Count;
         quads += renderer.LastQuadCount;
         if (paced)
