@@ -135,4 +135,45 @@ public class RoutineTests
         loop.Frames(10);
         Assert.Equal(["a", "b", "c"], o.Log);
     }
+
+    [Fact]
+    public void A_step_routine_runs_at_once_then_after_each_wait_it_asks_for_until_it_ends()
+    {
+        var (loop, o) = Setup();
+        var halfSecond = new WaitForSeconds(0.5f);
+        int calls = 0;
+        Wait? Step()
+        {
+            o.Log.Add($"step {++calls} at frame {loop.Time.FrameCount}");
+            return calls switch { 1 => null, 2 => halfSecond, _ => Wait.End };
+        }
+        long start = loop.Time.FrameCount;
+        o.RunSteps(Step, "steps");
+        Assert.Equal([$"step 1 at frame {start}"], o.Log);
+        loop.Frames(40);
+        Assert.Equal([$"step 1 at frame {start}", $"step 2 at frame {start + 1}", $"step 3 at frame {start + 31}"], o.Log);
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void Handle_free_routines_stop_like_any_and_a_reused_one_never_calls_what_it_held_before()
+    {
+        var (loop, o) = Setup();
+        var wait = new WaitForSeconds(0.2f);
+        // Stopped by name, by StopAllRoutines and by the node going inactive, before their waits are over.
+        o.RunAfter(wait, () => o.Log.Add("by name"), "a");
+        o.StopRoutine("a");
+        o.RunSteps(() => { o.Log.Add("every frame"); return null; }, "b");
+        o.RunAfter(wait, () => o.Log.Add("all"), "c");
+        loop.Frames(1);
+        o.StopAllRoutines();
+        o.RunAfter(wait, () => o.Log.Add("inactive"), "d");
+        o.Node.SetActive(false);
+        o.Node.SetActive(true);
+        // The spares of the stopped ones serve the next starts.
+        o.RunAfter(null, () => o.Log.Add("next"), "e");
+        o.Invoke("f", () => o.Log.Add("invoke"), 0.1f);
+        loop.Frames(30);
+        Assert.Equal(["every frame", "every frame", "next", "invoke"], o.Log);
+    }
 }

@@ -1,5 +1,6 @@
 using Wardline.Core;
 using Wardline.Data;
+using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Core;
 
@@ -27,6 +28,19 @@ public class StoreKeysTests
         { StoreKeys.StageCleared(StageType.TopStage, 7), "GetTopStage7" },
         { StoreKeys.HardStageClears(5), "hardStageLv5" },
         { StoreKeys.CharacterGradeItem(12), "ChaGradeItem12" },
+        { StoreKeys.QuestNotice(QuestType.QuestTypeI), "NotiCheckQuestTypeI" },
+        { StoreKeys.BuffRemaining(BuffType.BuffC), "BuffC" },
+        { StoreKeys.BuffLevel(BuffType.BuffA), "BuffAlv" },
+        { StoreKeys.BuffRepeat(BuffType.BuffB), "BuffBRepeatVal" },
+        { StoreKeys.AdCooldown(AdsType.AdsB), "AdsB" },
+        { StoreKeys.WeekRewardOpen(3), "WeekStartDay3" },
+        { StoreKeys.EntryCooldown(StageType.NormalStage, 3), "TicketTimeNormalStage3" },
+        { StoreKeys.EntryCooldown(StageType.HardStage, 41), "TicketTimeHardStage41" },
+        // The keys of a day are kept for the day last asked; asking for two days in turn gives each its own.
+        { StoreKeys.QuestClaimedOn(new DateTime(2026, 12, 22), QuestType.QuestTypeF), "2026-12-22QuestTypeF" },
+        { StoreKeys.QuestClaimedOn(new DateTime(2026, 12, 23), QuestType.QuestTypeF), "2026-12-23QuestTypeF" },
+        { StoreKeys.DayQuestsDone(new DateTime(2026, 12, 22)), "2026-12-22dayClearVal2026-12-22" },
+        { StoreKeys.DayQuestsRewarded(new DateTime(2026, 12, 23)), "2026-12-23dayClearReward" },
     };
 
     [Theory]

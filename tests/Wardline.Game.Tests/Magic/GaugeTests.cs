@@ -52,4 +52,29 @@ public class GaugeTests
         Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
         Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
     }
+
+    [Fact]
+    public void A_closed_gauge_serves_the_next_lasting_cast_from_empty_with_that_magics_name_and_time()
+    {
+        using var host = StartSeeded(() => { Own(6, 1); Own(7, 1); });
+        QuietLadder(host);
+        Spawn(host, 100);
+        Tavrel.Character!.SpMagic(7);
+        var gauges = host.Get("Canvas0/MagicGauges");
+        var barrier = gauges.Children.Single();
+        host.Advance(GageSystem.EffectDuration(7) + 0.05f);
+        Assert.Empty(gauges.Children);
+
+        Tavrel.Character.SpMagic(6);
+        var slow = gauges.Children.Single().RequireComponent<GageSystem>();
+        Assert.Same(barrier, slow.Node);
+        Assert.Equal(GageSystemType.MonsterSlow, slow.gageSystemType);
+        Assert.Equal(Tavrel.MagicStep(6).Name, slow.nameTmp.Content);
+        Assert.InRange(slow.fillImg.FillAmount, 0.99f, 1f); // its first frame of drain runs at once
+        Assert.False(Tavrel.SpellDef);
+        host.Advance(GageSystem.EffectDuration(6) / 2);
+        Assert.InRange(slow.fillImg.FillAmount, 0.45f, 0.55f);
+        host.Advance(GageSystem.EffectDuration(6) / 2 + 0.05f);
+        Assert.Empty(gauges.Children);
+    }
 }

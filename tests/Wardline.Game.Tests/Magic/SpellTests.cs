@@ -121,6 +121,27 @@ public class SpellTests
     }
 
     [Fact]
+    public void Two_missile_casts_close_together_fire_three_missiles_each_at_their_own_spacing()
+    {
+        using var host = StartSeeded(() => Own(1, 1));
+        QuietLadder(host);
+        NoCriticals();
+        var target = Spawn(host, 300);
+        var full = target.hp;
+        int Missiles() => Tavrel.Admin!.spellLayer.Children.Count(c => c.ActiveInHierarchy && c.Name == "MagicMissile");
+        Tavrel.Character!.SpMagic(1);
+        host.Advance(0.1f);
+        Tavrel.Character.SpMagic(1); // the first volley is still firing
+        Assert.Equal(2, Missiles());
+        host.Advance(0.2f); // the first volley's second missile
+        Assert.Equal(3, Missiles());
+        host.Advance(0.1f); // the second volley's second
+        Assert.Equal(4, Missiles());
+        host.Advance(4f);
+        Assert.Equal((full - Tavrel.MagicHit(1) * 6).ToString(), target.hp.ToString());
+    }
+
+    [Fact]
     public void Nothing_of_a_cast_stays_on_the_field_after_the_stage_and_no_pooled_monster_is_hit()
     {
         using var host = StartSeeded(() => { for (int m = 0; m < 8; m++) Own(m, 1); });
