@@ -20,10 +20,11 @@ public sealed class WaitForSeconds(float seconds) : Wait
     public float Seconds { get; set; } = seconds;
 }
 
-/// <summary>Waits seconds of real time, unaffected by the time scale.</summary>
+/// <summary>Waits seconds of real time, unaffected by the time scale; like <see cref="WaitForSeconds"/>, its
+/// length may be set anew before each yield.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : Wait
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits until the condition holds; checked once per frame after Update.</summary>

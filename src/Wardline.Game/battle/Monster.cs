@@ -389,7 +389,9 @@ public sealed class Monster : Component
         stopMark?.SetActive(true);
         float before = speed;
         speed = 0;
-        StartRoutine(CorRestoreSpeed(before, new WaitForSeconds(seconds), hideMark: true));
+        var restore = TakeRestore(before, hideMark: true);
+        restore.Scaled.Seconds = seconds;
+        RunAfter(restore.Scaled, restore.Run, nameof(SpeedRestore));
     }
 
     /// <summary>The slow gauge halves the walk for the slow magic's duration.</summary>
@@ -401,7 +403,9 @@ public sealed class Monster : Component
         int lv = PrefsStore.GetInt("6lv");
         var rows = Admin.Tables.entityMagic.sheets[6].list;
         float t = lv >= 0 && lv < rows.Count ? rows[lv].DurationTime : 0f;
-        StartRoutine(CorRestoreSpeed(before, new WaitForSecondsRealtime(t), hideMark: false));
+        var restore = TakeRestore(before, hideMark: false);
+        restore.Real.Seconds = t;
+        RunAfter(restore.Real, restore.Run, nameof(SpeedRestore));
     }
 
     private static readonly WaitForSecondsRealtime PoisonLockOut = new(1f);
@@ -420,12 +424,43 @@ public sealed class Monster : Component
 
     private void EndPoisonLockOut() => magicPoisoning = false;
 
-    private IEnumerator CorRestoreSpeed(float before, Wait wait, bool hideMark)
+    /// <summary>Gives a stopped or slowed monster back the speed it had, once the magic's time is over. A
+    /// stop and a slow may overlap, so each carries its own speed; ended ones are kept for the next.</summary>
+    private sealed class SpeedRestore
     {
-        yield return wait;
-        if (Node.Tag != MonsterTag) yield break;
-        speed = before;
-        if (hideMark) stopMark?.SetActive(false);
+        private readonly Monster _monster;
+        public readonly Action Run;
+        public readonly WaitForSeconds Scaled = new(0f);
+        public readonly WaitForSecondsRealtime Real = new(0f);
+        public float Before;
+        public bool HideMark;
+
+        public SpeedRestore(Monster monster)
+        {
+            _monster = monster;
+            Run = Restore;
+        }
+
+        private void Restore()
+        {
+            var monster = _monster;
+            float before = Before;
+            bool hideMark = HideMark;
+            monster._spareRestores.Push(this);
+            if (monster.Node.Tag != MonsterTag) return;
+            monster.speed = before;
+            if (hideMark) monster.stopMark?.SetActive(false);
+        }
+    }
+
+    private readonly Stack<SpeedRestore> _spareRestores = new();
+
+    private SpeedRestore TakeRestore(float before, bool hideMark)
+    {
+        var restore = _spareRestores.Count > 0 ? _spareRestores.Pop() : new SpeedRestore(this);
+        restore.Before = before;
+        restore.HideMark = hideMark;
+        return restore;
     }
 
     public void Die()
