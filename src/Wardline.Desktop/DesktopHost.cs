@@ -191,6 +191,9 @@ public sealed class DesktopHost
         }
     }
 
+    // Optimised from the start: the frame loop runs for the whole session, and at the first tier it
+    // would be recompiled in the middle of a battle frame once it had looped long enough.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
         ArtLoading art, RaylibAudio audio, Stopwatch started)
     {
