@@ -24,6 +24,9 @@ public sealed class DesktopHost
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
     private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>How long after start the battle scene waits for the battle rehearsal at most.</summary>
+    private static readonly TimeSpan RehearsalLimit = TimeSpan.FromSeconds(15);
+
     private readonly HostOptions _options;
     private readonly List<char> _typed = new();
     private X11Clicks? _clicks;
@@ -131,7 +134,10 @@ public sealed class DesktopHost
         };
         var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address };
         var art = new ArtLoading(textures, catalog, restArtTask);
-        loop.Scenes.HoldActivation = () => !art.Done;
+        // The battle waits on the loading bar for its art and for the rehearsal (never long: it takes a second
+        // or two while the title shows; past the limit the battle goes on and compiles as it plays).
+        var rehearsal = _options.RenderTest ? Task.CompletedTask : BattleRehearsal.Start(AssetsDirectory);
+        loop.Scenes.HoldActivation = () => !art.Done || (!rehearsal.IsCompleted && started.Elapsed < RehearsalLimit);
         int exitCode = 0;
         GameState? game = null;
         try
@@ -185,6 +191,9 @@ public sealed class DesktopHost
         }
     }
 
+    // Optimised from the start: the frame loop runs for the whole session, and at the first tier it
+    // would be recompiled in the middle of a battle frame once it had looped long enough.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
         ArtLoading art, RaylibAudio audio, Stopwatch started)
     {
@@ -195,6 +204,7 @@ public sealed class DesktopHost
         var pacer = new FramePacer();
         var prewarm = new GlyphPrewarm(glyphs);
         var frameLog = _options.FrameLog ? new FrameLog() : null;
+        using var jitTrace = _options.FrameLog ? new JitTrace() : null;
         var script = _options.ScriptedBattleSeconds is { } seconds ? new ScriptedBattle(seconds) : null;
         int frame = 0, drawnFrames = 0, playFrom = 0;
         int? shotAt = _options.ScreenshotPath == null ? null : _options.ScreenshotAt ?? _options.Frames;
@@ -207,7 +217,11 @@ public sealed class DesktopHost
         loop.Scenes.SceneActivated += scene =>
         {
             activated = true;
-            if (scene.Name == Wardline.Core.Tavrel.IngameSceneName && playFrom == 0) playFrom = frame + 1;
+            if (scene.Name == Wardline.Core.Tavrel.IngameSceneName && playFrom == 0)
+            {
+                playFrom = frame + 1;
+                jitTrace?.Arm();
+            }
             if (scene != prewarmed) prewarm.Request(scene, viewport.Scale);
             // Before play begins a screen may wait for its glyphs; after it, they arrive between frames.
             if (playFrom == 0) glyphs.DeliverAll(TimeSpan.FromSeconds(1));
@@ -310,7 +324,8 @@ public sealed class DesktopHost
             pacer.WaitForNextStep();
         }
         if (frame > 0) Log.Info($"{frame} frames ({drawnFrames} drawn), {1000 * workSeconds / frame:0.00} ms of work per frame");
-        frameLog?.Print();
+        jitTrace?.Disarm();
+        frameLog?.Print(jitTrace?.Compiled);
         if (_options.ScreenshotPath != null && !shotTaken) Log.Warn("no screenshot: the window closed first");
         _clicks?.Dispose();
         return 0;

@@ -100,8 +100,15 @@ public sealed class FrameLog
         return $"{cpu}, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}";
     }
 
-    public void Print()
+    /// <summary>Prints the report, with the methods the main thread compiled during play when they are known.</summary>
+    public void Print(IReadOnlyCollection<string>? compiledInPlay = null)
     {
         foreach (var line in Report().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Log.Info(line.TrimEnd());
+        if (compiledInPlay == null) return;
+        Log.Info($"methods the main thread compiled during play: {compiledInPlay.Count}");
+        foreach (var method in compiledInPlay.Take(MaxNamedMethods)) Log.Info($"  {method}");
+        if (compiledInPlay.Count > MaxNamedMethods) Log.Info($"  and {compiledInPlay.Count - MaxNamedMethods} more");
     }
+
+    private const int MaxNamedMethods = 40;
 }

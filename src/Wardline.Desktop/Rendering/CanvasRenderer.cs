@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Wardline.Desktop.Text;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
@@ -34,7 +35,9 @@ public sealed class CanvasRenderer
     public int LastQuadCount { get; private set; }
 
     /// <summary>Fills the canvas with the background colour, then batches and submits the commands. The
-    /// caller clears the window (the bars) and sets the premultiplied blend.</summary>
+    /// caller clears the window (the bars) and sets the premultiplied blend. Compiled optimised from the
+    /// start: its loop would otherwise be recompiled in the middle of a frame once it has run long enough.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(DrawList list, in Viewport viewport, EngineColor background)
     {
         _vp = viewport;

@@ -27,7 +27,7 @@ public sealed class QuadBatch
     public const int Capacity = 16384;
 
     private readonly BatchVertex[] _vertices = new BatchVertex[Capacity * 4];
-    private readonly List<BatchRun> _runs = new(64);
+    private readonly List<BatchRun> _runs = new(256);
     private uint _texture;
     private int _sx, _sy, _sw, _sh;
     private int _runStart;

@@ -32,7 +32,7 @@ public sealed class SqlitePrefsStore : IDisposable
     public const string FaultText = "저장하지 못했습니다. 디스크 공간이나 폴더 권한을 확인해 주세요. 저장을 계속 다시 시도합니다.";
     public const string RecoveredText = "다시 저장됩니다. 그동안의 진행도 모두 저장했습니다.";
 
-    private const string PrefsTable = "prefs";
+    internal const string PrefsTable = "prefs";
     private const string PlainTable = "plain";
 
     private readonly SqliteConnection _connection;
@@ -150,6 +150,9 @@ public sealed class SqlitePrefsStore : IDisposable
                 Log.Warn($"Save store {path}: journal mode is {journal}, not WAL.");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint=0"); // the checkpointer thread does it
+            // When the checkpointer holds the write lock for a moment, wait for it in steps of a few
+            // milliseconds (the library's own retry sleeps 150 ms at a time).
+            Execute(connection, "PRAGMA busy_timeout=2000");
             using (SqliteTransaction transaction = connection.BeginTransaction())
             {
                 foreach (string table in new[] { PrefsTable, PlainTable })
@@ -215,7 +218,7 @@ public sealed class SqlitePrefsStore : IDisposable
         return command.ExecuteScalar();
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    internal static void Execute(SqliteConnection connection, string sql)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
@@ -275,9 +278,15 @@ public sealed class SqlitePrefsStore : IDisposable
         }
     }
 
-    /// <summary>Stopwatch ticks spent in the stores' writes and commits so far (they run on the thread
-    /// that sets the value), for the window's frame log.</summary>
-    public static long WriteTicks { get; private set; }
+    /// <summary>Stopwatch ticks the calling thread has spent in the stores' writes and commits so far (they
+    /// run on the thread that sets the value), for the window's frame log.</summary>
+    public static long WriteTicks
+    {
+        get => _writeTicks;
+        private set => _writeTicks = value;
+    }
+
+    [ThreadStatic] private static long _writeTicks;
 
     /// <summary>
     /// While faulted, writes every change made since the first failure in one transaction; true when the

@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
         var dataDir = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "wardline-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         var loop = new GameLoop(options.Clock, new SeededRandom(options.Seed), new SilentAudio());
+        if (options.Fonts != null) loop.Fonts = options.Fonts;
         var setup = new GameSetup(options.AssetsDirectory ?? AssetLocator.Find("data"), dataDir)
         {
             BackgroundLoading = false,

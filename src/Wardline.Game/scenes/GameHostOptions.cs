@@ -1,4 +1,5 @@
 using Wardline.Engine;
+using Wardline.Engine.Rendering;
 
 namespace Wardline.Scenes;
 
@@ -16,6 +17,9 @@ public sealed record GameHostOptions
 
     /// <summary>The online services to talk to; offline when null.</summary>
     public Uri? ServerAddress { get; init; }
+
+    /// <summary>How texts are measured; the engine's approximation when null.</summary>
+    public IFontMetrics? Fonts { get; init; }
 
     /// <summary>The fixed frame time of every step.</summary>
     public float FrameTime { get; init; } = 1f / 60f;

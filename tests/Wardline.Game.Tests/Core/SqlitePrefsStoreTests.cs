@@ -201,6 +201,36 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.True(MainFileHolds(marker), "the log was never folded into the main file while the store was open");
     }
 
+    [Fact]
+    public void AfterAFoldTheWorkerRestartsTheLogSoTheWritersNextSetOnlyAppends()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        store.Prefs.Set("Coin", PrefsValue.FromString("1"));
+        store.Prefs.Set("Stage", PrefsValue.FromInt(3));
+
+        // A restarted log has new salts in its header; the worker restarts it after folding it in.
+        byte[] before = WalSalts();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (WalSalts().AsSpan().SequenceEqual(before) && waited.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(50);
+        byte[] restarted = WalSalts();
+        Assert.False(restarted.AsSpan().SequenceEqual(before), "the worker never restarted the folded log");
+
+        store.Prefs.Set("Coin", PrefsValue.FromString("2"));
+        Assert.Equal(restarted, WalSalts());
+        store.Dispose();
+        using SqlitePrefsStore reopened = OpenStore();
+        Assert.True(reopened.Prefs.TryGet("Coin", out PrefsValue coin) && coin.String == "2");
+        Assert.True(reopened.Prefs.TryGet("Stage", out PrefsValue stage) && stage.Int == 3);
+    }
+
+    private byte[] WalSalts()
+    {
+        using var file = new FileStream(DbPath + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var header = new byte[32];
+        file.ReadExactly(header);
+        return header[16..24];
+    }
+
     private bool MainFileHolds(string text)
     {
         using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
