@@ -13,11 +13,10 @@ namespace Wardline.Benchmarks;
 public sealed class FullField : IDisposable
 {
     public const int Monsters = Admin.FieldMonsterLimit;
-    /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second, as many hit
-    /// effects and damage numbers as their pools (20 each) keep.</summary>
+    /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second.</summary>
     public const int Volley = 4;
-    /// <summary>Damage numbers kept on screen, the hits' own included (the wizard's and the magics'): below
-    /// the damage-text pool's 40, so the numbers that end are the ones the next hits take.</summary>
+    /// <summary>Damage numbers kept on screen besides the hits' own (the wizard's and the magics'), well below
+    /// what the damage-number pool keeps, so the numbers that end are the ones the next hits take.</summary>
     public const int DamageTexts = 30;
     public const int DeathEvery = 20;
 

@@ -24,7 +24,7 @@ public static class StoreKeys
     private static readonly string[] MagicReadies = Each<MagicType>(m => m + "Ready");
     private static readonly string[] QuestCounts = Each<QuestType>(q => q + "val");
     private static readonly string[] QuestLevels = Each<QuestType>(q => q + "lv");
-    private static readonly string[] QuestNotices = Each<QuestType>(q => "NotiCheck" + q);
+    private static readonly string[] QuestNotices = Each<QuestType>(q => Tavrel.NotiCheckStr + q);
     private static readonly string[] BuffRemainings = Each<Meta.BuffType>(b => b.ToString());
     private static readonly string[] BuffLevels = Each<Meta.BuffType>(b => b + "lv");
     private static readonly string[] BuffRepeats = Each<Meta.BuffType>(b => b + "RepeatVal");
