@@ -15,7 +15,7 @@ public sealed class FullField : IDisposable
     public const int Monsters = Admin.FieldMonsterLimit;
     /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second.</summary>
     public const int Volley = 4;
-    /// <summary>Damage numbers kept on screen besides the hits' own (the wizard's and the magics'), well below
+    /// <summary>Damage numbers kept on screen, the hits' own included (the wizard's and the magics'): well below
     /// what the damage-number pool keeps, so the numbers that end are the ones the next hits take.</summary>
     public const int DamageTexts = 30;
     public const int DeathEvery = 20;
