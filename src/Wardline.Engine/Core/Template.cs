@@ -13,6 +13,16 @@ public sealed class Template(string name, Func<Node> build)
         return node;
     }
 
+    /// <summary>Builds the tree and deactivates it before attaching it, so it stays asleep (no Awake, no
+    /// OnEnable) until it is first activated: it then wakes exactly as a fresh instance would.</summary>
+    public Node InstantiateInactive(Node parent)
+    {
+        var node = build();
+        node.SetActive(false);
+        node.SetParent(parent);
+        return node;
+    }
+
     public Node Instantiate(Scene scene)
     {
         var node = build();

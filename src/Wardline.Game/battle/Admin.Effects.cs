@@ -36,18 +36,19 @@ public sealed partial class Admin
     public void ShowCriticalBurst(Node? target)
     {
         if (target == null) return;
-        Node node;
-        if (_idleCritBursts.TryPop(out var idle))
-        {
-            node = idle.Node;
-            node.Position = target.Position + new Vector3(0, 80, 0);
-            node.SetActive(true);
-            return;
-        }
-        node = Fx(FxSlot.CriticalFlash).Instantiate(Trans(TransSlot.Effects));
+        var node = _idleCritBursts.TryPop(out var idle) ? idle.Node : NewCriticalFlash(asleep: false).Node;
         node.Position = target.Position + new Vector3(0, 80, 0);
-        var fx = node.GetComponent<OneShotFx>();
-        if (fx != null) fx.PlayedOut = _parkCritBurst ??= ParkCritBurst;
+        node.SetActive(true);
+    }
+
+    /// <summary>A critical flash that parks itself when it has played; an asleep one waits inactive until shown.</summary>
+    private OneShotFx NewCriticalFlash(bool asleep)
+    {
+        var template = Fx(FxSlot.CriticalFlash);
+        var node = asleep ? template.InstantiateInactive(Trans(TransSlot.Effects)) : template.Instantiate(Trans(TransSlot.Effects));
+        var fx = node.RequireComponent<OneShotFx>();
+        fx.PlayedOut = _parkCritBurst ??= ParkCritBurst;
+        return fx;
     }
 
     private void ParkCritBurst(OneShotFx fx)

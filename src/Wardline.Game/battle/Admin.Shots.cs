@@ -15,9 +15,16 @@ public sealed partial class Admin
             shot.Node.SetActive(true);
             return shot;
         }
-        var node = Projectile(ProjectileSlot.EnemyShot).Instantiate(Trans(TransSlot.Shots));
+        return NewEnemyShot(asleep: false);
+    }
+
+    /// <summary>A shot that parks itself when it lands; an asleep one waits inactive until it is taken.</summary>
+    private EnemyShot NewEnemyShot(bool asleep)
+    {
+        var template = Projectile(ProjectileSlot.EnemyShot);
+        var node = asleep ? template.InstantiateInactive(Trans(TransSlot.Shots)) : template.Instantiate(Trans(TransSlot.Shots));
         node.LocalScale = Vector3.One;
-        shot = node.GetComponent<EnemyShot>() ?? node.AddComponent<EnemyShot>();
+        var shot = node.GetComponent<EnemyShot>() ?? node.AddComponent<EnemyShot>();
         shot.Landed = _parkEnemyShot ??= ParkEnemyShot;
         return shot;
     }

@@ -56,7 +56,7 @@ public sealed partial class Admin
             (nameof(monsterUiSpawn), monsterUiSpawn), (nameof(defLine), defLine), (nameof(stageStopObj), stageStopObj),
             (nameof(gameEndObj), gameEndObj), (nameof(stageClear), stageClear), (nameof(normalStageClear), normalStageClear),
             (nameof(gameSpdBtn), gameSpdBtn), (nameof(gameSpdLabel), gameSpdLabel),
-            (nameof(spellTran), spellTran), (nameof(hpTmpObj), hpTmpObj), (nameof(stageRewardObj), stageRewardObj),
+            (nameof(spellTran), spellTran), (nameof(hpTmpObj), hpTmpObj), (nameof(arrowTemplate), arrowTemplate), (nameof(stageRewardObj), stageRewardObj),
             (nameof(normalstageRewardRoot), normalstageRewardRoot), (nameof(stageRewardRoot), stageRewardRoot),
             (nameof(stageCoinTemplate), stageCoinTemplate), (nameof(battleBackground), battleBackground));
         return missing;

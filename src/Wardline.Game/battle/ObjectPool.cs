@@ -13,20 +13,29 @@ public sealed class ObjectPool(Node parent, int capacity)
 
     public int Count => Parent.Children.Count;
 
-    /// <summary>Takes child 0 out under a new parent, keeping its local placement, and activates it.</summary>
+    /// <summary>Fills the pool to its capacity with objects of the template its users make when it is empty,
+    /// built asleep: the first one taken wakes exactly as a fresh one would.</summary>
+    public void Fill(Template template)
+    {
+        while (Count < Capacity) template.InstantiateInactive(Parent);
+    }
+
+    /// <summary>Takes the last object back out under a new parent, keeping its local placement, and activates it.
+    /// The last back is taken first, so a battle keeps using the objects it has used (their own buffers and
+    /// tweens already made) and reaches for one never used only when more play at once than before.</summary>
     public Node Take(Node newParent)
     {
-        var node = Parent.Children[0];
+        var node = Parent.Children[^1];
         node.SetParent(newParent);
         node.SetActive(true);
         return node;
     }
 
-    /// <summary>Takes child 0 out under a new parent and leaves it inactive, for objects that must be set up
-    /// before their OnEnable runs.</summary>
+    /// <summary>Takes the last object back out under a new parent and leaves it inactive, for objects that must
+    /// be set up before their OnEnable runs.</summary>
     public Node TakeInactive(Node newParent)
     {
-        var node = Parent.Children[0];
+        var node = Parent.Children[^1];
         node.SetParent(newParent);
         return node;
     }

@@ -12,19 +12,20 @@ public class DamageTextTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         var pool = Tavrel.PoolingSystem!.HpTmp;
+        int kept = pool.Count;
         admin.ShowDamageText(Vector3.Zero, new BigValue(123456), critical: false);
         host.Advance(2f);
-        Assert.Equal(1, pool.Count);
+        Assert.Equal(kept, pool.Count);
 
         int tweensBefore = host.Loop.Tweens.ActiveCount;
         admin.ShowDamageText(Vector3.Zero, new BigValue(12345), critical: true);
-        Assert.Equal(0, pool.Count);
+        Assert.Equal(kept - 1, pool.Count);
         var shown = admin.trans[10].Children.Single(c => c.ActiveSelf);
         Assert.Equal("1만2345", shown.GetComponentInChildren<Engine.UI.Text>()!.Content);
         host.Step();
         Assert.Equal(2, host.Loop.Tweens.ActiveCount - tweensBefore);
         host.Advance(2f);
-        Assert.Equal(1, pool.Count);
+        Assert.Equal(kept, pool.Count);
         Assert.DoesNotContain(admin.trans[10].Children, c => c.ActiveSelf);
     }
 }

@@ -92,7 +92,7 @@ public class NormalLadderTests
         Assert.Empty(admin.monstersSortPos);
         Assert.Empty(admin.monstersSortPosY);
         Assert.Empty(admin.monsterUiSpawn.Children);
-        Assert.Empty(admin.trans[2].Children);
+        Assert.DoesNotContain(admin.trans[2].Children, c => c.ActiveSelf); // landed shots wait there, hidden
         Assert.Equal(Tavrel.GetDefLineHp(), Tavrel.DefLineHp);
         Assert.True(admin.btns[0]!.Interactable);
         Assert.False(admin.stageStopObj.ActiveSelf);

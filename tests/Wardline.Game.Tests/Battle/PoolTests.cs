@@ -1,11 +1,13 @@
 using Wardline.Battle;
 using Wardline.Core;
+using System.Numerics;
 using Wardline.Engine;
+using Wardline.Engine.Particles;
 using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
-/// <summary>Pools keep one object more than their capacity and destroy the rest.</summary>
+/// <summary>Pools start full, keep one object more than their capacity and destroy the rest.</summary>
 public class PoolTests
 {
     [Fact]
@@ -84,5 +86,55 @@ public class PoolTests
         Assert.Equal(0, pools.DefSpell.Count);
         Assert.Equal(texts, pools.HpTmp.Count);
         Assert.Equal(coins, pools.Coin.Count);
+    }
+
+    /// <summary>Plays an effect on a seeded game, from its pool as the scene filled it or, with the pool
+    /// emptied first, from a newly built one, and records each frame of it.</summary>
+    private static List<string> PlayEffect(string effect, bool fromFilledPool)
+    {
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        var pools = Tavrel.PoolingSystem!;
+        var (pool, show) = effect switch
+        {
+            "spark" => (pools.AtkFx, (Action)(() => admin.ShowHitFx(new Vector3(100, 50, 0)))),
+            "critical" => (pools.CriFx, () => admin.ShowCriticalFx(new Vector3(100, 50, 0))),
+            "meteor blast" => (admin.magicFxPools[3]!, () => admin.ShowMagicFx(3, new Vector3(100, 50, 0))),
+            _ => (admin.magicFxPools[7]!, () => admin.PlayShieldEffect()),
+        };
+        Assert.Equal(pool.Capacity, pool.Count);
+        Assert.All(pool.Parent.Children, n => Assert.False(n.ActiveSelf));
+        if (!fromFilledPool) foreach (var idle in pool.Parent.Children.ToArray()) idle.Destroy();
+        host.Step();
+        int idleBefore = pool.Count;
+        show();
+        var shown = admin.spellLayer.Children.Concat(admin.Trans(TransSlot.Effects).Children).Single(n => n.ActiveSelf);
+        var frames = new List<string>();
+        int most = 0;
+        for (int i = 0; i < 90; i++)
+        {
+            var emitters = shown.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+            most = Math.Max(most, emitters.Sum(e => e.ParticleCount));
+            frames.Add($"{shown.ActiveSelf} {shown.Position} {string.Join(",", emitters.Select(e => e.ParticleCount))}");
+            host.Step();
+        }
+        Assert.True(most > 0, "it showed no particle");
+        // Played out, it waits in its pool for the next one.
+        Assert.Equal(pool.Parent, shown.Parent);
+        Assert.False(shown.ActiveSelf);
+        Assert.Equal(idleBefore + (fromFilledPool ? 0 : 1), pool.Count);
+        return frames;
+    }
+
+    [Theory]
+    [InlineData("spark")]
+    [InlineData("critical")]
+    [InlineData("meteor blast")]
+    [InlineData("shield flash")]
+    public void An_effect_from_its_filled_pool_plays_frame_for_frame_as_a_newly_built_one(string effect)
+    {
+        var pooled = PlayEffect(effect, fromFilledPool: true);
+        var fresh = PlayEffect(effect, fromFilledPool: false);
+        Assert.Equal(fresh, pooled);
     }
 }

@@ -35,15 +35,19 @@ public class DialogTests
     public void Two_dialogs_in_a_row_use_two_objects_and_a_pooled_one_is_reused()
     {
         using var host = TestGame.StartGame();
+        var pool = Tavrel.PoolingSystem!.Dialog;
+        int kept = pool.Count;
         Tavrel.SetDialog("하나", 1, 2, 0.5f);
         Tavrel.SetDialog("둘", 1, 1, 0.5f);
         var shown = host.Get("Canvas1").Children.Where(c => c.Name == "Dialog" && c.ActiveInHierarchy).ToList();
         Assert.Equal(2, shown.Count);
+        Assert.Equal(kept - 2, pool.Count);
         Assert.Equal(DialogSystem.LogSystem.B, shown[1].RequireComponent<DialogSystem>().logSystem);
         host.Advance(1f);
-        Assert.Equal(2, Tavrel.PoolingSystem!.Dialog.Count);
+        Assert.Equal(kept, pool.Count);
         Tavrel.SetDialog("셋", 1, 0, 1f);
-        Assert.Equal(1, Tavrel.PoolingSystem.Dialog.Count);
+        Assert.Equal(kept - 1, pool.Count);
+        Assert.Contains(host.Get("Canvas1").Children.Single(c => c.Name == "Dialog" && c.ActiveInHierarchy), shown);
     }
 
     [Fact]
