@@ -12,12 +12,15 @@ public sealed class SkiaFontMetrics : IFontMetrics, IDisposable
     public const float ReferenceSize = 1000f;
 
     private readonly SKFont _font;
+    // Kept here: reading it back through the font looks its wrapper up in SkiaSharp's table every time.
+    private readonly SKTypeface _typeface;
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _ascent;
     private readonly float _lineHeight;
 
     public SkiaFontMetrics(SKTypeface typeface)
     {
+        _typeface = typeface;
         _font = new SKFont(typeface, ReferenceSize)
         {
             Hinting = SKFontHinting.None,
@@ -44,14 +47,14 @@ public sealed class SkiaFontMetrics : IFontMetrics, IDisposable
     public float Ascent(float size) => _ascent * size;
 
     /// <summary>Whether the font has a real glyph for the character (not the missing-glyph box).</summary>
-    public bool Covers(int codepoint) => _font.Typeface.GetGlyph(codepoint) != 0;
+    public bool Covers(int codepoint) => _typeface.GetGlyph(codepoint) != 0;
 
     private float Measure(int codepoint)
     {
         if (codepoint == '\n' || codepoint == '\r') return 0f;
         if (codepoint == '\t') codepoint = ' ';
         Span<ushort> glyph = stackalloc ushort[1];
-        glyph[0] = _font.Typeface.GetGlyph(codepoint);
+        glyph[0] = _typeface.GetGlyph(codepoint);
         Span<float> width = stackalloc float[1];
         _font.GetGlyphWidths(glyph, width, Span<SKRect>.Empty);
         return width[0] / ReferenceSize;
