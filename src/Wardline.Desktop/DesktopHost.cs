@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Wardline.Art.Atlas;
 using Wardline.Core;
@@ -193,7 +194,7 @@ public sealed class DesktopHost
 
     // Optimised from the start: the frame loop runs for the whole session, and at the first tier it
     // would be recompiled in the middle of a battle frame once it had looped long enough.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
         ArtLoading art, RaylibAudio audio, Stopwatch started)
     {
