@@ -50,13 +50,20 @@ public sealed class Monster : Component
 
     // Kept and replayed for every hit instead of made anew; their target is this monster, so only it
     // stops them.
-    private readonly List<HitShake> _shakes = new();
+    private readonly List<HitShake> _shakes = new(ShakesMade);
+
+    /// <summary>Shakes made with the monster: about as many as can play on one monster at once at the worst
+    /// the field allows (five magics and the wizard hitting the front monster: 20 within a shake's 0.3 s),
+    /// so that a hit in a busy frame finds one kept. Which kept shake a hit replays makes no difference: a
+    /// replayed tween runs after the ones started before it, as a new one would.</summary>
+    private const int ShakesMade = 24;
     private Tweener<float>? _knockBack;
     private Tweener<Color>? _flash;
 
     public override void Awake()
     {
         skeletonAnimation = Node.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
+        for (int i = 0; i < ShakesMade; i++) _shakes.Add(new HitShake(this));
         // Registered once for the object's whole life: a reused monster must answer each end event once.
         Tavrel.EventGameEnd.AddListener(this, OnStageEnded);
         Tavrel.EventGameStop.AddListener(this, OnStageEnded);
