@@ -274,17 +274,13 @@ public sealed class SqlitePrefsStore : IDisposable
         }
         finally
         {
-            WriteTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _writeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         }
     }
 
     /// <summary>Stopwatch ticks the calling thread has spent in the stores' writes and commits so far (they
     /// run on the thread that sets the value), for the window's frame log.</summary>
-    public static long WriteTicks
-    {
-        get => _writeTicks;
-        private set => _writeTicks = value;
-    }
+    public static long WriteTicks => _writeTicks;
 
     [ThreadStatic] private static long _writeTicks;
 
@@ -540,7 +536,7 @@ public sealed class SqlitePrefsStore : IDisposable
             }
             finally
             {
-                WriteTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+                _writeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             }
         }
 
