@@ -13,7 +13,12 @@ public sealed class FrameSamples(string name, int capacity)
     {
         _milliseconds[Count++] = milliseconds;
         _bytes += bytes;
+        if (bytes > 0) FramesAllocating++;
     }
+
+    /// <summary>Bytes allocated over the whole pass, and the frames that allocated any.</summary>
+    public long Bytes => _bytes;
+    public int FramesAllocating { get; private set; }
 
     public double MeanMs => _milliseconds.AsSpan(0, Count).ToArray().Average();
 

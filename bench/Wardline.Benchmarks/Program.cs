@@ -104,10 +104,10 @@ void Measure(bool paced)
         $"{spells / MeasuredFrames:F1} spell objects and flashes, {gauges / MeasuredFrames:F1} gauges, " +
         $"{draws / MeasuredFrames:F0} draw commands, {quads / MeasuredFrames:F0} quads");
     Console.WriteLine();
-    Console.WriteLine("| part | mean ms | p99 ms | worst ms | bytes/frame |");
-    Console.WriteLine("|---|---:|---:|---:|---:|");
+    Console.WriteLine("| part | mean ms | p99 ms | worst ms | bytes/frame | bytes in all | frames allocating |");
+    Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
     foreach (var s in new[] { tick, collect, batch, frame, steady })
-        Console.WriteLine($"| {s.Name} | {s.MeanMs:F3} | {s.Percentile99Ms:F3} | {s.MaxMs:F3} | {s.BytesPerFrame:F0} |");
+        Console.WriteLine($"| {s.Name} | {s.MeanMs:F3} | {s.Percentile99Ms:F3} | {s.MaxMs:F3} | {s.BytesPerFrame:F0} | {s.Bytes} | {s.FramesAllocating} |");
 }
 
 // A second, unmeasured run names the allocating types; the listener slows the frames it watches.

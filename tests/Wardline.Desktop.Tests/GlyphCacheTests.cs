@@ -37,6 +37,13 @@ public class GlyphCacheTests
         }
     }
 
+    private sealed class QuietSurface : IGlyphSurface
+    {
+        public uint TextureId => 1;
+        public void Reset(int width, int height) { }
+        public void Upload(int x, int y, int width, int height, ReadOnlySpan<byte> coverage) { }
+    }
+
     private static readonly SquareRasterizer Squares = new();
 
     private static GlyphSlot Put(GlyphCache cache, int codepoint, int size) => cache.Place(codepoint, size, Squares.Rasterize(codepoint, size));
@@ -111,6 +118,40 @@ public class GlyphCacheTests
         Assert.True(glyphs.DeliverAll(TimeSpan.FromSeconds(5)));
         Assert.True(glyphs.TryGet('가', 33, out var later, out scale));
         Assert.Equal((33, 1f), (later.Width, scale));
+    }
+
+    [Theory]
+    [InlineData(24, 20)]
+    [InlineData(26, 30)]
+    [InlineData(25, 20)] // as close to both: the smaller
+    [InlineData(1, 20)]
+    [InlineData(900, 512)]
+    public void The_stand_in_is_the_cached_size_closest_to_the_one_asked_for(int asked, int expected)
+    {
+        var cache = new GlyphCache(new RecordingSurface(), initialSize: 2048);
+        foreach (int size in new[] { 30, 512, 20 }) Put(cache, '7', size);
+        Assert.True(cache.TryNearest('7', asked, out var slot, out int cached));
+        Assert.Equal(expected, cached);
+        Assert.Equal(expected, slot.Width);
+        Assert.False(cache.TryNearest('8', asked, out _, out _));
+    }
+
+    [Fact]
+    public void Placing_new_glyphs_between_frames_allocates_nothing()
+    {
+        var cache = new GlyphCache(new QuietSurface(), initialSize: 2048);
+        var sizes = Enumerable.Range(10, 60).ToArray();
+        var bitmaps = sizes.Select(size => Squares.Rasterize('3', size)).ToArray();
+        // The largest glyph first (the upload's scratch buffer grows to it once), and a first pass of
+        // another codepoint, so that what is measured is the placing alone.
+        cache.Place('4', 80, Squares.Rasterize('4', 80));
+        foreach (var bitmap in bitmaps) cache.Place('4', bitmap.Width, bitmap);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // New sizes of a new codepoint, then new codepoints.
+        foreach (var bitmap in bitmaps) cache.Place('3', bitmap.Width, bitmap);
+        for (int cp = 0xAC00; cp < 0xAC00 + 100; cp++) cache.Place(cp, 12, bitmaps[2]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(221, cache.Count);
     }
 
     [Fact]

@@ -43,9 +43,10 @@ public sealed class GlyphCache
     public const int MaxPixelSize = 512;
 
     private readonly IGlyphSurface _surface;
-    private readonly Dictionary<long, GlyphSlot> _slots = new();
-    private readonly Dictionary<int, List<int>> _sizesByCodepoint = new();
-    private readonly List<Shelf> _shelves = new();
+    // Sized for the glyphs a long session gathers, so that placing one between frames allocates nothing.
+    private readonly Dictionary<long, GlyphSlot> _slots = new(8192);
+    private readonly GlyphSizeTable _sizes = new(2048);
+    private readonly List<Shelf> _shelves = new(512);
     private byte[] _mirror;
     private byte[] _scratch = new byte[64 * 64];
 
@@ -89,11 +90,8 @@ public sealed class GlyphCache
     {
         slot = default;
         cachedSize = 0;
-        if (!_sizesByCodepoint.TryGetValue(codepoint, out var sizes)) return false;
-        int best = -1;
-        for (int i = 0; i < sizes.Count; i++)
-            if (best < 0 || Math.Abs(sizes[i] - pixelSize) < Math.Abs(best - pixelSize)) best = sizes[i];
-        if (best < 0) return false;
+        int best = _sizes.Nearest(codepoint, pixelSize);
+        if (best == 0) return false;
         cachedSize = best;
         return _slots.TryGetValue(Key(codepoint, best), out slot);
     }
@@ -139,8 +137,7 @@ public sealed class GlyphCache
     private void Remember(long key, int codepoint, int pixelSize, GlyphSlot slot)
     {
         _slots[key] = slot;
-        if (!_sizesByCodepoint.TryGetValue(codepoint, out var sizes)) _sizesByCodepoint[codepoint] = sizes = new List<int>(2);
-        sizes.Add(pixelSize);
+        _sizes.Add(codepoint, pixelSize);
     }
 
     /// <summary>Doubles the surface; glyphs keep their pixel places, so their slots stay right.</summary>
@@ -161,7 +158,7 @@ public sealed class GlyphCache
     {
         if (_slots.Count == 0) return false;
         _slots.Clear();
-        _sizesByCodepoint.Clear();
+        _sizes.Clear();
         _shelves.Clear();
         Array.Clear(_mirror);
         _surface.Reset(Size, Size);

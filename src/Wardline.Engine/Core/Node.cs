@@ -216,6 +216,25 @@ public sealed class Node
         for (int i = 0; i < _children.Count; i++) _children[i].RefreshActive();
     }
 
+    /// <summary>Runs Awake now on every component of this node and its children that has not woken, shown or
+    /// not; OnEnable and Start still wait until the node is shown. For objects kept in a pool under the
+    /// loading bar: what their Awake makes is then made before the battle, not in the frame of their first
+    /// use.</summary>
+    public void Wake()
+    {
+        var loop = Loop_;
+        if (loop == null) return;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Awoken || c.IsDestroyed) continue;
+            c.Awoken = true;
+            loop.Register(c);
+            loop.Call(c, static x => x.Awake(), "Awake");
+        }
+        for (int i = 0; i < _children.Count; i++) _children[i].Wake();
+    }
+
     // The loop is looked up through the scene even while deactivating, when the scene may be unloading.
     private GameLoop? Loop_ => Scene?.Loop;
 

@@ -28,6 +28,17 @@ public sealed class RoutineScheduler
 
     public int RunningCount => _routines.Count;
 
+    /// <summary>Makes room for this many routines at once and keeps that many spares ready, so that a busy
+    /// moment's starts find a spare instead of making one (for a scene while it loads).</summary>
+    public void Reserve(int routines)
+    {
+        _routines.EnsureCapacity(routines);
+        _due.EnsureCapacity(routines);
+        _endOfFrame.EnsureCapacity(routines);
+        // A spare has no owner until it is rented.
+        while (_spare.Count < routines) _spare.Push(new Routine(null!, "", body: null) { Pooled = true });
+    }
+
     internal Routine Start(Component owner, IEnumerator body, string name)
     {
         var routine = new Routine(owner, name, body);

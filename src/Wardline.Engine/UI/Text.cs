@@ -96,6 +96,10 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
         }
     }
 
+    /// <summary>Makes room for contents of up to <paramref name="characters"/> characters, for a label whose
+    /// texts change during play (the first long one then allocates nothing).</summary>
+    public void ReserveCharacters(int characters) => _layout.Reserve(characters);
+
     /// <summary>The characters a typing reveal counts.</summary>
     public int CharacterCount
     {

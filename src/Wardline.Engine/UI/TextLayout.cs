@@ -37,6 +37,21 @@ internal sealed class TextLayout
             if (c.Reveal >= 0) RevealCount = c.Reveal + 1;
     }
 
+    /// <summary>Makes room for texts of up to <paramref name="count"/> characters, so laying one out later
+    /// allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        Chars.EnsureCapacity(count);
+        Lines.EnsureCapacity(count);
+        if (X.Length < count) Grow(count);
+    }
+
+    private void Grow(int count)
+    {
+        int cap = Math.Max(count, X.Length * 2);
+        X = new float[cap]; Y = new float[cap]; Size = new float[cap]; _advance = new float[cap];
+    }
+
     public float SizeOf(in StyledChar c, float baseSize, float widgetSize) =>
         c.SizeIsRelative ? baseSize * c.Size : widgetSize > 0 ? c.Size * (baseSize / widgetSize) : c.Size;
 
@@ -44,11 +59,7 @@ internal sealed class TextLayout
     public void Measure(IFontMetrics fonts, float baseSize, float widgetSize, float maxWidth, float lineSpacing)
     {
         int n = Chars.Count;
-        if (X.Length < n)
-        {
-            int cap = Math.Max(n, X.Length * 2);
-            X = new float[cap]; Y = new float[cap]; Size = new float[cap]; _advance = new float[cap];
-        }
+        if (X.Length < n) Grow(n);
         for (int i = 0; i < n; i++)
         {
             var c = Chars[i];

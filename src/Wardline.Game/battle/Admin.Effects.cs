@@ -41,13 +41,14 @@ public sealed partial class Admin
         node.SetActive(true);
     }
 
-    /// <summary>A critical flash that parks itself when it has played; an asleep one waits inactive until shown.</summary>
+    /// <summary>A critical flash that parks itself when it has played; an asleep one is woken but waits hidden until shown.</summary>
     private OneShotFx NewCriticalFlash(bool asleep)
     {
         var template = Fx(FxSlot.CriticalFlash);
         var node = asleep ? template.InstantiateInactive(Trans(TransSlot.Effects)) : template.Instantiate(Trans(TransSlot.Effects));
         var fx = node.RequireComponent<OneShotFx>();
         fx.PlayedOut = _parkCritBurst ??= ParkCritBurst;
+        if (asleep) node.Wake();
         return fx;
     }
 

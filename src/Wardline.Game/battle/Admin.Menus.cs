@@ -349,6 +349,9 @@ public sealed partial class Admin
     {
         if (talkUi == null || talkTmp == null) yield break;
         var rows = Tables.EntityTalk.sheets[0].list;
+        int longest = 0;
+        foreach (var row in rows) longest = Math.Max(longest, row.talk.Length);
+        talkTmp.ReserveCharacters(longest);
         while (true)
         {
             ScaleTalk(talkUi, Vector3.One);

@@ -18,7 +18,7 @@ public sealed partial class Admin
         return NewEnemyShot(asleep: false);
     }
 
-    /// <summary>A shot that parks itself when it lands; an asleep one waits inactive until it is taken.</summary>
+    /// <summary>A shot that parks itself when it lands; an asleep one is woken but waits hidden until it is taken.</summary>
     private EnemyShot NewEnemyShot(bool asleep)
     {
         var template = Projectile(ProjectileSlot.EnemyShot);
@@ -26,6 +26,7 @@ public sealed partial class Admin
         node.LocalScale = Vector3.One;
         var shot = node.GetComponent<EnemyShot>() ?? node.AddComponent<EnemyShot>();
         shot.Landed = _parkEnemyShot ??= ParkEnemyShot;
+        if (asleep) node.Wake();
         return shot;
     }
 

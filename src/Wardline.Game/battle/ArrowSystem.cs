@@ -16,6 +16,8 @@ public sealed class ArrowSystem : Component
         Tavrel.EventGameEnd.AddListener(this, Park);
         Tavrel.EventGameStop.AddListener(this, Park);
         Tavrel.Event_SuccessStage.AddListener(this, Park);
+        _startRotation = Node.LocalRotation;
+        MakeTweens();
     }
 
     private Tweener<float>? _rise, _fall, _turn, _across;
@@ -33,20 +35,21 @@ public sealed class ArrowSystem : Component
         float h = random.Range(150f, 300f), d = random.Range(1f, 1.3f);
         float y0 = Node.LocalPosition.Y;
         _flying = true;
-        if (_across == null)
-        {
-            _startRotation = Node.LocalRotation;
-            _rise = Node.TweenLocalMoveY(y0 + h, d / 2).SetEase(Ease.OutCirc).SetTarget(this).SetAutoKill(false);
-            _fall = Node.TweenLocalMoveY(y0 - 55, d / 2).SetDelay(d / 2).SetEase(Ease.InCubic).SetTarget(this).SetAutoKill(false);
-            _turn = Node.TweenRotate(45f, 0.7f * d).SetDelay(0.3f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
-            _across = Node.TweenMoveX(endposX, d).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).OnComplete(Land);
-            return;
-        }
+        if (_across == null) MakeTweens();
         Node.LocalRotation = _startRotation;
         _rise!.Replay(y0 + h, d / 2, 0f);
         _fall!.Replay(y0 - 55, d / 2, d / 2);
         _turn!.Replay(45f, 0.7f * d, 0.3f);
-        _across.Replay(endposX, d, 0f);
+        _across!.Replay(endposX, d, 0f);
+    }
+
+    /// <summary>The flight's four tweens, paused until a launch replays them with its own heights and times.</summary>
+    private void MakeTweens()
+    {
+        _rise = Node.TweenLocalMoveY(0f, 1f).SetEase(Ease.OutCirc).SetTarget(this).SetAutoKill(false).Pause();
+        _fall = Node.TweenLocalMoveY(0f, 1f).SetEase(Ease.InCubic).SetTarget(this).SetAutoKill(false).Pause();
+        _turn = Node.TweenRotate(45f, 1f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).Pause();
+        _across = Node.TweenMoveX(0f, 1f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).OnComplete(Land).Pause();
     }
 
     private void Land()

@@ -41,7 +41,8 @@ public sealed partial class Character : Component
     }
 
     // Every shot in the air is stepped by one routine, so firing one allocates nothing.
-    private readonly List<ShotFlight> _inFlight = new();
+    // Room for every shot the wizard and a full field's hits can keep in the air at once.
+    private readonly List<ShotFlight> _inFlight = new(64);
     private Routine? _flights;
     private int _flightClears;
 

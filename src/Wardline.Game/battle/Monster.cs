@@ -64,6 +64,11 @@ public sealed class Monster : Component
     {
         skeletonAnimation = Node.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
         for (int i = 0; i < ShakesMade; i++) _shakes.Add(new HitShake(this));
+        // The knock-back, the hit flash and the poison lock-out's end are made with the monster too, so a
+        // monster's first hit of the line, flash or poison in a busy frame builds nothing.
+        _knockBack = MakeKnockBack().Pause();
+        _flash = skeletonAnimation != null ? MakeFlash(skeletonAnimation).Pause() : null;
+        _endPoisonLockOut = EndPoisonLockOut;
         // Registered once for the object's whole life: a reused monster must answer each end event once.
         Tavrel.EventGameEnd.AddListener(this, OnStageEnded);
         Tavrel.EventGameStop.AddListener(this, OnStageEnded);
@@ -200,10 +205,12 @@ public sealed class Monster : Component
         _knockedBack = true;
         // A shake still running would carry it back over the line once the knock-back ends.
         StopShakes();
-        if (_knockBack is not { IsActive: true })
-            _knockBack = Node.TweenLocalMoveX(KnockBackX, 0.1f).SetTarget(this).SetAutoKill(false).OnComplete(EndKnockBack);
+        if (_knockBack is not { IsActive: true }) _knockBack = MakeKnockBack();
         _knockBack.Replay(KnockBackX);
     }
+
+    private Tweener<float> MakeKnockBack() =>
+        Node.TweenLocalMoveX(KnockBackX, 0.1f).SetTarget(this).SetAutoKill(false).OnComplete(EndKnockBack);
 
     private void EndKnockBack()
     {
@@ -385,10 +392,12 @@ public sealed class Monster : Component
         _ = time;
         if (skeletonAnimation == null) return;
         skeletonAnimation.Tint = color;
-        if (_flash is not { IsActive: true })
-            _flash = skeletonAnimation.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
+        if (_flash is not { IsActive: true }) _flash = MakeFlash(skeletonAnimation);
         _flash.Replay(Color.White); // it ends on white exactly
     }
+
+    private Tweener<Color> MakeFlash(SkeletonAnimator skeleton) =>
+        skeleton.TweenColor(Color.White, 0.5f).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
 
     /// <summary>Magic 2 holds the monster still for <paramref name="seconds"/>.</summary>
     public void Stop(float seconds)
@@ -423,10 +432,9 @@ public sealed class Monster : Component
         if (!OnField || magicPoisoning) return;
         magicPoisoning = true;
         FeedAttack(attack, false);
-        if (OnField) RunAfter(PoisonLockOut, _endPoisonLockOut ??= EndPoisonLockOut, nameof(EndPoisonLockOut));
+        if (OnField) RunAfter(PoisonLockOut, _endPoisonLockOut!, nameof(EndPoisonLockOut));
     }
 
-    // Kept, so that a poison hit makes no new delegate.
     private Action? _endPoisonLockOut;
 
     private void EndPoisonLockOut() => magicPoisoning = false;

@@ -14,10 +14,10 @@ public sealed class ObjectPool(Node parent, int capacity)
     public int Count => Parent.Children.Count;
 
     /// <summary>Fills the pool to its capacity with objects of the template its users make when it is empty,
-    /// built asleep: the first one taken wakes exactly as a fresh one would.</summary>
+    /// built hidden and woken (their Awake runs now, their OnEnable when first taken, as a fresh one's would).</summary>
     public void Fill(Template template)
     {
-        while (Count < Capacity) template.InstantiateInactive(Parent);
+        while (Count < Capacity) template.InstantiateInactive(Parent).Wake();
     }
 
     /// <summary>Takes the last object back out under a new parent, keeping its local placement, and activates it.

@@ -22,13 +22,14 @@ public sealed class PoolDestroy : Component
     private readonly List<ParticleEmitter> _emitters = new();
     private int _running;
 
+    public override void Awake()
+    {
+        _emitters.AddRange(Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
+        foreach (var e in _emitters) e.Stopped += OnStopped;
+    }
+
     public override void OnEnable()
     {
-        if (_emitters.Count == 0)
-        {
-            _emitters.AddRange(Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
-            foreach (var e in _emitters) e.Stopped += OnStopped;
-        }
         _running = _emitters.Count;
         foreach (var e in _emitters)
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Wardline.Engine;
 
@@ -41,6 +42,9 @@ public sealed class SqlitePrefsStore : IDisposable
     private readonly Table _prefs;
     private readonly Table _plain;
     private readonly BatchScope _batch;
+    private readonly PreparedStatement _begin;
+    private readonly PreparedStatement _commit;
+    private readonly PreparedStatement _rollback;
     private int _batchDepth;
     private bool _inTransaction;
     private bool _disposed;
@@ -53,6 +57,9 @@ public sealed class SqlitePrefsStore : IDisposable
         _prefs = new Table(this, PrefsTable);
         _plain = new Table(this, PlainTable);
         _batch = new BatchScope(this);
+        _begin = new PreparedStatement(connection, "BEGIN IMMEDIATE");
+        _commit = new PreparedStatement(connection, "COMMIT");
+        _rollback = new PreparedStatement(connection, "ROLLBACK");
         _checkpointer = new WalCheckpointer(path);
     }
 
@@ -248,7 +255,7 @@ public sealed class SqlitePrefsStore : IDisposable
     {
         try
         {
-            Execute(_connection, "BEGIN IMMEDIATE");
+            _begin.Run();
             _inTransaction = true;
         }
         catch (SqliteException e)
@@ -262,7 +269,7 @@ public sealed class SqlitePrefsStore : IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            Execute(_connection, "COMMIT");
+            _commit.Run();
             _inTransaction = false;
             _checkpointer.Committed();
             return true;
@@ -295,11 +302,11 @@ public sealed class SqlitePrefsStore : IDisposable
         if (InBatch) return false;
         try
         {
-            Execute(_connection, "BEGIN IMMEDIATE");
+            _begin.Run();
             _inTransaction = true;
             _prefs.WritePending();
             _plain.WritePending();
-            Execute(_connection, "COMMIT");
+            _commit.Run();
             _inTransaction = false;
         }
         catch (SqliteException e)
@@ -323,7 +330,7 @@ public sealed class SqlitePrefsStore : IDisposable
         _inTransaction = false;
         try
         {
-            Execute(_connection, "ROLLBACK");
+            _rollback.Run();
         }
         catch (SqliteException)
         {
@@ -365,6 +372,9 @@ public sealed class SqlitePrefsStore : IDisposable
         }
         _prefs.Dispose();
         _plain.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
         _lock.Dispose();
     }
@@ -375,7 +385,7 @@ public sealed class SqlitePrefsStore : IDisposable
         public void Dispose() => owner.EndBatch();
     }
 
-    /// <summary>One table of the database as a backend: prepared commands, the in-memory copy, and the
+    /// <summary>One table of the database as a backend: prepared statements, the in-memory copy, and the
     /// keys changed but not yet known to be on disk.</summary>
     private sealed class Table : IPrefsBackend, IDisposable
     {
@@ -384,13 +394,12 @@ public sealed class SqlitePrefsStore : IDisposable
         private readonly Dictionary<string, PrefsValue> _values = new(StringComparer.Ordinal);
         private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
         private bool _pendingDeleteAll;
-        private readonly SqliteCommand _upsert;
-        private readonly SqliteParameter _upsertKey;
-        private readonly SqliteParameter _upsertType;
-        private readonly SqliteParameter _upsertValue;
-        private readonly SqliteCommand _delete;
-        private readonly SqliteParameter _deleteKey;
-        private readonly SqliteCommand _deleteAll;
+        private readonly PreparedStatement _upsert;
+        private readonly PreparedStatement _delete;
+        private readonly PreparedStatement _deleteAll;
+        // Each key's UTF-8 bytes, made the first time the key is written; text values go through one buffer.
+        private readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
+        private byte[] _textBuffer = new byte[256];
 
         public Table(SqlitePrefsStore owner, string name)
         {
@@ -398,19 +407,10 @@ public sealed class SqlitePrefsStore : IDisposable
             _name = name;
             SqliteConnection connection = owner._connection;
 
-            _upsert = connection.CreateCommand();
-            _upsert.CommandText = $"INSERT INTO {name} (key, type, value) VALUES ($key, $type, $value) " +
-                                  "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
-            _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-            _upsertType = _upsert.Parameters.Add("$type", SqliteType.Integer);
-            _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" }); // typed by each value
-
-            _delete = connection.CreateCommand();
-            _delete.CommandText = $"DELETE FROM {name} WHERE key = $key";
-            _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-
-            _deleteAll = connection.CreateCommand();
-            _deleteAll.CommandText = $"DELETE FROM {name}";
+            _upsert = new PreparedStatement(connection, $"INSERT INTO {name} (key, type, value) VALUES (?1, ?2, ?3) " +
+                                                        "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value");
+            _delete = new PreparedStatement(connection, $"DELETE FROM {name} WHERE key = ?1");
+            _deleteAll = new PreparedStatement(connection, $"DELETE FROM {name}");
         }
 
         public void Load()
@@ -482,19 +482,33 @@ public sealed class SqlitePrefsStore : IDisposable
         {
             if (!_values.TryGetValue(key, out PrefsValue value))
             {
-                _deleteKey.Value = key;
+                _delete.BindText(1, KeyBytes(key));
                 return Run(_delete, "deleting", key, throwOnError);
             }
-            _upsertKey.Value = key;
-            _upsertType.Value = (long)value.Type;
-            _upsertValue.Value = value.Type switch
+            _upsert.BindText(1, KeyBytes(key));
+            _upsert.BindInt64(2, (long)value.Type);
+            switch (value.Type)
             {
-                PrefsType.Int => value.Int,
-                PrefsType.Float => float.IsNaN(value.Float) ? DBNull.Value : (double)value.Float, // SQLite has no NaN
-                PrefsType.String => value.String,
-                _ => value.Bool ? 1 : 0,
-            };
+                case PrefsType.Int: _upsert.BindInt64(3, value.Int); break;
+                case PrefsType.Float when float.IsNaN(value.Float): _upsert.BindNull(3); break; // SQLite has no NaN
+                case PrefsType.Float: _upsert.BindDouble(3, value.Float); break;
+                case PrefsType.String: _upsert.BindText(3, TextBytes(value.String)); break;
+                default: _upsert.BindInt64(3, value.Bool ? 1 : 0); break;
+            }
             return Run(_upsert, "saving", key, throwOnError);
+        }
+
+        private byte[] KeyBytes(string key)
+        {
+            if (!_utf8Keys.TryGetValue(key, out byte[]? bytes)) _utf8Keys[key] = bytes = Encoding.UTF8.GetBytes(key);
+            return bytes;
+        }
+
+        private ReadOnlySpan<byte> TextBytes(string text)
+        {
+            int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+            if (_textBuffer.Length < most) _textBuffer = new byte[most];
+            return _textBuffer.AsSpan(0, Encoding.UTF8.GetBytes(text, _textBuffer));
         }
 
         /// <summary>Writes every pending change inside the owner's open transaction; throws on failure.</summary>
@@ -502,7 +516,7 @@ public sealed class SqlitePrefsStore : IDisposable
         {
             if (_pendingDeleteAll)
             {
-                _deleteAll.ExecuteNonQuery();
+                _deleteAll.Run();
                 foreach (string key in _values.Keys) WriteKey(key, throwOnError: true);
                 return;
             }
@@ -515,17 +529,17 @@ public sealed class SqlitePrefsStore : IDisposable
             _pendingDeleteAll = false;
         }
 
-        private bool Run(SqliteCommand command, string operation, string? key, bool throwOnError = false)
+        private bool Run(PreparedStatement statement, string operation, string? key, bool throwOnError = false)
         {
             if (throwOnError)
             {
-                command.ExecuteNonQuery();
+                statement.Run();
                 return true;
             }
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
-                command.ExecuteNonQuery();
+                statement.Run();
                 if (!_owner.InBatch) _owner._checkpointer.Committed();
                 return true;
             }

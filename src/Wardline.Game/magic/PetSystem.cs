@@ -66,11 +66,15 @@ public sealed class PetSystem : Component
         skeleton?.SetAnimation(IdleAnim, true);
     }
 
+    // Kept: the pause before each heal.
+    private readonly WaitForSeconds _healWait = new(0f);
+
     private IEnumerator CorStartGame()
     {
         while (Tavrel.PlayGameing)
         {
-            yield return new WaitForSeconds(Tavrel.GetPetHealTime(petType));
+            _healWait.Seconds = Tavrel.GetPetHealTime(petType);
+            yield return _healWait;
             if (!Tavrel.PlayGameing) yield break;
             SetHp();
             Dir();

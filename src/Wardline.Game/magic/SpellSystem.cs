@@ -66,6 +66,19 @@ public sealed class SpellSystem : Component
         _swordStep = SwordStep;
     }
 
+    /// <summary>The missile's rise and the meteor's fall are made when the spell object is woken, paused
+    /// until a cast replays them.</summary>
+    public override void Awake()
+    {
+        if (spellType == SpellType.B) _rise = MakeRise().Pause();
+        if (spellType == SpellType.D) _fall = MakeFall().Pause();
+    }
+
+    private Tweener<Vector3> MakeRise() =>
+        Node.TweenLocalMove(Vector3.Zero, 1f).SetEase(Ease.InOutQuad).SetAutoKill(false).OnComplete(_arcLanded);
+
+    private Tweener<Vector3> MakeFall() => Node.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.InQuad).SetAutoKill(false);
+
     public override void Start()
     {
         Tavrel.EventGameEnd.AddListener(this, GameEnd);
@@ -129,8 +142,7 @@ public sealed class SpellSystem : Component
             case SpellType.B:
                 // The missile rises behind the wizard's hat before it turns on its target.
                 var arcEnd = new Vector3(Tavrel.Random.Range(-480f, -450f), Tavrel.Random.Range(240f, 300f), 0);
-                if (_rise is not { IsActive: true })
-                    _rise = Node.TweenLocalMove(arcEnd, delayTime).SetEase(Ease.InOutQuad).SetAutoKill(false).OnComplete(_arcLanded);
+                if (_rise is not { IsActive: true }) _rise = MakeRise();
                 _rise.Replay(arcEnd, delayTime, delay: 0f);
                 break;
             case SpellType.D:
@@ -212,7 +224,7 @@ public sealed class SpellSystem : Component
         var p = TargetPicker.LiveMonster(AttackRandom()) is { } m ? m.Node.LocalPosition : new Vector3(10, -70, 0);
         Node.LocalPosition = new Vector3(p.X - 150, MeteorSkyY, 0);
         var landing = new Vector3(p.X, p.Y, 0);
-        if (_fall is not { IsActive: true }) _fall = Node.TweenLocalMove(landing, 0.5f).SetEase(Ease.InQuad).SetAutoKill(false);
+        if (_fall is not { IsActive: true }) _fall = MakeFall();
         _fall.Replay(landing);
         RunAfter(MeteorHold, _meteorBlast, nameof(MeteorBlast));
     }

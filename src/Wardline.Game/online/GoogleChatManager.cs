@@ -49,22 +49,31 @@ public sealed class GoogleChatManager : Component, IChatPoster
     // The pause between two reads is counted in steps of this.
     private static readonly WaitForSecondsRealtime PauseStep = new(0.5f);
 
+    // The read's answer and the wait for it are kept, so a poll builds nothing but the request.
+    private bool _answered;
+    private Action<WebResult>? _readDone;
+    private WaitUntil? _untilAnswered;
+
+    private void ReadDone(WebResult result)
+    {
+        _answered = true;
+        if (Node.IsDestroyed) return;
+        // A failed read keeps the last chat on screen and waits longer before the next.
+        if (result.Success) ChatText.Content = ChatLines.Render(result.Text);
+        NextReadDelay = NextDelay(NextReadDelay, result.Success);
+    }
+
     private IEnumerator Get()
     {
+        _readDone ??= ReadDone;
+        _untilAnswered ??= new WaitUntil(() => _answered);
         while (true)
         {
-            bool answered = false;
             if (URL.Length > 0)
             {
-                Online.Web.Get(URL, null, result =>
-                {
-                    answered = true;
-                    if (Node.IsDestroyed) return;
-                    // A failed read keeps the last chat on screen and waits longer before the next.
-                    if (result.Success) ChatText.Content = ChatLines.Render(result.Text);
-                    NextReadDelay = NextDelay(NextReadDelay, result.Success);
-                });
-                yield return new WaitUntil(() => answered);
+                _answered = false;
+                Online.Web.Get(URL, null, _readDone);
+                yield return _untilAnswered;
             }
             float pause = chatTran.ActiveInHierarchy ? NextReadDelay : Math.Max(NextReadDelay, ClosedReadInterval);
             float waited = 0;

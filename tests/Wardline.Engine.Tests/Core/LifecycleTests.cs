@@ -31,6 +31,30 @@ public class LifecycleTests
         Assert.True(a.IsDestroyed);
     }
 
+    [Fact]
+    public void Waking_a_hidden_node_runs_awake_alone_and_showing_it_later_does_not_run_it_again()
+    {
+        var lines = new List<string>();
+        Node hidden = null!;
+        var loop = LoopFixture.Start(s =>
+        {
+            hidden = s.CreateRoot("pool").AddChild("kept");
+            hidden.SetActive(false);
+            hidden.AddComponent(new Journal { Lines = lines, Tag = "parent" });
+            hidden.AddChild("child").AddComponent(new Journal { Lines = lines, Tag = "child" });
+        });
+        Assert.Empty(lines);
+        hidden.Wake();
+        hidden.Wake();
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(["parent.Awake", "child.Awake"], lines);
+
+        hidden.SetActive(true);
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(["parent.Awake", "child.Awake", "parent.OnEnable", "child.OnEnable", "parent.Start", "child.Start",
+            "parent.Update", "child.Update", "parent.LateUpdate", "child.LateUpdate"], lines);
+    }
+
     [Theory]
     [InlineData("a", "a", "abc")] // destroys itself
     [InlineData("b", "a", "abc")] // destroys one that already ran

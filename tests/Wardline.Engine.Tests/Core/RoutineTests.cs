@@ -176,4 +176,29 @@ public class RoutineTests
         loop.Frames(30);
         Assert.Equal(["every frame", "every frame", "next", "invoke"], o.Log);
     }
+
+    [Fact]
+    public void After_a_reserve_a_crowd_of_handle_free_starts_allocates_nothing_and_each_still_runs()
+    {
+        var (loop, o) = Setup();
+        loop.Routines.Reserve(300);
+        int calls = 0;
+        Action count = () => calls++;
+        var wait = new WaitForSeconds(0.1f);
+        Func<Wait?> once = () => { calls++; return Wait.End; };
+        // One of each first, so that what is measured is the starts alone.
+        o.RunAfter(wait, count, "after");
+        o.RunSteps(once, "step");
+        loop.Frames(10);
+        calls = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 150; i++)
+        {
+            o.RunAfter(wait, count, "after");
+            o.RunSteps(once, "step");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        loop.Frames(10);
+        Assert.Equal(300, calls);
+    }
 }

@@ -107,6 +107,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
             store.Prefs.Set("f", PrefsValue.FromFloat(0.5f));
             store.Prefs.Set("s", PrefsValue.FromString("3"));
             store.Prefs.Set("b", PrefsValue.FromBool(true));
+            store.Prefs.Set("e", PrefsValue.FromString(""));
         }
         using var connection = new SqliteConnection($"Data Source={DbPath};Mode=ReadOnly;Pooling=False");
         connection.Open();
@@ -115,7 +116,33 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using SqliteDataReader reader = command.ExecuteReader();
         var rows = new List<string>();
         while (reader.Read()) rows.Add($"{reader.GetString(0)} {reader.GetInt64(1)} {reader.GetString(2)} {reader.GetValue(3)}");
-        Assert.Equal(new[] { "b 4 integer 1", "f 2 real 0.5", "i 1 integer 3", "s 3 text 3" }, rows);
+        Assert.Equal(new[] { "b 4 integer 1", "e 3 text ", "f 2 real 0.5", "i 1 integer 3", "s 3 text 3" }, rows);
+    }
+
+    [Fact]
+    public void WritingKeysAlreadyWrittenOnceAllocatesNothing()
+    {
+        using SqlitePrefsStore store = OpenStore();
+        PrefsValue[] values =
+        [
+            PrefsValue.FromInt(1), PrefsValue.FromInt(2), PrefsValue.FromFloat(0.5f), PrefsValue.FromFloat(float.NaN),
+            PrefsValue.FromString("몬스터 40마리"), PrefsValue.FromString(""), PrefsValue.FromBool(true), PrefsValue.FromBool(false),
+        ];
+        void WriteAll()
+        {
+            for (int i = 0; i < values.Length; i++)
+            {
+                store.Prefs.Set("quest", values[i]);
+                store.Plain.Set("quest", values[(i + 1) % values.Length]);
+                using (store.Batch()) store.Prefs.Set("batched", values[i]);
+            }
+            store.Prefs.DeleteKey("batched");
+        }
+        WriteAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WriteAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(PrefsValue.FromBool(false), Get(store.Prefs, "quest"));
     }
 
     [Fact]
