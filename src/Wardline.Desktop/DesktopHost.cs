@@ -226,6 +226,10 @@ public sealed class DesktopHost
             if (scene != prewarmed) prewarm.Request(scene, viewport.Scale);
             // Before play begins a screen may wait for its glyphs; after it, they arrive between frames.
             if (playFrom == 0) glyphs.DeliverAll(TimeSpan.FromSeconds(1));
+            // What the scene's build and the loading left behind is collected now, while the last picture
+            // still shows: otherwise the first collection in play has to move the whole new scene out of
+            // the youngest generation, a pause of 10 ms or more in a battle frame.
+            GC.Collect();
         };
 
         string? dialog = _options.Dialog;
@@ -234,6 +238,7 @@ public sealed class DesktopHost
         {
             long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread(), w0 = SqlitePrefsStore.WriteTicks;
             long j0 = JitInfo.GetCompiledMethodCount(currentThread: true);
+            double cpu0 = frameLog != null ? ThreadCpuClock.NowMs() : 0;
             var jt0 = JitInfo.GetCompilationTime(currentThread: true);
             float dt = Math.Clamp((float)Stopwatch.GetElapsedTime(previous, t0).TotalSeconds, 0f, MaxFrameTime);
             previous = t0;
@@ -316,11 +321,12 @@ public sealed class DesktopHost
                 Raylib.PollInputEvents();
             }
             double workMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            double cpuMs = frameLog != null ? ThreadCpuClock.NowMs() - cpu0 : 0;
             workSeconds += workMs / 1000;
             frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
                 GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
                 JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds), afterLoading: playFrom > 0 && frame >= playFrom);
+                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs), afterLoading: playFrom > 0 && frame >= playFrom);
             if (last) break;
             pacer.WaitForNextStep();
         }

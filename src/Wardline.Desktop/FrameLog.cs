@@ -8,7 +8,8 @@ namespace Wardline.Desktop;
 /// uploads, batching and submitting; not the wait for the next frame nor the buffer swap), with the bytes
 /// the main thread allocated. Frames before the battle scene is up (start-up, title, loading bar) are
 /// kept apart from the rest. Printed as mean, p99, worst and a histogram, once for all of the work and
-/// once without the GL calls (a software GL makes the main thread wait in them for its rasteriser).</summary>
+/// once without the GL calls (a software GL makes the main thread wait in them for its rasteriser), and
+/// as the CPU time the main thread ran in the work.</summary>
 public sealed class FrameLog
 {
     private static readonly double[] Buckets = { 1, 2, 4, 6, 8, 12, 16, 33 };
@@ -18,10 +19,12 @@ public sealed class FrameLog
 
     /// <summary>One frame: its whole work, and of it the input and tick, the draw list with the uploads
     /// between frames, and the batching and submitting; the swap after it; the main thread's bytes; the
-    /// methods the main thread compiled and the time it spent compiling and in save-store writes.</summary>
+    /// methods the main thread compiled and the time it spent compiling and in save-store writes; the CPU time
+    /// the main thread ran during the work (the wall time less the moments it was held off its core or
+    /// slept inside a call).</summary>
     public readonly record struct Sample(int Frame, double WorkMs, double TickMs, double CollectMs, double RenderMs,
         double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene,
-        long JitMethods = 0, double JitMs = 0, double StoreMs = 0)
+        long JitMethods = 0, double JitMs = 0, double StoreMs = 0, double CpuMs = 0)
     {
         public double OutsideGlMs => WorkMs - ClearMs - SubmitMs;
     }
@@ -50,16 +53,31 @@ public sealed class FrameLog
             $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
         Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
         Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.OutsideGlMs).ToArray());
+        Figures(text, "the main thread's CPU time in the work (GL calls included)", samples.Select(s => s.CpuMs).ToArray());
+        Collections(text, samples);
         OverBudget(text, samples);
         foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5)) Slow(text, "slowest", s);
         foreach (var s in samples.OrderByDescending(s => s.OutsideGlMs).Take(5)) Slow(text, "slowest outside GL", s);
+        foreach (var s in samples.OrderByDescending(s => s.CpuMs).Take(3)) Slow(text, "most main-thread CPU", s);
     }
 
     private static void Slow(StringBuilder text, string title, in Sample s) =>
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"  {title}: frame {s.Frame} ({s.Scene}) {s.WorkMs:F2} ms (tick {s.TickMs:F2}, list and uploads {s.CollectMs:F2}, " +
             $"batch {s.RenderMs:F2} of which clearing {s.ClearMs:F2} and GL {s.SubmitMs:F2} in {s.DrawCalls} draws), {s.Bytes} bytes, " +
-            $"gen-0 collections so far {s.Collections}; compiled {s.JitMethods} methods in {s.JitMs:F2} ms, store writes {s.StoreMs:F2} ms"));
+            $"main-thread CPU {s.CpuMs:F2} ms, gen-0 collections so far {s.Collections}; compiled {s.JitMethods} methods in {s.JitMs:F2} ms, store writes {s.StoreMs:F2} ms"));
+
+    /// <summary>The frames in which a gen-0 collection ran, with their work.</summary>
+    private static void Collections(StringBuilder text, List<Sample> samples)
+    {
+        var collecting = new List<Sample>();
+        for (int i = 1; i < samples.Count; i++)
+            if (samples[i].Collections != samples[i - 1].Collections) collecting.Add(samples[i]);
+        text.Append(CultureInfo.InvariantCulture, $"  gen-0 collections after the first frame: {collecting.Count}");
+        foreach (var s in collecting.Take(10))
+            text.Append(CultureInfo.InvariantCulture, $"; frame {s.Frame} ({s.WorkMs:F2} ms, CPU {s.CpuMs:F2} ms)");
+        text.AppendLine();
+    }
 
     /// <summary>What the frames over the budget outside the GL calls spent compiling and writing the save.</summary>
     private static void OverBudget(StringBuilder text, List<Sample> samples)
