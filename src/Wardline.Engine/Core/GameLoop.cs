@@ -126,7 +126,20 @@ public sealed class GameLoop
         return true;
     }
 
-    internal void Register(Component c) => _behaviours.Add(c);
+    /// <summary>Keeps a woken component for the frame's Update and LateUpdate calls; one whose type has
+    /// neither is left out, so the many images, texts and pooled objects cost the frame nothing.</summary>
+    internal void Register(Component c)
+    {
+        if (UpdatesEachFrame.GetOrAdd(c.GetType(), static type => Overrides(type, nameof(Component.Update)) ||
+                                                                   Overrides(type, nameof(Component.LateUpdate))))
+            _behaviours.Add(c);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatesEachFrame = new();
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
 
     internal void Unregister(Component c)
     {
