@@ -227,12 +227,16 @@ public sealed class Node
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Awoken || c.IsDestroyed) continue;
-            c.Awoken = true;
-            loop.Register(c);
-            loop.Call(c, static x => x.Awake(), "Awake");
+            if (!c.Awoken && !c.IsDestroyed) Awaken(loop, c);
         }
         for (int i = 0; i < _children.Count; i++) _children[i].Wake();
+    }
+
+    private static void Awaken(GameLoop loop, Component c)
+    {
+        c.Awoken = true;
+        loop.Register(c);
+        loop.Call(c, static x => x.Awake(), "Awake");
     }
 
     // The loop is looked up through the scene even while deactivating, when the scene may be unloading.
@@ -245,9 +249,7 @@ public sealed class Node
         bool live = ActiveInHierarchy && c.Enabled && !c.IsDestroyed;
         if (ActiveInHierarchy && !c.Awoken && !c.IsDestroyed)
         {
-            c.Awoken = true;
-            loop.Register(c);
-            loop.Call(c, static x => x.Awake(), "Awake");
+            Awaken(loop, c);
             live = ActiveInHierarchy && c.Enabled && !c.IsDestroyed;
         }
         if (live && !c.LiveCalled)
