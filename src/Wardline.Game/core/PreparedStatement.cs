@@ -20,7 +20,7 @@ internal sealed class PreparedStatement : IDisposable
         int rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out _statement);
         if (rc != raw.SQLITE_OK)
         {
-            _statement.Dispose();
+            _statement?.Dispose();
             SqliteException.ThrowExceptionForRC(rc, connection.Handle);
         }
     }
