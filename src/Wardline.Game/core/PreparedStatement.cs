@@ -17,12 +17,13 @@ internal sealed class PreparedStatement : IDisposable
     public PreparedStatement(SqliteConnection connection, string sql)
     {
         _connection = connection;
-        int rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out _statement);
+        int rc = raw.sqlite3_prepare_v2(connection.Handle, sql, out sqlite3_stmt? statement);
         if (rc != raw.SQLITE_OK)
         {
-            _statement?.Dispose();
+            statement?.Dispose();
             SqliteException.ThrowExceptionForRC(rc, connection.Handle);
         }
+        _statement = statement!;
     }
 
     // SQLite reads an empty span (a null pointer) as NULL; an empty text is bound as a terminated nothing.
