@@ -64,11 +64,10 @@ public sealed class Monster : Component
     {
         skeletonAnimation = Node.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
         for (int i = 0; i < ShakesMade; i++) _shakes.Add(new HitShake(this));
-        // The knock-back, the hit flash and the poison lock-out's end are made with the monster too, so a
-        // monster's first hit of the line, flash or poison in a busy frame builds nothing.
+        // The knock-back and the hit flash are made with the monster too, so a monster's first hit of the
+        // line or flash in a busy frame builds nothing.
         _knockBack = MakeKnockBack().Pause();
         _flash = skeletonAnimation != null ? MakeFlash(skeletonAnimation).Pause() : null;
-        _endPoisonLockOut = EndPoisonLockOut;
         // Registered once for the object's whole life: a reused monster must answer each end event once.
         Tavrel.EventGameEnd.AddListener(this, OnStageEnded);
         Tavrel.EventGameStop.AddListener(this, OnStageEnded);
@@ -432,10 +431,13 @@ public sealed class Monster : Component
         if (!OnField || magicPoisoning) return;
         magicPoisoning = true;
         FeedAttack(attack, false);
-        if (OnField) RunAfter(PoisonLockOut, _endPoisonLockOut!, nameof(EndPoisonLockOut));
+        if (OnField) RunAfter(PoisonLockOut, _endPoisonLockOut, nameof(EndPoisonLockOut));
     }
 
-    private Action? _endPoisonLockOut;
+    // Kept, so that a poison hit makes no new delegate.
+    private readonly Action _endPoisonLockOut;
+
+    public Monster() => _endPoisonLockOut = EndPoisonLockOut;
 
     private void EndPoisonLockOut() => magicPoisoning = false;
 
