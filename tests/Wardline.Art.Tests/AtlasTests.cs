@@ -1,6 +1,7 @@
 using System.Reflection;
 using Wardline.Art.Atlas;
 using Wardline.Art.Rigs;
+using Wardline.Content;
 
 namespace Wardline.Art.Tests;
 

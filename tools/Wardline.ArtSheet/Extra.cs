@@ -2,6 +2,7 @@ using SkiaSharp;
 using Wardline.Art;
 using Wardline.Art.Atlas;
 using Wardline.Art.Rigs;
+using Wardline.Content;
 
 namespace Wardline.ArtSheet;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using SkiaSharp;
 using Wardline.Art;
 using Wardline.Art.Atlas;
+using Wardline.Content;
 
 namespace Wardline.ArtSheet;
 

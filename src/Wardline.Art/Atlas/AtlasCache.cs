@@ -1,12 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
+using Wardline.Content;
 using Wardline.Engine.Rendering;
 
 namespace Wardline.Art.Atlas;
 
 /// <summary>Drawn atlases kept on disk, so a start-up reads its art instead of drawing it again (nor even
-/// making the sprite definitions). A file is named after a hash of the art code (this assembly) and of
-/// what chooses its sprites, so any change to the art draws it anew; a file that cannot be read is drawn
+/// making the sprite definitions). A file is named after a hash of the art code (this assembly and the
+/// shared content ids and skeletons it draws) and of what chooses its sprites, so any change to the art draws it anew; a file that cannot be read is drawn
 /// anew too (and rewritten), with a warning.</summary>
 public static class AtlasCache
 {
@@ -49,8 +50,11 @@ public static class AtlasCache
     public static string Key(string choice)
     {
         using var sha = SHA256.Create();
-        var code = File.ReadAllBytes(typeof(AtlasCache).Assembly.Location);
-        sha.TransformBlock(code, 0, code.Length, null, 0);
+        foreach (var assembly in new[] { typeof(AtlasCache).Assembly, typeof(SpriteIds).Assembly })
+        {
+            var code = File.ReadAllBytes(assembly.Location);
+            sha.TransformBlock(code, 0, code.Length, null, 0);
+        }
         var text = Encoding.UTF8.GetBytes(choice);
         sha.TransformFinalBlock(text, 0, text.Length);
         return Convert.ToHexString(sha.Hash!, 0, 8);

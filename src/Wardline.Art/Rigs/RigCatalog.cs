@@ -1,3 +1,5 @@
+using Wardline.Content;
+
 namespace Wardline.Art.Rigs;
 
 /// <summary>Every rig of the game: the wizard, the monsters and the tower bosses, from the skeletons the

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Wardline.Art.Drawing;
 using static Wardline.Art.Sprites.Scenery;
+using Wardline.Content;
 
 namespace Wardline.Art.Sprites;
 

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Wardline.Art.Drawing;
 using static Wardline.Art.Sprites.Kit;
+using Wardline.Content;
 
 namespace Wardline.Art.Sprites;
 

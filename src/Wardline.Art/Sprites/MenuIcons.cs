@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Wardline.Art.Drawing;
+using Wardline.Content;
 
 namespace Wardline.Art.Sprites;
 

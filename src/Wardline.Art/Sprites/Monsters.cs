@@ -2,6 +2,7 @@ using SkiaSharp;
 using Wardline.Art.Drawing;
 using Wardline.Art.Rigs;
 using static Wardline.Art.Sprites.Kit;
+using Wardline.Content;
 
 namespace Wardline.Art.Sprites;
 

@@ -1,8 +1,9 @@
 using SkiaSharp;
 using Wardline.Art.Drawing;
 using Wardline.Art.Rigs;
+using Wardline.Content;
 using static Wardline.Art.Sprites.Kit;
-using static Wardline.Art.WizardSkeleton;
+using static Wardline.Content.WizardSkeleton;
 
 namespace Wardline.Art.Sprites;
 

@@ -1,5 +1,6 @@
 using Wardline.Art;
 using Wardline.Art.Atlas;
+using Wardline.Content;
 
 namespace Wardline.Desktop.Rendering;
 

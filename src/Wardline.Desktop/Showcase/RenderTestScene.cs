@@ -1,5 +1,5 @@
 using System.Numerics;
-using Wardline.Art;
+using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;

@@ -1,9 +1,5 @@
-// Compiled into the game and the art like SpriteIds.cs: the ids of the magics, the allies and the content slots.
-#if WARDLINE_ART
-namespace Wardline.Art;
-#else
+// The ids of the magics, the allies and the content slots (the rest are in SpriteIds.cs).
 namespace Wardline.Content;
-#endif
 
 /// <summary>The sprite ids of the magics (spell objects, strike flashes, pictures, the bar and the gauges)
 /// and the families drawn once per content slot a..p (projectiles, staffs, costumes, pets, summons).</summary>

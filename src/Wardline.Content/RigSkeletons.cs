@@ -1,10 +1,6 @@
-// The rig geometry of every character, compiled into the game and into the art project (like SpriteIds.cs):
-// the art draws each part around these joints, and the game animates the same skeleton.
-#if WARDLINE_ART
-namespace Wardline.Art;
-#else
+// The rig geometry of every character: the art draws each part around these joints, and the game
+// animates the same skeleton.
 namespace Wardline.Content;
-#endif
 
 /// <summary>Where a monster's joints sit in its rest pose, in unscaled pixels (x to the right, y up from the
 /// ground), and its scale. Every monster has the same six parts: body (pivot at the hip), head (at the neck),

@@ -1,9 +1,5 @@
-// Compiled into the game and into the art project, like SpriteIds.cs.
-#if WARDLINE_ART
-namespace Wardline.Art;
-#else
+// The rig shape shared by the game (which animates it) and the art (which draws its parts).
 namespace Wardline.Content;
-#endif
 
 /// <summary>One part of a rig: the sprite it shows, its parent part (null: the rig's root, the point on the
 /// ground under the character) and where its pivot sits, in pixels relative to the parent's pivot, x to the

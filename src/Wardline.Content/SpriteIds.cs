@@ -1,11 +1,6 @@
-// One definition of the sprite ids for the game and the art: this file is compiled into Wardline.Game (as
-// Wardline.Content.SpriteIds) and into Wardline.Art (as Wardline.Art.SpriteIds; its project links the file),
-// since neither project may reference the other. A new sprite is one line here plus its drawing in the art.
-#if WARDLINE_ART
-namespace Wardline.Art;
-#else
+// One definition of the sprite ids for the game and the art, which both reference this project (neither
+// may reference the other). A new sprite is one line here plus its drawing in the art.
 namespace Wardline.Content;
-#endif
 
 /// <summary>Every sprite id of the game. Ids are plain strings named like paths: a folder for the kind of
 /// art, then the name ("goods/coin", "ui/button_green", "monster/goblin/head"); code names them by these
