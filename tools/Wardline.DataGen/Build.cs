@@ -12,7 +12,7 @@ public static class Build
 
     public static GameTables All()
     {
-        var t = new GameTables
+        return new GameTables
         {
             entityStat = Stats(),
             entityStageData = Stages(),
@@ -33,13 +33,12 @@ public static class Build
             entityCoinval = Coinval(),
             entityDevilStone = DevilStones(),
             entityItemDropData = ItemDrops(),
+            entitySm = Schedules(),
+            entityTopStageData = Tower(),
         };
-        t.entitySm = Schedules();
-        t.entityTopStageData = Tower();
-        return t;
     }
 
-    private static EntitySheet<T> Sheet<T>(string name, IEnumerable<T> rows) => new() { name = name, list = rows.ToList() };
+    private static EntitySheet<T> Sheet<T>(string name, IEnumerable<T> rows) => new() { name = name, list = [.. rows] };
 
     // ---- EntityStat ---------------------------------------------------------------------------
 
@@ -60,7 +59,7 @@ public static class Build
 
     private static EntityStat Stats()
     {
-        var t = new EntityStat();
+        var sheets = new List<EntitySheet<EntityStat.Param>>();
         const int critical = (int)StatType.CriPer;
         for (int s = 0; s < StatKeys.Length; s++)
         {
@@ -77,9 +76,9 @@ public static class Build
                     name = StatNames[s],
                     desc = StatDescs[s],
                 });
-            t.sheets.Add(Sheet(StatKeys[s], rows));
+            sheets.Add(Sheet(StatKeys[s], rows));
         }
-        return t;
+        return new EntityStat { sheets = [.. sheets] };
     }
 
     // ---- Entity_StageData ---------------------------------------------------------------------
@@ -137,9 +136,9 @@ public static class Build
                 statUpgradeCoin = Curves.WholeText(Curves.StatPrice(g)),
             });
         }
-        var t = new Entity_StageData();
-        t.sheets.Add(Sheet("Stage", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_StageData.Param>>();
+        sheets.Add(Sheet("Stage", rows));
+        return new Entity_StageData { sheets = [.. sheets] };
     }
 
     // ---- Entity_Monster -----------------------------------------------------------------------
@@ -169,9 +168,9 @@ public static class Build
                 });
             }
         }
-        var t = new Entity_Monster();
-        t.sheets.Add(Sheet("Monster", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Monster.Param>>();
+        sheets.Add(Sheet("Monster", rows));
+        return new Entity_Monster { sheets = [.. sheets] };
     }
 
     // ---- Entity_SM ----------------------------------------------------------------------------
@@ -186,7 +185,7 @@ public static class Build
 
     private static Entity_SM Schedules()
     {
-        var t = new Entity_SM();
+        var sheets = new List<EntitySheet<Entity_SM.Param>>();
         var rng = new SplitMix(20240611);
         for (int s = 0; s <= Math.Max(DataReach.ReStageEntries, DataReach.HardStageEntries); s++)
         {
@@ -234,18 +233,21 @@ public static class Build
                     // pays a token and the others about two new stages' worth of their borrowed stage.
                     bool first = s == 1;
                     int ruby = first ? 5 : 10 + 5 * s;
-                    r.RewardValue = ruby; r.Reward = 211; r.Reward_Value = ruby;
-                    r.Reward_Coin = Curves.WholeText(60 * Curves.Income(sv));
-                    r.Reward_Ruby = I(ruby);
-                    r.Reward_DevilStone = I(first ? 50 : 2 * RewardDevilStone(sv));
-                    r.Reward_Gacha = I(first ? 0 : 1 + s / 5);
-                    r.Reward_MagicBook = I(first ? 1 : 2 + s);
+                    r = r with
+                    {
+                        RewardValue = ruby, Reward = 211, Reward_Value = ruby,
+                        Reward_Coin = Curves.WholeText(60 * Curves.Income(sv)),
+                        Reward_Ruby = I(ruby),
+                        Reward_DevilStone = I(first ? 50 : 2 * RewardDevilStone(sv)),
+                        Reward_Gacha = I(first ? 0 : 1 + s / 5),
+                        Reward_MagicBook = I(first ? 1 : 2 + s),
+                    };
                 }
                 rows.Add(r);
             }
-            t.sheets.Add(Sheet("SM" + s, rows));
+            sheets.Add(Sheet("SM" + s, rows));
         }
-        return t;
+        return new Entity_SM { sheets = [.. sheets] };
     }
 
     // ---- Entity_TopStageData ------------------------------------------------------------------
@@ -293,9 +295,9 @@ public static class Build
                 ImgSizeX = 260, ImgSizeY = 260, ScaleX = 1, ScaleY = 1, PosX = 0, PosY = 0,
             });
         }
-        var t = new Entity_TopStageData();
-        t.sheets.Add(Sheet("Tower", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_TopStageData.Param>>();
+        sheets.Add(Sheet("Tower", rows));
+        return new Entity_TopStageData { sheets = [.. sheets] };
     }
 
     // ---- devil stone and item drops -------------------------------------------------------------
@@ -323,9 +325,9 @@ public static class Build
                 rewardItemNum3 = 211, rewardItemValue3 = 5 + l / 4,
             });
         }
-        var t = new Entity_DevilStone();
-        t.sheets.Add(Sheet("DevilStone", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_DevilStone.Param>>();
+        sheets.Add(Sheet("DevilStone", rows));
+        return new Entity_DevilStone { sheets = [.. sheets] };
     }
 
     private static Entity_itemDropData ItemDrops()
@@ -343,16 +345,16 @@ public static class Build
                 L = T(9), LL = T(10), LLL = T(11), R = T(12), SR = T(13), SSR = T(14),
             });
         }
-        var t = new Entity_itemDropData();
-        t.sheets.Add(Sheet("ItemDrop", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_itemDropData.Param>>();
+        sheets.Add(Sheet("ItemDrop", rows));
+        return new Entity_itemDropData { sheets = [.. sheets] };
     }
 
     // ---- contents -----------------------------------------------------------------------------
 
     private static Entity_Contents Contents()
     {
-        var t = new Entity_Contents();
+        var sheets = new List<EntitySheet<Entity_Contents.Param>>();
         for (int k = 0; k < 5; k++)
         {
             var rows = new List<Entity_Contents.Param>();
@@ -371,16 +373,16 @@ public static class Build
                     WaitTime = k == 3 ? Content.PetWait(j) : 0,
                 });
             }
-            t.sheets.Add(Sheet(Content.ContentKinds[k], rows));
+            sheets.Add(Sheet(Content.ContentKinds[k], rows));
         }
-        return t;
+        return new Entity_Contents { sheets = [.. sheets] };
     }
 
     // ---- magic --------------------------------------------------------------------------------
 
     private static Entity_magic Magics()
     {
-        var t = new Entity_magic();
+        var sheets = new List<EntitySheet<Entity_magic.Param>>();
         for (int m = 0; m < 8; m++)
         {
             var d = Content.Magics[m];
@@ -394,16 +396,16 @@ public static class Build
                 num = 1, Name = d.Name, AtkSpd = d.AtkSpd, WaitTime = 0.3f, NeedMp = d.NeedMpBase, AtkPer = d.AtkBase,
                 Desc = d.Desc, NeedGetMagic = d.UpgradeFactor, limitLv = d.LimitLv, DurationTime = d.DurBase,
             };
-            t.sheets.Add(Sheet("MagicType" + (char)('A' + m), new[] { step, baseRow }));
+            sheets.Add(Sheet("MagicType" + (char)('A' + m), new[] { step, baseRow }));
         }
-        return t;
+        return new Entity_magic { sheets = [.. sheets] };
     }
 
     // ---- equipment ----------------------------------------------------------------------------
 
     private static Entity_EquipData Equipment()
     {
-        var t = new Entity_EquipData();
+        var sheets = new List<EntitySheet<Entity_EquipData.Param>>();
         for (int type = 0; type < 14; type++)
         {
             var rows = new List<Entity_EquipData.Param>();
@@ -419,9 +421,9 @@ public static class Build
                     UgradePay = Content.EquipUpgradePay[g], UpgradeItemNum = 211, NextAtkTime = Content.NextAtkTime(g),
                 });
             }
-            t.sheets.Add(Sheet(Content.EquipTypeKeys[type], rows));
+            sheets.Add(Sheet(Content.EquipTypeKeys[type], rows));
         }
-        return t;
+        return new Entity_EquipData { sheets = [.. sheets] };
     }
 
     // ---- gacha --------------------------------------------------------------------------------
@@ -448,9 +450,9 @@ public static class Build
                 exp = GachaExp[i],
                 bonusPer = (float)Math.Round(0.02 * i, 2),
             });
-        var t = new Entity_Gacha();
-        t.sheets.Add(Sheet("Gacha", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Gacha.Param>>();
+        sheets.Add(Sheet("Gacha", rows));
+        return new Entity_Gacha { sheets = [.. sheets] };
     }
 
     // ---- item catalogue -----------------------------------------------------------------------
@@ -468,9 +470,9 @@ public static class Build
             rows.Add(new Entity_Item.Param { num = 210 + i, itemID = 210 + i, Item_name = Content.Goods[i].Name, Item_Grade = 0, Item_Type = Content.Goods[i].Kind });
         for (int i = 0; i < 7; i++)
             rows.Add(new Entity_Item.Param { num = 217 + i, itemID = 217 + i, Item_name = SpecialNames[i], Item_Grade = 0, Item_Type = 8 });
-        var t = new Entity_Item();
-        t.sheets.Add(Sheet("Item", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Item.Param>>();
+        sheets.Add(Sheet("Item", rows));
+        return new Entity_Item { sheets = [.. sheets] };
     }
 
     // ---- shop ---------------------------------------------------------------------------------
@@ -489,62 +491,62 @@ public static class Build
 
     private static Entity_Shop Shop()
     {
-        var t = new Entity_Shop();
-        t.sheets.Add(Sheet("Coin", new[]
+        var sheets = new List<EntitySheet<Entity_Shop.Param>>();
+        sheets.Add(Sheet("Coin", new[]
         {
             Exchange("A", "코인 주머니", "루비로 코인을 교환합니다.", 30, 210, 50000, 5),
             Exchange("B", "코인 상자", "루비로 코인을 교환합니다.", 150, 210, 300000, 3),
             Exchange("C", "코인 금고", "루비로 코인을 교환합니다.", 500, 210, 1200000, 1),
         }));
-        t.sheets.Add(Sheet("Ruby", new[]
+        sheets.Add(Sheet("Ruby", new[]
         {
             Pack("A", "루비 한 줌", "하루 세 번 받을 수 있는 루비입니다.", 211, 20, 3),
             Pack("B", "루비 주머니", "하루 한 번, 뽑기권도 함께 드립니다.", 211, 50, 1, 214, 1),
             Pack("C", "루비 상자", "하루 한 번, 데빌스톤도 함께 드립니다.", 211, 120, 1, 212, 200),
             Pack("D", "루비 보물함", "하루 한 번, 마법북도 함께 드립니다.", 211, 300, 1, 215, 5),
         }));
-        t.sheets.Add(Sheet("DevilStone", new[]
+        sheets.Add(Sheet("DevilStone", new[]
         {
             Exchange("A", "데빌스톤 조각", "루비로 데빌스톤을 교환합니다.", 50, 212, 500, 5),
             Exchange("B", "데빌스톤 덩어리", "루비로 데빌스톤을 교환합니다.", 200, 212, 2500, 3),
             Exchange("C", "데빌스톤 원석", "루비로 데빌스톤을 교환합니다.", 800, 212, 12000, 1),
         }));
-        t.sheets.Add(Sheet("Rune", new[]
+        sheets.Add(Sheet("Rune", new[]
         {
             Pack("A", "룬 상점", "룬 상점은 준비 중입니다.", 213, 0, 0),
         }));
-        t.sheets.Add(Sheet("GachaTicket", new[]
+        sheets.Add(Sheet("GachaTicket", new[]
         {
             Exchange("A", "뽑기권 1장", "루비로 뽑기권을 교환합니다.", 100, 214, 1, 10),
             Exchange("B", "뽑기권 10장", "루비로 뽑기권을 교환합니다.", 900, 214, 10, 3),
             Exchange("C", "뽑기권 50장", "루비로 뽑기권을 교환합니다.", 4000, 214, 50, 1),
         }));
-        t.sheets.Add(Sheet("MagicBook", new[]
+        sheets.Add(Sheet("MagicBook", new[]
         {
             Pack("A", "마법북 꾸러미", "하루 한 번 마법북 2000권을 받습니다.", 215, 2000, 1),
         }));
-        t.sheets.Add(Sheet("StageTicket", new[]
+        sheets.Add(Sheet("StageTicket", new[]
         {
             Exchange("A", "소탕권 1장", "루비로 소탕권을 교환합니다.", 100, 216, 1, 5),
             Exchange("B", "소탕권 5장", "루비로 소탕권을 교환합니다.", 450, 216, 5, 2),
             Exchange("C", "소탕권 10장", "루비로 소탕권을 교환합니다.", 800, 216, 10, 1),
         }));
-        t.sheets.Add(Sheet("DelectAds", new[]
+        sheets.Add(Sheet("DelectAds", new[]
         {
             Pack("A", "광고 제거", "버프를 광고 없이 사용하고 버프 시간이 늘어납니다.\n<#FFD400>루비 5000개<#FFFFFF> 증정", 211, 5000, 0, 211, 5000),
         }));
-        t.sheets.Add(Sheet("GameSpeed", new[]
+        sheets.Add(Sheet("GameSpeed", new[]
         {
             Pack("A", "게임 배속", "2배속, 3배속으로 스테이지를 진행합니다.\n<#FFD400>루비 1500개<#FFFFFF> 증정", 211, 1500, 0),
         }));
-        return t;
+        return new Entity_Shop { sheets = [.. sheets] };
     }
 
     // ---- quests -------------------------------------------------------------------------------
 
     private static Entity_Quest Quests()
     {
-        var t = new Entity_Quest();
+        var sheets = new List<EntitySheet<Entity_Quest.Param>>();
         for (int q = 0; q < Content.Quests.Length; q++)
         {
             var d = Content.Quests[q];
@@ -555,9 +557,9 @@ public static class Build
             if (q == 0)
                 // the day-complete reward: rubies, 100 plus the stored last stage
                 rows.Add(new() { Num = 1, Name = "일일 퀘스트 완료", FirstVal = 0, NextAddVal = 0, RewardItem = 211, Desc = "오늘의 일일 퀘스트를 모두 완료했습니다.", rewardValue = 100 });
-            t.sheets.Add(Sheet("QuestType" + (char)('A' + q), rows));
+            sheets.Add(Sheet("QuestType" + (char)('A' + q), rows));
         }
-        return t;
+        return new Entity_Quest { sheets = [.. sheets] };
     }
 
     private static Entity_MainQuest MainQuests()
@@ -569,9 +571,9 @@ public static class Build
             var (desc, reward, value) = Content.MainQuests[q];
             rows.Add(new Entity_MainQuest.Param { num = q, questNum = q, Desc = desc, reward = reward, rewardValue = value, tutorialLimit = limit });
         }
-        var t = new Entity_MainQuest();
-        t.sheets.Add(Sheet("MainQuest", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_MainQuest.Param>>();
+        sheets.Add(Sheet("MainQuest", rows));
+        return new Entity_MainQuest { sheets = [.. sheets] };
     }
 
     // ---- day rewards, ads, buffs, speed, talk -------------------------------------------------
@@ -584,9 +586,9 @@ public static class Build
             (210, 0, 100), (211, 1, 5), (212, 2, 20), (214, 4, 1), (215, 5, 1), (216, 6, 1), (211, 1, 20),
         };
         var rows = days.Select((d, i) => new Entity_DayRewards.Param { num = $"{i + 1}일차", itemType = d.kind, itemNum = d.code, itemValue = d.value });
-        var t = new Entity_DayRewards();
-        t.sheets.Add(Sheet("DayRewards", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_DayRewards.Param>>();
+        sheets.Add(Sheet("DayRewards", rows));
+        return new Entity_DayRewards { sheets = [.. sheets] };
     }
 
     private static Entity_Ads Ads()
@@ -600,9 +602,9 @@ public static class Build
             new Entity_Ads.Param { num = 4, name = "코인 보상", WaitDuraingTime = 300, item = 210, itemValue = 100 },
             new Entity_Ads.Param { num = 5, name = "마법북 보상", WaitDuraingTime = 900, item = 215, itemValue = 2 },
         };
-        var t = new Entity_Ads();
-        t.sheets.Add(Sheet("Ads", rows));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Ads.Param>>();
+        sheets.Add(Sheet("Ads", rows));
+        return new Entity_Ads { sheets = [.. sheets] };
     }
 
     private static Entity_Buff Buffs()
@@ -612,8 +614,8 @@ public static class Build
             buffType = type, titleName = title, durationTime = dur, desc = desc, LimitLv = 100, repeatLv = 10,
             rewardItem = 211, rewardItemValue = 100, payDurationTime = dur * 3,
         };
-        var t = new Entity_Buff();
-        t.sheets.Add(Sheet("Buff", new[]
+        var sheets = new List<EntitySheet<Entity_Buff.Param>>();
+        sheets.Add(Sheet("Buff", new[]
         {
             B("BuffA", "공격력 증가", 600, "마법사의 공격력이 <#FF4040>2배<#FFFFFF>가 됩니다."),
             B("BuffB", "코인 증가", 600, "획득하는 코인이 <#FFD400>5배<#FFFFFF>가 됩니다."),
@@ -621,33 +623,33 @@ public static class Build
             B("BuffD", "필살기 자동 발동", 900, "필살기 게이지가 차면 <#0EFF00>자동으로<#FFFFFF> 발동합니다."),
             B("BuffE", "아이템 자동 습득", 900, "데빌스톤 모드에서 떨어진 장신구를 <#0EFF00>자동으로<#FFFFFF> 줍습니다."),
         }));
-        return t;
+        return new Entity_Buff { sheets = [.. sheets] };
     }
 
     private static Entity_SpdData Speeds()
     {
-        var t = new Entity_SpdData();
-        t.sheets.Add(Sheet("Speed", new[]
+        var sheets = new List<EntitySheet<Entity_SpdData.Param>>();
+        sheets.Add(Sheet("Speed", new[]
         {
             new Entity_SpdData.Param { num = 0, TitleDesc = "2배속", Desc = "게임이 2배 빠르게 진행됩니다.", Value = 2 },
             new Entity_SpdData.Param { num = 1, TitleDesc = "3배속", Desc = "게임이 3배 빠르게 진행됩니다.", Value = 3 },
         }));
-        return t;
+        return new Entity_SpdData { sheets = [.. sheets] };
     }
 
     private static Entity_Talk Talk()
     {
-        var t = new Entity_Talk();
-        t.sheets.Add(Sheet("Talk", Content.Talk.Select(s => new Entity_Talk.Param { talk = s })));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Talk.Param>>();
+        sheets.Add(Sheet("Talk", Content.Talk.Select(s => new Entity_Talk.Param { talk = s })));
+        return new Entity_Talk { sheets = [.. sheets] };
     }
 
     private static Entity_Coinval Coinval()
     {
         string[] units = { "", "만", "억", "조", "경", "해", "자", "양", "가", "구", "간" };
-        var t = new Entity_Coinval();
-        t.sheets.Add(Sheet("Coinval", units.Select((u, i) => new Entity_Coinval.Param { num = i, str = u })));
-        return t;
+        var sheets = new List<EntitySheet<Entity_Coinval.Param>>();
+        sheets.Add(Sheet("Coinval", units.Select((u, i) => new Entity_Coinval.Param { num = i, str = u })));
+        return new Entity_Coinval { sheets = [.. sheets] };
     }
 }
 

@@ -5,30 +5,31 @@ namespace Wardline.Data;
 
 /// <summary>The whole set of data tables, one property per table under the name of the
 /// <c>Admin</c> field that holds it. Load it with <see cref="Load"/>: the set is read and
-/// validated as a whole, and either every table comes back or the list of every problem found.</summary>
-public sealed class GameTables
+/// validated as a whole, and either every table comes back or the list of every problem found. Fixed once
+/// built, like its tables: a set with other values is a new set (<c>tables with { entityShop = … }</c>).</summary>
+public sealed record GameTables
 {
-    public EntityStat entityStat { get; set; } = new();
-    public Entity_StageData entityStageData { get; set; } = new();
-    public Entity_SM entitySm { get; set; } = new();
-    public Entity_TopStageData entityTopStageData { get; set; } = new();
-    public Entity_Monster entityMonster { get; set; } = new();
-    public Entity_DevilStone entityDevilStone { get; set; } = new();
-    public Entity_itemDropData entityItemDropData { get; set; } = new();
-    public Entity_Contents entityContents { get; set; } = new();
-    public Entity_magic entityMagic { get; set; } = new();
-    public Entity_EquipData entityEquipData { get; set; } = new();
-    public Entity_Gacha entityGacha { get; set; } = new();
-    public Entity_Item entityItem { get; set; } = new();
-    public Entity_Shop entityShop { get; set; } = new();
-    public Entity_Quest entityQuest { get; set; } = new();
-    public Entity_MainQuest entityMainQuest { get; set; } = new();
-    public Entity_DayRewards entityDayRewards { get; set; } = new();
-    public Entity_Ads entityAds { get; set; } = new();
-    public Entity_Buff entityBuff { get; set; } = new();
-    public Entity_SpdData etitySpdData { get; set; } = new();
-    public Entity_Talk EntityTalk { get; set; } = new();
-    public Entity_Coinval entityCoinval { get; set; } = new();
+    public EntityStat entityStat { get; init; } = new();
+    public Entity_StageData entityStageData { get; init; } = new();
+    public Entity_SM entitySm { get; init; } = new();
+    public Entity_TopStageData entityTopStageData { get; init; } = new();
+    public Entity_Monster entityMonster { get; init; } = new();
+    public Entity_DevilStone entityDevilStone { get; init; } = new();
+    public Entity_itemDropData entityItemDropData { get; init; } = new();
+    public Entity_Contents entityContents { get; init; } = new();
+    public Entity_magic entityMagic { get; init; } = new();
+    public Entity_EquipData entityEquipData { get; init; } = new();
+    public Entity_Gacha entityGacha { get; init; } = new();
+    public Entity_Item entityItem { get; init; } = new();
+    public Entity_Shop entityShop { get; init; } = new();
+    public Entity_Quest entityQuest { get; init; } = new();
+    public Entity_MainQuest entityMainQuest { get; init; } = new();
+    public Entity_DayRewards entityDayRewards { get; init; } = new();
+    public Entity_Ads entityAds { get; init; } = new();
+    public Entity_Buff entityBuff { get; init; } = new();
+    public Entity_SpdData etitySpdData { get; init; } = new();
+    public Entity_Talk EntityTalk { get; init; } = new();
+    public Entity_Coinval entityCoinval { get; init; } = new();
 
     /// <summary>Every table's schema, in file order. The file of table T is T.json.</summary>
     public static IReadOnlyList<ITableSchema> Schemas { get; } = new ITableSchema[]
@@ -50,29 +51,30 @@ public sealed class GameTables
     {
         var errors = new List<DataError>();
         var failed = new HashSet<string>(StringComparer.Ordinal);
-        var t = new GameTables();
-
-        t.entityStat = ReadOne(assetsDataDir, EntityStat.Schema, errors, failed) ?? new();
-        t.entityStageData = ReadOne(assetsDataDir, Entity_StageData.Schema, errors, failed) ?? new();
-        t.entitySm = ReadOne(assetsDataDir, Entity_SM.Schema, errors, failed) ?? new();
-        t.entityTopStageData = ReadOne(assetsDataDir, Entity_TopStageData.Schema, errors, failed) ?? new();
-        t.entityMonster = ReadOne(assetsDataDir, Entity_Monster.Schema, errors, failed) ?? new();
-        t.entityDevilStone = ReadOne(assetsDataDir, Entity_DevilStone.Schema, errors, failed) ?? new();
-        t.entityItemDropData = ReadOne(assetsDataDir, Entity_itemDropData.Schema, errors, failed) ?? new();
-        t.entityContents = ReadOne(assetsDataDir, Entity_Contents.Schema, errors, failed) ?? new();
-        t.entityMagic = ReadOne(assetsDataDir, Entity_magic.Schema, errors, failed) ?? new();
-        t.entityEquipData = ReadOne(assetsDataDir, Entity_EquipData.Schema, errors, failed) ?? new();
-        t.entityGacha = ReadOne(assetsDataDir, Entity_Gacha.Schema, errors, failed) ?? new();
-        t.entityItem = ReadOne(assetsDataDir, Entity_Item.Schema, errors, failed) ?? new();
-        t.entityShop = ReadOne(assetsDataDir, Entity_Shop.Schema, errors, failed) ?? new();
-        t.entityQuest = ReadOne(assetsDataDir, Entity_Quest.Schema, errors, failed) ?? new();
-        t.entityMainQuest = ReadOne(assetsDataDir, Entity_MainQuest.Schema, errors, failed) ?? new();
-        t.entityDayRewards = ReadOne(assetsDataDir, Entity_DayRewards.Schema, errors, failed) ?? new();
-        t.entityAds = ReadOne(assetsDataDir, Entity_Ads.Schema, errors, failed) ?? new();
-        t.entityBuff = ReadOne(assetsDataDir, Entity_Buff.Schema, errors, failed) ?? new();
-        t.etitySpdData = ReadOne(assetsDataDir, Entity_SpdData.Schema, errors, failed) ?? new();
-        t.EntityTalk = ReadOne(assetsDataDir, Entity_Talk.Schema, errors, failed) ?? new();
-        t.entityCoinval = ReadOne(assetsDataDir, Entity_Coinval.Schema, errors, failed) ?? new();
+        var t = new GameTables
+        {
+            entityStat = ReadOne(assetsDataDir, EntityStat.Schema, errors, failed) ?? new(),
+            entityStageData = ReadOne(assetsDataDir, Entity_StageData.Schema, errors, failed) ?? new(),
+            entitySm = ReadOne(assetsDataDir, Entity_SM.Schema, errors, failed) ?? new(),
+            entityTopStageData = ReadOne(assetsDataDir, Entity_TopStageData.Schema, errors, failed) ?? new(),
+            entityMonster = ReadOne(assetsDataDir, Entity_Monster.Schema, errors, failed) ?? new(),
+            entityDevilStone = ReadOne(assetsDataDir, Entity_DevilStone.Schema, errors, failed) ?? new(),
+            entityItemDropData = ReadOne(assetsDataDir, Entity_itemDropData.Schema, errors, failed) ?? new(),
+            entityContents = ReadOne(assetsDataDir, Entity_Contents.Schema, errors, failed) ?? new(),
+            entityMagic = ReadOne(assetsDataDir, Entity_magic.Schema, errors, failed) ?? new(),
+            entityEquipData = ReadOne(assetsDataDir, Entity_EquipData.Schema, errors, failed) ?? new(),
+            entityGacha = ReadOne(assetsDataDir, Entity_Gacha.Schema, errors, failed) ?? new(),
+            entityItem = ReadOne(assetsDataDir, Entity_Item.Schema, errors, failed) ?? new(),
+            entityShop = ReadOne(assetsDataDir, Entity_Shop.Schema, errors, failed) ?? new(),
+            entityQuest = ReadOne(assetsDataDir, Entity_Quest.Schema, errors, failed) ?? new(),
+            entityMainQuest = ReadOne(assetsDataDir, Entity_MainQuest.Schema, errors, failed) ?? new(),
+            entityDayRewards = ReadOne(assetsDataDir, Entity_DayRewards.Schema, errors, failed) ?? new(),
+            entityAds = ReadOne(assetsDataDir, Entity_Ads.Schema, errors, failed) ?? new(),
+            entityBuff = ReadOne(assetsDataDir, Entity_Buff.Schema, errors, failed) ?? new(),
+            etitySpdData = ReadOne(assetsDataDir, Entity_SpdData.Schema, errors, failed) ?? new(),
+            EntityTalk = ReadOne(assetsDataDir, Entity_Talk.Schema, errors, failed) ?? new(),
+            entityCoinval = ReadOne(assetsDataDir, Entity_Coinval.Schema, errors, failed) ?? new(),
+        };
 
         try
         {

@@ -19,41 +19,43 @@ public enum TextNumber
     Decimal,
 }
 
-/// <summary>One column of a table: its exact name, its type, and typed access to the row field.
-/// Explicit on purpose: the loader and the writer go through these, with no reflection.</summary>
+/// <summary>One column of a table: its exact name, its type, and typed access to the row property of the
+/// same name. Rows are read-only once loaded, so the loader fills a new row through the property's init
+/// accessor, found once by name when the schema is built.</summary>
 public sealed class ColumnDef<TRow>
 {
     public string Name { get; }
     public ColumnType Type { get; }
     public TextNumber Number { get; }
     internal Func<TRow, object> Get { get; }
-    internal Action<TRow, object> Set { get; }
+    internal Action<TRow, object> Init { get; }
 
-    internal ColumnDef(string name, ColumnType type, TextNumber number, Func<TRow, object> get, Action<TRow, object> set)
+    internal ColumnDef(string name, ColumnType type, TextNumber number, Func<TRow, object> get, Action<TRow, object> init)
     {
-        Name = name; Type = type; Number = number; Get = get; Set = set;
+        Name = name; Type = type; Number = number; Get = get; Init = init;
     }
 }
 
 /// <summary>Builders for column definitions.</summary>
 internal static class Col
 {
-    public static ColumnDef<T> Int<T>(string n, Func<T, int> g, Action<T, int> s) =>
-        new(n, ColumnType.Int, TextNumber.None, r => g(r), (r, v) => s(r, (int)v));
-    public static ColumnDef<T> Float<T>(string n, Func<T, float> g, Action<T, float> s) =>
-        new(n, ColumnType.Float, TextNumber.None, r => g(r), (r, v) => s(r, (float)v));
-    public static ColumnDef<T> Double<T>(string n, Func<T, double> g, Action<T, double> s) =>
-        new(n, ColumnType.Double, TextNumber.None, r => g(r), (r, v) => s(r, (double)v));
-    public static ColumnDef<T> Bool<T>(string n, Func<T, bool> g, Action<T, bool> s) =>
-        new(n, ColumnType.Bool, TextNumber.None, r => g(r), (r, v) => s(r, (bool)v));
-    public static ColumnDef<T> Text<T>(string n, Func<T, string> g, Action<T, string> s) =>
-        new(n, ColumnType.Text, TextNumber.None, r => g(r), (r, v) => s(r, (string)v));
+    public static ColumnDef<T> Int<T>(string n, Func<T, int> g) => Make(n, ColumnType.Int, TextNumber.None, g);
+    public static ColumnDef<T> Float<T>(string n, Func<T, float> g) => Make(n, ColumnType.Float, TextNumber.None, g);
+    public static ColumnDef<T> Double<T>(string n, Func<T, double> g) => Make(n, ColumnType.Double, TextNumber.None, g);
+    public static ColumnDef<T> Bool<T>(string n, Func<T, bool> g) => Make(n, ColumnType.Bool, TextNumber.None, g);
+    public static ColumnDef<T> Text<T>(string n, Func<T, string> g) => Make(n, ColumnType.Text, TextNumber.None, g);
     /// <summary>A text column holding a whole number.</summary>
-    public static ColumnDef<T> Whole<T>(string n, Func<T, string> g, Action<T, string> s) =>
-        new(n, ColumnType.Text, TextNumber.Whole, r => g(r), (r, v) => s(r, (string)v));
+    public static ColumnDef<T> Whole<T>(string n, Func<T, string> g) => Make(n, ColumnType.Text, TextNumber.Whole, g);
     /// <summary>A text column holding a decimal number.</summary>
-    public static ColumnDef<T> Dec<T>(string n, Func<T, string> g, Action<T, string> s) =>
-        new(n, ColumnType.Text, TextNumber.Decimal, r => g(r), (r, v) => s(r, (string)v));
+    public static ColumnDef<T> Dec<T>(string n, Func<T, string> g) => Make(n, ColumnType.Text, TextNumber.Decimal, g);
+
+    private static ColumnDef<T> Make<T, TValue>(string name, ColumnType type, TextNumber number, Func<T, TValue> get)
+    {
+        var setter = typeof(T).GetProperty(name)?.SetMethod
+            ?? throw new InvalidOperationException($"{typeof(T).FullName} has no settable property {name}");
+        var init = setter.CreateDelegate<Action<T, TValue>>();
+        return new(name, type, number, r => get(r)!, (r, v) => init(r, (TValue)v));
+    }
 }
 
 /// <summary>The non-generic face of a table schema, used to walk the set.</summary>
@@ -102,31 +104,29 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
             errors.Add(new DataError(Name, null, null, null, "no \"sheets\" list"));
             return null;
         }
-        var table = new TTable();
-        int si = 0;
+        var sheets = new List<EntitySheet<TRow>>();
         foreach (var sheetEl in sheetsEl.EnumerateArray())
-        {
-            table.sheets.Add(ReadSheet(sheetEl, si, errors));
-            si++;
-        }
-        return table;
+            sheets.Add(ReadSheet(sheetEl, sheets.Count, errors));
+        return new TTable { sheets = [.. sheets] };
     }
 
     private EntitySheet<TRow> ReadSheet(JsonElement el, int si, List<DataError> errors)
     {
-        var sheet = new EntitySheet<TRow>();
+        string name = "";
+        var rows = new List<TRow>();
+        EntitySheet<TRow> Sheet() => new() { name = name, list = [.. rows] };
         if (el.ValueKind != JsonValueKind.Object)
         {
             errors.Add(new DataError(Name, si, null, null, "the sheet is not a JSON object"));
-            return sheet;
+            return Sheet();
         }
-        if (el.TryGetProperty("name", out var nm) && nm.ValueKind == JsonValueKind.String) sheet.name = nm.GetString() ?? "";
+        if (el.TryGetProperty("name", out var nm) && nm.ValueKind == JsonValueKind.String) name = nm.GetString() ?? "";
         else errors.Add(new DataError(Name, si, null, null, "no sheet \"name\" text"));
 
         if (!el.TryGetProperty("columns", out var colsEl) || colsEl.ValueKind != JsonValueKind.Array)
         {
             errors.Add(new DataError(Name, si, null, null, "no \"columns\" list"));
-            return sheet;
+            return Sheet();
         }
         // Map the file's columns onto the schema: missing and extra columns are both errors.
         var map = new List<ColumnDef<TRow>?>();
@@ -153,13 +153,12 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
         if (!el.TryGetProperty("rows", out var rowsEl) || rowsEl.ValueKind != JsonValueKind.Array)
         {
             errors.Add(new DataError(Name, si, null, null, "no \"rows\" list"));
-            return sheet;
+            return Sheet();
         }
         int ri = 0;
         foreach (var rowEl in rowsEl.EnumerateArray())
         {
             var row = new TRow();
-            InitTexts(row);
             if (rowEl.ValueKind != JsonValueKind.Array)
                 errors.Add(new DataError(Name, si, ri, null, "the row is not a JSON array"));
             else
@@ -174,16 +173,10 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
                     ci++;
                 }
             }
-            sheet.list.Add(row);
+            rows.Add(row);
             ri++;
         }
-        return sheet;
-    }
-
-    private void InitTexts(TRow row)
-    {
-        foreach (var c in Columns)
-            if (c.Type == ColumnType.Text) c.Set(row, "");
+        return Sheet();
     }
 
     private void ReadCell(ColumnDef<TRow> def, JsonElement cell, TRow row, int si, int ri, List<DataError> errors)
@@ -194,20 +187,20 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
             case ColumnType.Int:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a whole number, found {Kind(cell)}");
                 else if (!cell.TryGetInt32(out var i)) Bad($"not a whole 32-bit number ({cell.GetRawText()})");
-                else def.Set(row, i);
+                else def.Init(row, i);
                 break;
             case ColumnType.Float:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
                 else if (!cell.TryGetSingle(out var f) || !float.IsFinite(f)) Bad($"not a 32-bit number ({cell.GetRawText()})");
-                else def.Set(row, f);
+                else def.Init(row, f);
                 break;
             case ColumnType.Double:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
                 else if (!cell.TryGetDouble(out var d) || !double.IsFinite(d)) Bad($"not a 64-bit number ({cell.GetRawText()})");
-                else def.Set(row, d);
+                else def.Init(row, d);
                 break;
             case ColumnType.Bool:
-                if (cell.ValueKind is JsonValueKind.True or JsonValueKind.False) def.Set(row, cell.GetBoolean());
+                if (cell.ValueKind is JsonValueKind.True or JsonValueKind.False) def.Init(row, cell.GetBoolean());
                 else Bad($"expected true or false, found {Kind(cell)}");
                 break;
             case ColumnType.Text:
@@ -215,7 +208,7 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
                 var s = cell.GetString() ?? "";
                 if (def.Number == TextNumber.Whole && !NumberText.IsWhole(s)) Bad($"not a whole number (\"{s}\")");
                 else if (def.Number == TextNumber.Decimal && !NumberText.IsDecimal(s)) Bad($"not a decimal number (\"{s}\")");
-                def.Set(row, s);
+                def.Init(row, s);
                 break;
         }
     }

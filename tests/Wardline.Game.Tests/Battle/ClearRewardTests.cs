@@ -3,6 +3,7 @@ using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
+using Wardline.Game.Tests.Data;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
@@ -38,21 +39,16 @@ public class ClearRewardTests
     public void A_devil_stone_level_pays_its_first_two_rewards_then_the_third_for_every_later_entry()
     {
         using var host = TestGame.StartGame();
-        var row = Admin.entityDevilStone.sheets[0].list[1];
-        int saved = row.rewardValue;
-        try
-        {
-            row.rewardValue = 5;
-            PrefsStore.SetInt(Tavrel.DevilStoneLv, 1);
-            Admin.gameMode = GameMode.DevilStoneMode;
-            Admin.stageClear.SetActive(true);
-            Admin.SetClearReward();
-            Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
-            var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
-            Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
-                Entries(Admin.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
-        }
-        finally { row.rewardValue = saved; }
+        var row = Admin.entityDevilStone.sheets[0].list[1] with { rewardValue = 5 };
+        Admin.Tables = Admin.Tables with { entityDevilStone = Admin.entityDevilStone.WithRow(0, 1, row) };
+        PrefsStore.SetInt(Tavrel.DevilStoneLv, 1);
+        Admin.gameMode = GameMode.DevilStoneMode;
+        Admin.stageClear.SetActive(true);
+        Admin.SetClearReward();
+        Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
+        var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
+        Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
+            Entries(Admin.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
     }
 
     [Theory]
@@ -61,23 +57,18 @@ public class ClearRewardTests
     public void A_tower_floor_shows_as_many_rewards_as_its_count_and_records_the_clear(int count, int entries)
     {
         using var host = TestGame.StartGame();
-        var row = Admin.entityTopStageData.sheets[0].list[1];
-        int saved = row.RewardItemVal;
-        try
-        {
-            row.RewardItemVal = count;
-            Admin.gameMode = GameMode.TopStageMode;
-            Tavrel.SelectStage = 1;
-            Admin.stageClear.SetActive(true);
-            Admin.SetClearReward();
-            var shown = Entries(Admin.stageRewardRoot);
-            Assert.Equal(entries, shown.Count);
-            if (entries == 2)
-                Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
-            Assert.Equal(1, PrefsStore.GetInt(Tavrel.LastClearTopStageStr));
-            Assert.True(Tavrel.GetBossStageCheck(1, StageType.TopStage));
-        }
-        finally { row.RewardItemVal = saved; }
+        var row = Admin.entityTopStageData.sheets[0].list[1] with { RewardItemVal = count };
+        Admin.Tables = Admin.Tables with { entityTopStageData = Admin.entityTopStageData.WithRow(0, 1, row) };
+        Admin.gameMode = GameMode.TopStageMode;
+        Tavrel.SelectStage = 1;
+        Admin.stageClear.SetActive(true);
+        Admin.SetClearReward();
+        var shown = Entries(Admin.stageRewardRoot);
+        Assert.Equal(entries, shown.Count);
+        if (entries == 2)
+            Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
+        Assert.Equal(1, PrefsStore.GetInt(Tavrel.LastClearTopStageStr));
+        Assert.True(Tavrel.GetBossStageCheck(1, StageType.TopStage));
     }
 
     [Fact]
@@ -123,35 +114,29 @@ public class ClearRewardTests
     public void A_new_ladder_stage_shows_its_row_pays_it_counts_down_five_seconds_and_closes()
     {
         using var host = TestGame.StartGame();
-        var row = Admin.entityStageData.sheets[0].list[5];
-        var saved = (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket);
-        try
+        var row = Admin.entityStageData.sheets[0].list[5] with
         {
-            (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) =
-                ("500", "0", "0", "0", "0", "0");
-            Tavrel.Stage = 5;
-            var coinBefore = Tavrel.Coin;
-            Admin.NormalNewStageClearRewards();
+            rewardCoin = "500", rewardRuby = "0", rewardDevilStone = "0", rewardGacha = "0", rewardMagicBook = "0", rewardStageTicket = "0",
+        };
+        Admin.Tables = Admin.Tables with { entityStageData = Admin.entityStageData.WithRow(0, 5, row) };
+        Tavrel.Stage = 5;
+        var coinBefore = Tavrel.Coin;
+        Admin.NormalNewStageClearRewards();
 
-            Assert.True(Admin.normalStageClear.ActiveSelf);
-            Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
-            Assert.Equal("5", Admin.tmps[7].Content);
-            Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
-            Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
-            host.Step();
-            Assert.Equal(coinBefore + 500, Tavrel.Coin);
-            host.Advance(4f);
-            Assert.Equal("<#64D8FF>1초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
-            Assert.True(Admin.normalStageClear.ActiveSelf);
-            host.Advance(1.05f);
-            Assert.False(Admin.normalStageClear.ActiveSelf);
-            Assert.Empty(Admin.normalstageRewardRoot.Children);
-            Assert.Equal(coinBefore + 500, Tavrel.Coin);
-        }
-        finally
-        {
-            (row.rewardCoin, row.rewardRuby, row.rewardDevilStone, row.rewardGacha, row.rewardMagicBook, row.rewardStageTicket) = saved;
-        }
+        Assert.True(Admin.normalStageClear.ActiveSelf);
+        Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
+        Assert.Equal("5", Admin.tmps[7].Content);
+        Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+        Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
+        host.Step();
+        Assert.Equal(coinBefore + 500, Tavrel.Coin);
+        host.Advance(4f);
+        Assert.Equal("<#64D8FF>1초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
+        Assert.True(Admin.normalStageClear.ActiveSelf);
+        host.Advance(1.05f);
+        Assert.False(Admin.normalStageClear.ActiveSelf);
+        Assert.Empty(Admin.normalstageRewardRoot.Children);
+        Assert.Equal(coinBefore + 500, Tavrel.Coin);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
+using Wardline.Game.Tests.Data;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Battle;
@@ -58,48 +59,38 @@ public class DamageFormulaTests
     {
         using var host = StartGame();
         var admin = Tavrel.Admin!;
-        var monster = admin.entityMonster.sheets[0].list[1];
+        var monster = admin.entityMonster.sheets[0].list[1] with { Hp = "100", Damage = "7" };
         var stages = admin.entityStageData.sheets[0].list;
-        var sm0 = admin.entitySm.sheets[3].list[0];
-        var floor = admin.entityTopStageData.sheets[0].list[1];
-        var saved = (monster.Hp, monster.Damage, stages[10].levelntensity, stages[5].levelntensity, sm0.Stage_Val,
-            sm0.Stage_HpValue, floor.Hp);
-        try
+        admin.Tables = admin.Tables with
         {
-            monster.Hp = "100";
-            monster.Damage = "7";
-            stages[10].levelntensity = "2";
-            stages[5].levelntensity = "2.5";
+            entityMonster = admin.entityMonster.WithRow(0, 1, monster),
+            entityStageData = admin.entityStageData.WithRows(0,
+                (10, stages[10] with { levelntensity = "2" }), (5, stages[5] with { levelntensity = "2.5" })),
+        };
 
-            // Ladder at stored stage 10: HP × stage × intensity; damage is the intensity, whatever the column says.
-            PrefsStore.SetInt(Tavrel.GetStage, 10);
-            admin.gameMode = GameMode.Normal;
-            Assert.Equal(new BigValue(2000), Tavrel.GetMonsterHp(1, GameMode.Normal));
-            Assert.Equal(new BigValue(2), Tavrel.GetMonsterDmg(1));
+        // Ladder at stored stage 10: HP × stage × intensity; damage is the intensity, whatever the column says.
+        PrefsStore.SetInt(Tavrel.GetStage, 10);
+        admin.gameMode = GameMode.Normal;
+        Assert.Equal(new BigValue(2000), Tavrel.GetMonsterHp(1, GameMode.Normal));
+        Assert.Equal(new BigValue(2), Tavrel.GetMonsterDmg(1));
 
-            // Replay of entry 3: ceiling(100 × 3 × 3 × 20 × I(row 10) × 1.5); damage ceiling(7 × I(row 10)).
-            Tavrel.SelectStage = 3;
-            sm0.Stage_Val = 10;
-            sm0.Stage_HpValue = 1.5f;
-            admin.gameMode = GameMode.ReStage;
-            Assert.Equal(new BigValue(54000), Tavrel.GetMonsterHp(1, GameMode.ReStage));
-            Assert.Equal(new BigValue(14), Tavrel.GetMonsterDmg(1));
+        // Replay of entry 3: ceiling(100 × 3 × 3 × 20 × I(row 10) × 1.5); damage ceiling(7 × I(row 10)).
+        Tavrel.SelectStage = 3;
+        var sm0 = admin.entitySm.sheets[3].list[0] with { Stage_Val = 10, Stage_HpValue = 1.5f };
+        admin.Tables = admin.Tables with { entitySm = admin.entitySm.WithRow(3, 0, sm0) };
+        admin.gameMode = GameMode.ReStage;
+        Assert.Equal(new BigValue(54000), Tavrel.GetMonsterHp(1, GameMode.ReStage));
+        Assert.Equal(new BigValue(14), Tavrel.GetMonsterDmg(1));
 
-            // Tower floor 1 whose Hp column names stage row 5: I(5) × 10^8; damage ceiling(I(5)).
-            floor.Hp = 5;
-            admin.gameMode = GameMode.TopStageMode;
-            Assert.Equal(new BigValue(250000000), Tavrel.GetMonsterHp(1, GameMode.TopStageMode));
-            Assert.Equal(new BigValue(3), Tavrel.GetMonsterDmg(1));
+        // Tower floor 1 whose Hp column names stage row 5: I(5) × 10^8; damage ceiling(I(5)).
+        var floor = admin.entityTopStageData.sheets[0].list[1] with { Hp = 5 };
+        admin.Tables = admin.Tables with { entityTopStageData = admin.entityTopStageData.WithRow(0, 1, floor) };
+        admin.gameMode = GameMode.TopStageMode;
+        Assert.Equal(new BigValue(250000000), Tavrel.GetMonsterHp(1, GameMode.TopStageMode));
+        Assert.Equal(new BigValue(3), Tavrel.GetMonsterDmg(1));
 
-            admin.gameMode = GameMode.DevilStoneMode;
-            Assert.Equal(BigValue.Zero, Tavrel.GetMonsterHp(1, GameMode.DevilStoneMode));
-            Assert.Equal(BigValue.Zero, Tavrel.GetMonsterDmg(1));
-        }
-        finally
-        {
-            (monster.Hp, monster.Damage, stages[10].levelntensity, stages[5].levelntensity, sm0.Stage_Val,
-                sm0.Stage_HpValue, floor.Hp) = saved;
-            admin.gameMode = GameMode.Normal;
-        }
+        admin.gameMode = GameMode.DevilStoneMode;
+        Assert.Equal(BigValue.Zero, Tavrel.GetMonsterHp(1, GameMode.DevilStoneMode));
+        Assert.Equal(BigValue.Zero, Tavrel.GetMonsterDmg(1));
     }
 }

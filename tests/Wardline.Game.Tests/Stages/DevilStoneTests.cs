@@ -114,8 +114,7 @@ public class DevilStoneTests
         Tavrel.Character!.GameEnd(); // only the hits of the test land
         var row = admin.entityDevilStone.sheets[0].list[1];
         Assert.Equal((int)Math.Truncate(row.fillTime), stone.chargingSpd);
-        row.fillTime = 2.7;
-        Assert.Equal(2, DevilStoneRules.RegenPerSecond(row));
+        Assert.Equal(2, DevilStoneRules.RegenPerSecond(row with { fillTime = 2.7 }));
         stone.FeedAttack(stone.orignHp / 2);
         var hurt = stone.devilStoneHp;
         host.Advance(1f);

@@ -1,6 +1,7 @@
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Equipment;
+using Wardline.Game.Tests.Data;
 using Wardline.Game.Tests.Battle;
 using Wardline.Stages;
 
@@ -27,9 +28,9 @@ public class ItemDropTests
     private static ItemDropSystem Drop(Wardline.Scenes.GameHost host)
     {
         var admin = Tavrel.Admin!;
-        var rows = admin.entityItemDropData.sheets[0].list;
+        var every = admin.entityItemDropData.sheets[0].list[1] with { D = 100 }; // every roll drops
+        admin.Tables = admin.Tables with { entityItemDropData = admin.entityItemDropData.WithRow(0, 1, every) };
         PrefsStore.SetInt(Tavrel.DevilStoneLv, 1);
-        rows[1].D = 100; // every roll drops
         var stone = admin.devilStoneObj!.RequireComponent<DevilStone>();
         stone.FeedAttack(new BigValue(1));
         host.Step(2);
