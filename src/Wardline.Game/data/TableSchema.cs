@@ -52,7 +52,7 @@ internal static class Col
     private static ColumnDef<T> Make<T, TValue>(string name, ColumnType type, TextNumber number, Func<T, TValue> get)
     {
         var setter = typeof(T).GetProperty(name)?.SetMethod
-            ?? throw new InvalidOperationException($"{typeof(T).FullName} has no settable property {name}");
+            ?? throw new InvalidOperationException($"{typeof(T).FullName} has no property {name} to fill");
         var init = setter.CreateDelegate<Action<T, TValue>>();
         return new(name, type, number, r => get(r)!, (r, v) => init(r, (TValue)v));
     }
