@@ -113,7 +113,7 @@ public sealed class EquipContents : Component
     {
         var (open, outcome) = EquipActions.GrenzeRequest(equipType, equipContentsGrade);
         Tell(outcome);
-        if (open) Admin.OpenGrenze(equipType, equipContentsGrade, this);
+        if (open) Admin.Equip.OpenGrenze(equipType, equipContentsGrade, this);
     }
 
     private HoldRepeat? _hold;

@@ -121,7 +121,7 @@ public sealed class GoogleChatManager : Component, IChatPoster
     {
         var admin = Tavrel.Admin;
         if (admin == null) return;
-        if (admin.OpenMenu == (int)MainMenu.Chat) admin.MenuClose((int)MainMenu.Chat);
-        else admin.MenuOpen((int)MainMenu.Chat);
+        if (admin.Menus.OpenMenu == MainMenu.Chat) admin.MenuClose(MainMenu.Chat);
+        else admin.MenuOpen(MainMenu.Chat);
     }
 }
