@@ -7,7 +7,7 @@ namespace Wardline.Battle;
 /// and these are the names the rest of the game calls them by.</summary>
 public sealed partial class Admin
 {
-    /// <summary>Content list roots, by <see cref="Magic.ContentsRootSlot"/>: the stat panels, the magic bar and
+    /// <summary>Content list roots, by <see cref="ContentsRootSlot"/>: the stat panels, the magic bar and
     /// list, the buff bar, the gift list. Each window fills its own entries.</summary>
     public List<Node?> contentsRoots = new();
 

@@ -44,6 +44,10 @@ public sealed partial class Admin : Component
     /// <summary>The equipment and gacha windows.</summary>
     public Equipment.EquipmentScreens Equip => _equip ??= new(this);
 
+    private Wardline.Magic.MagicScene? _magic;
+    /// <summary>The spells, the magic bar, the gauges and the allies' places.</summary>
+    public Wardline.Magic.MagicScene Magic => _magic ??= new(this);
+
     public Entity_StageData entityStageData => Tables.entityStageData;
     public Entity_SM entitySm => Tables.entitySm;
     public Entity_TopStageData entityTopStageData => Tables.entityTopStageData;

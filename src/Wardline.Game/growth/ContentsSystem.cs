@@ -149,8 +149,8 @@ public sealed class ContentsSystem : Component
             case ContentsType.Spell: Tavrel.Event_SpellChange.Raise(); break;
             case ContentsType.Costume: Tavrel.ChangeChar(); break;
             case ContentsType.Staff: Tavrel.ChangeStaff(); break;
-            case ContentsType.Summon: Tavrel.Admin?.PlaceSummon(upgradeType); break;
-            case ContentsType.Pet: Tavrel.Admin?.PlacePet(upgradeType); break;
+            case ContentsType.Summon: Tavrel.Admin?.Magic.PlaceSummon(upgradeType); break;
+            case ContentsType.Pet: Tavrel.Admin?.Magic.PlacePet(upgradeType); break;
         }
     }
 

@@ -23,8 +23,8 @@ public static class EquipWindow
         BuildTabs(body, admin);
         admin.Equip.equipSummaryPage = BuildSummary(body);
         var pages = UiKit.Rect(body, "Pages", PageAt, PageSize);
-        admin.equipMenus.Clear();
-        admin.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
+        admin.Equip.equipMenus.Clear();
+        admin.Equip.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
         admin.Equip.equipPageBuilder = type => BuildPage(pages, type);
         admin.Equip.grenzeObj = GrenzeTemplate();
         body.AddComponent<EquipWindowRoot>();

@@ -44,7 +44,7 @@ public static class MainScreen
 
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        while (admin.notis.Count <= (int)NotiDot.Attendance) admin.notis.Add(null);
+        while (admin.Menus.notis.Count <= (int)NotiDot.Attendance) admin.Menus.notis.Add(null);
 
         var bar = UiKit.Rect(hud, "BottomBar", new Vector2(490, BarY), new Vector2(940, BarTile));
         bar.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Anchor.MiddleRight });
@@ -91,7 +91,7 @@ public static class MainScreen
             var dotImage = UiKit.Image(node, "Dot", SpriteIds.NotifyDot, new Vector2(size * 0.38f, size * 0.38f), new Vector2(36, 36));
             dotImage.RaycastTarget = false;
             dotImage.Node.SetActive(false);
-            admin.notis[(int)dot] = dotImage.Node;
+            admin.Menus.notis[(int)dot] = dotImage.Node;
         }
         node.SetActive(false);
         admin.Menus.menuButtons[entry.Menu] = node;

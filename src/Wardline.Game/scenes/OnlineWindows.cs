@@ -16,7 +16,7 @@ public static class OnlineWindows
     {
         admin.Menus.online = new LoginGate(admin);
         Core.Tavrel.Online = new OnlineSettings();
-        admin.giftDot = admin.notis[(int)NotiDot.Gift];
+        admin.giftDot = admin.Menus.notis[(int)NotiDot.Gift];
         admin.openNoticeWindow = () =>
         {
             admin.MenuOpen(MainMenu.Notice);
