@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
@@ -159,7 +160,7 @@ public sealed class ContentsSystem : Component
         if (Tavrel.Ruby < ContentRules.UnlockRubies)
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(NoRubyText, 1, 1, 1f);
+            Tavrel.SetDialog(NoRubyText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return;
         }
         Tavrel.SetRuby(-ContentRules.UnlockRubies);

@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Data;
 using System.Collections;
 using System.Globalization;
@@ -151,7 +152,7 @@ public sealed class MagicContents : Component
         if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
+            Tavrel.SetDialog(NoBooksText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         using (PrefsStore.Batch()) // the books and the magic are stored together
@@ -174,14 +175,14 @@ public sealed class MagicContents : Component
         if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
             admin.SoundPlay(11);
-            Tavrel.SetDialog(RemovedText, 1, 2, 1f);
+            Tavrel.SetDialog(RemovedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             UnSetupMagic();
             return;
         }
         if (BarCount() >= limitSetupMagic)
         {
             admin.SoundPlay(12);
-            Tavrel.SetDialog(BarFullText, 1, 2, 1f);
+            Tavrel.SetDialog(BarFullText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -111,7 +112,7 @@ public sealed class GoogleChatManager : Component, IChatPoster
                 return;
             }
             if (sent == null) return; // an announcement that did not go through is not the player's business
-            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, 1, 2, 1f);
+            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         });
     }
 

@@ -80,7 +80,7 @@ public sealed class BuffWindow : Component
         var ads = Tavrel.Ads;
         if (ads == null || !ads.IsRewardedLoaded)
         {
-            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", 1, 2, 1f);
+            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         ads.ShowRewarded(() => { BuffBook.Start(Tables, buff); Refresh(); }, Refresh);
