@@ -1,4 +1,5 @@
 using Wardline.Engine;
+using Wardline.Magic;
 using Wardline.Meta;
 
 namespace Wardline.Battle;

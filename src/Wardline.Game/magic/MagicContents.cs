@@ -59,7 +59,7 @@ public sealed class MagicContents : Component
     private void AddDisplayCopy()
     {
         var admin = Tavrel.Admin!;
-        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(Battle.ContentsRootSlot.BookBar), Magic, 0.8f);
+        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(ContentsRootSlot.BookBar), Magic, 0.8f);
     }
 
     public void OnceData()
@@ -186,14 +186,14 @@ public sealed class MagicContents : Component
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
-        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(Battle.ContentsRootSlot.Bar), Magic, 1f);
+        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(ContentsRootSlot.Bar), Magic, 1f);
         AddDisplayCopy();
         admin.SoundPlay(9);
         GetInfo();
     }
 
     /// <summary>The buttons on the battle bar, not counting one that is already leaving.</summary>
-    public static int BarCount() => Tavrel.Admin!.Magic.ContentsRoot(Battle.ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
+    public static int BarCount() => Tavrel.Admin!.Magic.ContentsRoot(ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
 
     public void UnSetupMagic()
     {

@@ -30,7 +30,7 @@ public sealed class BuffWindow : Component
         public void Build(Node body, Admin admin)
         {
             var hud = admin.GetCanvas((int)CanvasSlot.Hud);
-            var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen((int)MainMenu.Buff));
+            var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen(MainMenu.Buff));
             hud.AddComponent(new BuffBar { Window = window });
         }
     }
