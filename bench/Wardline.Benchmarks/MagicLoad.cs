@@ -58,7 +58,7 @@ public sealed class MagicLoad
     /// <summary>Whether a spell of that name is out on the field.</summary>
     private bool Active(string name)
     {
-        var children = _admin.spellLayer.Children;
+        var children = _admin.Magic.spellLayer.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf && children[i].Name == name) return true;
         return false;
@@ -67,11 +67,11 @@ public sealed class MagicLoad
     public int SpellsOnField()
     {
         int n = 0;
-        var children = _admin.spellLayer.Children;
+        var children = _admin.Magic.spellLayer.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].ActiveSelf) n++;
         return n;
     }
 
-    public int Gauges() => _admin.ContentsRoot(ContentsRootSlot.Gauges).Children.Count;
+    public int Gauges() => _admin.Magic.ContentsRoot(ContentsRootSlot.Gauges).Children.Count;
 }

@@ -4,6 +4,7 @@ using System.Runtime;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Wardline.Art.Atlas;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Desktop.Audio;
 using Wardline.Desktop.Rendering;
@@ -245,7 +246,7 @@ public sealed class DesktopHost
             frame++;
             if (dialog != null && Wardline.Core.Tavrel.Admin != null)
             {
-                Wardline.Core.Tavrel.SetDialog(dialog, 1, 2, 5f);
+                Wardline.Core.Tavrel.SetDialog(dialog, CanvasSlot.Popups, DialogLayout.Toast, 5f);
                 dialog = null;
             }
             int rw = Raylib.GetRenderWidth(), rh = Raylib.GetRenderHeight();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 
@@ -52,7 +53,7 @@ public sealed class ScriptedBattle
         }
         int due = (int)(_battleTime / (_seconds / (Messages.Length + 1)));
         if (_messagesShown < Math.Min(due, Messages.Length))
-            Tavrel.SetDialog(Messages[_messagesShown++], 1, 2, 2f);
+            Tavrel.SetDialog(Messages[_messagesShown++], CanvasSlot.Popups, DialogLayout.Toast, 2f);
         return false;
     }
 

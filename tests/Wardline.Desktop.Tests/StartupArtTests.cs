@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Desktop.Rendering;
 using Wardline.Engine.Rendering;
@@ -14,7 +15,7 @@ public class StartupArtTests
     public void The_title_and_the_loading_screen_with_a_toast_draw_only_the_art_drawn_first(string scene)
     {
         using var host = GameHost.Start(scene, new GameHostOptions { AssetsDirectory = TestAssets.Directory });
-        Tavrel.SetDialog("<size=60%>기억 저장", 1, 2, 5f);
+        Tavrel.SetDialog("<size=60%>기억 저장", CanvasSlot.Popups, DialogLayout.Toast, 5f);
         host.Step(3);
         var list = new DrawList();
         new SceneRenderer().Collect(host.Loop, list);

@@ -1,99 +1,20 @@
-using System.Numerics;
-using Wardline.Core;
-using Wardline.Data;
 using Wardline.Engine;
-using Wardline.Equipment;
 
 namespace Wardline.Battle;
 
-/// <summary>The equipment and gacha side of the scene controller: the draw prices, the two windows, the
-/// equipment pages, the transcend window and the testing aids.</summary>
+/// <summary>The equipment and gacha side of the controller's face: the windows live in <see cref="Equip"/>,
+/// and these are the names the rest of the game calls them by.</summary>
 public sealed partial class Admin
 {
-    /// <summary>Prices of the six draws: 1, 11 and 60 for rubies, then for gacha tickets.</summary>
-    public List<long> payGachaVals = [50, 500, 2500, 1, 10, 50];
+    public List<long> payGachaVals => Equip.payGachaVals;
+    public List<Node?> equipMenus => Equip.equipMenus;
+    public Template? grenzeObj => Equip.grenzeObj;
 
-    // ---- wired by the window builders ----
-    public Node? gachaWindow, equipWindow;
-    /// <summary>The draw buttons of the gacha window, which slide away during a draw.</summary>
-    public Node? gachaBtnsTran;
-    /// <summary>The odds list window of the gacha.</summary>
-    public Node? gachaOddsWindow;
-    /// <summary>The summary page of the equipment window, shown while no type's page is.</summary>
-    public Node? equipSummaryPage;
-    /// <summary>Builds the page of a type the first time it opens (<see cref="equipMenus"/> holds it then).</summary>
-    public Func<EquipType, EquipPage>? equipPageBuilder;
-    /// <summary>The type tabs, by type; the open type's tab is lit.</summary>
-    public List<EquipMenu> equipTabs = new();
-    public Template? grenzeObj;
-
-    /// <summary>A draw is presenting: the gacha window stays open, and no other opens, until it has.</summary>
-    public bool GachaPresenting => gachaWindow?.GetComponentInChildren<GachaSystem>() is { Drawing: true };
-
-    /// <summary>0 slides the draw buttons up into place; anything else takes them away at once (they wait
-    /// hidden just below their place).</summary>
-    public void SetHeddenGachaBtns(int hedden)
-    {
-        var t = gachaBtnsTran;
-        if (t == null) return;
-        t.KillTweens();
-        if (hedden == 0)
-        {
-            t.SetActive(true);
-            t.TweenLocalMoveY(GachaButtonsShownY, 0.3f).SetEase(Ease.OutCirc);
-            return;
-        }
-        t.LocalPosition = new Vector3(0, GachaButtonsHiddenY, 0);
-        t.SetActive(false);
-    }
-
-    public const float GachaButtonsShownY = -282, GachaButtonsHiddenY = -362;
-
-    public void ProbalilityWindow() => gachaOddsWindow?.SetActive(!gachaOddsWindow.ActiveSelf);
-
-    /// <summary>The page of a type, built the first time it is asked for.</summary>
-    private void EnsureEquipPage(int menu)
-    {
-        if (menu < 0 || menu >= equipMenus.Count || equipMenus[menu] != null || equipPageBuilder == null) return;
-        equipMenus[menu] = equipPageBuilder((EquipType)menu).Node;
-    }
-
-    /// <summary>The summary shows while no type's page does; the open type's tab is lit.</summary>
-    private void ShowEquipSummary(bool show, int litTab)
-    {
-        equipSummaryPage?.SetActive(show);
-        foreach (var tab in equipTabs) tab.SetSelected((int)tab.equipType == litTab);
-    }
-
-    public void OpenGrenze(EquipType type, EquipGrade grade, EquipContents card)
-    {
-        if (grenzeObj == null) return;
-        var node = grenzeObj.Instantiate(GetCanvas(1));
-        node.LocalPosition = Vector3.Zero;
-        var window = node.RequireComponent<GrenzeSystem>();
-        window.equipType = type;
-        window.equipContentsGrade = grade;
-        window.card = card;
-        window.minLv = EquipRules.GrenzeLevel;
-        window.nextLv = EquipRules.MaxLevel;
-    }
-
-    /// <summary>Composes every type at once behind the loading window.</summary>
-    public void AllEquipCompose()
-    {
-        Tavrel.LodingWindow(true);
-        EquipActions.ComposeEveryType();
-        Tavrel.SetDialog("<size=60%>잠시만 기다려주세요.", 1, 2, 2f);
-        Invoke(nameof(AllEquipCompose), () =>
-        {
-            Tavrel.LodingWindow(false);
-            EquipSubMenuClose();
-        }, 2f);
-    }
-
-    /// <summary>Testing aid: 100 gacha experience.</summary>
-    public void SetGachaVal() => GachaRules.AddExperience(100);
-
-    /// <summary>Testing aid: eleven of every piece.</summary>
-    public void GetAllItem() => Tavrel.GetAllEquipItem();
+    public void SetHeddenGachaBtns(int hedden) => Equip.SetHeddenGachaBtns(hedden);
+    public void ProbalilityWindow() => Equip.ProbalilityWindow();
+    public void EquipRootsSubMenuOpen(int menu) => Equip.EquipRootsSubMenuOpen(menu);
+    public void EquipSubMenuClose() => Equip.EquipSubMenuClose();
+    public void AllEquipCompose() => Equip.AllEquipCompose();
+    public void SetGachaVal() => Equip.SetGachaVal();
+    public void GetAllItem() => Equip.GetAllItem();
 }

@@ -30,13 +30,13 @@ public sealed partial class Admin
         pools.DevilStone.Fill(devilStoneObj!.RequireComponent<Stages.DevilStone>().coinTemplate);
         pools.MagicMissile.Fill(spells[(int)SpellSlot.Missile]!);
         pools.MagicPoison.Fill(spells[(int)SpellSlot.PoisonCloud]!);
-        pools.MagicSwordSprit.Fill(magicSword);
+        pools.MagicSwordSprit.Fill(Magic.magicSword);
         pools.MagicMateo.Fill(spells[(int)SpellSlot.Meteor]!);
         pools.MagicthunderBolt.Fill(spells[(int)SpellSlot.Thunderbolt]!);
-        pools.PetHeal.Fill(petHealFx);
+        pools.PetHeal.Fill(Magic.petHealFx);
         pools.Arrow.Fill(arrowTemplate);
-        for (int i = 0; i < magicFxPools.Count; i++) magicFxPools[i]?.Fill(magicFx[i]);
-        gaugePool?.Fill(chaGage);
+        for (int i = 0; i < Magic.magicFxPools.Count; i++) Magic.magicFxPools[i]?.Fill(Magic.magicFx[i]);
+        Magic.gaugePool?.Fill(chaGage);
         while (_idleEnemyShots.Count < KeptEnemyShots) ParkEnemyShot(NewEnemyShot(asleep: true));
         while (_idleCritBursts.Count < KeptCriticalFlashes) ParkCritBurst(NewCriticalFlash(asleep: true));
         Loop.Routines.Reserve(KeptRoutines);

@@ -36,8 +36,17 @@ public sealed partial class Admin : Component
     public Image defImg = null!, mpImg = null!;
     public Text hpTmp = null!, mpTmp = null!;
 
-    /// <summary>The loading pop-up of this scene.</summary>
-    public Node? loding;
+    private Meta.MenuWindows? _menus;
+    /// <summary>The main-screen windows, their pages, dots, bubble and loading overlay.</summary>
+    public Meta.MenuWindows Menus => _menus ??= new(this);
+
+    private Equipment.EquipmentScreens? _equip;
+    /// <summary>The equipment and gacha windows.</summary>
+    public Equipment.EquipmentScreens Equip => _equip ??= new(this);
+
+    private Wardline.Magic.MagicScene? _magic;
+    /// <summary>The spells, the magic bar, the gauges and the allies' places.</summary>
+    public Wardline.Magic.MagicScene Magic => _magic ??= new(this);
 
     public Entity_StageData entityStageData => Tables.entityStageData;
     public Entity_SM entitySm => Tables.entitySm;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Engine;
 
 namespace Wardline.Core;
@@ -10,22 +11,26 @@ public static partial class Tavrel
     public const string LoginSceneName = "Login";
     public const string LodingSceneName = "Loding";
 
-    /// <summary>Shows <paramref name="log"/> in layout <paramref name="type"/>; after
-    /// <paramref name="delayTime"/> seconds it rises away in 0.3 s and goes back to the pool.</summary>
-    public static void SetDialog(string log, int canvasNum, int type, float delayTime)
+    /// <summary>Shows <paramref name="log"/> in layout <paramref name="type"/> (<see cref="DialogLayout"/>) on canvas
+    /// <paramref name="canvasNum"/> (<see cref="CanvasSlot"/>); after <paramref name="delayTime"/> seconds it rises
+    /// away in 0.3 s and goes back to the pool.</summary>
+    public static void SetDialog(string log, int canvasNum, int type, float delayTime) =>
+        SetDialog(log, (CanvasSlot)canvasNum, (DialogLayout)type, delayTime);
+
+    public static void SetDialog(string log, CanvasSlot canvas, DialogLayout layout, float delayTime)
     {
         if (Dialog == null || Loop == null)
         {
             Engine.Log.Info("dialog: " + log);
             return;
         }
-        if (ActiveSceneName == IngameSceneName && Admin != null) SetIngameDialog(log, canvasNum, type, delayTime);
-        else SetOuterDialog(log, type, delayTime);
+        if (ActiveSceneName == IngameSceneName && Admin != null) SetIngameDialog(log, canvas, layout, delayTime);
+        else SetOuterDialog(log, layout, delayTime);
     }
 
-    private static void SetIngameDialog(string log, int canvasNum, int type, float delayTime)
+    private static void SetIngameDialog(string log, CanvasSlot canvasSlot, DialogLayout layout, float delayTime)
     {
-        var canvas = Admin!.GetCanvas(canvasNum);
+        var canvas = Admin!.GetCanvas((int)canvasSlot);
         Node node;
         var pool = PoolingSystem;
         if (pool != null && pool.DialogCheck())
@@ -37,15 +42,16 @@ public static partial class Tavrel
         node.LocalPosition = new Vector3(0, 300, 0);
         var dialog = node.RequireComponent<DialogSystem>();
         float rise;
-        switch (type)
+        switch (layout)
         {
-            case 2: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
-            case 1: dialog.logSystem = DialogSystem.LogSystem.B; rise = 5; break;
-            case 0: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
+            case DialogLayout.Toast: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
+            case DialogLayout.Note: dialog.logSystem = DialogSystem.LogSystem.B; rise = 5; break;
+            case DialogLayout.Panel: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
             default: dialog.ShowLayout(-1); return;
         }
-        dialog.ShowLayout(type);
-        dialog.logTmp[type].Content = log;
+        int shown = (int)layout;
+        dialog.ShowLayout(shown);
+        dialog.logTmp[shown].Content = log;
         RiseAway(node, rise, delayTime, () =>
         {
             if (PoolingSystem != null) PoolingSystem.ArrangeDialogObject(node);
@@ -53,7 +59,7 @@ public static partial class Tavrel
         });
     }
 
-    private static void SetOuterDialog(string log, int type, float delayTime)
+    private static void SetOuterDialog(string log, DialogLayout layout, float delayTime)
     {
         var canvas = Loop!.Scenes.ActiveScene?.FindWithTag("Canvas");
         if (canvas == null)
@@ -64,17 +70,17 @@ public static partial class Tavrel
         var node = Dialog!.Instantiate(canvas);
         node.LocalPosition = new Vector3(0, 300, 0);
         var dialog = node.RequireComponent<DialogSystem>();
-        int layout = type == 3 ? 2 : type;
         float rise;
-        switch (type)
+        switch (layout)
         {
-            case 0: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
-            case 1: dialog.logSystem = DialogSystem.LogSystem.B; rise = 10; break;
-            case 2: case 3: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
+            case DialogLayout.Panel: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
+            case DialogLayout.Note: dialog.logSystem = DialogSystem.LogSystem.B; rise = 10; break;
+            case DialogLayout.Toast or DialogLayout.OuterToast: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
             default: dialog.ShowLayout(-1); return;
         }
-        dialog.ShowLayout(layout);
-        dialog.logTmp[layout].Content = log;
+        int shown = (int)dialog.logSystem;
+        dialog.ShowLayout(shown);
+        dialog.logTmp[shown].Content = log;
         // There is no dialog pool outside the game scene, so a finished dialog is simply removed.
         RiseAway(node, rise, delayTime, node.Destroy);
     }
@@ -97,7 +103,7 @@ public static partial class Tavrel
     public static bool ConnectInternetCheck()
     {
         if (NetworkReachable()) return true;
-        SetDialog(InternetCheckStr, 1, 2, 1f);
+        SetDialog(InternetCheckStr, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         return false;
     }
 
@@ -111,7 +117,7 @@ public static partial class Tavrel
         if (LodingTemplate == null) return;
         if (ActiveSceneName == IngameSceneName && Admin != null)
         {
-            var popup = LodingTemplate.Instantiate(Admin.GetCanvas(1));
+            var popup = LodingTemplate.Instantiate(Admin.GetCanvas((int)CanvasSlot.Popups));
             popup.LocalPosition = Vector3.Zero;
             popup.LocalScale = Vector3.One;
             Admin.loding = popup;

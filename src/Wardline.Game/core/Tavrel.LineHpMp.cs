@@ -45,7 +45,7 @@ public static partial class Tavrel
     {
         if (SpellDef)
         {
-            Admin?.PlayShieldEffect();
+            Admin?.Magic.PlayShieldEffect();
             return;
         }
         DefLineHp -= getDamage;

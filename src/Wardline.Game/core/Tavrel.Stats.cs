@@ -82,12 +82,12 @@ public static partial class Tavrel
             {
                 PetValue = (float)ContentRules.Value(row, lv).Truncate();
                 ContentsParam[(int)ContentsType.Pet] = PetValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                Admin?.PlacePet(grade);
+                Admin?.Magic.PlacePet(grade);
             }
             else
             {
                 ContentsParam[type] = ContentRules.Value(row, lv).ToString();
-                if (type == (int)ContentsType.Summon) Admin?.PlaceSummon(grade);
+                if (type == (int)ContentsType.Summon) Admin?.Magic.PlaceSummon(grade);
             }
         }
         ResetMpHp();

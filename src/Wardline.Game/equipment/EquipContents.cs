@@ -83,7 +83,7 @@ public sealed class EquipContents : Component
     private void Tell(EquipOutcome outcome)
     {
         if (outcome.Sound >= 0) Admin.SoundPlay(outcome.Sound);
-        if (outcome.Message.Length > 0) Tavrel.SetDialog(outcome.Message, 1, 2, 0.7f);
+        if (outcome.Message.Length > 0) Tavrel.SetDialog(outcome.Message, CanvasSlot.Popups, DialogLayout.Toast, 0.7f);
     }
 
     public void SetupItem()
@@ -113,7 +113,7 @@ public sealed class EquipContents : Component
     {
         var (open, outcome) = EquipActions.GrenzeRequest(equipType, equipContentsGrade);
         Tell(outcome);
-        if (open) Admin.OpenGrenze(equipType, equipContentsGrade, this);
+        if (open) Admin.Equip.OpenGrenze(equipType, equipContentsGrade, this);
     }
 
     private HoldRepeat? _hold;

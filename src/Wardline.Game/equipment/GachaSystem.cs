@@ -108,7 +108,7 @@ public sealed class GachaSystem : Component
         if (cards == null)
         {
             Admin.SoundPlay(SoundRefused);
-            Tavrel.SetDialog("<size=60%>" + Tavrel.GetItemIntToName(k.PayItem) + " 부족", 1, 2, 0.7f);
+            Tavrel.SetDialog("<size=60%>" + Tavrel.GetItemIntToName(k.PayItem) + " 부족", CanvasSlot.Popups, DialogLayout.Toast, 0.7f);
             GetBtnSet();
             return;
         }

@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
@@ -28,7 +29,7 @@ public sealed class GrenzeSystem : Component
     {
         var outcome = EquipActions.Grenze(equipType, equipContentsGrade);
         if (outcome.Sound >= 0) Tavrel.Admin?.SoundPlay(outcome.Sound);
-        if (outcome.Message.Length > 0) Tavrel.SetDialog(outcome.Message, 1, 2, 0.7f);
+        if (outcome.Message.Length > 0) Tavrel.SetDialog(outcome.Message, CanvasSlot.Popups, DialogLayout.Toast, 0.7f);
         if (!outcome.Done) return;
         card?.GetItem();
         CloseDestroy();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
@@ -85,7 +86,7 @@ public sealed class ItemDropSystem : Component
         if (_collected || Node.IsDestroyed) return;
         _collected = true;
         ItemDropRules.Collect(equipType, equipGrade);
-        Tavrel.SetDialog(ItemDropRules.PickedText(TypeName()), 1, 2, 0.7f);
+        Tavrel.SetDialog(ItemDropRules.PickedText(TypeName()), CanvasSlot.Popups, DialogLayout.Toast, 0.7f);
         Node.Destroy();
     }
 

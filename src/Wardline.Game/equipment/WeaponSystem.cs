@@ -18,7 +18,7 @@ public sealed class WeaponSystem : Component
     {
         Tavrel.Event_changeStaff.AddListener(this, Change);
         // The wizard's own staff gives way to the one he holds.
-        Tavrel.Admin?.wizardSkeleton.SetBoneSprite("staff", null);
+        Tavrel.Admin?.Magic.wizardSkeleton.SetBoneSprite("staff", null);
         Follow();
         StartRoutine(CorFollow());
     }

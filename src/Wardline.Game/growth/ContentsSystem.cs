@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
@@ -149,8 +150,8 @@ public sealed class ContentsSystem : Component
             case ContentsType.Spell: Tavrel.Event_SpellChange.Raise(); break;
             case ContentsType.Costume: Tavrel.ChangeChar(); break;
             case ContentsType.Staff: Tavrel.ChangeStaff(); break;
-            case ContentsType.Summon: Tavrel.Admin?.PlaceSummon(upgradeType); break;
-            case ContentsType.Pet: Tavrel.Admin?.PlacePet(upgradeType); break;
+            case ContentsType.Summon: Tavrel.Admin?.Magic.PlaceSummon(upgradeType); break;
+            case ContentsType.Pet: Tavrel.Admin?.Magic.PlacePet(upgradeType); break;
         }
     }
 
@@ -159,7 +160,7 @@ public sealed class ContentsSystem : Component
         if (Tavrel.Ruby < ContentRules.UnlockRubies)
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(NoRubyText, 1, 1, 1f);
+            Tavrel.SetDialog(NoRubyText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return;
         }
         Tavrel.SetRuby(-ContentRules.UnlockRubies);

@@ -29,7 +29,7 @@ public sealed partial class Character
                 break;
             case MagicType.MagicTypeC:
                 CorSpellNum(2);
-                admin.SetChaGage(GageSystemType.MonsterStop);
+                admin.Magic.SetChaGage(GageSystemType.MonsterStop);
                 admin.SoundPlay(1);
                 break;
             case MagicType.MagicTypeD:
@@ -38,20 +38,20 @@ public sealed partial class Character
             case MagicType.MagicTypeE:
                 admin.SoundPlay(6);
                 CorMagicPoison();
-                admin.SetChaGage(GageSystemType.Poison);
+                admin.Magic.SetChaGage(GageSystemType.Poison);
                 break;
             case MagicType.MagicTypeF:
                 // Like the volley, the meteor and the sword are cast only by a wizard on the field.
                 if (CanCast) CastSword();
                 break;
             case MagicType.MagicTypeG:
-                admin.PlayMagicSound(MagicSound.Slow);
-                admin.ShowMagicFx(6, admin.defLine.Position + new Vector3(500, 120, 0));
-                admin.SetChaGage(GageSystemType.MonsterSlow);
+                admin.Magic.PlayMagicSound(MagicSound.Slow);
+                admin.Magic.ShowMagicFx(6, admin.defLine.Position + new Vector3(500, 120, 0));
+                admin.Magic.SetChaGage(GageSystemType.MonsterSlow);
                 break;
             case MagicType.MagicTypeH:
-                admin.PlayMagicSound(MagicSound.Shield);
-                admin.SetChaGage(GageSystemType.MagicDef);
+                admin.Magic.PlayMagicSound(MagicSound.Shield);
+                admin.Magic.SetChaGage(GageSystemType.MagicDef);
                 break;
         }
     }
@@ -66,13 +66,13 @@ public sealed partial class Character
             if (admin.gameMode != GameMode.DevilStoneMode && TargetPicker.LiveMonster(AttackNear()) is { } nearest)
             {
                 nearest.Stop(Tavrel.magicTimeReturn(2, 0));
-                admin.ShowMagicFx(2, nearest.Node.Position + new Vector3(0, 80, 0));
+                admin.Magic.ShowMagicFx(2, nearest.Node.Position + new Vector3(0, 80, 0));
             }
             return;
         }
         var struck = TargetPicker.LiveMonster(AttackRandom());
         if (struck == null) return;
-        var bolt = admin.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
+        var bolt = admin.Magic.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
         bolt.RequireComponent<SpellSystem>().spellType = SpellType.A;
         bolt.Position = struck.Node.Position;
         bolt.SetActive(true);
@@ -81,7 +81,7 @@ public sealed partial class Character
             if (m.OnField && Vector3.Distance(m.Node.Position, bolt.Position) < BoltSplash) _splash.Add(m);
         foreach (var m in _splash)
         {
-            admin.ShowMagicFx(0, m.Node.Position + new Vector3(0, 60, 0));
+            admin.Magic.ShowMagicFx(0, m.Node.Position + new Vector3(0, 60, 0));
             m.FeedAttack(Tavrel.magicAtk(0), false);
         }
         _splash.Clear();
@@ -127,7 +127,7 @@ public sealed partial class Character
                 return Wait.End;
             }
             var admin = Tavrel.Admin!;
-            var missile = admin.TakeSpell(Tavrel.PoolingSystem!.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
+            var missile = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicMissile, admin.spells[(int)SpellSlot.Missile]!);
             var spell = missile.RequireComponent<SpellSystem>();
             spell.delayTime = 0.6f - 0.2f * Fired;
             spell.spellType = SpellType.B;
@@ -141,7 +141,7 @@ public sealed partial class Character
     private void CastMeteor()
     {
         var admin = Tavrel.Admin!;
-        var meteor = admin.TakeSpell(Tavrel.PoolingSystem!.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
+        var meteor = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicMateo, admin.spells[(int)SpellSlot.Meteor]!);
         meteor.RequireComponent<SpellSystem>().spellType = SpellType.D;
         meteor.SetActive(true);
     }
@@ -149,7 +149,7 @@ public sealed partial class Character
     private void CorMagicPoison()
     {
         var admin = Tavrel.Admin!;
-        var cloud = admin.TakeSpell(Tavrel.PoolingSystem!.MagicPoison, admin.spells[(int)SpellSlot.PoisonCloud]!);
+        var cloud = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicPoison, admin.spells[(int)SpellSlot.PoisonCloud]!);
         cloud.RequireComponent<SpellSystem>().spellType = SpellType.E;
         cloud.SetActive(true);
     }
@@ -158,13 +158,13 @@ public sealed partial class Character
     private void CastSword()
     {
         var admin = Tavrel.Admin!;
-        var sword = admin.TakeSpell(Tavrel.PoolingSystem!.MagicSwordSprit, admin.magicSword);
+        var sword = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicSwordSprit, admin.Magic.magicSword);
         // The sword flies along the lane of a monster on the field, else along a random lane of the road.
         float lane = Tavrel.Random.Range(-165f, 76f);
         if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
         sword.LocalPosition = new Vector3(0, lane, 0);
         sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
         sword.SetActive(true);
-        admin.PlayMagicSound(MagicSound.Sword);
+        admin.Magic.PlayMagicSound(MagicSound.Sword);
     }
 }

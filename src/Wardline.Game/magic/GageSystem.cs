@@ -43,7 +43,7 @@ public sealed class GageSystem : Component
         {
             case GageSystemType.MagicDef:
                 Tavrel.SpellDef = true;
-                Tavrel.Admin?.ShowMagicWall(true);
+                Tavrel.Admin?.Magic.ShowMagicWall(true);
                 durationTime = EffectDuration(sheet);
                 break;
             case GageSystemType.MonsterSlow:
@@ -107,7 +107,7 @@ public sealed class GageSystem : Component
         if (gageSystemType == GageSystemType.MagicDef)
         {
             Tavrel.SpellDef = false;
-            Tavrel.Admin?.ShowMagicWall(false);
+            Tavrel.Admin?.Magic.ShowMagicWall(false);
         }
         StopAllRoutines();
         // It leaves the stack when a destroyed one would: at the end of the frame.

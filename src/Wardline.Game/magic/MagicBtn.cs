@@ -75,7 +75,7 @@ public sealed class MagicBtn : Component
     }
 
     /// <summary>A copy on the magic book shows the magic but never charges.</summary>
-    public bool IsDisplayCopy => Tavrel.Admin is { } admin && Node.Parent == admin.ContentsRoot(Battle.ContentsRootSlot.BookBar);
+    public bool IsDisplayCopy => Tavrel.Admin is { } admin && Node.Parent == admin.Magic.ContentsRoot(ContentsRootSlot.BookBar);
 
     public void GetData()
     {

@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Data;
 using System.Collections;
 using System.Globalization;
@@ -58,7 +59,7 @@ public sealed class MagicContents : Component
     private void AddDisplayCopy()
     {
         var admin = Tavrel.Admin!;
-        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.BookBar), Magic, 0.8f);
+        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(ContentsRootSlot.BookBar), Magic, 0.8f);
     }
 
     public void OnceData()
@@ -151,7 +152,7 @@ public sealed class MagicContents : Component
         if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
+            Tavrel.SetDialog(NoBooksText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         using (PrefsStore.Batch()) // the books and the magic are stored together
@@ -174,25 +175,25 @@ public sealed class MagicContents : Component
         if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
             admin.SoundPlay(11);
-            Tavrel.SetDialog(RemovedText, 1, 2, 1f);
+            Tavrel.SetDialog(RemovedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             UnSetupMagic();
             return;
         }
         if (BarCount() >= limitSetupMagic)
         {
             admin.SoundPlay(12);
-            Tavrel.SetDialog(BarFullText, 1, 2, 1f);
+            Tavrel.SetDialog(BarFullText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
-        admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.Bar), Magic, 1f);
+        admin.Magic.AddBarButton(admin.Magic.ContentsRoot(ContentsRootSlot.Bar), Magic, 1f);
         AddDisplayCopy();
         admin.SoundPlay(9);
         GetInfo();
     }
 
     /// <summary>The buttons on the battle bar, not counting one that is already leaving.</summary>
-    public static int BarCount() => Tavrel.Admin!.ContentsRoot(Battle.ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
+    public static int BarCount() => Tavrel.Admin!.Magic.ContentsRoot(ContentsRootSlot.Bar).Children.Count(c => !c.IsDestroyed);
 
     public void UnSetupMagic()
     {

@@ -1,6 +1,8 @@
-namespace Wardline.Battle;
+using Wardline.Battle;
 
-/// <summary>Entries of <see cref="Admin.spells"/>, the spell templates.</summary>
+namespace Wardline.Magic;
+
+/// <summary>Entries of <see cref="MagicScene.spells"/>, the spell templates.</summary>
 public enum SpellSlot
 {
     Thunderbolt = 1,

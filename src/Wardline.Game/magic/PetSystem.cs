@@ -95,10 +95,10 @@ public sealed class PetSystem : Component
     {
         var admin = Tavrel.Admin!;
         var pools = Tavrel.PoolingSystem!;
-        var node = pools.PetHealCheck() ? pools.PetHeal.TakeInactive(admin.spellLayer) : admin.petHealFx.Instantiate(admin.spellLayer);
+        var node = pools.PetHealCheck() ? pools.PetHeal.TakeInactive(admin.Magic.spellLayer) : admin.Magic.petHealFx.Instantiate(admin.Magic.spellLayer);
         node.LocalScale = System.Numerics.Vector3.One;
         node.Position = admin.defLine.Position + new System.Numerics.Vector3(0, 120, 0);
         node.SetActive(true);
-        admin.PlayMagicSound(MagicSound.PetHeal);
+        admin.Magic.PlayMagicSound(MagicSound.PetHeal);
     }
 }

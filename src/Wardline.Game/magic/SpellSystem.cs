@@ -211,7 +211,7 @@ public sealed class SpellSystem : Component
             if (Vector3.Distance(Node.Position, at) < Unit || _elapsed > MaxFlightSeconds)
             {
                 monster.FeedAttack(Tavrel.magicAtk(1), false);
-                Admin.ShowMagicFx(1, Node.Position);
+                Admin.Magic.ShowMagicFx(1, Node.Position);
                 PoolDestroy();
                 return Wait.End;
             }
@@ -234,7 +234,7 @@ public sealed class SpellSystem : Component
         var blast = Node.Position;
         PoolDestroy();
         Admin.SoundPlay(4);
-        Admin.ShowMagicFx(3, blast);
+        Admin.Magic.ShowMagicFx(3, blast);
         // The blast hurts every monster on the field close to it, each once.
         float reach = MeteorRadius * Node.Parent!.LossyScale.X;
         foreach (var monster in MonstersNear(blast, new Vector2(reach, reach), round: true))
@@ -290,7 +290,7 @@ public sealed class SpellSystem : Component
             if (_struck.Contains(monster)) continue;
             _struck.Add(monster);
             monster.FeedAttack(Tavrel.magicAtk(5), false);
-            Admin.ShowMagicFx(5, monster.Node.Position + new Vector3(0, 60, 0));
+            Admin.Magic.ShowMagicFx(5, monster.Node.Position + new Vector3(0, 60, 0));
         }
         return null;
     }
@@ -347,6 +347,6 @@ public sealed class SpellSystem : Component
     /// <summary>Any end of the stage takes a spell on the field back to its pool; a pooled one stays there.</summary>
     public void GameEnd()
     {
-        if (Node.ActiveInHierarchy && Node.Parent == Admin.spellLayer) PoolDestroy();
+        if (Node.ActiveInHierarchy && Node.Parent == Admin.Magic.spellLayer) PoolDestroy();
     }
 }

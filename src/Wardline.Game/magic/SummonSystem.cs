@@ -107,7 +107,7 @@ public sealed class SummonSystem : Component
         shot.LocalRotation = 0f;
         shot.Position = from;
         _inFlight.Add(shot);
-        admin.PlayMagicSound(MagicSound.SummonShot);
+        admin.Magic.PlayMagicSound(MagicSound.SummonShot);
         Fly(shot, target);
     }
 

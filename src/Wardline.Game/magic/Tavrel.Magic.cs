@@ -58,7 +58,7 @@ public static partial class Tavrel
     public static BigInteger MagicCalculation(int lv, float per) => MagicRules.Calculation(lv, per);
 
     /// <summary>Builds the battle bar from the magics marked as set up.</summary>
-    public static void SetMagic() => Admin?.BuildMagicBar();
+    public static void SetMagic() => Admin?.Magic.BuildMagicBar();
 
     public static BigValue SummonAttack(Node? target)
     {

@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 
@@ -29,7 +30,7 @@ public static class MainQuestLine
             PrefsStore.SetInt(Tavrel.MainQuestNumStr, task + 1);
             if (code is int c) Tavrel.AddGoods(c, row.rewardValue);
         }
-        if (code != null) Tavrel.SetDialog(MainQuestRules.RewardText(itemType, row.rewardValue), 1, 0, 0.7f);
+        if (code != null) Tavrel.SetDialog(MainQuestRules.RewardText(itemType, row.rewardValue), CanvasSlot.Popups, DialogLayout.Panel, 0.7f);
         Tavrel.MainQuestCheck();
         return true;
     }

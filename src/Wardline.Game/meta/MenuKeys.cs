@@ -21,15 +21,15 @@ public sealed class MenuKeys : Component
         var keys = Loop.Keyboard;
         if (keys.WentDown(Key.Escape))
         {
-            if (!admin.CloseTopWindow()) closeTopPopup?.Invoke();
+            if (!admin.Menus.CloseTopWindow()) closeTopPopup?.Invoke();
             return;
         }
         for (int i = 0; i < NumberKeys.Length; i++)
             if (keys.WentDown(Key.Digit1 + i))
             {
                 var menu = NumberKeys[i];
-                if (admin.OpenMenu == (int)menu) admin.MenuClose((int)menu);
-                else admin.MenuOpen((int)menu);
+                if (admin.Menus.OpenMenu == menu) admin.MenuClose(menu);
+                else admin.MenuOpen(menu);
             }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 
@@ -120,7 +121,7 @@ public static class QuestBook
             !PrefsStore.GetBool(StoreKeys.DayQuestsDone(today)))
         {
             PrefsStore.SetBool(StoreKeys.DayQuestsDone(today), true);
-            Tavrel.SetDialog("<size=60%>일일퀘스트 달성!", 1, 2, 2f);
+            Tavrel.SetDialog("<size=60%>일일퀘스트 달성!", CanvasSlot.Popups, DialogLayout.Toast, 2f);
         }
     }
 

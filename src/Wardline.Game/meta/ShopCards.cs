@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 
@@ -61,13 +62,13 @@ public static class ShopCards
         if (row.dayLimit && UsedToday(shop, product) >= row.dayLimitValue)
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(RefusedText, 1, 1, 1f);
+            Tavrel.SetDialog(RefusedText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return ShopOutcome.DayLimitReached;
         }
         if (row.change && !Tavrel.GetPossiblePay(row.changePayItem, row.changePayValue))
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(CannotPayText, 1, 2, 1f);
+            Tavrel.SetDialog(CannotPayText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return ShopOutcome.CannotPay;
         }
         using (PrefsStore.Batch())

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -35,7 +36,7 @@ public sealed class GiftItem : Component
         if (_claiming) return;
         if (bundleCode != Tavrel.BundleCode)
         {
-            Tavrel.SetDialog(OutdatedText, 1, 2, 2f);
+            Tavrel.SetDialog(OutdatedText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
             return;
         }
         _claiming = true;
@@ -50,7 +51,7 @@ public sealed class GiftItem : Component
             if (error.Code == BackendError.ConnectionError)
             {
                 // Nothing reached the server: the gift stays and can be claimed again.
-                Tavrel.SetDialog(Battle.Admin.ServerDownText, 1, 2, 1f);
+                Tavrel.SetDialog(Battle.Admin.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
                 return;
             }
             Log.Info("중복삭제");

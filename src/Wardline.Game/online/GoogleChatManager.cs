@@ -1,4 +1,5 @@
 using System.Collections;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -111,7 +112,7 @@ public sealed class GoogleChatManager : Component, IChatPoster
                 return;
             }
             if (sent == null) return; // an announcement that did not go through is not the player's business
-            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, 1, 2, 1f);
+            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         });
     }
 
@@ -121,7 +122,7 @@ public sealed class GoogleChatManager : Component, IChatPoster
     {
         var admin = Tavrel.Admin;
         if (admin == null) return;
-        if (admin.OpenMenu == (int)MainMenu.Chat) admin.MenuClose((int)MainMenu.Chat);
-        else admin.MenuOpen((int)MainMenu.Chat);
+        if (admin.Menus.OpenMenu == MainMenu.Chat) admin.MenuClose(MainMenu.Chat);
+        else admin.MenuOpen(MainMenu.Chat);
     }
 }

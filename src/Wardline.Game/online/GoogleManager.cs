@@ -1,4 +1,5 @@
 using System.Collections;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -68,7 +69,7 @@ public sealed class GoogleManager : Component
         }
         if (!Tavrel.NetworkReachable())
         {
-            Tavrel.SetDialog("<size=60%>인터넷이 연결되어있지 않습니다. \n 인터넷 연결을 확인 후 재접속 바랍니다.", 1, 2, 2f);
+            Tavrel.SetDialog("<size=60%>인터넷이 연결되어있지 않습니다. \n 인터넷 연결을 확인 후 재접속 바랍니다.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             Tavrel.LoginTmpSet("\n인터넷이 연결되어있지 않습니다. 인터넷 연결을 확인 후 재접속 바랍니다.");
             OfferOfflinePlay();
             return;
@@ -81,7 +82,7 @@ public sealed class GoogleManager : Component
         if (Node.IsDestroyed) return;
         if (!success)
         {
-            Tavrel.SetDialog("<size=60%>구글 플레이 서비스에 로그인을 할 수 없습니다. \n 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.", 1, 2, 2f);
+            Tavrel.SetDialog("<size=60%>구글 플레이 서비스에 로그인을 할 수 없습니다. \n 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             Tavrel.LoginTmpSet("\n구글 플레이 서비스에 로그인을 할 수 없습니다. 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.");
             if (!Tavrel.NetworkReachable()) OfferOfflinePlay();
             else quitBtn.SetActive(true);
@@ -103,7 +104,7 @@ public sealed class GoogleManager : Component
     /// <summary>Waits for the cloud load that a device without a local game starts.</summary>
     private IEnumerator CorCheck()
     {
-        Tavrel.SetDialog("<size=60%> 데이터 유무 체크중..", 0, 2, 4f);
+        Tavrel.SetDialog("<size=60%> 데이터 유무 체크중..", CanvasSlot.Hud, DialogLayout.Toast, 4f);
         yield return new WaitForSeconds(4f);
         while (true)
         {
@@ -179,7 +180,7 @@ public sealed class GoogleManager : Component
                 {
                     Tavrel.LoginTmpSet("\n금지된 접속자입니다.");
                     Tavrel.SetDialog("<size=60%>사유 : " + RichText.Literal(reason) + "\n<size=60%>금지해제시간 : " +
-                        RichText.Literal(ends.Count > 0 ? ends[0] : ""), 0, 2, 14f);
+                        RichText.Literal(ends.Count > 0 ? ends[0] : ""), CanvasSlot.Hud, DialogLayout.Toast, 14f);
                 }
                 quitBtn.SetActive(true);
                 break;
@@ -200,7 +201,7 @@ public sealed class GoogleManager : Component
                 NewAccount();
                 break;
             case BackendError.ConnectionError:
-                Tavrel.SetDialog("<size=60%>서버에 접속이 불가능합니다.\n 게임을 재접속 해보세요.", 1, 2, 2f);
+                Tavrel.SetDialog("<size=60%>서버에 접속이 불가능합니다.\n 게임을 재접속 해보세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 OfferOfflinePlay();
                 break;
         }
@@ -218,7 +219,7 @@ public sealed class GoogleManager : Component
     private void NewAccount()
     {
         Tavrel.LoginTmpSet("\n마법사 신규등록");
-        Tavrel.SetDialog("<size=60%>신규 계정을 생성합니다.\n 기존 계정이 있으신분들은 재접속 바랍니다.", 1, 2, 2f);
+        Tavrel.SetDialog("<size=60%>신규 계정을 생성합니다.\n 기존 계정이 있으신분들은 재접속 바랍니다.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
         StopRoutine(NewAccountRoutine);
         StartRoutine(CorNewAccount(), NewAccountRoutine);
     }
@@ -235,7 +236,7 @@ public sealed class GoogleManager : Component
             if (pass++ % 10 == 0 && Online.Server != null) Online.Web.Get(Online.Url("/health"), null, _ => { });
             if (!Tavrel.NetworkReachable())
             {
-                Tavrel.SetDialog("<size=60%>인터넷 연결이 불안정합니다. \n 연결을 확인후 재접속하세요.", 0, 1, 1.3f);
+                Tavrel.SetDialog("<size=60%>인터넷 연결이 불안정합니다. \n 연결을 확인후 재접속하세요.", CanvasSlot.Hud, DialogLayout.Note, 1.3f);
                 loginBtn.SetActive(false);
                 newGame.SetActive(false);
                 quitBtn.SetActive(true);
@@ -266,14 +267,14 @@ public sealed class GoogleManager : Component
             switch (error.Code)
             {
                 case BackendError.EmailAddressNotAvailable or BackendError.InvalidEmailOrPassword or BackendError.AccountAlreadyRegistered:
-                    Tavrel.SetDialog("<size=60%>이미 작성된 명부입니다.", 0, 2, 1f);
+                    Tavrel.SetDialog("<size=60%>이미 작성된 명부입니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
                     break;
                 case BackendError.UsernameNotAvailable:
                     Tavrel.LoginTmpSet("\n동일 마법사가 존재합니다.");
-                    Tavrel.SetDialog("<size=60%>동일 마법사가 존재합니다.", 0, 2, 1f);
+                    Tavrel.SetDialog("<size=60%>동일 마법사가 존재합니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
                     break;
                 case BackendError.InvalidParams:
-                    Tavrel.SetDialog(NicknameRuleText, 0, 2, 2f);
+                    Tavrel.SetDialog(NicknameRuleText, CanvasSlot.Hud, DialogLayout.Toast, 2f);
                     break;
             }
             Tavrel.LoginTmpSet("\n" + error.GenerateErrorReport());
@@ -301,7 +302,7 @@ public sealed class GoogleManager : Component
     {
         Online.Games.SignOut();
         Online.Backend.LogOut();
-        Tavrel.SetDialog("<size=60%>구글로그아웃", 1, 2, 1.3f);
+        Tavrel.SetDialog("<size=60%>구글로그아웃", CanvasSlot.Popups, DialogLayout.Toast, 1.3f);
     }
 
     /// <summary>Binds this machine to the account of a recovery code, then signs in again as that account.</summary>
@@ -311,11 +312,11 @@ public sealed class GoogleManager : Component
         {
             if (!ok)
             {
-                Tavrel.SetDialog("<size=60%>이전 코드가 맞지 않거나 이미 사용되었습니다.", 0, 2, 2f);
+                Tavrel.SetDialog("<size=60%>이전 코드가 맞지 않거나 이미 사용되었습니다.", CanvasSlot.Hud, DialogLayout.Toast, 2f);
                 done(false);
                 return;
             }
-            Tavrel.SetDialog("<size=60%>계정을 가져왔습니다.", 0, 2, 2f);
+            Tavrel.SetDialog("<size=60%>계정을 가져왔습니다.", CanvasSlot.Hud, DialogLayout.Toast, 2f);
             done(true);
             // The steps of the machine's own account stop; the moved account's start begins afresh.
             StopRoutine(DataCheckRoutine);

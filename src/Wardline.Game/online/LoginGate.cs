@@ -1,5 +1,6 @@
 using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Meta;
 
 namespace Wardline.Online;
 

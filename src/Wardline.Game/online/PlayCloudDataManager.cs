@@ -1,4 +1,5 @@
 using System.Text;
+using Wardline.Battle;
 using Wardline.Core;
 
 namespace Wardline.Online;
@@ -20,7 +21,7 @@ public sealed class PlayCloudDataManager
 
     private static void Fail(string text)
     {
-        Tavrel.SetDialog("<size=60%>" + text, 1, 1, 1.3f);
+        Tavrel.SetDialog("<size=60%>" + text, CanvasSlot.Popups, DialogLayout.Note, 1.3f);
         Tavrel.LoginTmpSet("\n" + text);
         Tavrel.LodingWindow(false);
         Tavrel.LoadFail = true;
@@ -31,7 +32,7 @@ public sealed class PlayCloudDataManager
     {
         if (!Games.IsAuthenticated)
         {
-            Tavrel.SetDialog("<size=60%>구글사용자 인증 에러. 인터넷과 구글 로그인을 확인해주세요", 1, 1, 1.3f);
+            Tavrel.SetDialog("<size=60%>구글사용자 인증 에러. 인터넷과 구글 로그인을 확인해주세요", CanvasSlot.Popups, DialogLayout.Note, 1.3f);
             Tavrel.LoginTmpSet("\n구글사용자 인증 에러. 인터넷과 구글로그인을 확인해주세요");
             Tavrel.LodingWindow(false);
             Tavrel.LoadFail = true;

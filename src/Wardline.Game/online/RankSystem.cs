@@ -35,13 +35,13 @@ public sealed class RankSystem : Component
         if (!Tavrel.NetworkReachable())
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(OfflineText, 1, 1, 2f);
+            Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Note, 2f);
             return;
         }
         if (!Online.Backend.IsClientLoggedIn())
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(NotLoggedInText, 1, 1, 4f);
+            Tavrel.SetDialog(NotLoggedInText, CanvasSlot.Popups, DialogLayout.Note, 4f);
             return;
         }
         SubmitScore(score);
@@ -87,7 +87,7 @@ public sealed class RankSystem : Component
         }, _ =>
         {
             Tavrel.Admin?.SoundPlay(12);
-            Tavrel.SetDialog(LoadFailedText, 1, 1, 1f);
+            Tavrel.SetDialog(LoadFailedText, CanvasSlot.Popups, DialogLayout.Note, 1f);
         });
 
     /// <summary>The colour of a list row by its 0-based position (the first row also carries its place).</summary>

@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 
@@ -32,7 +33,7 @@ public sealed class SaveController : Component
             if (ok)
             {
                 saveDataClass = snapshot;
-                Tavrel.SetDialog(SavedText, 1, 2, 1.3f);
+                Tavrel.SetDialog(SavedText, CanvasSlot.Popups, DialogLayout.Toast, 1.3f);
             }
             done?.Invoke(ok);
         });
@@ -53,7 +54,7 @@ public sealed class SaveController : Component
         if (snapshot == null)
         {
             Log.Warn("cloud snapshot refused: " + problem);
-            Tavrel.SetDialog(DamagedText, 1, 1, 2f);
+            Tavrel.SetDialog(DamagedText, CanvasSlot.Popups, DialogLayout.Note, 2f);
             Tavrel.LoginTmpSet("\n저장된 기억이 손상되었습니다.");
             Tavrel.LoadFail = true;
             return;
@@ -68,7 +69,7 @@ public sealed class SaveController : Component
     public bool LoadAndSave()
     {
         if (saveDataClass.LoadData(Loop.Clock.Now)) return true;
-        Tavrel.SetDialog(WriteFailedText, 1, 1, 2f);
+        Tavrel.SetDialog(WriteFailedText, CanvasSlot.Popups, DialogLayout.Note, 2f);
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Data;
@@ -62,11 +63,11 @@ public sealed class AdsWindow : Component
         if (Tables == null || ads == null || AdRewards.CoolingDown(ad)) return;
         if (!ads.IsRewardedLoaded)
         {
-            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", 1, 2, 1f);
+            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         ads.ShowRewarded(() => { AdRewards.PayWatched(Tables, ad); Refresh(); },
-            () => Tavrel.SetDialog(ClosedEarlyText, 1, 2, 1f));
+            () => Tavrel.SetDialog(ClosedEarlyText, CanvasSlot.Popups, DialogLayout.Toast, 1f));
     }
 
     public void GetAdsBonusRewards()

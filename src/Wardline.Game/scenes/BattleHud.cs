@@ -28,7 +28,7 @@ public static class BattleHud
         admin.stageStopObj.SetActive(false);
 
         var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
-            new Vector2(670, 380), new Vector2(170, 80), () => admin.MenuOpen((int)MainMenu.GameSpeed), 38f);
+            new Vector2(670, 380), new Vector2(170, 80), () => admin.MenuOpen(MainMenu.GameSpeed), 38f);
         speed.HoverScale = 1.05f;
         admin.gameSpdBtn = speed.Node;
         admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();

@@ -30,7 +30,7 @@ public sealed class BuffWindow : Component
         public void Build(Node body, Admin admin)
         {
             var hud = admin.GetCanvas((int)CanvasSlot.Hud);
-            var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen((int)MainMenu.Buff));
+            var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen(MainMenu.Buff));
             hud.AddComponent(new BuffBar { Window = window });
         }
     }
@@ -80,7 +80,7 @@ public sealed class BuffWindow : Component
         var ads = Tavrel.Ads;
         if (ads == null || !ads.IsRewardedLoaded)
         {
-            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", 1, 2, 1f);
+            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         ads.ShowRewarded(() => { BuffBook.Start(Tables, buff); Refresh(); }, Refresh);

@@ -24,7 +24,7 @@ public static class DailyHud
         foreach (var task in new[] { 2, 5, 12, 14, 17, 19, 20, 21 }) panel.Targets[task] = start;
         void Menu(int task, MainMenu menu)
         {
-            if (admin.menuButtons.TryGetValue(menu, out var button)) panel.Targets[task] = button;
+            if (admin.Menus.menuButtons.TryGetValue(menu, out var button)) panel.Targets[task] = button;
         }
         Menu(1, MainMenu.Attendance);
         Menu(3, MainMenu.Growth);

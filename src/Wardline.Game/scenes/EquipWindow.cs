@@ -21,12 +21,12 @@ public static class EquipWindow
     public static void Build(Node body, Admin admin)
     {
         BuildTabs(body, admin);
-        admin.equipSummaryPage = BuildSummary(body);
+        admin.Equip.equipSummaryPage = BuildSummary(body);
         var pages = UiKit.Rect(body, "Pages", PageAt, PageSize);
-        admin.equipMenus.Clear();
-        admin.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
-        admin.equipPageBuilder = type => BuildPage(pages, type);
-        admin.grenzeObj = GrenzeTemplate();
+        admin.Equip.equipMenus.Clear();
+        admin.Equip.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
+        admin.Equip.equipPageBuilder = type => BuildPage(pages, type);
+        admin.Equip.grenzeObj = GrenzeTemplate();
         body.AddComponent<EquipWindowRoot>();
     }
 
@@ -54,7 +54,7 @@ public static class EquipWindow
             menu.noti = UiKit.Image(button.Node, "Noti", SpriteIds.NotifyDot, new Vector2(36, 48), new Vector2(28, 28)).Node;
             menu.noti.RequireComponent<Image>().RaycastTarget = false;
             button.Node.AddComponent(menu);
-            admin.equipTabs.Add(menu);
+            admin.Equip.equipTabs.Add(menu);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class GachaMenu : IMenuContent
     public void Build(Node body, Admin admin)
     {
         GachaWindow.Build(body, admin);
-        admin.gachaWindow = body.Parent!.Parent;
+        admin.Equip.gachaWindow = body.Parent!.Parent;
     }
 }
 
@@ -29,6 +29,6 @@ public sealed class EquipmentMenu : IMenuContent
     public void Build(Node body, Admin admin)
     {
         EquipWindow.Build(body, admin);
-        admin.equipWindow = body.Parent!.Parent;
+        admin.Equip.equipWindow = body.Parent!.Parent;
     }
 }

@@ -39,8 +39,8 @@ public static class GachaWindow
         system.skipArea.OnClick.AddListener(system.SkipPresentation);
         skip.Node.SetActive(false);
 
-        var buttons = UiKit.Rect(body, "DrawButtons", new Vector2(0, Admin.GachaButtonsShownY), new Vector2(1480, 96));
-        admin.gachaBtnsTran = buttons;
+        var buttons = UiKit.Rect(body, "DrawButtons", new Vector2(0, EquipmentScreens.GachaButtonsShownY), new Vector2(1480, 96));
+        admin.Equip.gachaBtnsTran = buttons;
         for (int kind = 0; kind < 6; kind++)
         {
             int k = kind;
@@ -55,7 +55,7 @@ public static class GachaWindow
             system.btns.Add(button);
         }
 
-        admin.gachaOddsWindow = BuildOddsWindow(body, admin, system);
+        admin.Equip.gachaOddsWindow = BuildOddsWindow(body, admin, system);
         body.AddComponent(system);
     }
 

@@ -37,7 +37,7 @@ public sealed class GrowthWindow : IMenuContent
         tabs.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = Anchor.MiddleLeft });
         var pageArea = new Vector2(body.Size.X, body.Size.Y - 90);
         int maxType = Pages.Max(p => p.Type);
-        while (admin.managermentSubMenu.Count <= maxType) admin.managermentSubMenu.Add(null);
+        while (admin.Menus.managermentSubMenu.Count <= maxType) admin.Menus.managermentSubMenu.Add(null);
         // Every tab fits the row, however many pages there are.
         float tabWidth = MathF.Min(220f, (body.Size.X - 12f * (Pages.Count - 1)) / Pages.Count);
         var tabImages = new List<(Image Image, Node Page)>();
@@ -46,7 +46,7 @@ public sealed class GrowthWindow : IMenuContent
             var page = UiKit.Rect(body, "Page" + type, new Vector2(0, -45), pageArea);
             build(page, admin);
             page.SetActive(type == 0);
-            admin.managermentSubMenu[type] = page;
+            admin.Menus.managermentSubMenu[type] = page;
             var button = UiKit.Button(tabs, "Tab" + type, type == 0 ? SpriteIds.TabOn : SpriteIds.Tab, tab,
                 Vector2.Zero, new Vector2(tabWidth, 68), () =>
                 {

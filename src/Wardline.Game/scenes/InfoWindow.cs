@@ -26,6 +26,6 @@ public sealed class InfoWindow : IMenuContent
         var talk = UiKit.Button(body, "TalkSwitch", SpriteIds.ButtonBlue, "", new Vector2(0, -body.Size.Y / 2 + 50),
             new Vector2(300, 100), admin.TalkCheck);
         talk.HoverScale = 1.04f;
-        admin.talkSwitchTmp = UiKit.Label(talk.Node, "Label", Admin.TalkOnText, new Vector2(0, 2), new Vector2(280, 90), 30f);
+        admin.Menus.Talk.talkSwitchTmp = UiKit.Label(talk.Node, "Label", TalkBubble.TalkOnText, new Vector2(0, 2), new Vector2(280, 90), 30f);
     }
 }

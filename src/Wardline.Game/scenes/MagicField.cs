@@ -32,31 +32,31 @@ public static class MagicField
     {
         var pooling = admin.Node.RequireComponent<PoolingSystem>();
         var poolRoot = pooling.HpTmp.Parent.Parent!;
-        admin.spellLayer = battle.AddChild("Spells");
+        admin.Magic.spellLayer = battle.AddChild("Spells");
 
         for (int i = 0; i < MagicTypes.CollectionCount; i++)
         {
             var pool = new ObjectPool(poolRoot.AddChild("MagicFx" + i), StrikeFxPoolSize);
-            admin.magicFxPools.Add(pool);
-            admin.magicFx.Add(i == 7 ? MagicTemplates.ShieldFlash(pool) : MagicTemplates.StrikeFx(i, pool));
+            admin.Magic.magicFxPools.Add(pool);
+            admin.Magic.magicFx.Add(i == 7 ? MagicTemplates.ShieldFlash(pool) : MagicTemplates.StrikeFx(i, pool));
         }
-        admin.spells.AddRange([null, MagicTemplates.Thunderbolt(pooling.MagicthunderBolt), null, null,
+        admin.Magic.spells.AddRange([null, MagicTemplates.Thunderbolt(pooling.MagicthunderBolt), null, null,
             MagicTemplates.Meteor(pooling.MagicMateo), MagicTemplates.PoisonCloud(pooling.MagicPoison),
-            MagicTemplates.Missile(pooling.MagicMissile), admin.magicFx[7]]);
-        admin.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
-        admin.magicWall = MagicTemplates.MagicWall(admin.defLine);
-        admin.magicImg.AddRange(SpriteIds.MagicIcons);
-        admin.magicImages.Add(SpriteIds.MagicButtonFrame);
-        admin.magicSounds.AddRange(SoundNames.Magic);
-        admin.magicBtn = MagicTemplates.BarButton();
-        admin.chaGage = MagicTemplates.Gauge();
-        admin.gaugePool = new ObjectPool(poolRoot.AddChild("Gauges"), GaugePoolSize);
+            MagicTemplates.Missile(pooling.MagicMissile), admin.Magic.magicFx[7]]);
+        admin.Magic.magicSword = MagicTemplates.Sword(pooling.MagicSwordSprit);
+        admin.Magic.magicWall = MagicTemplates.MagicWall(admin.defLine);
+        admin.Magic.magicImg.AddRange(SpriteIds.MagicIcons);
+        admin.Magic.magicImages.Add(SpriteIds.MagicButtonFrame);
+        admin.Magic.magicSounds.AddRange(SoundNames.Magic);
+        admin.Magic.magicBtn = MagicTemplates.BarButton();
+        admin.Magic.chaGage = MagicTemplates.Gauge();
+        admin.Magic.gaugePool = new ObjectPool(poolRoot.AddChild("Gauges"), GaugePoolSize);
         for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
         {
-            admin.pets.Add(AllyTemplates.Pet(slot));
-            admin.summons.Add(AllyTemplates.Summon(slot));
+            admin.Magic.pets.Add(AllyTemplates.Pet(slot));
+            admin.Magic.summons.Add(AllyTemplates.Summon(slot));
         }
-        admin.petHealFx = AllyTemplates.HealFx();
+        admin.Magic.petHealFx = AllyTemplates.HealFx();
 
         var gauges = UiKit.Rect(hud, "MagicGauges", GaugesAt, new Vector2(300, 10));
         gauges.AddComponent(new VerticalLayoutGroup { Spacing = 6, ChildAlignment = Anchor.UpperCenter });
@@ -76,11 +76,11 @@ public static class MagicField
         Admin.Put(admin.trans, TransSlot.Costume, wizard.AddChild("Costume"));
         // The staff is drawn over the wizard, in his layer's units.
         Admin.Put(admin.trans, TransSlot.Staff, heroLayer.AddChild("Staff"));
-        admin.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
+        admin.Magic.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
         for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
         {
-            admin.charCostume.Add(OutfitTemplates.Costume(slot, admin));
-            admin.charStaff.Add(OutfitTemplates.Staff(slot));
+            admin.Magic.charCostume.Add(OutfitTemplates.Costume(slot, admin));
+            admin.Magic.charStaff.Add(OutfitTemplates.Staff(slot));
         }
     }
 

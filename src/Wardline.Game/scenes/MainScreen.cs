@@ -44,7 +44,7 @@ public static class MainScreen
 
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        while (admin.notis.Count <= (int)NotiDot.Attendance) admin.notis.Add(null);
+        while (admin.Menus.notis.Count <= (int)NotiDot.Attendance) admin.Menus.notis.Add(null);
 
         var bar = UiKit.Rect(hud, "BottomBar", new Vector2(490, BarY), new Vector2(940, BarTile));
         bar.AddComponent(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Anchor.MiddleRight });
@@ -62,8 +62,8 @@ public static class MainScreen
         var menus = popups.AddChild("Menus");
         menus.Size = new Vector2(1920, 1080);
         MenuFrame.Build(menus, admin);
-        admin.coinNavi = BuildCoinNavi(menus, admin);
-        admin.fieldGoodsBar = hud.Find("GoodsBar");
+        admin.Menus.coinNavi = BuildCoinNavi(menus, admin);
+        admin.Menus.fieldGoodsBar = hud.Find("GoodsBar");
 
         BuildTalkBubble(hud, admin);
         var keys = hud.AddChild("Keys").AddComponent(new MenuKeys { admin = admin });
@@ -73,7 +73,7 @@ public static class MainScreen
     private static void MenuButton(Node parent, Admin admin, (MainMenu Menu, string Label, string Icon, NotiDot? Dot) entry,
         float size, float fontSize)
     {
-        int menu = (int)entry.Menu;
+        var menu = entry.Menu;
         var button = UiKit.Button(parent, entry.Menu.ToString(), SpriteIds.MenuTile, "", Vector2.Zero, new Vector2(size, size),
             () => admin.MenuOpen(menu));
         button.HoverScale = 1.06f;
@@ -91,10 +91,10 @@ public static class MainScreen
             var dotImage = UiKit.Image(node, "Dot", SpriteIds.NotifyDot, new Vector2(size * 0.38f, size * 0.38f), new Vector2(36, 36));
             dotImage.RaycastTarget = false;
             dotImage.Node.SetActive(false);
-            admin.notis[(int)dot] = dotImage.Node;
+            admin.Menus.notis[(int)dot] = dotImage.Node;
         }
         node.SetActive(false);
-        admin.menuButtons[entry.Menu] = node;
+        admin.Menus.menuButtons[entry.Menu] = node;
     }
 
     /// <summary>The goods bar over the windows: the same capsules as the field's bar, above the shade.</summary>
@@ -146,8 +146,8 @@ public static class MainScreen
         text.WordWrap = true;
         text.AutoSize = true;
         text.AutoSizeMin = 18f;
-        admin.talkUi = bubble.Node;
-        admin.talkTmp = text;
+        admin.Menus.Talk.talkUi = bubble.Node;
+        admin.Menus.Talk.talkTmp = text;
     }
 
     private static bool CloseBattlePopup(Admin admin)

@@ -24,20 +24,20 @@ public static class MenuFrame
             if (contents.TryGetValue(menu, out var content))
             {
                 window = Frame(menus, admin, content);
-                admin.menuBuilt[i] = true;
+                admin.Menus.menuBuilt[i] = true;
             }
             else
             {
                 window = menus.AddChild("Menu" + i);
                 window.SetActive(false);
             }
-            admin.mainMenu.Add(window);
+            admin.Menus.mainMenu.Add(window);
         }
     }
 
     private static Node Frame(Node menus, Admin admin, IMenuContent content)
     {
-        int index = (int)content.Menu;
+        var index = content.Menu;
         var size = Vector2.Min(content.PanelSize, MaxPanel);
         // The shade takes a tap outside the panel and closes the window.
         var shade = UiKit.Image(menus, content.Menu + "Window", null, Vector2.Zero, new Vector2(1920, 1080), color: UiKit.Shade);

@@ -14,13 +14,13 @@ public static class OnlineWindows
 {
     public static void Build(Node hud, Node popups, Admin admin)
     {
-        admin.online = new LoginGate(admin);
+        admin.Menus.online = new LoginGate(admin);
         Core.Tavrel.Online = new OnlineSettings();
-        admin.giftDot = admin.notis[(int)NotiDot.Gift];
+        admin.giftDot = admin.Menus.notis[(int)NotiDot.Gift];
         admin.openNoticeWindow = () =>
         {
-            admin.MenuOpen((int)MainMenu.Notice);
-            return admin.OpenMenu == (int)MainMenu.Notice;
+            admin.MenuOpen(MainMenu.Notice);
+            return admin.Menus.OpenMenu == MainMenu.Notice;
         };
         admin.lankTmp = UiKit.FieldLabel(hud, "RankLine", "", new Vector2(0, 360), new Vector2(600, 40), 28f, color: UiKit.TextGold);
         admin.Node.AddComponent<OnlineStart>();

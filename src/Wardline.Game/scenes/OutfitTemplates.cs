@@ -14,7 +14,7 @@ public static class OutfitTemplates
     public static Template Costume(int slot, Admin admin) => new("Costume" + slot, () =>
     {
         var root = new Node("Costume" + slot);
-        root.AddComponent(new CostumeSystem { upgradeType = slot, charSkel = admin.wizardSkeleton });
+        root.AddComponent(new CostumeSystem { upgradeType = slot, charSkel = admin.Magic.wizardSkeleton });
         return root;
     });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
@@ -62,7 +63,7 @@ public sealed class SaveStatusBanner : Component
     private void OnRecovered(string message)
     {
         plate.SetActive(false);
-        Tavrel.SetDialog(message, 1, 2, 3f);
+        Tavrel.SetDialog(message, CanvasSlot.Popups, DialogLayout.Toast, 3f);
     }
 
     public override void Update()

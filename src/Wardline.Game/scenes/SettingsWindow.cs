@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
@@ -103,11 +104,11 @@ public sealed class SettingsWindow : Component
     private void Online(Button? button, Action<IOnlineSettings, Action<bool>> call, string? doneText, string? idleText)
     {
         var online = Tavrel.Online;
-        if (online == null) { Tavrel.SetDialog(OfflineText, 1, 2, 1.5f); return; }
+        if (online == null) { Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f); return; }
         if (button != null) button.Interactable = false;
         call(online, ok =>
         {
-            if (doneText != null && ok) Tavrel.SetDialog("<size=60%>" + doneText, 1, 2, 1f);
+            if (doneText != null && ok) Tavrel.SetDialog("<size=60%>" + doneText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             if (button == null) return;
             button.Interactable = button != _compensation || !GameSettings.CompensationTaken;
             if (idleText != null) DailyUi.SetButton(button, button.Interactable, idleText);

@@ -31,8 +31,8 @@ public sealed class ShopWindow : Component
         public void Build(Node body, Battle.Admin admin)
         {
             var window = ShopWindow.Build(body, admin.Tables, admin.ShopMenu);
-            admin.shopMenu.Clear();
-            admin.shopMenu.AddRange(window._pages);
+            admin.Menus.shopMenu.Clear();
+            admin.Menus.shopMenu.AddRange(window._pages);
         }
     }
 

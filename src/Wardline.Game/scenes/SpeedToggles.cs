@@ -45,11 +45,11 @@ public sealed class SpeedToggles : Component
         {
             Tavrel.Event_SpdCheck.Raise();
             admin.gameSpdMode = mode;
-            Tavrel.SetDialog(mode == GameSpdMode.Spd3 ? "<size=60%> 진행속도 3배 모드" : "<size=60%> 진행속도 2배 모드", 1, 2, 2f);
+            Tavrel.SetDialog(mode == GameSpdMode.Spd3 ? "<size=60%> 진행속도 3배 모드" : "<size=60%> 진행속도 2배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             return;
         }
         admin.gameSpdMode = GameSpdMode.Normal;
-        Tavrel.SetDialog("<size=60%> 진행속도 기본 모드", 1, 2, 2f);
+        Tavrel.SetDialog("<size=60%> 진행속도 기본 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
     }
 
     private void OffSpd()

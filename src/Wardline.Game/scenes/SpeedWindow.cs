@@ -23,6 +23,6 @@ public sealed class SpeedWindow : IMenuContent
         var start = UiKit.Button(body, "Spd3", SpriteIds.ButtonOrange, "배속 시작", new Vector2(220, -60), new Vector2(240, 96),
             () => admin.GameSpeedCheck(2), 34f);
         start.HoverScale = 1.04f;
-        admin.speedStartBtn = start;
+        admin.Menus.speedStartBtn = start;
     }
 }

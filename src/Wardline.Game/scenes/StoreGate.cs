@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 
@@ -44,7 +45,7 @@ public static class StoreGate
     public static bool RefusesPlay()
     {
         if (DamageMessage == null) return false;
-        Tavrel.SetDialog(DamageMessage, 1, 0, 4f);
+        Tavrel.SetDialog(DamageMessage, CanvasSlot.Popups, DialogLayout.Panel, 4f);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
@@ -42,7 +43,7 @@ public static class TransferPanels
             {
                 if (c == null)
                 {
-                    Tavrel.SetDialog("<size=60%>이전 코드를 받지 못했습니다. 인터넷 연결을 확인해주세요.", 0, 2, 2f);
+                    Tavrel.SetDialog("<size=60%>이전 코드를 받지 못했습니다. 인터넷 연결을 확인해주세요.", CanvasSlot.Hud, DialogLayout.Toast, 2f);
                     return;
                 }
                 codeText.Content = c;

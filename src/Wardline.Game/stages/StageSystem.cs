@@ -199,12 +199,12 @@ public sealed class StageSystem : Component
         var admin = Tavrel.Admin!;
         if (Tavrel.DevilStoneMode)
         {
-            Tavrel.SetDialog(StopDevilStoneFirstText, 1, 2, 1.5f);
+            Tavrel.SetDialog(StopDevilStoneFirstText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
             return;
         }
         if (stageType == StageType.HardStage && stageNum >= Tavrel.HardStageLimit)
         {
-            Tavrel.SetDialog(Admin.UpdateSoonText, 1, 2, 2f);
+            Tavrel.SetDialog(Admin.UpdateSoonText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
             return;
         }
         if (Tavrel.PlayGameing) admin.GameStop();

@@ -99,8 +99,8 @@ public class PoolTests
         {
             "spark" => (pools.AtkFx, (Action)(() => admin.ShowHitFx(new Vector3(100, 50, 0)))),
             "critical" => (pools.CriFx, () => admin.ShowCriticalFx(new Vector3(100, 50, 0))),
-            "meteor blast" => (admin.magicFxPools[3]!, () => admin.ShowMagicFx(3, new Vector3(100, 50, 0))),
-            _ => (admin.magicFxPools[7]!, () => admin.PlayShieldEffect()),
+            "meteor blast" => (admin.Magic.magicFxPools[3]!, () => admin.Magic.ShowMagicFx(3, new Vector3(100, 50, 0))),
+            _ => (admin.Magic.magicFxPools[7]!, () => admin.Magic.PlayShieldEffect()),
         };
         Assert.Equal(pool.Capacity, pool.Count);
         Assert.All(pool.Parent.Children, n => Assert.False(n.ActiveSelf));
@@ -108,7 +108,7 @@ public class PoolTests
         host.Step();
         int idleBefore = pool.Count;
         show();
-        var shown = admin.spellLayer.Children.Concat(admin.Trans(TransSlot.Effects).Children).Single(n => n.ActiveSelf);
+        var shown = admin.Magic.spellLayer.Children.Concat(admin.Trans(TransSlot.Effects).Children).Single(n => n.ActiveSelf);
         var frames = new List<string>();
         int most = 0;
         for (int i = 0; i < 90; i++)

@@ -14,7 +14,7 @@ public class GachaWindowTests
     private const string Panel = Window + "/Panel/Body";
 
     /// <summary>The network and the backend login as a test sets them.</summary>
-    private sealed class Gate(bool network) : Wardline.Online.IOnlineGate
+    private sealed class Gate(bool network) : Wardline.Meta.IOnlineGate
     {
         public bool NetworkReachable() => network;
         public bool BackendLogin() => true;
@@ -25,7 +25,7 @@ public class GachaWindowTests
     {
         var host = TestGame.StartGame();
         Tavrel.NetworkReachable = static () => true;
-        Tavrel.Admin!.online = new Gate(true);
+        Tavrel.Admin!.Menus.online = new Gate(true);
         return host;
     }
 
@@ -50,11 +50,11 @@ public class GachaWindowTests
     public void The_window_is_refused_offline_and_during_a_battle_and_opens_outside_one()
     {
         using var host = Start();
-        Tavrel.Admin!.online = new Gate(false);
+        Tavrel.Admin!.Menus.online = new Gate(false);
         Open(host);
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Contains(Tavrel.InternetCheckStr, ShownDialogs(host));
-        Tavrel.Admin.online = new Gate(true);
+        Tavrel.Admin.Menus.online = new Gate(true);
 
         Tavrel.Admin!.GameStart(1);
         Open(host);
@@ -117,7 +117,7 @@ public class GachaWindowTests
         Assert.True(gacha.closeBtn.Interactable);
         Assert.All(gacha.Cards, c => Assert.True(c.IsFinished));
         host.Advance(0.5f);
-        Assert.Equal(Wardline.Battle.Admin.GachaButtonsShownY, host.Get(Panel + "/DrawButtons").LocalPosition.Y, 1);
+        Assert.Equal(EquipmentScreens.GachaButtonsShownY, host.Get(Panel + "/DrawButtons").LocalPosition.Y, 1);
 
         // The cards stay until the window opens again.
         host.Click(Window + "/Panel/Close");
@@ -156,7 +156,7 @@ public class GachaWindowTests
         Assert.False(host.Get(Panel + "/OddsWindow").ActiveSelf);
 
         Gacha(host).GachaStart(2);
-        Tavrel.Admin!.MenuClose((int)Wardline.Meta.MainMenu.Gacha);
+        Tavrel.Admin!.MenuClose(Wardline.Meta.MainMenu.Gacha);
         Assert.True(host.Get(Window).ActiveSelf);
         host.RunUntil(() => !Gacha(host).Drawing, 5f);
         host.Loop.Pointer.Set(new System.Numerics.Vector2(0, 500), false); // on the shade, above the panel

@@ -17,7 +17,7 @@ public class StatUpgradeTests
     {
         var host = TestGame.StartGame();
         Tavrel.SetCoin(coins);
-        Tavrel.Admin!.MenuOpen((int)MainMenu.Growth);
+        Tavrel.Admin!.MenuOpen(MainMenu.Growth);
         host.Step();
         return host;
     }

@@ -27,7 +27,7 @@ public class ContentsTests
             PrefsStore.SetString(Tavrel.DevilStoneStr, stones.ToString());
             PrefsStore.SetInt(Tavrel.LastStageStr, 60); // every content page is open from stage 50
         });
-        Tavrel.Admin!.MenuOpen((int)Wardline.Meta.MainMenu.Growth);
+        Tavrel.Admin!.MenuOpen(Wardline.Meta.MainMenu.Growth);
         ShowPage(ContentsType.Spell);
         host.Step(2);
         return host;
@@ -106,14 +106,14 @@ public class ContentsTests
         host.Step();
         var now = layer.Children.Single(c => !c.IsDestroyed).RequireComponent<CostumeSystem>();
         Assert.Equal(4, now.upgradeType);
-        Assert.Equal("wizard/costume_e/body", Tavrel.Admin.wizardSkeleton.SpriteOf("body"));
+        Assert.Equal("wizard/costume_e/body", Tavrel.Admin.Magic.wizardSkeleton.SpriteOf("body"));
     }
 
     [Fact]
     public void The_staff_follows_the_weapon_hand_in_every_animation()
     {
         using var host = StartSeeded(() => { });
-        var skeleton = Tavrel.Admin!.wizardSkeleton;
+        var skeleton = Tavrel.Admin!.Magic.wizardSkeleton;
         var staff = Tavrel.Admin.Trans(Wardline.Battle.TransSlot.Staff).Children.Single();
         foreach (var anim in new[] { "Idle", "Attack", "Move" })
         {

@@ -23,7 +23,7 @@ public class GaugeTests
         Tavrel.Character!.SpMagic(7);
         var gauge = host.Get("Canvas0/MagicGauges").Children.Single().RequireComponent<GageSystem>();
         Assert.Equal(Tavrel.MagicStep(7).Name, gauge.nameTmp.Content);
-        Assert.True(Tavrel.Admin!.magicWall!.ActiveSelf);
+        Assert.True(Tavrel.Admin!.Magic.magicWall!.ActiveSelf);
         host.Advance(duration / 2);
         Tavrel.DefLineHit(100);
         Assert.Equal(full, Tavrel.DefLineHp);
@@ -31,7 +31,7 @@ public class GaugeTests
 
         host.Advance(duration / 2 + 0.05f);
         Assert.False(Tavrel.SpellDef);
-        Assert.False(Tavrel.Admin.magicWall.ActiveSelf);
+        Assert.False(Tavrel.Admin.Magic.magicWall.ActiveSelf);
         Assert.Empty(host.Get("Canvas0/MagicGauges").Children);
         Tavrel.DefLineHit(100);
         Assert.Equal(full - 100, Tavrel.DefLineHp);

@@ -72,5 +72,5 @@ internal static class MagicHarness
     }
 
     /// <summary>Active objects left on the spell layer (spell objects and strike flashes).</summary>
-    public static int ActiveSpells() => Tavrel.Admin!.spellLayer.Children.Count(c => c.ActiveInHierarchy);
+    public static int ActiveSpells() => Tavrel.Admin!.Magic.spellLayer.Children.Count(c => c.ActiveInHierarchy);
 }

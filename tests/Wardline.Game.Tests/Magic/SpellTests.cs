@@ -128,7 +128,7 @@ public class SpellTests
         NoCriticals();
         var target = Spawn(host, 300);
         var full = target.hp;
-        int Missiles() => Tavrel.Admin!.spellLayer.Children.Count(c => c.ActiveInHierarchy && c.Name == "MagicMissile");
+        int Missiles() => Tavrel.Admin!.Magic.spellLayer.Children.Count(c => c.ActiveInHierarchy && c.Name == "MagicMissile");
         Tavrel.Character!.SpMagic(1);
         host.Advance(0.1f);
         Tavrel.Character.SpMagic(1); // the first volley is still firing

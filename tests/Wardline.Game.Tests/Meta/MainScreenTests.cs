@@ -4,7 +4,6 @@ using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Meta;
-using Wardline.Online;
 
 namespace Wardline.Game.Tests.Meta;
 
@@ -38,16 +37,16 @@ public class MainScreenTests
 
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.online = new FixedGate(network, true);
+        admin.Menus.online = new FixedGate(network, true);
         PrefsStore.SetInt(Tavrel.LastStageStr, lastStage);
         Tavrel.Stage = stage;
         Tavrel.PlayGameing = playing;
         host.Audio.Played.Clear();
-        admin.MenuOpen((int)menu);
+        admin.MenuOpen(menu);
         host.Step();
         Assert.Equal(SoundNames.Effects[12], Assert.Single(host.Audio.Played));
         Assert.Equal(message, LastToast(host));
-        Assert.Equal(-1, admin.OpenMenu);
+        Assert.Null(admin.Menus.OpenMenu);
     }
 
     [Fact]
@@ -103,16 +102,16 @@ public class MainScreenTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.MenuOpen((int)MainMenu.Growth);
-        admin.MenuOpen((int)MainMenu.Info);
+        admin.MenuOpen(MainMenu.Growth);
+        admin.MenuOpen(MainMenu.Info);
         Assert.False(admin.mainMenu[(int)MainMenu.Growth].ActiveSelf);
         Assert.True(admin.mainMenu[(int)MainMenu.Info].ActiveSelf);
         Assert.False(admin.coinNavi!.ActiveSelf);
 
         // Every window has its content now; one whose content were missing would never open.
-        admin.MenuClose((int)MainMenu.Info);
-        admin.menuBuilt[(int)MainMenu.Gift] = false;
-        admin.MenuOpen((int)MainMenu.Gift);
+        admin.MenuClose(MainMenu.Info);
+        admin.Menus.menuBuilt[(int)MainMenu.Gift] = false;
+        admin.MenuOpen(MainMenu.Gift);
         Assert.False(admin.mainMenu[(int)MainMenu.Gift].ActiveSelf);
         Assert.True(host.Get("Canvas0/BottomBar/Stages").ActiveSelf); // locked, and shown with its padlock
         Assert.True(host.Get("Canvas0/BottomBar/Stages/Lock").ActiveSelf);
@@ -126,7 +125,7 @@ public class MainScreenTests
         {
             using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
             {
-                Assert.Equal(Admin.TalkOnText, Tavrel.Admin!.talkSwitchTmp!.Content);
+                Assert.Equal(TalkBubble.TalkOnText, Tavrel.Admin!.Menus.Talk.talkSwitchTmp!.Content);
                 host.Advance(0.5f);
                 Assert.True(Tavrel.Admin.talkUi!.LocalScale.Y > 0.9f);
                 Tavrel.Admin.TalkCheck();
@@ -135,7 +134,7 @@ public class MainScreenTests
             }
             using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
             {
-                Assert.Equal(Admin.TalkOffText, Tavrel.Admin!.talkSwitchTmp!.Content);
+                Assert.Equal(TalkBubble.TalkOffText, Tavrel.Admin!.Menus.Talk.talkSwitchTmp!.Content);
                 host.Advance(10f);
                 Assert.Equal(0f, Tavrel.Admin.talkUi!.LocalScale.Y);
             }
@@ -169,7 +168,7 @@ public class MainScreenTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         admin.equipMenus.Clear(); // these pages stand in for the equipment window's own
-        admin.equipPageBuilder = null;
+        admin.Equip.equipPageBuilder = null;
         var root = host.Get("Canvas0").AddChild("Pages");
         for (int i = 0; i < 3; i++)
         {

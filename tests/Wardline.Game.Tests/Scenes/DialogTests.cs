@@ -1,3 +1,4 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
@@ -11,7 +12,7 @@ public class DialogTests
     public void A_toast_shows_in_layout_C_holds_for_its_delay_then_rises_away_into_the_pool()
     {
         using var host = TestGame.StartGame();
-        Tavrel.SetDialog("<size=60%>기억 저장", 1, 2, 2f);
+        Tavrel.SetDialog("<size=60%>기억 저장", CanvasSlot.Popups, DialogLayout.Toast, 2f);
         var dialog = host.Get("Canvas1/Dialog");
         var system = dialog.RequireComponent<DialogSystem>();
         Assert.Equal(DialogSystem.LogSystem.C, system.logSystem);
@@ -37,15 +38,15 @@ public class DialogTests
         using var host = TestGame.StartGame();
         var pool = Tavrel.PoolingSystem!.Dialog;
         int kept = pool.Count;
-        Tavrel.SetDialog("하나", 1, 2, 0.5f);
-        Tavrel.SetDialog("둘", 1, 1, 0.5f);
+        Tavrel.SetDialog("하나", CanvasSlot.Popups, DialogLayout.Toast, 0.5f);
+        Tavrel.SetDialog("둘", CanvasSlot.Popups, DialogLayout.Note, 0.5f);
         var shown = host.Get("Canvas1").Children.Where(c => c.Name == "Dialog" && c.ActiveInHierarchy).ToList();
         Assert.Equal(2, shown.Count);
         Assert.Equal(kept - 2, pool.Count);
         Assert.Equal(DialogSystem.LogSystem.B, shown[1].RequireComponent<DialogSystem>().logSystem);
         host.Advance(1f);
         Assert.Equal(kept, pool.Count);
-        Tavrel.SetDialog("셋", 1, 0, 1f);
+        Tavrel.SetDialog("셋", CanvasSlot.Popups, DialogLayout.Panel, 1f);
         Assert.Equal(kept - 1, pool.Count);
         Assert.Contains(host.Get("Canvas1").Children.Single(c => c.Name == "Dialog" && c.ActiveInHierarchy), shown);
     }
@@ -55,7 +56,7 @@ public class DialogTests
     {
         using var host = GameHost.Start(Tavrel.LoginSceneName);
         host.Step();
-        Tavrel.SetDialog("<size=60%>기억 저장", 1, 3, 0.5f);
+        Tavrel.SetDialog("<size=60%>기억 저장", CanvasSlot.Popups, DialogLayout.OuterToast, 0.5f);
         var dialog = host.Get("Canvas/Dialog");
         Assert.Equal(DialogSystem.LogSystem.C, dialog.RequireComponent<DialogSystem>().logSystem);
         host.Advance(1f);

@@ -1,4 +1,4 @@
-namespace Wardline.Online;
+namespace Wardline.Meta;
 
 /// <summary>What the windows ask of the online side before they open: is the network there, and is the
 /// player logged in to the backend. The login flow answers the second; until then the embedded server's

@@ -1,22 +1,24 @@
-using Wardline.Data;
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
-using Wardline.Magic;
 
-namespace Wardline.Battle;
+namespace Wardline.Magic;
 
-/// <summary>The magic and ally side of the controller: the spell templates and layers, the magic bar, the
-/// gauges beside the wizard, and the places where the pet, the summon, the costume and the staff stand.</summary>
-public sealed partial class Admin
+/// <summary>The magic and ally side of the game scene: the spell templates and their layer, the strike
+/// flashes and magic sounds, the magic bar, the gauges beside the wizard, and the places where the pet, the
+/// summon, the costume and the staff stand.</summary>
+public sealed class MagicScene(Admin host)
 {
+    // ---- wired by the scene ----
+
     /// <summary>Spell templates, by <see cref="SpellSlot"/>.</summary>
     public List<Template?> spells = new();
 
     /// <summary>The layer every spell object is placed under: the battle layer's units, above the monsters.</summary>
     public Node spellLayer = null!;
-
 
     /// <summary>The magic sword, which flies along the field.</summary>
     public Template magicSword = null!;
@@ -56,25 +58,22 @@ public sealed partial class Admin
     /// <summary>The glow over the line while the magic defence holds.</summary>
     public Node? magicWall;
 
-    /// <summary>The magic side's entries of the content list roots (<see cref="ContentsRootSlot"/>).</summary>
-    public Node ContentsRoot(ContentsRootSlot slot) => contentsRoots[(int)slot]!;
+    /// <summary>The magic side's entries of the scene's content list roots.</summary>
+    public Node ContentsRoot(ContentsRootSlot slot) => host.contentsRoots[(int)slot]!;
 
     /// <summary>The magic side's part of the start-up check of the scene's slots.</summary>
-    private void MissingMagicSlots(List<string> missing)
+    public void MissingSlots(List<string> missing)
     {
-        Named<SpellSlot, Template?>(nameof(spells), spells, missing);
-        Named<ContentsRootSlot, Node?>(nameof(contentsRoots), contentsRoots, missing);
-        Counted(nameof(magicFx), magicFx, MagicTypes.CollectionCount, missing);
-        Counted(nameof(magicImg), magicImg, MagicTypes.CollectionCount, missing);
-        Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);
+        Admin.Named<SpellSlot, Template?>(nameof(spells), spells, missing);
+        Admin.Named<ContentsRootSlot, Node?>(nameof(host.contentsRoots), host.contentsRoots, missing);
+        Admin.Counted(nameof(magicFx), magicFx, MagicTypes.CollectionCount, missing);
+        Admin.Counted(nameof(magicImg), magicImg, MagicTypes.CollectionCount, missing);
+        Admin.Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);
         foreach (var (name, list) in new[] { (nameof(pets), pets), (nameof(summons), summons), (nameof(charCostume), charCostume), (nameof(charStaff), charStaff) })
-            Counted(name, list, Tavrel.ContentSlotCount, missing);
-        Required(missing, (nameof(spellLayer), spellLayer), (nameof(magicSword), magicSword), (nameof(magicBtn), magicBtn),
+            Admin.Counted(name, list, Tavrel.ContentSlotCount, missing);
+        Admin.Required(missing, (nameof(spellLayer), spellLayer), (nameof(magicSword), magicSword), (nameof(magicBtn), magicBtn),
             (nameof(chaGage), chaGage), (nameof(petHealFx), petHealFx), (nameof(wizardSkeleton), wizardSkeleton));
     }
-
-    /// <summary>The wizard's ordinary shot follows the equipped spell projectile (entry 0 is the enemies' orb).</summary>
-    public void CheckWizardShot() => wizardShotIndex = 1 + Tavrel.CheckSpellProjectile();
 
     /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>
     public void BuildMagicBar()
@@ -111,7 +110,7 @@ public sealed partial class Admin
     }
 
     /// <summary>The magic defence flashes on the line where it stopped a hit.</summary>
-    public void PlayShieldEffect() => ShowMagicFx(7, defLine.Position + new Vector3(40, 130, 0));
+    public void PlayShieldEffect() => ShowMagicFx(7, host.defLine.Position + new Vector3(40, 130, 0));
 
     /// <summary>Plays the strike flash of a magic at a canvas point; the flash returns to its pool.</summary>
     public void ShowMagicFx(int magic, Vector3 at)
@@ -127,16 +126,16 @@ public sealed partial class Admin
     public void PlayMagicSound(MagicSound sound)
     {
         int i = (int)sound;
-        if (i < magicSounds.Count) fxAudio.PlayOneShot(magicSounds[i], Tavrel.FxVol);
+        if (i < magicSounds.Count) host.fxAudio.PlayOneShot(magicSounds[i], Tavrel.FxVol);
     }
 
     public void ShowMagicWall(bool on) => magicWall?.SetActive(on);
 
     /// <summary>The pet of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
-    public void PlacePet(int grade) => PlaceAlly(Trans(TransSlot.Pet), pets, grade);
+    public void PlacePet(int grade) => PlaceAlly(host.Trans(TransSlot.Pet), pets, grade);
 
     /// <summary>The summon of slot <paramref name="grade"/> takes its place beside the wizard.</summary>
-    public void PlaceSummon(int grade) => PlaceAlly(Trans(TransSlot.Summon), summons, grade);
+    public void PlaceSummon(int grade) => PlaceAlly(host.Trans(TransSlot.Summon), summons, grade);
 
     /// <summary>The ally of that slot takes the place; the one already there stays (keeping its timer) and
     /// only rereads its values, since every content change runs the placement again.</summary>
