@@ -53,7 +53,8 @@ public static class ServerHost
     private static bool AddressGiven(IConfiguration configuration) =>
         !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.ServerUrlsKey])
         || !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.HttpPortsKey])
-        || !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.HttpsPortsKey]);
+        || !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.HttpsPortsKey])
+        || configuration.GetSection("Kestrel:Endpoints").Exists();
 
     /// <summary>The storage options, checked when first read (the database opens while the app is built,
     /// so a bad value stops the start) and again at start.</summary>
