@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Wardline.Contracts;
+using Wardline.Online;
 
 namespace Wardline.Server.Tests;
 
@@ -46,4 +47,35 @@ public class ContractTests
     [InlineData("""{"code":200,"status":"OK","data":{"PlayFabId":5,"SessionTicket":"t","NewlyCreated":false}}""")]
     public void An_answer_missing_or_mistyping_a_member_is_refused_not_read_as_empty(string json) =>
         Assert.Throws<JsonException>(() => JsonSerializer.Deserialize(json, WireJson.Info<Answer<LoginAnswer>>()));
+
+    [Theory]
+    [InlineData(true, 200, """{"code":200,"status":"OK","data":{"Code":"c-1"}}""", 0, "c-1")]
+    [InlineData(true, 200, """{"code":200,"status":"OK","data":{}}""", BackendError.JsonParseError, "")]
+    [InlineData(true, 200, """{"code":200,"status":"OK","data":null}""", BackendError.JsonParseError, "")]
+    [InlineData(true, 502, "<html>bad gateway</html>", BackendError.JsonParseError, "")]
+    [InlineData(true, 403, """{"code":403,"status":"Forbidden","error":"AccountBanned","errorCode":1002,"errorMessage":"banned","errorDetails":{"r":["t"]}}""", BackendError.AccountBanned, "r")]
+    [InlineData(false, 0, "", BackendError.ConnectionError, "")]
+    public void The_game_reads_an_answer_or_tells_what_was_wrong_with_it(bool reached, int status, string text, int errorCode, string seen)
+    {
+        bool ok = ServiceAnswer.TryRead<RecoveryCodeAnswer>(new WebResult(reached, status, text, reached ? "" : "refused"), out var data, out var error);
+        Assert.Equal(errorCode == 0, ok);
+        if (ok) Assert.Equal(seen, data.Code);
+        else
+        {
+            Assert.Equal(errorCode, error.Code);
+            if (seen.Length > 0) Assert.True(error.ErrorDetails.ContainsKey(seen));
+        }
+    }
+
+    [Fact]
+    public async Task A_request_missing_or_mistyping_a_member_is_refused_with_its_name()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (status, body) = await server.PostAsync(Routes.LoginWithEmailAddress, new { Email = "a@b", Password = new[] { 1 } });
+        Assert.Equal((400, 1000), (status, TestServer.ErrorCode(body)));
+        Assert.Contains("Password", body.GetProperty("errorMessage").GetString());
+        (status, body) = await server.PostAsync(Routes.LoginWithEmailAddress, new { Email = "a@b" });
+        Assert.Equal((400, 1000), (status, TestServer.ErrorCode(body)));
+        Assert.Equal("a required member is missing: 'Password'", body.GetProperty("errorMessage").GetString());
+    }
 }

@@ -9,9 +9,6 @@ namespace Wardline.Battle;
 public sealed partial class Admin
 {
     public const string CatalogVersion = OnlineClient.CatalogVersion;
-    public const string RankLineRoutine = OnlineClient.RankLineRoutine;
-    public const string ServerDownText = OnlineClient.ServerDownText;
-    public const string NotLoggedInGiftText = OnlineClient.NotLoggedInGiftText;
     public const string NoNewsText = OnlineClient.NoNewsText;
 
     private OnlineClient? _online;
@@ -27,7 +24,6 @@ public sealed partial class Admin
     public Text? lankTmp { get => Online.lankTmp; set => Online.lankTmp = value; }
     public Func<bool>? openNoticeWindow { get => Online.openNoticeWindow; set => Online.openNoticeWindow = value; }
     public List<PlayfabCatalogData> playfabCatalogData => Online.playfabCatalogData;
-    public int GiftCount => Online.GiftCount;
 
     public bool PlayFabLogin() => Online.PlayFabLogin();
     public void StartOnline() => Online.StartOnline();

@@ -40,8 +40,12 @@ public static class WireRequest
         {
             return "the request body is not valid JSON";
         }
+        // The serializer names the missing members; the path names a mistyped one.
+        const string missing = "missing required properties including: ";
+        int names = e.Message.IndexOf(missing, StringComparison.Ordinal);
+        if (names >= 0) return "a required member is missing: " + e.Message[(names + missing.Length)..].Split(". ")[0].TrimEnd('.');
         var at = e.Path is { Length: > 2 } path ? path[2..] : "the body";
-        return $"a required member is missing or one has the wrong type (at {at})";
+        return $"a member has the wrong type or is null (at {at})";
     }
 
     /// <summary>The raw body, refused beyond <paramref name="limit"/> bytes whatever the declared length.</summary>
