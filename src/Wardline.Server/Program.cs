@@ -1,14 +1,24 @@
+using Microsoft.Extensions.Options;
 using Wardline.Server.Operators;
 
 namespace Wardline.Server;
 
 public static class Program
 {
-    /// <summary>Serves the online services, or with "admin …" runs one operators' command and exits.</summary>
+    /// <summary>Serves the online services, or with "admin …" runs one operators' command and exits. A
+    /// bad setting is told in one line and the program stops with 2.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "admin") return OperatorCommands.Run(args[1..], Console.Out, Console.Error);
-        ServerHost.Run(args);
-        return 0;
+        try
+        {
+            ServerHost.Run(args);
+            return 0;
+        }
+        catch (OptionsValidationException e)
+        {
+            Console.Error.WriteLine("wardline-server: the configuration is not usable: " + e.Message);
+            return 2;
+        }
     }
 }

@@ -1,20 +1,27 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Wardline.Contracts;
 using Wardline.Server.Api;
+using Wardline.Server.Options;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server;
 
 /// <summary>Builds the online services; runs standalone or inside the desktop game. Configuration is
 /// the ASP.NET Core way (appsettings.json, environment variables, command line): <c>DataDirectory</c> holds
-/// the SQLite file, and <c>ConnectionStrings:Postgres</c>, when set, puts the data in PostgreSQL instead.</summary>
+/// the SQLite file, and <c>ConnectionStrings:Postgres</c>, when set, puts the data in PostgreSQL instead.
+/// The address is the host's own setting (<c>ASPNETCORE_URLS</c>, <c>--urls</c>), 127.0.0.1:5080 when
+/// none is given.</summary>
 public static class ServerHost
 {
     public const long MaxRequestBytes = 4 * 1024 * 1024;
+    public const string DefaultUrl = "http://127.0.0.1:5080";
 
     public static WebApplication Build(string[] args, Action<IServiceCollection>? configure = null)
     {
@@ -23,16 +30,16 @@ public static class ServerHost
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
         });
+        if (!AddressGiven(builder.Configuration)) builder.WebHost.UseUrls(DefaultUrl);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxRequestBytes);
-        builder.Services.TryAddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(_ => OpenDatabase(builder.Configuration));
-        builder.Services.AddSingleton(sp => new Services(sp.GetRequiredService<Database>(), sp.GetRequiredService<TimeProvider>()));
+        AddStorage(builder.Services, builder.Configuration);
+        AddApi(builder.Services);
         configure?.Invoke(builder.Services);
 
         var app = builder.Build();
         Migrations.Apply(app.Services.GetRequiredService<Database>());
         app.Use(next => context => ErrorAnswers(context, next));
-        app.MapGet("/health", () => Results.Text("ok"));
+        app.MapGet(Routes.Health, () => Results.Text("ok"));
         ClientEndpoints.Map(app);
         GamesEndpoints.Map(app);
         ChatEndpoints.Map(app);
@@ -40,19 +47,49 @@ public static class ServerHost
         return app;
     }
 
-    private static Task UnknownOperation(HttpContext context) =>
-        throw new ApiException(ErrorCode.ApiNotFound, 404, "no such operation");
-
     public static void Run(string[] args) => Build(args).Run();
 
-    public static Database OpenDatabase(IConfiguration configuration)
+    /// <summary>Whether the host was told where to listen, in any of the ways ASP.NET Core takes.</summary>
+    private static bool AddressGiven(IConfiguration configuration) =>
+        !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.ServerUrlsKey])
+        || !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.HttpPortsKey])
+        || !string.IsNullOrWhiteSpace(configuration[WebHostDefaults.HttpsPortsKey])
+        || configuration.GetSection("Kestrel:Endpoints").Exists();
+
+    /// <summary>The storage options, checked when first read (the database opens while the app is built,
+    /// so a bad value stops the start) and again at start.</summary>
+    public static void AddStorageOptions(IServiceCollection services, IConfiguration configuration)
     {
-        var postgres = configuration.GetConnectionString("Postgres");
-        if (!string.IsNullOrWhiteSpace(postgres)) return Database.Postgres(postgres);
-        var dir = configuration["DataDirectory"];
-        if (string.IsNullOrWhiteSpace(dir)) dir = Path.Combine(Directory.GetCurrentDirectory(), "data");
-        return Database.Sqlite(Path.Combine(dir, "wardline-server.db"));
+        services.AddOptions<StorageOptions>().Bind(configuration).ValidateOnStart();
+        services.TryAddEnumerable(ServiceDescriptor.Singleton<IValidateOptions<StorageOptions>, StorageOptionsValidator>());
     }
+
+    private static void AddStorage(IServiceCollection services, IConfiguration configuration)
+    {
+        AddStorageOptions(services, configuration);
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton(sp => OpenDatabase(sp.GetRequiredService<IOptions<StorageOptions>>().Value));
+        services.AddSingleton<SessionStore>();
+        services.AddSingleton<LoginLimits>();
+        services.AddSingleton<GamesUserStore>();
+        services.AddSingleton<PlayerStore>();
+        services.AddSingleton<GiftStore>();
+        services.AddSingleton<RankStore>();
+        services.AddSingleton<SavedGameStore>();
+        services.AddSingleton<ChatStore>();
+    }
+
+    private static void AddApi(IServiceCollection services)
+    {
+        services.AddSingleton<PlayerGate>();
+        services.AddSingleton<LoginGuard>();
+    }
+
+    public static Database OpenDatabase(StorageOptions options) =>
+        options.UsesPostgres ? Database.Postgres(options.ConnectionStrings.Postgres!) : Database.Sqlite(options.SqlitePath);
+
+    private static Task UnknownOperation(HttpContext context) =>
+        throw new ApiException(ErrorCode.ApiNotFound, 404, "no such operation");
 
     /// <summary>Every refusal and every fault becomes the error answer: a code, a name and a message,
     /// never a stack trace. Unknown paths and wrong methods get theirs too.</summary>

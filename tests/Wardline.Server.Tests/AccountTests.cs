@@ -34,7 +34,7 @@ public class AccountTests
         (status, body) = await server.PostAsync("/Client/GetPlayerProfile", new { PlayFabId = playerId }, ticket);
         Assert.Equal("마법사01", body.GetProperty("data").GetProperty("PlayerProfile").GetProperty("DisplayName").GetString());
 
-        server.Services.Players.AddBan(playerId, "매크로 사용", new DateTimeOffset(2099, 1, 31, 18, 0, 0, TimeSpan.Zero));
+        server.Players.AddBan(playerId, "매크로 사용", new DateTimeOffset(2099, 1, 31, 18, 0, 0, TimeSpan.Zero));
         (status, body) = await server.PostAsync("/Client/GetUserInventory", new { }, ticket);
         Assert.Equal(1002, TestServer.ErrorCode(body));
         (status, body) = await server.PostAsync("/Client/LoginWithEmailAddress", new { Email = email, Password = token });
@@ -42,7 +42,7 @@ public class AccountTests
         var ends = body.GetProperty("errorDetails").GetProperty("매크로 사용");
         Assert.Equal("2099-01-31 18:00 (UTC)", ends[0].GetString());
 
-        server.Services.Players.LiftBans(playerId);
+        server.Players.LiftBans(playerId);
         (status, _) = await server.PostAsync("/Client/LoginWithEmailAddress", new { Email = email, Password = token });
         Assert.Equal(200, status);
     }

@@ -106,9 +106,9 @@ public class CloudSaveTests
         {
             using (var host = OnlineGame.Register(server, dataDir, "파손"))
             {
-                var player = server.Services.Players.Find("파손")!;
-                var handle = server.Services.SavedGames.Open(player.GamesUserId, PlayCloudDataManager.m_saveFileName);
-                server.Services.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
+                var player = server.Players.Find("파손")!;
+                var handle = server.SavedGames.Open(player.GamesUserId, PlayCloudDataManager.m_saveFileName);
+                server.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 9);
                 bool? loaded = null;
                 Tavrel.Online!.LoadFromCloud(ok => loaded = ok);

@@ -6,15 +6,15 @@ public class GiftTests
     private static async Task ClaimsRaceAsync(TestServer first, TestServer second)
     {
         var (playerId, ticket, _) = await first.NewPlayerAsync("선물받는이");
-        first.Services.Gifts.SetCatalogItem("GameCatalog", "ruby100", """{"GoodsType":"211","GoodsValue":"100","GoodsDesc":"루비","GoodsID":"ruby100","BundleCode":"171"}""");
-        var instance = first.Services.Gifts.Grant(playerId, "ruby100");
+        first.Gifts.SetCatalogItem("GameCatalog", "ruby100", """{"GoodsType":"211","GoodsValue":"100","GoodsDesc":"루비","GoodsID":"ruby100","BundleCode":"171"}""");
+        var instance = first.Gifts.Grant(playerId, "ruby100");
 
         var claims = Enumerable.Range(0, 24).Select(i =>
             (i % 2 == 0 ? first : second).PostAsync("/Client/ConsumeItem", new { ItemInstanceId = instance, ConsumeCount = 1 }, ticket));
         var results = await Task.WhenAll(claims);
         Assert.Equal(1, results.Count(r => r.Status == 200));
         Assert.All(results.Where(r => r.Status != 200), r => Assert.Equal(1059, TestServer.ErrorCode(r.Body)));
-        Assert.Empty(second.Services.Gifts.Inventory(playerId));
+        Assert.Empty(second.Gifts.Inventory(playerId));
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public class GiftTests
         await using var server = await TestServer.StartAsync();
         var (owner, _, _) = await server.NewPlayerAsync("주인");
         var (_, thief, _) = await server.NewPlayerAsync("도둑");
-        var instance = server.Services.Gifts.Grant(owner, "ruby100");
+        var instance = server.Gifts.Grant(owner, "ruby100");
         var (status, _) = await server.PostAsync("/Client/ConsumeItem", new { ItemInstanceId = instance, ConsumeCount = 1 }, thief);
         Assert.Equal(400, status);
-        Assert.Single(server.Services.Gifts.Inventory(owner));
+        Assert.Single(server.Gifts.Inventory(owner));
     }
 }

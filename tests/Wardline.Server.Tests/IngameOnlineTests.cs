@@ -18,7 +18,7 @@ public class IngameOnlineTests
     public async Task A_gift_is_granted_once_only_after_the_server_consumed_it_and_an_outdated_one_stays()
     {
         await using var server = await TestServer.StartAsync();
-        var gifts = server.Services.Gifts;
+        var gifts = server.Gifts;
         gifts.SetCatalogItem("GameCatalog", "ruby500", """{"GoodsType":"211","GoodsValue":"500","GoodsDesc":"<#ff0000>루비 500","GoodsID":"ruby500","BundleCode":"171"}""");
         gifts.SetCatalogItem("GameCatalog", "oldruby", """{"GoodsType":"211","GoodsValue":"9","GoodsDesc":"옛 루비","GoodsID":"oldruby","BundleCode":"150"}""");
         gifts.SetCatalogItem("GameCatalog", "broken", """{"GoodsType":"abc","GoodsValue":"1","GoodsDesc":"x","GoodsID":"broken","BundleCode":"171"}""");
@@ -26,7 +26,7 @@ public class IngameOnlineTests
         try
         {
             using var host = OnlineGame.Register(server, dataDir, "선물왕");
-            var player = server.Services.Players.Find("선물왕")!;
+            var player = server.Players.Find("선물왕")!;
             var fresh = gifts.Grant(player.PlayerId, "ruby500");
             var stolen = gifts.Grant(player.PlayerId, "ruby500");
             gifts.Grant(player.PlayerId, "oldruby");
@@ -71,7 +71,7 @@ public class IngameOnlineTests
     public async Task The_notice_window_opens_by_itself_once_per_build_and_only_with_news(bool news)
     {
         await using var server = await TestServer.StartAsync();
-        if (news) server.Services.Gifts.AddNews("점검 안내", "<#ff0000>내일 점검");
+        if (news) server.Gifts.AddNews("점검 안내", "<#ff0000>내일 점검");
         var dataDir = OnlineGame.NewDataDirectory();
         try
         {
@@ -99,7 +99,7 @@ public class IngameOnlineTests
         for (int i = 0; i < 44; i++)
         {
             var (id, _, _) = await server.NewPlayerAsync("다른이" + i);
-            server.Services.Ranks.SetStatistic(id, "Zarnelt", 10_000 - i * 100);
+            server.Ranks.SetStatistic(id, "Zarnelt", 10_000 - i * 100);
         }
         var (_, otherTicket, _) = await server.NewPlayerAsync("수다쟁이");
         var dataDir = OnlineGame.NewDataDirectory();
@@ -156,7 +156,7 @@ public class IngameOnlineTests
             Assert.DoesNotContain("secret", export);
             Assert.DoesNotContain("운영자", export);
             Assert.DoesNotContain("Coin=", export);
-            Assert.Contains("Coin=", server.Services.Database.Open().ExecuteScalarText("SELECT report FROM chat_messages WHERE kind = 'notice'"));
+            Assert.Contains("Coin=", server.Database.Open().ExecuteScalarText("SELECT report FROM chat_messages WHERE kind = 'notice'"));
 
             // Typing faster than the limit is refused with a message, and the text stays in the box.
             chat.ChatInput.Text = "또";

@@ -57,9 +57,9 @@ public class LoginSceneTests
                 Assert.True(RunUntil(host, () => PrefsStore.HasKey(Tavrel.GameStartStr)));
             }
 
-            var player = server.Services.Players.Find("새마법사")!;
+            var player = server.Players.Find("새마법사")!;
             Assert.NotEqual(takenId, player.PlayerId);
-            server.Services.Players.AddBan(player.PlayerId, "부정 이용", new DateTimeOffset(2099, 3, 1, 9, 30, 0, TimeSpan.Zero));
+            server.Players.AddBan(player.PlayerId, "부정 이용", new DateTimeOffset(2099, 3, 1, 9, 30, 0, TimeSpan.Zero));
             using (var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address }))
             {
                 Assert.True(RunUntil(host, () => Log(host).Contains("금지된 접속자입니다.")), Log(host));

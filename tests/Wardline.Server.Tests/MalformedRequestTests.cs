@@ -1,18 +1,13 @@
 using System.Text;
 using System.Text.Json;
+using Wardline.Contracts;
 
 namespace Wardline.Server.Tests;
 
 public class MalformedRequestTests
 {
-    private static readonly string[] Paths =
-    [
-        "/Client/LoginWithEmailAddress", "/Client/RegisterPlayFabUser", "/Client/GetPlayerProfile", "/Client/GetTitleNews",
-        "/Client/GetCatalogItems", "/Client/GetUserInventory", "/Client/ConsumeItem", "/Client/UpdatePlayerStatistics",
-        "/Client/GetLeaderboard", "/Games/SignIn", "/Games/Recover", "/Games/RecoveryCode", "/Games/SavedGames/Open",
-        "/Games/SavedGames/Read", "/Games/SavedGames/Write", "/Games/SavedGames/Delete", "/Games/Leaderboards/Report",
-        "/Games/Leaderboards/Load", "/Chat/post", "/Client/NoSuchThing", "/Games/../Client/ConsumeItem", "/",
-    ];
+    /// <summary>Paths outside every route: unknown, escaping, the root.</summary>
+    private static readonly string[] StrayPaths = ["/Client/NoSuchThing", "/Games/../Client/ConsumeItem", "/"];
 
     private static readonly string[] Bodies =
     [
@@ -31,7 +26,7 @@ public class MalformedRequestTests
     /// <summary>Counts of every table, to see that nothing changed.</summary>
     private static Dictionary<string, long> Snapshot(TestServer server)
     {
-        using var c = server.Services.Database.Open();
+        using var c = server.Database.Open();
         var counts = new Dictionary<string, long>();
         foreach (var table in new[] { "gs_users", "gs_devices", "players", "inventory", "statistics", "saved_games", "gs_scores", "chat_messages", "bans" })
         {
@@ -47,11 +42,14 @@ public class MalformedRequestTests
     {
         await using var server = await TestServer.StartAsync();
         var (playerId, ticket, _) = await server.NewPlayerAsync("피해자");
-        server.Services.Gifts.Grant(playerId, "ruby100");
+        server.Gifts.Grant(playerId, "ruby100");
         var before = Snapshot(server);
         var random = new Random(14);
         int sent = 0;
-        foreach (var path in Paths)
+        // Every route the running server maps is fuzzed, so a new one is covered the day it is added.
+        var paths = server.Endpoints().Select(e => e.Path).Distinct().Order(StringComparer.Ordinal).Concat(StrayPaths).ToList();
+        Assert.Contains(Routes.ConsumeItem, paths);
+        foreach (var path in paths)
         foreach (var body in Bodies)
         {
             // A sample of the combinations, each with a missing, a forged or a real token.

@@ -4,8 +4,9 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
-using Wardline.Server.Api;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server.Tests;
@@ -27,7 +28,21 @@ public sealed class TestServer : IAsyncDisposable
 
     public Uri Address { get; }
     public HttpClient Http { get; }
-    public Services Services => _app.Services.GetRequiredService<Services>();
+    public Database Database => Store<Database>();
+    public GiftStore Gifts => Store<GiftStore>();
+    public PlayerStore Players => Store<PlayerStore>();
+    public RankStore Ranks => Store<RankStore>();
+    public SavedGameStore SavedGames => Store<SavedGameStore>();
+
+    /// <summary>A store of the running server, shared with its handlers.</summary>
+    public T Store<T>() where T : notnull => _app.Services.GetRequiredService<T>();
+
+    /// <summary>Every path the running server maps, with its methods.</summary>
+    public IReadOnlyList<(string Path, IReadOnlyList<string> Methods)> Endpoints() =>
+        _app.Services.GetRequiredService<EndpointDataSource>().Endpoints.OfType<RouteEndpoint>()
+            .Where(e => e.RoutePattern.RawText is { } raw && !raw.Contains('{'))
+            .Select(e => (e.RoutePattern.RawText!, (IReadOnlyList<string>)(e.Metadata.GetMetadata<IHttpMethodMetadata>()?.HttpMethods ?? [])))
+            .ToList();
 
     /// <summary>Starts a server; <paramref name="dataDirectory"/> shares a SQLite file with another server,
     /// <paramref name="postgres"/> puts it on PostgreSQL.</summary>

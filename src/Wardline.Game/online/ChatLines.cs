@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine.UI;
 
@@ -12,7 +13,7 @@ namespace Wardline.Online;
 public static partial class ChatLines
 {
     /// <summary>What the read asks for: the text export of the sheet's four columns.</summary>
-    public const string ExportQuery = "/Chat/export?format=tsv&range=A:D";
+    public const string ExportQuery = Routes.ChatExport + "?" + WireNames.ExportFormatParameter + "=" + WireNames.ExportFormat + "&" + WireNames.ExportRangeParameter + "=A:D";
 
     [GeneratedRegex("<#[0-9A-Fa-f]{6}>")]
     private static partial Regex ColourTag();

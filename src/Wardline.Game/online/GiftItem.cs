@@ -44,19 +44,19 @@ public sealed class GiftItem : Component
         {
             Tavrel.GetItemRewards(itemNum, value);
             Node.Destroy();
-            Tavrel.Admin?.Invoke(nameof(Battle.Admin.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
+            Tavrel.Admin?.Invoke(nameof(OnlineClient.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
         }, error =>
         {
             _claiming = false;
             if (error.Code == BackendError.ConnectionError)
             {
                 // Nothing reached the server: the gift stays and can be claimed again.
-                Tavrel.SetDialog(Battle.Admin.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
+                Tavrel.SetDialog(OnlineClient.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
                 return;
             }
             Log.Info("중복삭제");
             Node.Destroy();
-            Tavrel.Admin?.Invoke(nameof(Battle.Admin.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
+            Tavrel.Admin?.Invoke(nameof(OnlineClient.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
         });
     }
 }

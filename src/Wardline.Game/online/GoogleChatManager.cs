@@ -1,5 +1,6 @@
 using System.Collections;
 using Wardline.Battle;
+using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -42,7 +43,7 @@ public sealed class GoogleChatManager : Component, IChatPoster
         if (Online.Server != null)
         {
             if (URL.Length == 0) URL = Online.Url(ChatLines.ExportQuery);
-            if (WebURL.Length == 0) WebURL = Online.Url("/Chat/post");
+            if (WebURL.Length == 0) WebURL = Online.Url(Routes.ChatPost);
         }
         StartRoutine(Get(), ReadRoutine);
     }
@@ -92,18 +93,18 @@ public sealed class GoogleChatManager : Component, IChatPoster
     {
         var message = ChatInput.Text.Trim();
         if (message.Length == 0) return;
-        Post([new("chat", message)], () => ChatInput.Text = "");
+        Post([new(WireNames.ChatField, message)], () => ChatInput.Text = "");
     }
 
     /// <summary>Posts an announcement of the game (its text starts with a colour tag and "님이"); the
     /// player's state report goes along in its own field.</summary>
-    public void SetGachaPost(string text) => Post([new("announce", text), new("report", Tavrel.HackCheck())], null);
+    public void SetGachaPost(string text) => Post([new(WireNames.AnnounceField, text), new(WireNames.ReportField, Tavrel.HackCheck())], null);
 
     private void Post(List<KeyValuePair<string, string>> fields, Action? sent)
     {
         if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn()) return;
         string rank = Tavrel.RankNum != 0 ? "<" + Tavrel.RankNum + "위>" : "";
-        fields.Add(new("nickname", Tavrel.GetRankColor() + rank + Tavrel.Playfab_DisPlayName));
+        fields.Add(new(WireNames.NicknameField, Tavrel.GetRankColor() + rank + Tavrel.Playfab_DisPlayName));
         Online.Web.PostForm(WebURL, fields, Online.Backend.SessionTicket, result =>
         {
             if (result.Success)

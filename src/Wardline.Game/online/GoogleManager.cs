@@ -1,5 +1,6 @@
 using System.Collections;
 using Wardline.Battle;
+using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -233,7 +234,7 @@ public sealed class GoogleManager : Component
         {
             // Nothing else talks to the server while the player types: a light request every 3 s keeps
             // the reachability current.
-            if (pass++ % 10 == 0 && Online.Server != null) Online.Web.Get(Online.Url("/health"), null, _ => { });
+            if (pass++ % 10 == 0 && Online.Server != null) Online.Web.Get(Online.Url(Routes.Health), null, _ => { });
             if (!Tavrel.NetworkReachable())
             {
                 Tavrel.SetDialog("<size=60%>인터넷 연결이 불안정합니다. \n 연결을 확인후 재접속하세요.", CanvasSlot.Hud, DialogLayout.Note, 1.3f);

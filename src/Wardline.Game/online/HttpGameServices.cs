@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Wardline.Contracts;
+using WireHandle = Wardline.Contracts.SavedGameHandle;
 
 namespace Wardline.Online;
 
@@ -12,16 +14,16 @@ public sealed class HttpGameServices(IWebRequests web, Uri? server, DeviceIdenti
     public string UserName { get; private set; } = "";
     public string? SessionToken => _token;
 
-    private void Call(string path, object request, Action<JsonElement> onData, Action<BackendError> onError)
+    private void Call<TRequest, TAnswer>(string route, TRequest request, Action<TAnswer> onData, Action<BackendError> onError)
     {
         if (server == null)
         {
             onError(BackendError.Unreachable("no server is configured"));
             return;
         }
-        web.PostJson(new Uri(server, "/Games/" + path).ToString(), JsonSerializer.Serialize(request), _token, result =>
+        web.PostJson(new Uri(server, route).ToString(), JsonSerializer.Serialize(request, WireJson.Info<TRequest>()), _token, result =>
         {
-            if (ServiceAnswer.TryRead(result, out var data, out var error)) onData(data);
+            if (ServiceAnswer.TryRead<TAnswer>(result, out var data, out var error)) onData(data);
             else
             {
                 if (error.Code == BackendError.NotAuthenticated) _token = null;
@@ -38,19 +40,17 @@ public sealed class HttpGameServices(IWebRequests web, Uri? server, DeviceIdenti
         _ => SavedGameRequestStatus.InternalError,
     };
 
-    private bool TakeSignIn(JsonElement d)
+    private bool TakeSignIn(SignInAnswer answer)
     {
-        var userId = ServiceAnswer.Text(d, "UserId");
-        var token = ServiceAnswer.Text(d, "Token");
-        if (userId.Length == 0 || token.Length == 0) return false;
-        UserId = userId;
-        UserName = ServiceAnswer.Text(d, "UserName");
-        _token = token;
+        if (answer.UserId.Length == 0 || answer.Token.Length == 0) return false;
+        UserId = answer.UserId;
+        UserName = answer.UserName;
+        _token = answer.Token;
         return true;
     }
 
     public void Authenticate(Action<bool> done) =>
-        Call("SignIn", new { UserId = identity.UserId.Length > 0 ? identity.UserId : null, identity.DeviceSecret }, d =>
+        Call<SignInRequest, SignInAnswer>(Routes.SignIn, new SignInRequest(identity.DeviceSecret, identity.UserId.Length > 0 ? identity.UserId : null), d =>
         {
             bool ok = TakeSignIn(d);
             if (ok && identity.UserId != UserId) identity.Bind(UserId);
@@ -59,18 +59,18 @@ public sealed class HttpGameServices(IWebRequests web, Uri? server, DeviceIdenti
 
     public void SignOut()
     {
-        if (_token != null) Call("SignOut", new { }, _ => { }, _ => { });
+        if (_token != null) Call<Empty, Empty>(Routes.SignOut, Empty.Value, _ => { }, _ => { });
         _token = null;
         UserId = UserName = "";
     }
 
     public void RequestRecoveryCode(Action<string?> done) =>
-        Call("RecoveryCode", new { }, d => done(ServiceAnswer.Text(d, "Code") is { Length: > 0 } code ? code : null), _ => done(null));
+        Call<Empty, RecoveryCodeAnswer>(Routes.RecoveryCode, Empty.Value, d => done(d.Code is { Length: > 0 } code ? code : null), _ => done(null));
 
     public void Recover(string code, Action<bool> done)
     {
         var secret = DeviceIdentity.NewSecret();
-        Call("Recover", new { Code = code, DeviceSecret = secret }, d =>
+        Call<RecoverRequest, SignInAnswer>(Routes.Recover, new RecoverRequest(code, secret), d =>
         {
             bool ok = TakeSignIn(d);
             if (ok) identity.Bind(UserId, secret);
@@ -79,39 +79,32 @@ public sealed class HttpGameServices(IWebRequests web, Uri? server, DeviceIdenti
     }
 
     public void OpenSavedGame(string name, Action<SavedGameRequestStatus, SavedGameMetadata?> done) =>
-        Call("SavedGames/Open", new { Name = name }, d =>
-        {
-            if (!d.TryGetProperty("Handle", out var h) || h.ValueKind != JsonValueKind.Object)
-            {
-                done(SavedGameRequestStatus.InternalError, null);
-                return;
-            }
-            done(SavedGameRequestStatus.Success,
-                new SavedGameMetadata(ServiceAnswer.Text(h, "Name"), ServiceAnswer.Number(h, "Version"), ServiceAnswer.Number(h, "PlayedTimeMs")));
-        }, e => done(StatusOf(e), null));
+        Call<OpenSavedGameRequest, OpenSavedGameAnswer>(Routes.OpenSavedGame, new OpenSavedGameRequest(name), d =>
+            done(SavedGameRequestStatus.Success, new SavedGameMetadata(d.Handle.Name, d.Handle.Version, d.Handle.PlayedTimeMs)),
+            e => done(StatusOf(e), null));
 
-    private static object HandleOf(SavedGameMetadata m) => new { m.Name, m.Version, m.PlayedTimeMs };
+    private static WireHandle HandleOf(SavedGameMetadata m) => new(m.Name, m.Version, m.PlayedTimeMs);
 
     public void ReadSavedGame(SavedGameMetadata handle, Action<SavedGameRequestStatus, byte[]> done) =>
-        Call("SavedGames/Read", new { Handle = HandleOf(handle) }, d =>
+        Call<SavedGameRequest, ReadSavedGameAnswer>(Routes.ReadSavedGame, new SavedGameRequest(HandleOf(handle)), d =>
         {
-            var text = ServiceAnswer.Text(d, "Data");
-            var buffer = new byte[text.Length];
-            if (Convert.TryFromBase64String(text, buffer, out int n)) done(SavedGameRequestStatus.Success, buffer[..n]);
+            var buffer = new byte[d.Data.Length];
+            if (Convert.TryFromBase64String(d.Data, buffer, out int n)) done(SavedGameRequestStatus.Success, buffer[..n]);
             else done(SavedGameRequestStatus.InternalError, []);
         }, e => done(StatusOf(e), []));
 
     public void WriteSavedGame(SavedGameMetadata handle, byte[] data, Action<SavedGameRequestStatus> done) =>
-        Call("SavedGames/Write", new { Handle = HandleOf(handle), Data = Convert.ToBase64String(data) },
+        Call<WriteSavedGameRequest, WriteSavedGameAnswer>(Routes.WriteSavedGame, new WriteSavedGameRequest(HandleOf(handle), Convert.ToBase64String(data)),
             _ => done(SavedGameRequestStatus.Success), e => done(StatusOf(e)));
 
     public void DeleteSavedGame(SavedGameMetadata handle, Action<SavedGameRequestStatus> done) =>
-        Call("SavedGames/Delete", new { Handle = HandleOf(handle) }, _ => done(SavedGameRequestStatus.Success), e => done(StatusOf(e)));
+        Call<SavedGameRequest, DeleteSavedGameAnswer>(Routes.DeleteSavedGame, new SavedGameRequest(HandleOf(handle)),
+            _ => done(SavedGameRequestStatus.Success), e => done(StatusOf(e)));
 
     public void ReportScore(long score, string leaderboardId, Action<bool> done) =>
-        Call("Leaderboards/Report", new { LeaderboardId = leaderboardId, Score = score }, _ => done(true), _ => done(false));
+        Call<ReportScoreRequest, Empty>(Routes.ReportScore, new ReportScoreRequest(leaderboardId, score), _ => done(true), _ => done(false));
 
     public void LoadScores(string leaderboardId, Action<bool, long, long> done) =>
-        Call("Leaderboards/Load", new { LeaderboardId = leaderboardId }, d =>
-            done(true, ServiceAnswer.Number(d, "TotalCount"), ServiceAnswer.Number(d, "PlayerRank")), _ => done(false, 0, 0));
+        Call<LoadScoresRequest, LoadScoresAnswer>(Routes.LoadScores, new LoadScoresRequest(leaderboardId),
+            d => done(true, d.TotalCount, d.PlayerRank), _ => done(false, 0, 0));
 }

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Wardline.Contracts;
 using Wardline.Engine;
 
 namespace Wardline.Online;
@@ -36,7 +37,7 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             try
             {
                 using var request = make();
-                if (token != null) request.Headers.TryAddWithoutValidation("X-Authorization", token);
+                if (token != null) request.Headers.TryAddWithoutValidation(WireNames.SessionHeader, token);
                 request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
                 using var response = await _client.SendAsync(request).ConfigureAwait(false);
                 var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);

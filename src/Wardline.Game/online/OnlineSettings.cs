@@ -56,6 +56,6 @@ public sealed class OnlineSettings : IOnlineSettings
     public void GetCompensation(Action<bool> done)
     {
         Tavrel.Admin?.GetBugReward();
-        done(PrefsStore.HasKey(Battle.Admin.CompensationKey));
+        done(GameSettings.CompensationTaken);
     }
 }

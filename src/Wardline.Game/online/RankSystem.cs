@@ -1,4 +1,5 @@
 using Wardline.Battle;
+using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -9,7 +10,7 @@ namespace Wardline.Online;
 /// of twenty with medals for the first three, and finds the player's own place in it.</summary>
 public sealed class RankSystem : Component
 {
-    public const string StatisticName = "Zarnelt";
+    public const string StatisticName = WireNames.RankStatistic;
     public const int PageSize = 20;
     public const int PageCount = 5;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
+using Wardline.Contracts;
 
 namespace Wardline.Server.Api;
 
@@ -8,25 +9,17 @@ namespace Wardline.Server.Api;
 /// error.</summary>
 public static class ApiResponses
 {
-    public static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web) { PropertyNamingPolicy = null };
+    public static IResult Ok<T>(T data) => Results.Json(new Answer<T>(200, "OK", data), WireJson.Info<Answer<T>>());
 
-    public static IResult Ok(object data) => Results.Json(new { code = 200, status = "OK", data }, Json);
+    public static IResult Ok() => Ok(Empty.Value);
 
     public static Task WriteError(HttpContext context, ApiException error)
     {
         context.Response.Clear();
         context.Response.StatusCode = error.HttpStatus;
         context.Response.ContentType = "application/json; charset=utf-8";
-        var body = new Dictionary<string, object?>
-        {
-            ["code"] = error.HttpStatus,
-            ["status"] = StatusName(error.HttpStatus),
-            ["error"] = error.Code.ToString(),
-            ["errorCode"] = (int)error.Code,
-            ["errorMessage"] = error.Message,
-        };
-        if (error.Details != null) body["errorDetails"] = error.Details;
-        return context.Response.WriteAsync(JsonSerializer.Serialize(body, Json));
+        var body = new ErrorAnswer(error.HttpStatus, StatusName(error.HttpStatus), error.Code.ToString(), (int)error.Code, error.Message, error.Details);
+        return context.Response.WriteAsync(JsonSerializer.Serialize(body, WireJson.Default.ErrorAnswer));
     }
 
     private static string StatusName(int status) => status switch

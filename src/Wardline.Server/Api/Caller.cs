@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Wardline.Contracts;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server.Api;
@@ -9,7 +10,7 @@ public static class Caller
 {
     public static string? Token(HttpContext context)
     {
-        string? header = context.Request.Headers["X-Authorization"];
+        string? header = context.Request.Headers[WireNames.SessionHeader];
         if (!string.IsNullOrEmpty(header)) return header.Trim();
         string? auth = context.Request.Headers.Authorization;
         const string bearer = "Bearer ";

@@ -2,6 +2,7 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Wardline.Contracts;
 using Wardline.Server.Rules;
 using Wardline.Server.Storage;
 
@@ -18,22 +19,20 @@ public static class ChatEndpoints
 {
     public const int ExportRows = 50;
     public const int MaxFormBytes = 16 * 1024;
-    public const string RankStatistic = "Zarnelt";
-
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapGet("/Chat/export", Export);
-        app.MapPost("/Chat/post", Post);
+        app.MapGet(Routes.ChatExport, Export);
+        app.MapPost(Routes.ChatPost, Post);
     }
 
-    private static IResult Export(HttpContext context, Services s)
+    private static IResult Export(HttpContext context, ChatStore chat)
     {
         var query = context.Request.Query;
-        string format = query["format"].ToString();
-        if (format.Length > 0 && format != "tsv") throw ApiException.BadRequest("format must be tsv");
-        var columns = Columns(query["range"].ToString());
+        string format = query[WireNames.ExportFormatParameter].ToString();
+        if (format.Length > 0 && format != WireNames.ExportFormat) throw ApiException.BadRequest($"format must be {WireNames.ExportFormat}");
+        var columns = Columns(query[WireNames.ExportRangeParameter].ToString());
         var sb = new StringBuilder();
-        foreach (var row in s.Chat.Recent(ExportRows))
+        foreach (var row in chat.Recent(ExportRows))
         {
             for (int i = 0; i < columns.Count; i++)
             {
@@ -64,14 +63,14 @@ public static class ChatEndpoints
         return list;
     }
 
-    private static async Task<IResult> Post(HttpContext context, Services s)
+    private static async Task<IResult> Post(HttpContext context, PlayerGate gate, PlayerStore players, ChatStore chat, RankStore ranks)
     {
-        var playerId = ClientEndpoints.RequirePlayer(context, s);
+        var playerId = gate.Require(context);
         var fields = await ReadForm(context);
-        var player = s.Players.ById(playerId) ?? throw ApiException.NotAuthenticated();
+        var player = players.ById(playerId) ?? throw ApiException.NotAuthenticated();
         string kind;
         string text;
-        if (fields.TryGetValue("announce", out var announce))
+        if (fields.TryGetValue(WireNames.AnnounceField, out var announce))
         {
             var clean = ChatTextRule.CleanMessage(announce, ChatTextRule.MaxAnnouncementLength);
             if (clean == null || !ChatTextRule.IsAnnouncement(clean))
@@ -80,25 +79,25 @@ public static class ChatEndpoints
         }
         else
         {
-            fields.TryGetValue("chat", out var chat);
-            var clean = ChatTextRule.CleanMessage(chat ?? "")
+            fields.TryGetValue(WireNames.ChatField, out var message);
+            var clean = ChatTextRule.CleanMessage(message ?? "")
                         ?? throw ApiException.BadRequest($"a message is 1 to {ChatTextRule.MaxMessageLength} characters");
             (kind, text) = ("chat", clean);
         }
-        fields.TryGetValue("report", out var report);
+        fields.TryGetValue(WireNames.ReportField, out var report);
         if ((report ?? "").Length > ChatTextRule.MaxReportLength) throw ApiException.BadRequest("the report is too long");
         // Announcements count apart from typed messages, so a draw right after a chat line is still told.
-        if (!s.Chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId))
+        if (!chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId))
             throw new ApiException(ErrorCode.TooManyRequests, 429, "messages are coming too fast; wait a moment");
-        int place = s.Ranks.Place(playerId, RankStatistic, ClientEndpoints.MaxLeaderboardCount);
-        s.Chat.Add(playerId, player.DisplayName, place, kind, text, report ?? "");
-        return ApiResponses.Ok(new { });
+        int place = ranks.Place(playerId, WireNames.RankStatistic, ClientEndpoints.MaxLeaderboardCount);
+        chat.Add(playerId, player.DisplayName, place, kind, text, report ?? "");
+        return ApiResponses.Ok();
     }
 
     /// <summary>The url-encoded form, with a size cap and each field once.</summary>
     private static async Task<Dictionary<string, string>> ReadForm(HttpContext context)
     {
-        var bytes = await RequestBody.ReadBytesAsync(context, MaxFormBytes);
+        var bytes = await WireRequest.ReadBytesAsync(context, MaxFormBytes);
         var text = Encoding.UTF8.GetString(bytes);
         var fields = new Dictionary<string, string>(StringComparer.Ordinal);
         try

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Wardline.Contracts;
 using Wardline.Server.Storage;
+using WireHandle = Wardline.Contracts.SavedGameHandle;
 
 namespace Wardline.Server.Api;
 
@@ -18,157 +20,142 @@ public static partial class GamesEndpoints
 
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost("/Games/SignIn", SignIn);
-        app.MapPost("/Games/SignOut", SignOut);
-        app.MapPost("/Games/RecoveryCode", RecoveryCode);
-        app.MapPost("/Games/Recover", Recover);
-        app.MapPost("/Games/SavedGames/Open", Open);
-        app.MapPost("/Games/SavedGames/Read", Read);
-        app.MapPost("/Games/SavedGames/Write", Write);
-        app.MapPost("/Games/SavedGames/Delete", Delete);
-        app.MapPost("/Games/Leaderboards/Report", Report);
-        app.MapPost("/Games/Leaderboards/Load", Load);
+        app.MapPost(Routes.SignIn, SignIn);
+        app.MapPost(Routes.SignOut, SignOut);
+        app.MapPost(Routes.RecoveryCode, RecoveryCode);
+        app.MapPost(Routes.Recover, Recover);
+        app.MapPost(Routes.OpenSavedGame, Open);
+        app.MapPost(Routes.ReadSavedGame, Read);
+        app.MapPost(Routes.WriteSavedGame, Write);
+        app.MapPost(Routes.DeleteSavedGame, Delete);
+        app.MapPost(Routes.ReportScore, Report);
+        app.MapPost(Routes.LoadScores, Load);
     }
 
     private static ApiException WrongSecret() => new(ErrorCode.InvalidUsernameOrPassword, 401, "wrong user id or device secret");
 
     private static ApiException TooMany() => new(ErrorCode.TooManyRequests, 429, "too many failed sign-ins; try again later");
 
-    private static string DeviceSecret(RequestBody body)
+    private static string DeviceSecret(string secret)
     {
-        var secret = body.String("DeviceSecret", 256);
+        Check.Text(secret, nameof(SignInRequest.DeviceSecret), 256);
         if (secret.Length < 32) throw ApiException.BadRequest("DeviceSecret must be at least 32 characters");
         return secret;
     }
 
-    private static async Task<IResult> SignIn(HttpContext context, Services s)
+    private static string User(HttpContext context, SessionStore sessions) => Caller.Require(context, sessions, SessionKind.Games);
+
+    private static async Task<IResult> SignIn(HttpContext context, LoginGuard guard, GamesUserStore users, SessionStore sessions)
     {
-        var body = await RequestBody.ReadAsync(context);
-        var userId = body.OptionalString("UserId", 64);
-        var secret = DeviceSecret(body);
+        var request = await WireRequest.ReadAsync<SignInRequest>(context);
+        var userId = Check.OptionalText(request.UserId, nameof(request.UserId), 64);
+        var secret = DeviceSecret(request.DeviceSecret);
         string userName;
         if (string.IsNullOrEmpty(userId))
         {
-            (userId, userName) = s.GamesUsers.Create(secret);
+            (userId, userName) = users.Create(secret);
         }
         else
         {
-            var address = LoginLimits.AddressBucket(Caller.Address(context));
-            var account = LoginLimits.AccountBucket("games:" + userId);
-            if (s.Limits.Blocked(address, LoginLimits.PerAddress) || s.Limits.Blocked(account, LoginLimits.PerAccount)) throw TooMany();
-            var name = s.GamesUsers.UserName(userId);
-            if (name == null || !s.GamesUsers.VerifyDevice(userId, secret))
-            {
-                s.Limits.Fail(address);
-                s.Limits.Fail(account);
-                throw WrongSecret();
-            }
-            s.Limits.Clear(account);
-            userName = name;
+            string? name = null;
+            guard.Check(context, "games:" + userId, () => (name = users.UserName(userId)) != null && users.VerifyDevice(userId, secret),
+                TooMany, WrongSecret);
+            userName = name!;
         }
-        var token = s.Sessions.Issue(SessionKind.Games, userId);
-        return ApiResponses.Ok(new { UserId = userId, UserName = userName, Token = token });
+        var token = sessions.Issue(SessionKind.Games, userId);
+        return ApiResponses.Ok(new SignInAnswer(userId, userName, token));
     }
 
-    private static async Task<IResult> SignOut(HttpContext context, Services s)
+    private static async Task<IResult> SignOut(HttpContext context, SessionStore sessions)
     {
-        Caller.Require(context, s.Sessions, SessionKind.Games);
-        await RequestBody.ReadAsync(context);
-        s.Sessions.Revoke(Caller.Token(context)!);
-        return ApiResponses.Ok(new { });
+        User(context, sessions);
+        await WireRequest.ReadEmptyAsync(context);
+        sessions.Revoke(Caller.Token(context)!);
+        return ApiResponses.Ok();
     }
 
-    private static async Task<IResult> RecoveryCode(HttpContext context, Services s)
+    private static async Task<IResult> RecoveryCode(HttpContext context, SessionStore sessions, GamesUserStore users)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        await RequestBody.ReadAsync(context);
-        return ApiResponses.Ok(new { Code = s.GamesUsers.IssueRecoveryCode(userId) });
+        var userId = User(context, sessions);
+        await WireRequest.ReadEmptyAsync(context);
+        return ApiResponses.Ok(new RecoveryCodeAnswer(users.IssueRecoveryCode(userId)));
     }
 
-    private static async Task<IResult> Recover(HttpContext context, Services s)
+    private static async Task<IResult> Recover(HttpContext context, LoginGuard guard, GamesUserStore users, SessionStore sessions)
     {
-        var body = await RequestBody.ReadAsync(context);
-        var code = body.String("Code", 128).Trim();
-        var secret = DeviceSecret(body);
-        var address = LoginLimits.AddressBucket(Caller.Address(context));
+        var request = await WireRequest.ReadAsync<RecoverRequest>(context);
+        var code = Check.Text(request.Code, nameof(request.Code), 128).Trim();
+        var secret = DeviceSecret(request.DeviceSecret);
         var userId = GamesUserStore.UserOfCode(code) ?? throw WrongSecret();
-        var account = LoginLimits.AccountBucket("recover:" + userId);
-        if (s.Limits.Blocked(address, LoginLimits.PerAddress) || s.Limits.Blocked(account, LoginLimits.PerAccount)) throw TooMany();
-        if (!s.GamesUsers.Redeem(code, secret))
-        {
-            s.Limits.Fail(address);
-            s.Limits.Fail(account);
-            throw new ApiException(ErrorCode.InvalidUsernameOrPassword, 401, "the recovery code is wrong or was used");
-        }
-        var token = s.Sessions.Issue(SessionKind.Games, userId);
-        return ApiResponses.Ok(new { UserId = userId, UserName = s.GamesUsers.UserName(userId) ?? "", Token = token });
+        guard.Check(context, "recover:" + userId, () => users.Redeem(code, secret), TooMany,
+            () => new ApiException(ErrorCode.InvalidUsernameOrPassword, 401, "the recovery code is wrong or was used"));
+        var token = sessions.Issue(SessionKind.Games, userId);
+        return ApiResponses.Ok(new SignInAnswer(userId, users.UserName(userId) ?? "", token));
     }
 
-    private static string Slot(RequestBody body, string member)
+    private static string Slot(string name, string member)
     {
-        var name = body.String(member, 100);
+        Check.Text(name, member, 100);
         if (!SlotName().IsMatch(name)) throw ApiException.BadRequest($"{member} is letters, digits, '.', '_' and '-'");
         return name;
     }
 
-    private static SavedGameHandle Handle(RequestBody body)
+    private static Storage.SavedGameHandle Handle(WireHandle h) => new(Slot(h.Name, nameof(h.Name)),
+        Check.Range(h.Version, nameof(h.Version), 0, long.MaxValue), Check.Range(h.PlayedTimeMs, nameof(h.PlayedTimeMs), 0, long.MaxValue));
+
+    private static async Task<IResult> Open(HttpContext context, SessionStore sessions, SavedGameStore saves)
     {
-        var h = body.Object("Handle");
-        return new SavedGameHandle(Slot(h, "Name"), h.Long("Version", 0, long.MaxValue), h.Long("PlayedTimeMs", 0, long.MaxValue));
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<OpenSavedGameRequest>(context);
+        var handle = saves.Open(userId, Slot(request.Name, nameof(request.Name)));
+        return ApiResponses.Ok(new OpenSavedGameAnswer(new WireHandle(handle.Name, handle.Version, handle.PlayedMs)));
     }
 
-    private static async Task<IResult> Open(HttpContext context, Services s)
+    private static async Task<IResult> Read(HttpContext context, SessionStore sessions, SavedGameStore saves)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context);
-        var handle = s.SavedGames.Open(userId, Slot(body, "Name"));
-        return ApiResponses.Ok(new { Handle = new { handle.Name, handle.Version, PlayedTimeMs = handle.PlayedMs } });
-    }
-
-    private static async Task<IResult> Read(HttpContext context, Services s)
-    {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context);
-        var handle = Handle(body);
-        if (handle.Version == 0) return ApiResponses.Ok(new { Data = "" });
-        var data = s.SavedGames.Read(userId, handle)
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<SavedGameRequest>(context);
+        var handle = Handle(request.Handle);
+        if (handle.Version == 0) return ApiResponses.Ok(new ReadSavedGameAnswer(""));
+        var data = saves.Read(userId, handle)
                    ?? throw new ApiException(ErrorCode.SavedGameNotFound, 409, "the saved game changed since it was opened; open it again");
-        return ApiResponses.Ok(new { Data = Convert.ToBase64String(data) });
+        return ApiResponses.Ok(new ReadSavedGameAnswer(Convert.ToBase64String(data)));
     }
 
-    private static async Task<IResult> Write(HttpContext context, Services s)
+    private static async Task<IResult> Write(HttpContext context, SessionStore sessions, SavedGameStore saves)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context, MaxSavedGameBytes * 2);
-        var handle = Handle(body);
-        var data = body.Bytes("Data", MaxSavedGameBytes);
-        var played = body.OptionalLong("PlayedTimeMs", 0, long.MaxValue);
-        if (s.SavedGames.Commit(userId, handle, data, played) == CommitOutcome.KeptOther)
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<WriteSavedGameRequest>(context, MaxSavedGameBytes * 2);
+        var handle = Handle(request.Handle);
+        var data = Check.Base64(request.Data, nameof(request.Data), MaxSavedGameBytes);
+        var played = Check.OptionalRange(request.PlayedTimeMs, nameof(request.PlayedTimeMs), 0, long.MaxValue);
+        if (saves.Commit(userId, handle, data, played) == CommitOutcome.KeptOther)
             throw new ApiException(ErrorCode.SavedGameConflict, 409, "another copy with a longer played time was saved meanwhile; it was kept");
-        return ApiResponses.Ok(new { Written = true });
+        return ApiResponses.Ok(new WriteSavedGameAnswer(true));
     }
 
-    private static async Task<IResult> Delete(HttpContext context, Services s)
+    private static async Task<IResult> Delete(HttpContext context, SessionStore sessions, SavedGameStore saves)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context);
-        var handle = Handle(body);
-        return ApiResponses.Ok(new { Deleted = s.SavedGames.Delete(userId, handle.Name) });
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<SavedGameRequest>(context);
+        var handle = Handle(request.Handle);
+        return ApiResponses.Ok(new DeleteSavedGameAnswer(saves.Delete(userId, handle.Name)));
     }
 
-    private static async Task<IResult> Report(HttpContext context, Services s)
+    private static async Task<IResult> Report(HttpContext context, SessionStore sessions, RankStore ranks)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context);
-        s.Ranks.ReportScore(userId, Slot(body, "LeaderboardId"), body.Long("Score", 0, long.MaxValue));
-        return ApiResponses.Ok(new { });
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<ReportScoreRequest>(context);
+        ranks.ReportScore(userId, Slot(request.LeaderboardId, nameof(request.LeaderboardId)),
+            Check.Range(request.Score, nameof(request.Score), 0, long.MaxValue));
+        return ApiResponses.Ok();
     }
 
-    private static async Task<IResult> Load(HttpContext context, Services s)
+    private static async Task<IResult> Load(HttpContext context, SessionStore sessions, RankStore ranks)
     {
-        var userId = Caller.Require(context, s.Sessions, SessionKind.Games);
-        var body = await RequestBody.ReadAsync(context);
-        var (total, rank) = s.Ranks.BoardStanding(userId, Slot(body, "LeaderboardId"));
-        return ApiResponses.Ok(new { TotalCount = total, PlayerRank = rank });
+        var userId = User(context, sessions);
+        var request = await WireRequest.ReadAsync<LoadScoresRequest>(context);
+        var (total, rank) = ranks.BoardStanding(userId, Slot(request.LeaderboardId, nameof(request.LeaderboardId)));
+        return ApiResponses.Ok(new LoadScoresAnswer(total, rank));
     }
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
-using Wardline.Server.Api;
+using Wardline.Contracts;
+using Wardline.Server.Options;
+using Wardline.Server.Rules;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server.Operators;
@@ -10,7 +12,7 @@ namespace Wardline.Server.Operators;
 /// (appsettings.json, environment variables, and <c>--data-dir DIR</c> or <c>--postgres CONNECTION</c>).</summary>
 public static class OperatorCommands
 {
-    public const string CatalogVersion = "GameCatalog";
+    public const string CatalogVersion = WireNames.CatalogVersion;
 
     public const string Usage = """
         usage: admin COMMAND [--data-dir DIR | --postgres CONNECTION]
@@ -40,10 +42,10 @@ public static class OperatorCommands
         {
             var (words, options) = Split(args);
             if (words.Count == 0 || words[0] is "help" or "--help") { output.WriteLine(Usage); return words.Count == 0 ? 2 : 0; }
-            var configuration = Configuration(options);
-            using var database = ServerHost.OpenDatabase(configuration);
+            using var database = ServerHost.OpenDatabase(StorageOf(options));
             Migrations.Apply(database);
-            var s = new Services(database, TimeProvider.System);
+            var clock = TimeProvider.System;
+            var s = new Stores(new PlayerStore(database, clock), new SessionStore(database, clock), new GiftStore(database, clock), clock);
             return Execute(s, words, options, output);
         }
         catch (UsageException e)
@@ -61,6 +63,9 @@ public static class OperatorCommands
 
     private sealed class UsageException(string message) : Exception(message);
 
+    /// <summary>The stores the commands work with.</summary>
+    private sealed record Stores(PlayerStore Players, SessionStore Sessions, GiftStore Gifts, TimeProvider Clock);
+
     private static (List<string> Words, Dictionary<string, string> Options) Split(string[] args)
     {
         var words = new List<string>();
@@ -77,7 +82,8 @@ public static class OperatorCommands
         return (words, options);
     }
 
-    private static IConfiguration Configuration(Dictionary<string, string> options)
+    /// <summary>The server's storage options, checked as the server checks them.</summary>
+    private static StorageOptions StorageOf(Dictionary<string, string> options)
     {
         var builder = new ConfigurationBuilder()
             .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
@@ -85,16 +91,18 @@ public static class OperatorCommands
         var overrides = new Dictionary<string, string?>();
         if (options.TryGetValue("data-dir", out var dir)) overrides["DataDirectory"] = dir;
         if (options.TryGetValue("postgres", out var pg)) overrides["ConnectionStrings:Postgres"] = pg;
-        return builder.AddInMemoryCollection(overrides).Build();
+        var storage = builder.AddInMemoryCollection(overrides).Build().Get<StorageOptions>() ?? new StorageOptions();
+        var check = new StorageOptionsValidator().Validate(null, storage);
+        return check.Failed ? throw new UsageException(check.FailureMessage) : storage;
     }
 
     private static string Arg(List<string> words, int index, string what) =>
         index < words.Count ? words[index] : throw new UsageException($"missing {what}");
 
-    private static Player PlayerArg(Services s, List<string> words, int index) =>
+    private static Player PlayerArg(Stores s, List<string> words, int index) =>
         s.Players.Find(Arg(words, index, "PLAYER")) ?? throw new UsageException($"no account is called {words[index]}");
 
-    private static int Execute(Services s, List<string> words, Dictionary<string, string> options, TextWriter o)
+    private static int Execute(Stores s, List<string> words, Dictionary<string, string> options, TextWriter o)
     {
         switch (words[0])
         {
@@ -108,7 +116,7 @@ public static class OperatorCommands
                 var ends = BanEnd(options, s.Clock.GetUtcNow());
                 var id = s.Players.AddBan(player.PlayerId, reason.Trim(), ends);
                 s.Sessions.RevokeAll(player.PlayerId);
-                o.WriteLine($"ban {id}: {player.DisplayName} until {ClientEndpoints.BanEndText(ends.ToUnixTimeMilliseconds())}");
+                o.WriteLine($"ban {id}: {player.DisplayName} until {BanRule.EndText(ends.ToUnixTimeMilliseconds())}");
                 return 0;
             }
             case "unban":
@@ -119,7 +127,7 @@ public static class OperatorCommands
             }
             case "bans":
                 foreach (var b in s.Players.AllBans())
-                    o.WriteLine($"{b.BanId}\t{b.PlayerId}\t{(b.Lifted != 0 ? "lifted" : "live")}\t{ClientEndpoints.BanEndText(b.EndsMs)}\t{b.Reason}");
+                    o.WriteLine($"{b.BanId}\t{b.PlayerId}\t{(b.Lifted != 0 ? "lifted" : "live")}\t{BanRule.EndText(b.EndsMs)}\t{b.Reason}");
                 return 0;
             case "gift":
             {
@@ -151,7 +159,7 @@ public static class OperatorCommands
         return end;
     }
 
-    private static int Catalog(Services s, List<string> words, TextWriter o)
+    private static int Catalog(Stores s, List<string> words, TextWriter o)
     {
         switch (Arg(words, 1, "catalog command"))
         {
@@ -183,7 +191,7 @@ public static class OperatorCommands
         }
     }
 
-    private static int News(Services s, List<string> words, TextWriter o)
+    private static int News(Stores s, List<string> words, TextWriter o)
     {
         switch (Arg(words, 1, "news command"))
         {

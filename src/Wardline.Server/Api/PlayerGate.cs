@@ -1,0 +1,25 @@
+using Microsoft.AspNetCore.Http;
+using Wardline.Server.Rules;
+using Wardline.Server.Storage;
+
+namespace Wardline.Server.Api;
+
+/// <summary>The door of every player operation: a live backend session and no live ban, checked on
+/// every call.</summary>
+public sealed class PlayerGate(SessionStore sessions, PlayerStore players)
+{
+    /// <summary>The calling player's id.</summary>
+    public string Require(HttpContext context)
+    {
+        var playerId = Caller.Require(context, sessions, SessionKind.Client);
+        RefuseBanned(playerId);
+        return playerId;
+    }
+
+    /// <summary>Refuses a banned player with 1002 and the bans as reason → [end time].</summary>
+    public void RefuseBanned(string playerId)
+    {
+        var details = BanRule.Details(players.ActiveBans(playerId));
+        if (details != null) throw new ApiException(ErrorCode.AccountBanned, 403, "the account is banned", details);
+    }
+}
