@@ -292,7 +292,7 @@ public sealed partial class Admin
     private void SpeedWindowOpened()
     {
         if (speedStartBtn == null) return;
-        bool owned = GameSpdOwned;
+        bool owned = Flow.GameSpdOwned;
         speedStartBtn.Interactable = owned;
         if (speedStartBtn.Node.Find("Label")?.GetComponent<Text>() is { } label) label.Content = owned ? "배속 시작" : "상점 구매";
     }

@@ -267,7 +267,7 @@ public sealed partial class Character : Component
     public void AttackFx(Node target)
     {
         if (characterType != CharacterType.A) return;
-        Tavrel.Admin!.ShowHitFx(AimPoint(target));
+        Tavrel.Admin!.Effects.ShowHitFx(AimPoint(target));
     }
 
     public void SpeAttack()

@@ -66,7 +66,7 @@ public sealed class GameFalseSystem : Component
     /// player gets the entry controls back instead of facing a full bar for ever.</summary>
     private void CloseAfterRefusedRestart(Admin? admin)
     {
-        admin?.SetEntryButtons(true);
+        admin?.Flow.SetEntryButtons(true);
         GameStart();
     }
 

@@ -20,18 +20,18 @@ public static class BattleHud
         Admin.Put(admin.btns, BtnSlot.Start, start);
 
         // The stop button ends the run, so it asks first.
-        admin.stopConfirm = BuildStopConfirm(popups, admin);
+        admin.Flow.stopConfirm = BuildStopConfirm(popups, admin);
         var stop = UiKit.Button(hud, "StopButton", SpriteIds.ButtonRed, "중지", new Vector2(860, 380),
-            new Vector2(170, 80), () => admin.stopConfirm!.SetActive(true), 38f);
+            new Vector2(170, 80), () => admin.Flow.stopConfirm!.SetActive(true), 38f);
         stop.HoverScale = 1.05f;
         admin.stageStopObj = stop.Node;
         admin.stageStopObj.SetActive(false);
 
-        var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
+        var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, BattleFlow.SpeedButtonText(GameSpdMode.Normal),
             new Vector2(670, 380), new Vector2(170, 80), () => admin.MenuOpen((int)MainMenu.GameSpeed), 38f);
         speed.HoverScale = 1.05f;
         admin.gameSpdBtn = speed.Node;
-        admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
+        admin.Flow.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
         admin.gameSpdBtn.SetActive(false);
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));

@@ -204,7 +204,7 @@ public sealed class StageSystem : Component
         }
         if (stageType == StageType.HardStage && stageNum >= Tavrel.HardStageLimit)
         {
-            Tavrel.SetDialog(Admin.UpdateSoonText, 1, 2, 2f);
+            Tavrel.SetDialog(BattleFlow.UpdateSoonText, 1, 2, 2f);
             return;
         }
         if (Tavrel.PlayGameing) admin.GameStop();
@@ -220,7 +220,7 @@ public sealed class StageSystem : Component
         }
         admin.SetStageLabel(StageRules.PlayingLabel(stageType, stageNum));
         StartCooldown();
-        admin.CloseStageMenu();
+        admin.StageMenu.CloseStageMenu();
     }
 
     /// <summary>Sweep with one stage ticket: the entry's clear rewards are paid at once and shown in the
@@ -235,11 +235,11 @@ public sealed class StageSystem : Component
         using (PrefsStore.Batch())
         {
             Tavrel.SetStageTicket(-1);
-            admin.ShowSweepClear(stageType == StageType.HardStage ? GameMode.HardStage : GameMode.ReStage);
+            admin.StageMenu.ShowSweepClear(stageType == StageType.HardStage ? GameMode.HardStage : GameMode.ReStage);
             StartCooldown();
             Tavrel.SaveMainQuest(Tavrel.MainQuestStageTicketStr);
         }
         Tavrel.Event_StageTicketCheck.Raise();
-        admin.RefreshStageTickets();
+        admin.StageMenu.RefreshStageTickets();
     }
 }

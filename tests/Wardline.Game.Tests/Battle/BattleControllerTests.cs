@@ -62,7 +62,7 @@ public class BattleControllerTests
             (GameMode.ReStage, stages[3].StageTitle),
             (GameMode.HardStage, stages[5].StageTitle + "<#FF0000> Lv.4"),
             (GameMode.TopStageMode, admin.entityTopStageData.sheets[0].list[3].StageName),
-            (GameMode.DevilStoneMode, Admin.DevilStoneTitle + string.Concat(
+            (GameMode.DevilStoneMode, BattleFlow.DevilStoneTitle + string.Concat(
                 Enumerable.Range(0, drop.ItemGradeLimit + 1).Reverse().Select(g =>
                     "\n<size=55%><#9E2FFF>" + (EquipGrade)g + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
                     drop.GradeThresholds()[g].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"))),
@@ -74,7 +74,7 @@ public class BattleControllerTests
             Assert.Equal(text, host.TextAt("Canvas0/StageBanner"));
             Assert.True(host.Get("Canvas0/StageBanner").ActiveSelf);
         }
-        Assert.StartsWith("데빌스톤 모드\n<size=55%>데빌스톤에서는", Admin.DevilStoneTitle);
+        Assert.StartsWith("데빌스톤 모드\n<size=55%>데빌스톤에서는", BattleFlow.DevilStoneTitle);
 
         // Any other mode keeps the text it had.
         admin.gameMode = GameMode.DefMode;

@@ -50,7 +50,7 @@ public class ClearRewardTests
             Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
             var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
             Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
-                Entries(Admin.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
+                Entries(Admin.StoneMode.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
         }
         finally { row.rewardValue = saved; }
     }
@@ -131,7 +131,7 @@ public class ClearRewardTests
                 ("500", "0", "0", "0", "0", "0");
             Tavrel.Stage = 5;
             var coinBefore = Tavrel.Coin;
-            Admin.NormalNewStageClearRewards();
+            Admin.Rewards.NormalNewStageClearRewards();
 
             Assert.True(Admin.normalStageClear.ActiveSelf);
             Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
@@ -167,7 +167,7 @@ public class ClearRewardTests
     {
         using var host = TestGame.StartGame();
         Admin.stageClear.SetActive(true);
-        Admin.AddReward(Admin.stageRewardRoot, kind, 3);
+        Admin.Rewards.AddReward(Admin.stageRewardRoot, kind, 3);
         Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
     }
 
@@ -176,7 +176,7 @@ public class ClearRewardTests
     {
         using var host = TestGame.StartGame();
         Tavrel.Stage = 10; // pays coin, ruby, devil stone, gacha ticket, magic book and stage ticket
-        Admin.NormalNewStageClearRewards();
+        Admin.Rewards.NormalNewStageClearRewards();
         host.Step();
 
         var window = Admin.normalStageClear;

@@ -15,9 +15,9 @@ public class SpawnerTests
         var admin = Tavrel.Admin!;
         admin.GameStart(1);
         host.Step(10); // the first wave is in
-        while (admin.monstersSortPos.Count < Admin.FieldMonsterLimit - 1) admin.MonsterPoolingCheck(1, 1);
+        while (admin.monstersSortPos.Count < MonsterSpawner.FieldMonsterLimit - 1) admin.MonsterPoolingCheck(1, 1);
 
-        Assert.True(host.RunUntil(() => admin.monstersSortPos.Count >= Admin.FieldMonsterLimit, 10f));
+        Assert.True(host.RunUntil(() => admin.monstersSortPos.Count >= MonsterSpawner.FieldMonsterLimit, 10f));
         Assert.True(Tavrel.PlayGameing);
 
         Assert.True(host.RunUntil(() => !Tavrel.PlayGameing, 10f));
@@ -44,8 +44,8 @@ public class SpawnerTests
             foreach (var m in admin.monstersSortPos.Where(seen.Add))
             {
                 Assert.InRange(m.monsterNum, 1, row.monsterLimit - 1);
-                Assert.Equal(Admin.EntryX, m.Node.LocalPosition.X, 0.01f);
-                Assert.InRange(m.Node.LocalPosition.Y, Admin.SpawnMinY, Admin.SpawnMaxY);
+                Assert.Equal(MonsterSpawner.EntryX, m.Node.LocalPosition.X, 0.01f);
+                Assert.InRange(m.Node.LocalPosition.Y, MonsterSpawner.SpawnMinY, MonsterSpawner.SpawnMaxY);
                 Assert.Equal(System.Numerics.Vector3.One, m.Node.LocalScale);
             }
             host.Step();

@@ -73,7 +73,7 @@ public class SpeedWindowTests
 
         Tavrel.Admin!.GameStop(); // without the bought speed a stop ends the mode, and says so
         Assert.Equal("배속", host.TextAt(SpeedLabel));
-        Assert.Equal(Admin.NormalSpeedText, ShownDialogs(host)[^1]);
+        Assert.Equal(BattleFlow.NormalSpeedText, ShownDialogs(host)[^1]);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public class SpeedWindowTests
         admin.GameSpeedCheck(2);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
         Assert.Equal(300, (int)Tavrel.Ruby);
-        Assert.Equal(Admin.SpeedDuringRunText, ShownDialogs(host)[^1]);
+        Assert.Equal(BattleFlow.SpeedDuringRunText, ShownDialogs(host)[^1]);
 
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
@@ -114,7 +114,7 @@ public class SpeedWindowTests
         Assert.True(host.RunUntil(() => Tavrel.PlayGameing, 10f));
 
         Assert.Equal(after, admin.gameSpdMode);
-        Assert.Equal(Admin.SpeedButtonText(after), host.TextAt(SpeedLabel));
-        Assert.Equal(15f * (after == GameSpdMode.Spd3 ? 1 : 2), admin.StageSeconds());
+        Assert.Equal(BattleFlow.SpeedButtonText(after), host.TextAt(SpeedLabel));
+        Assert.Equal(15f * (after == GameSpdMode.Spd3 ? 1 : 2), admin.Flow.StageSeconds());
     }
 }

@@ -1,28 +1,34 @@
-using Wardline.Data;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Battle;
 
 /// <summary>The clear rewards of every mode and the normal ladder's new-stage window.</summary>
-public sealed partial class Admin
+public sealed class BattleRewards
 {
     public const int CloseSeconds = 5;
+    public const string CloseRoutine = "CorWaitClose";
+
+    private readonly Admin _admin;
+
+    public BattleRewards(Admin admin) => _admin = admin;
 
     /// <summary>Records the clear and pays its rewards in one batch of the store: either both are saved or
     /// neither is. The entries then only show what was paid.</summary>
     public void SetClearReward()
     {
+        var admin = _admin;
         using var batch = PrefsStore.Batch();
-        Tmp(TmpSlot.ClearTitle).Content = "스테이지 클리어";
-        switch (gameMode)
+        admin.Tmp(TmpSlot.ClearTitle).Content = "스테이지 클리어";
+        switch (admin.gameMode)
         {
             case GameMode.Normal:
             {
-                var rewards = BattleRules.LadderClearRewards(entityStageData.sheets[0].list[Tavrel.Stage]);
-                AddRewards(normalstageRewardRoot, rewards);
+                var rewards = BattleRules.LadderClearRewards(admin.entityStageData.sheets[0].list[Tavrel.Stage]);
+                AddRewards(admin.normalstageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeG);
                 break;
@@ -30,8 +36,8 @@ public sealed partial class Admin
             case GameMode.ReStage:
             {
                 int s = Tavrel.SelectStage;
-                var rewards = BattleRules.ReplayClearRewards(entitySm.sheets[s].list[0]);
-                AddRewards(stageRewardRoot, rewards);
+                var rewards = BattleRules.ReplayClearRewards(admin.entitySm.sheets[s].list[0]);
+                AddRewards(admin.stageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeJ);
                 if (PrefsStore.GetInt(Tavrel.GetLastChallengeStage) < s) PrefsStore.SetInt(Tavrel.GetLastChallengeStage, s);
@@ -46,15 +52,16 @@ public sealed partial class Admin
                 PrefsStore.SetBool(StoreKeys.StageCleared(StageType.HardStage, h), true);
                 PrefsStore.SetInt(Tavrel.LastClearHardStage, Tavrel.SelectStage);
                 var (devilStones, gachaTickets, magicBooks) = BattleRules.HardStageReward(lv);
-                AddReward(stageRewardRoot, RewardType.DevilStone, devilStones);
-                AddReward(stageRewardRoot, RewardType.GachaTicket, gachaTickets);
-                AddReward(stageRewardRoot, RewardType.MagicBook, magicBooks);
+                AddReward(admin.stageRewardRoot, RewardType.DevilStone, devilStones);
+                AddReward(admin.stageRewardRoot, RewardType.GachaTicket, gachaTickets);
+                AddReward(admin.stageRewardRoot, RewardType.MagicBook, magicBooks);
                 break;
             }
             case GameMode.DevilStoneMode:
             {
-                Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
-                var d = entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+                admin.Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
+                var d = admin.entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+                var root = admin.StoneMode.devilStoneRewardRoot ?? admin.stageRewardRoot;
                 for (int i = 0; i < d.rewardValue; i++)
                 {
                     var (item, value) = i switch
@@ -63,7 +70,7 @@ public sealed partial class Admin
                         1 => (d.rewardItemNum2, d.rewardItemValue2),
                         _ => (d.rewardItemNum3, d.rewardItemValue3),
                     };
-                    AddReward(devilStoneRewardRoot ?? stageRewardRoot, ItemRewardType(item), value);
+                    AddReward(root, ItemRewardType(item), value);
                 }
                 break;
             }
@@ -72,12 +79,12 @@ public sealed partial class Admin
                 int f = Tavrel.SelectStage;
                 PrefsStore.SetInt(Tavrel.LastClearTopStageStr, f);
                 PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, f), true);
-                var t = entityTopStageData.sheets[0].list[f];
+                var t = admin.entityTopStageData.sheets[0].list[f];
                 for (int i = 0; i < t.RewardItemVal; i++)
                 {
-                    if (i == 0) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
-                    else if (i == 1) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
-                    else ShowEntry(NewEntry(stageRewardRoot)); // later entries keep the template's kind and amount
+                    if (i == 0) AddReward(admin.stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
+                    else if (i == 1) AddReward(admin.stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
+                    else ShowEntry(NewEntry(admin.stageRewardRoot)); // later entries keep the template's kind and amount
                 }
                 break;
             }
@@ -91,7 +98,7 @@ public sealed partial class Admin
             if (amount > 0) Tavrel.SetQuest(QuestType.QuestTypeG);
     }
 
-    private RewardType ItemRewardType(int itemNum) => (RewardType)entityItem.sheets[0].list[itemNum].Item_Type;
+    private RewardType ItemRewardType(int itemNum) => (RewardType)_admin.entityItem.sheets[0].list[itemNum].Item_Type;
 
     private void AddRewards(Node root, List<(RewardType Kind, BigInteger Amount)> rewards)
     {
@@ -107,7 +114,7 @@ public sealed partial class Admin
     }
 
     /// <summary>An entry fresh from the template, still hidden.</summary>
-    private RewardItem NewEntry(Node root) => stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
+    private RewardItem NewEntry(Node root) => _admin.stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
 
     private static void ShowEntry(RewardItem item)
     {
@@ -117,22 +124,22 @@ public sealed partial class Admin
 
     public void NormalNewStageClearRewards()
     {
-        StopRoutine(nameof(CorWaitClose));
-        normalStageClear.SetActive(false);
-        normalStageClear.SetActive(true);
+        _admin.StopRoutine(CloseRoutine);
+        _admin.normalStageClear.SetActive(false);
+        _admin.normalStageClear.SetActive(true);
         SetClearReward();
-        Tmp(TmpSlot.NewStageNumber).Content = Tavrel.Stage.ToString();
-        StartRoutine(CorWaitClose(), nameof(CorWaitClose));
+        _admin.Tmp(TmpSlot.NewStageNumber).Content = Tavrel.Stage.ToString();
+        _admin.StartRoutine(CorWaitClose(), CloseRoutine);
     }
 
     private IEnumerator CorWaitClose()
     {
         for (int n = CloseSeconds; n >= 1; n--)
         {
-            Tmp(TmpSlot.CloseCountdown).Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
+            _admin.Tmp(TmpSlot.CloseCountdown).Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
             yield return new WaitForSeconds(1f);
         }
         yield return null;
-        normalStageClear.SetActive(false);
+        _admin.normalStageClear.SetActive(false);
     }
 }
