@@ -156,7 +156,7 @@ public sealed class BattleFlow
         var admin = _admin;
         admin.Spawner.StopRun();
         admin.stageStopObj.SetActive(false);
-        admin.Sounds.Play(FxSound.StageClear);
+        admin.Sounds.Play(FxSound.Cleared);
         SetStageTitle(false);
         SetEntryButtons(true);
         admin.stageClear.SetActive(true);

@@ -15,7 +15,7 @@ public sealed class BattleSounds
     /// list plays nothing.</summary>
     public void Play(int sound)
     {
-        if (sound < (int)FxSound.Shot || sound > (int)FxSound.StageClear) return;
+        if (sound < (int)FxSound.Shot || sound > (int)FxSound.Cleared) return;
         _admin.fxAudio.PlayOneShot(_admin.audios[sound], Tavrel.FxVol);
     }
 }

@@ -17,5 +17,6 @@ public enum FxSound
     Confirm = 9,
     Removed = 11,
     Refused = 12,
-    StageClear = 13,
+    /// <summary>A stage cleared, a main quest claimed.</summary>
+    Cleared = 13,
 }

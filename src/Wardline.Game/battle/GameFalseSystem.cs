@@ -52,7 +52,7 @@ public sealed class GameFalseSystem : Component
             if (fill >= 1f)
             {
                 var admin = Tavrel.Admin;
-                admin?.GameStart(1);
+                admin?.GameStart(GameMode.Normal);
                 if (!Tavrel.PlayGameing) CloseAfterRefusedRestart(admin);
                 yield break;
             }
@@ -89,7 +89,7 @@ public sealed class GameFalseSystem : Component
     public void ReStart()
     {
         StageSet();
-        Tavrel.Admin?.GameStart(1);
+        Tavrel.Admin?.GameStart(GameMode.Normal);
     }
 
     public void GameStart()

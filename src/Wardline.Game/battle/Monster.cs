@@ -296,7 +296,7 @@ public sealed class Monster : Component
         if (attackDataClass.Critical)
         {
             Admin.Effects.ShowCriticalFx(Node.Position + HitOffset);
-            Admin.SoundPlay(3);
+            Admin.SoundPlay(FxSound.CriticalHit);
         }
         ShowDamage(attackDataClass.AtkVal, attackDataClass.Critical);
         AfterHit();

@@ -13,8 +13,6 @@ namespace Wardline.Equipment;
 /// asked for; what follows only presents it.</summary>
 public sealed class GachaSystem : Component
 {
-    public const int SoundRefused = 12;
-
     // ---- wired by the window builder ----
     /// <summary>The six prices, the six draws (by kind).</summary>
     public List<Text> payTmps = new();
@@ -107,7 +105,7 @@ public sealed class GachaSystem : Component
         var cards = GachaDraw.Run(k, price, Admin.Tables.entityGacha, Loop.Random);
         if (cards == null)
         {
-            Admin.SoundPlay(SoundRefused);
+            Admin.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog("<size=60%>" + Tavrel.GetItemIntToName(k.PayItem) + " 부족", 1, 2, 0.7f);
             GetBtnSet();
             return;

@@ -124,7 +124,7 @@ public sealed class ContentsSystem : Component
         PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
         thisLv += 1;
         if (thisLv >= _limit) OpenNext();
-        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.Event_ContentsReset.Raise();
         GetInfo();
@@ -139,7 +139,7 @@ public sealed class ContentsSystem : Component
             for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
                 PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
             PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
-            Tavrel.Admin?.SoundPlay(9);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Confirm);
         }
         Tavrel.Event_ContentsReset.Raise();
         BtnCheck();
@@ -158,7 +158,7 @@ public sealed class ContentsSystem : Component
     {
         if (Tavrel.Ruby < ContentRules.UnlockRubies)
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(NoRubyText, 1, 1, 1f);
             return;
         }

@@ -150,7 +150,7 @@ public sealed class MagicContents : Component
         var price = NeedVal();
         if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(NoBooksText, 1, 2, 1f);
             return;
         }
@@ -173,21 +173,21 @@ public sealed class MagicContents : Component
         var admin = Tavrel.Admin!;
         if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
-            admin.SoundPlay(11);
+            admin.SoundPlay(Battle.FxSound.Removed);
             Tavrel.SetDialog(RemovedText, 1, 2, 1f);
             UnSetupMagic();
             return;
         }
         if (BarCount() >= limitSetupMagic)
         {
-            admin.SoundPlay(12);
+            admin.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(BarFullText, 1, 2, 1f);
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
         admin.AddBarButton(admin.ContentsRoot(Battle.ContentsRootSlot.Bar), Magic, 1f);
         AddDisplayCopy();
-        admin.SoundPlay(9);
+        admin.SoundPlay(Battle.FxSound.Confirm);
         GetInfo();
     }
 
@@ -217,7 +217,7 @@ public sealed class MagicContents : Component
         if (lv >= Tavrel.MagicStep(Magic).limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price)) return;
         Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
         PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
-        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.MagicBtnCheck();
         Tavrel.CheckMagic();

@@ -60,13 +60,13 @@ public static class ShopCards
         if (row.changeGetItemValue <= 0) return ShopOutcome.NotForSale;
         if (row.dayLimit && UsedToday(shop, product) >= row.dayLimitValue)
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(RefusedText, 1, 1, 1f);
             return ShopOutcome.DayLimitReached;
         }
         if (row.change && !Tavrel.GetPossiblePay(row.changePayItem, row.changePayValue))
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(CannotPayText, 1, 2, 1f);
             return ShopOutcome.CannotPay;
         }

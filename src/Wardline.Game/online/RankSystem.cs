@@ -34,13 +34,13 @@ public sealed class RankSystem : Component
         score = Tavrel.GetScore();
         if (!Tavrel.NetworkReachable())
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(OfflineText, 1, 1, 2f);
             return;
         }
         if (!Online.Backend.IsClientLoggedIn())
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(NotLoggedInText, 1, 1, 4f);
             return;
         }
@@ -86,7 +86,7 @@ public sealed class RankSystem : Component
             }
         }, _ =>
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(LoadFailedText, 1, 1, 1f);
         });
 

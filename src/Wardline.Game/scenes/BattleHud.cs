@@ -15,7 +15,7 @@ public static class BattleHud
     public static void Build(Node hud, Node popups, Admin admin)
     {
         var start = UiKit.Button(hud, "StartButton", SpriteIds.ButtonOrange, "전투 시작", new Vector2(-180, -470),
-            new Vector2(300, 110), () => admin.GameStart(1), 48f);
+            new Vector2(300, 110), () => admin.GameStart(GameMode.Normal), 48f);
         start.HoverScale = 1.05f;
         Admin.Put(admin.btns, BtnSlot.Start, start);
 

@@ -211,12 +211,12 @@ public sealed class StageSystem : Component
         Tavrel.SelectStage = stageNum;
         switch (stageType)
         {
-            case StageType.NormalStage: admin.GameStart(2); break;
+            case StageType.NormalStage: admin.GameStart(GameMode.ReStage); break;
             case StageType.HardStage:
                 Tavrel.HardStage = stageNum;
-                admin.GameStart(3);
+                admin.GameStart(GameMode.HardStage);
                 break;
-            default: admin.GameStart(4); break;
+            default: admin.GameStart(GameMode.TopStageMode); break;
         }
         admin.SetStageLabel(StageRules.PlayingLabel(stageType, stageNum));
         StartCooldown();

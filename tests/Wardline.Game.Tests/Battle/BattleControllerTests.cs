@@ -15,7 +15,7 @@ public class BattleControllerTests
         PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.IngameStageLimit);
         var admin = Tavrel.Admin!;
 
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(["<size=60%> 곧 업데이트 예정입니다. \n 업데이트를 기다려주세요."], ShownDialogs(host));
         host.Advance(10f);
 
@@ -32,7 +32,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         admin.GameStop();
 
         admin.GameStart(7);
@@ -89,7 +89,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.gameSpdWindow.SetActive(true);
 
         admin.GameSpeedCheck(1);
@@ -118,7 +118,7 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameSpeedCheck(2);
         admin.GameStop();
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
@@ -126,14 +126,14 @@ public class BattleControllerTests
 
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameStop();
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(GameSpdMode.Spd3, admin.gameSpdMode);
         admin.GameStop();
 
         Tavrel.SelectStage = 1;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
     }
 
@@ -149,7 +149,7 @@ public class BattleControllerTests
         Tavrel.Stage = 20;
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
 
         host.Advance(14.9f);
         Assert.Equal(20, Tavrel.Stage);
@@ -168,7 +168,7 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Advance(5f);
         Tavrel.DefLineHp = new BigValue(1);
         Tavrel.Mp = 0;
@@ -195,10 +195,10 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Advance(0.5f);
         admin.GameStop();
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         var full = Tavrel.GetMp();
         Tavrel.Mp = full - 5;
 
@@ -230,7 +230,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
 
         var boss = Assert.Single(admin.monstersSortPos);
         Assert.Equal(1, Tavrel.StageLimit);

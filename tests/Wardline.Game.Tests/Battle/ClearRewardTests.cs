@@ -100,7 +100,7 @@ public class ClearRewardTests
     public void The_frame_that_saves_a_new_record_saves_its_reward_too()
     {
         using var host = TestGame.StartGame();
-        Admin.GameStart(1);
+        Admin.GameStart(GameMode.Normal);
         var row = Admin.entityStageData.sheets[0].list[2];
         BigInteger Saved(string key) => BigInteger.Parse(Scenes.SaveFile.Read(host.DataDirectory)[key]);
 

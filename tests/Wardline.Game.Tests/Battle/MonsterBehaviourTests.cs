@@ -204,7 +204,7 @@ public class MonsterBehaviourTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
         Tavrel.Character!.GameEnd();
         Tavrel.DefLineHp = new BigValue(1e12);
         host.Step(2);
@@ -229,7 +229,7 @@ public class MonsterBehaviourTests
         PrefsStore.SetInt(Tavrel.GetStage, 11);
         Tavrel.HardStage = Tavrel.SelectStage = 1;
         PrefsStore.SetInt(Tavrel.HardStageLv + 1, 2);
-        admin.GameStart(3);
+        admin.GameStart(GameMode.HardStage);
         Assert.True(host.RunUntil(() => admin.monstersSortPos.Count > 0, 30f));
         host.Step();
         var m = admin.monstersSortPos[0];

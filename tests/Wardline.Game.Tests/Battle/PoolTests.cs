@@ -38,7 +38,7 @@ public class PoolTests
         host.Step(2);
         Assert.Equal(pooled, Assert.Single(pool.Parent.Children));
 
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.MonsterPoolingCheck(1, 1);
 
         Assert.Equal(admin.monsterUiSpawn, pooled.Parent);

@@ -82,7 +82,7 @@ public class SpeedWindowTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(300);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameStop();
 
         admin.GameSpeedCheck(1);
@@ -93,7 +93,7 @@ public class SpeedWindowTests
 
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(GameSpdMode.Spd3, admin.gameSpdMode);
         Assert.Equal("3배속", host.TextAt(SpeedLabel));
     }
@@ -106,7 +106,7 @@ public class SpeedWindowTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetBool(Tavrel.GameSpdPay, bought);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameSpeedCheck(2);
         host.Step();
 

@@ -139,7 +139,7 @@ public class StageWindowTests
         using var host = StartAt(60);
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetLastChallengeStage, 1);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.StageMenu.OpenStageMenu();
         host.Step(2);
         var entry = Entry(StageType.NormalStage, 1);
@@ -205,7 +205,7 @@ public class StageWindowTests
         int losses = 0;
         Tavrel.Event_TopModeFalse.AddListener(admin, () => losses++);
         Tavrel.SelectStage = 1;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
         host.Advance(TowerCountdown.Seconds + 1f);
         Assert.Equal(1, losses);
         Assert.False(admin.topModeTimeGage!.ActiveSelf);
