@@ -32,8 +32,6 @@ public sealed class GachaSystem : Component
     public Text gachaLvTmp = null!, nextLvTmp = null!, descLvTmp = null!, gachaLvBtnTmp = null!;
     /// <summary>The window's close button, untappable while a draw presents.</summary>
     public Button closeBtn = null!;
-    /// <summary>The block of draw buttons that slides away during a draw.</summary>
-    public Node gachaBtns = null!;
     /// <summary>Covers the results while they present; a tap on it skips to the end.</summary>
     public Button skipArea = null!;
 
