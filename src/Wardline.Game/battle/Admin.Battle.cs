@@ -64,12 +64,7 @@ public sealed partial class Admin
     /// <summary>Effect templates, by <see cref="FxSlot"/>.</summary>
     public List<Template> fxSet = new();
     public Template hpTmpObj = null!;
-
-    /// <summary>The archers' arrow, the template of the Arrow pool.</summary>
-    public Template arrowTemplate = null!;
     public Template stageRewardObj = null!;
-    public Node normalstageRewardRoot = null!;
-    public Node stageRewardRoot = null!;
 
     /// <summary>By <see cref="CoinsObjSlot"/>.</summary>
     public List<Node> coinsObj = new();

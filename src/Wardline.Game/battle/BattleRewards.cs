@@ -16,6 +16,9 @@ public sealed class BattleRewards
 
     public BattleRewards(Admin admin) => _admin = admin;
 
+    /// <summary>Where the entries of a clear go: the normal ladder's window, and the window of every other mode.</summary>
+    public Node normalstageRewardRoot = null!, stageRewardRoot = null!;
+
     /// <summary>Records the clear and pays its rewards in one batch of the store: either both are saved or
     /// neither is. The entries then only show what was paid.</summary>
     public void SetClearReward()
@@ -28,7 +31,7 @@ public sealed class BattleRewards
             case GameMode.Normal:
             {
                 var rewards = BattleRules.LadderClearRewards(admin.entityStageData.sheets[0].list[Tavrel.Stage]);
-                AddRewards(admin.normalstageRewardRoot, rewards);
+                AddRewards(normalstageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeG);
                 break;
@@ -37,7 +40,7 @@ public sealed class BattleRewards
             {
                 int s = Tavrel.SelectStage;
                 var rewards = BattleRules.ReplayClearRewards(admin.entitySm.sheets[s].list[0]);
-                AddRewards(admin.stageRewardRoot, rewards);
+                AddRewards(stageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeJ);
                 if (PrefsStore.GetInt(Tavrel.GetLastChallengeStage) < s) PrefsStore.SetInt(Tavrel.GetLastChallengeStage, s);
@@ -52,16 +55,16 @@ public sealed class BattleRewards
                 PrefsStore.SetBool(StoreKeys.StageCleared(StageType.HardStage, h), true);
                 PrefsStore.SetInt(Tavrel.LastClearHardStage, Tavrel.SelectStage);
                 var (devilStones, gachaTickets, magicBooks) = BattleRules.HardStageReward(lv);
-                AddReward(admin.stageRewardRoot, RewardType.DevilStone, devilStones);
-                AddReward(admin.stageRewardRoot, RewardType.GachaTicket, gachaTickets);
-                AddReward(admin.stageRewardRoot, RewardType.MagicBook, magicBooks);
+                AddReward(stageRewardRoot, RewardType.DevilStone, devilStones);
+                AddReward(stageRewardRoot, RewardType.GachaTicket, gachaTickets);
+                AddReward(stageRewardRoot, RewardType.MagicBook, magicBooks);
                 break;
             }
             case GameMode.DevilStoneMode:
             {
                 admin.Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
                 var d = admin.entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
-                var root = admin.StoneMode.devilStoneRewardRoot ?? admin.stageRewardRoot;
+                var root = admin.StoneMode.devilStoneRewardRoot ?? stageRewardRoot;
                 for (int i = 0; i < d.rewardValue; i++)
                 {
                     var (item, value) = i switch
@@ -82,9 +85,9 @@ public sealed class BattleRewards
                 var t = admin.entityTopStageData.sheets[0].list[f];
                 for (int i = 0; i < t.RewardItemVal; i++)
                 {
-                    if (i == 0) AddReward(admin.stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
-                    else if (i == 1) AddReward(admin.stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
-                    else ShowEntry(NewEntry(admin.stageRewardRoot)); // later entries keep the template's kind and amount
+                    if (i == 0) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
+                    else if (i == 1) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumB), t.RewarItemTypeValueB);
+                    else ShowEntry(NewEntry(stageRewardRoot)); // later entries keep the template's kind and amount
                 }
                 break;
             }

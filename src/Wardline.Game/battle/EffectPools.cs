@@ -23,6 +23,9 @@ public sealed class EffectPools
     private readonly Stack<OneShotFx> _idleCritBursts = new();
     private readonly Action<OneShotFx> _parkCritBurst;
 
+    /// <summary>The archers' arrow, the template of the Arrow pool.</summary>
+    public Template arrowTemplate = null!;
+
     public EffectPools(Admin admin)
     {
         _admin = admin;
@@ -52,7 +55,7 @@ public sealed class EffectPools
         pools.MagicMateo.Fill(admin.spells[(int)SpellSlot.Meteor]!);
         pools.MagicthunderBolt.Fill(admin.spells[(int)SpellSlot.Thunderbolt]!);
         pools.PetHeal.Fill(admin.petHealFx);
-        pools.Arrow.Fill(admin.arrowTemplate);
+        pools.Arrow.Fill(arrowTemplate);
         for (int i = 0; i < admin.magicFxPools.Count; i++) admin.magicFxPools[i]?.Fill(admin.magicFx[i]);
         admin.gaugePool?.Fill(admin.chaGage);
         while (_idleEnemyShots.Count < KeptEnemyShots) ParkEnemyShot(NewEnemyShot(asleep: true));

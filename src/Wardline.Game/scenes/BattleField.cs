@@ -50,7 +50,7 @@ public static class BattleField
         var coin = BattleTemplates.Coin();
         var arrow = BattleTemplates.Arrow();
         admin.Effects.stageCoinTemplate = coin;
-        admin.arrowTemplate = arrow;
+        admin.EffectPools.arrowTemplate = arrow;
         int monsterCount = admin.entityMonster.sheets[0].list.Count;
         for (int m = 0; m < monsterCount; m++)
             admin.monster.Add(BattleTemplates.Monster(m, MonsterLooks.ForMonster(m), coin, arrow));

@@ -31,7 +31,7 @@ public class ClearRewardTests
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.LastClearHardStage));
         Assert.Equal("스테이지 클리어", Admin.tmps[1].Content);
         Assert.Equal([(RewardType.DevilStone, 15), (RewardType.GachaTicket, 1), (RewardType.MagicBook, 3)],
-            Entries(Admin.stageRewardRoot));
+            Entries(Admin.Rewards.stageRewardRoot));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class ClearRewardTests
             Tavrel.SelectStage = 1;
             Admin.stageClear.SetActive(true);
             Admin.SetClearReward();
-            var shown = Entries(Admin.stageRewardRoot);
+            var shown = Entries(Admin.Rewards.stageRewardRoot);
             Assert.Equal(entries, shown.Count);
             if (entries == 2)
                 Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
@@ -93,7 +93,7 @@ public class ClearRewardTests
         var sm0 = Admin.entitySm.sheets[2].list[0];
         var expected = new[] { sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook }
             .Select((text, i) => ((RewardType)i, BigInteger.Parse(text))).Where(e => e.Item2 > 0);
-        Assert.Equal(expected, Entries(Admin.stageRewardRoot));
+        Assert.Equal(expected, Entries(Admin.Rewards.stageRewardRoot));
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class ClearRewardTests
             Admin.Rewards.NormalNewStageClearRewards();
 
             Assert.True(Admin.normalStageClear.ActiveSelf);
-            Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
+            Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.Rewards.normalstageRewardRoot));
             Assert.Equal("5", Admin.tmps[7].Content);
             Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
             Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
@@ -145,7 +145,7 @@ public class ClearRewardTests
             Assert.True(Admin.normalStageClear.ActiveSelf);
             host.Advance(1.05f);
             Assert.False(Admin.normalStageClear.ActiveSelf);
-            Assert.Empty(Admin.normalstageRewardRoot.Children);
+            Assert.Empty(Admin.Rewards.normalstageRewardRoot.Children);
             Assert.Equal(coinBefore + 500, Tavrel.Coin);
         }
         finally
@@ -167,7 +167,7 @@ public class ClearRewardTests
     {
         using var host = TestGame.StartGame();
         Admin.stageClear.SetActive(true);
-        Admin.Rewards.AddReward(Admin.stageRewardRoot, kind, 3);
+        Admin.Rewards.AddReward(Admin.Rewards.stageRewardRoot, kind, 3);
         Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
     }
 
@@ -180,7 +180,7 @@ public class ClearRewardTests
         host.Step();
 
         var window = Admin.normalStageClear;
-        var entries = Admin.normalstageRewardRoot.Children;
+        var entries = Admin.Rewards.normalstageRewardRoot.Children;
         Assert.Equal(6, entries.Count);
         Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
     }
@@ -194,7 +194,7 @@ public class ClearRewardTests
         using var host = TestGame.StartGame();
         var window = Admin.normalStageClear;
         window.SetActive(true);
-        var root = Admin.normalstageRewardRoot;
+        var root = Admin.Rewards.normalstageRewardRoot;
         for (int i = 0; i < count; i++) Admin.stageRewardObj.Instantiate(root).SetActive(true);
         host.Step(2);
 

@@ -21,7 +21,7 @@ public class CountedStageTests
         Assert.False(Tavrel.PlayGameing);
         Assert.Equal(0, Tavrel.StageLimit);
         Assert.Empty(admin.monstersSortPos);
-        Assert.True(admin.stageRewardRoot.Children.Count > 0);
+        Assert.True(admin.Rewards.stageRewardRoot.Children.Count > 0);
         Assert.Equal(1, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
     }
 
