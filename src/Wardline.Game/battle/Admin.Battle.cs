@@ -44,7 +44,6 @@ public sealed partial class Admin
     public Node normalStageClear = null!;
     public Node? topModeTimeGage;
     public Node gameSpdBtn = null!;
-    public Node gameSpdWindow => mainMenu[(int)Meta.MainMenu.GameSpeed];
 
     /// <summary>The controls of the scene, by <see cref="BtnSlot"/>; the battle-entry controls are
     /// disabled while a stage runs.</summary>

@@ -90,21 +90,22 @@ public class BattleControllerTests
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
         admin.GameStart(GameMode.Normal);
-        admin.gameSpdWindow.SetActive(true);
+        var speedWindow = admin.mainMenu[(int)Wardline.Meta.MainMenu.GameSpeed];
+        speedWindow.SetActive(true);
 
         admin.GameSpeedCheck(1);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
-        Assert.True(admin.gameSpdWindow.ActiveSelf);
+        Assert.True(speedWindow.ActiveSelf);
         Assert.Equal(["<size=80%>루비가 부족합니다."], ShownDialogs(host));
 
         admin.GameSpeedCheck(5);
-        Assert.True(admin.gameSpdWindow.ActiveSelf);
+        Assert.True(speedWindow.ActiveSelf);
 
         Tavrel.SetRuby(1);
         admin.GameSpeedCheck(1);
         Assert.Equal(GameSpdMode.Spd2, admin.gameSpdMode);
         Assert.Equal(0, (int)Tavrel.Ruby);
-        Assert.False(admin.gameSpdWindow.ActiveSelf);
+        Assert.False(speedWindow.ActiveSelf);
         Assert.Equal("<size=60%> 진행속도 2배 모드", ShownDialogs(host)[^1]);
 
         admin.GameSpeedCheck(2);
