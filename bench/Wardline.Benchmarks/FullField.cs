@@ -12,7 +12,7 @@ namespace Wardline.Benchmarks;
 /// Monsters that walk past the line (the buffers) are put back on the field, so all of them stay on screen.</summary>
 public sealed class FullField : IDisposable
 {
-    public const int Monsters = Admin.FieldMonsterLimit;
+    public const int Monsters = MonsterSpawner.FieldMonsterLimit;
     /// <summary>Shots kept in the air: with them the wizard hits about a dozen times a second.</summary>
     public const int Volley = 4;
     /// <summary>Damage numbers kept on screen, the hits' own included (the wizard's and the magics'): well below
@@ -88,7 +88,7 @@ public sealed class FullField : IDisposable
         for (int i = ShotsInFlight(); i < Volley; i++) wizard.NormalSpell();
         var target = _admin.monstersSortPos[0];
         for (int i = ActiveDamageTexts(); i < DamageTexts; i++)
-            _admin.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
+            _admin.Effects.ShowDamageText(target.hpbarImg.Node.Position, BigValue.One, critical: false);
         Magic?.TopUp(Unbreakable);
     }
 

@@ -5,7 +5,7 @@ using Wardline.Engine.UI;
 namespace Wardline.Battle;
 
 /// <summary>The named slots of the scene's lists and the start-up check that every slot the code uses is
-/// filled. A missing slot stops the scene at once with the names of what is missing, instead of showing up
+/// filled: the named and counted entries of the lists, and every field declared never null. A missing slot stops the scene at once with the names of what is missing, instead of showing up
 /// later as a silent gap or a crash deep in a battle.</summary>
 public sealed partial class Admin
 {
@@ -47,18 +47,13 @@ public sealed partial class Admin
         MissingMagicSlots(missing);
         Counted(nameof(audios), audios, SoundNames.Effects.Length, missing);
         Counted(nameof(goodsSprites), goodsSprites, SpriteIds.GoodsIcons.Count, missing);
-        Counted(nameof(battleBackgrounds), battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
+        Counted(nameof(Flow.battleBackgrounds), Flow.battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
         Counted(nameof(mainMenu), mainMenu, Enum.GetValues<Meta.MainMenu>().Length, missing);
         Counted(nameof(monster), monster, entityMonster.sheets[0].list.Count, missing);
         Counted(nameof(topMonster), topMonster, entityTopStageData.sheets[0].list.Count, missing);
-        Required(missing, (nameof(fxAudio), fxAudio), (nameof(bgmAudio), bgmAudio), (nameof(dialogTemplate), dialogTemplate),
-            (nameof(defImg), defImg), (nameof(mpImg), mpImg), (nameof(hpTmp), hpTmp), (nameof(mpTmp), mpTmp),
-            (nameof(monsterUiSpawn), monsterUiSpawn), (nameof(defLine), defLine), (nameof(stageStopObj), stageStopObj),
-            (nameof(gameEndObj), gameEndObj), (nameof(stageClear), stageClear), (nameof(normalStageClear), normalStageClear),
-            (nameof(gameSpdBtn), gameSpdBtn), (nameof(gameSpdLabel), gameSpdLabel),
-            (nameof(spellTran), spellTran), (nameof(hpTmpObj), hpTmpObj), (nameof(arrowTemplate), arrowTemplate), (nameof(stageRewardObj), stageRewardObj),
-            (nameof(normalstageRewardRoot), normalstageRewardRoot), (nameof(stageRewardRoot), stageRewardRoot),
-            (nameof(stageCoinTemplate), stageCoinTemplate), (nameof(battleBackground), battleBackground));
+        // Every single slot: each reference field of the controller and of the objects it holds its work
+        // in that is declared never null.
+        missing.AddRange(WiringCheck.Unset(this));
         return missing;
     }
 

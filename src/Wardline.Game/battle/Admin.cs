@@ -87,11 +87,9 @@ public sealed partial class Admin : Component
     public void ShowStatsSummary(string text) => Tmp(TmpSlot.StatsSummary).Content = text;
 
     /// <summary>Plays effect sound <paramref name="sound"/> (0 to 13) once at the effect volume.</summary>
-    public void SoundPlay(int sound)
-    {
-        if (sound < 0 || sound > 13) return;
-        fxAudio.PlayOneShot(audios[sound], Tavrel.FxVol);
-    }
+    public void SoundPlay(int sound) => Sounds.Play(sound);
+
+    public void SoundPlay(FxSound sound) => Sounds.Play(sound);
 
     /// <summary>Quits the application after <paramref name="time"/> seconds.</summary>
     public void AppQuit(float time) => Invoke(nameof(AppQuit), Loop.Quit, time);

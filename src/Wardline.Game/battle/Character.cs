@@ -159,7 +159,7 @@ public sealed partial class Character : Component
     public void NormalSpell()
     {
         var admin = Tavrel.Admin!;
-        admin.SoundPlay(0);
+        admin.SoundPlay(FxSound.Shot);
         var target = AttackNear();
         var pool = Tavrel.PoolingSystem!;
         Node shot;
@@ -267,7 +267,7 @@ public sealed partial class Character : Component
     public void AttackFx(Node target)
     {
         if (characterType != CharacterType.A) return;
-        Tavrel.Admin!.ShowHitFx(AimPoint(target));
+        Tavrel.Admin!.Effects.ShowHitFx(AimPoint(target));
     }
 
     public void SpeAttack()
@@ -299,6 +299,11 @@ public sealed partial class Character : Component
     public Node? AttackNear() => Magic.TargetPicker.Near();
 
     public Node? AttackRandom() => Magic.TargetPicker.Random();
+
+    /// <summary>What each magic of the bar does when the wizard casts it.</summary>
+    public Magic.WizardCasts Casts => field ??= new(this);
+
+    public void SpMagic(int magicNum) => Casts.SpMagic(magicNum);
 
     public void AttackMotion(bool reAttack)
     {

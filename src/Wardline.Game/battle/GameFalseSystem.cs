@@ -52,7 +52,7 @@ public sealed class GameFalseSystem : Component
             if (fill >= 1f)
             {
                 var admin = Tavrel.Admin;
-                admin?.GameStart(1);
+                admin?.GameStart(GameMode.Normal);
                 if (!Tavrel.PlayGameing) CloseAfterRefusedRestart(admin);
                 yield break;
             }
@@ -66,7 +66,7 @@ public sealed class GameFalseSystem : Component
     /// player gets the entry controls back instead of facing a full bar for ever.</summary>
     private void CloseAfterRefusedRestart(Admin? admin)
     {
-        admin?.SetEntryButtons(true);
+        admin?.Flow.SetEntryButtons(true);
         GameStart();
     }
 
@@ -89,7 +89,7 @@ public sealed class GameFalseSystem : Component
     public void ReStart()
     {
         StageSet();
-        Tavrel.Admin?.GameStart(1);
+        Tavrel.Admin?.GameStart(GameMode.Normal);
     }
 
     public void GameStart()

@@ -93,7 +93,7 @@ public sealed class Monster : Component
         OnField = true;
         Node.Tag = MonsterTag;
         var admin = Admin;
-        admin.ReorderMonsterLayer();
+        admin.Spawner.ReorderMonsterLayer();
         var row = admin.entityMonster.sheets[0].list[monsterNum];
         rebound = row.Rebound;
         var baseDamage = BigValue.Zero;
@@ -235,7 +235,7 @@ public sealed class Monster : Component
         while (true)
         {
             var admin = Admin;
-            admin.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
+            admin.EffectPools.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
             yield return interval;
         }
     }
@@ -295,8 +295,8 @@ public sealed class Monster : Component
         hp -= attackDataClass.AtkVal;
         if (attackDataClass.Critical)
         {
-            Admin.ShowCriticalFx(Node.Position + HitOffset);
-            Admin.SoundPlay(3);
+            Admin.Effects.ShowCriticalFx(Node.Position + HitOffset);
+            Admin.SoundPlay(FxSound.CriticalHit);
         }
         ShowDamage(attackDataClass.AtkVal, attackDataClass.Critical);
         AfterHit();
@@ -325,7 +325,7 @@ public sealed class Monster : Component
     private static readonly Vector3 HitOffset = new(0, 60, 0);
 
     private void ShowDamage(BigValue value, bool critical) =>
-        Admin.ShowDamageText(hpbarImg.Node.Position, value, critical);
+        Admin.Effects.ShowDamageText(hpbarImg.Node.Position, value, critical);
 
     public void FeedShake()
     {
@@ -496,7 +496,7 @@ public sealed class Monster : Component
     {
         var admin = Admin;
         coinValue = BattleRules.DroppedCoin(coinValue, admin.gameSpdMode);
-        admin.DropCoin(at, coinValue);
+        admin.Effects.DropCoin(at, coinValue);
     }
 
     /// <summary>Takes the monster off the field, back into its pool (the tower boss is destroyed).</summary>
@@ -511,7 +511,7 @@ public sealed class Monster : Component
         _flash?.Pause();
         StopAllRoutines();
         var admin = Tavrel.Admin;
-        admin?.LeaveField(this);
+        admin?.Spawner.LeaveField(this);
         stopMark?.SetActive(false);
         if (admin?.gameMode == GameMode.TopStageMode || Tavrel.PoolingSystem == null)
         {
@@ -532,8 +532,8 @@ public sealed class Monster : Component
         }
         hpbarImg.FillAmount = 1f;
         Node.SetParent(admin.monsterUiSpawn);
-        admin.PlaceAtEntry(Node);
-        admin.EnterField(this);
+        admin.Spawner.PlaceAtEntry(Node);
+        admin.Spawner.EnterField(this);
         stopMark?.SetActive(false);
         stageEndMonster = false;
         Node.Tag = MonsterTag;
@@ -541,5 +541,5 @@ public sealed class Monster : Component
     }
 
     /// <summary>The record line of the normal ladder: best stage, monsters on the field and the rules.</summary>
-    public void LimitStageMonsterVal() => Admin.SetRecordLine();
+    public void LimitStageMonsterVal() => Admin.Effects.SetRecordLine();
 }

@@ -16,7 +16,7 @@ public sealed class PoolingSystem : Component
     /// <summary>Damage numbers kept for the next hits. A number shows for 0.8 s, and in that time a sword's
     /// sweep or a meteor's blast can number every monster on the field while the wizard's shots, the summon
     /// and the next magic number them again: three numbers for each monster the field holds.</summary>
-    public const int DamageTextCapacity = 3 * Admin.FieldMonsterLimit;
+    public const int DamageTextCapacity = 3 * MonsterSpawner.FieldMonsterLimit;
 
     public List<ObjectPool> MonsterList = new();
     public ObjectPool HpTmp = null!;

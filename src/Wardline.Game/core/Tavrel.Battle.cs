@@ -8,7 +8,7 @@ public static partial class Tavrel
 {
     public static void StageStart()
     {
-        Admin?.SetEntryButtons(false);
+        Admin?.Flow.SetEntryButtons(false);
         Event_StageStart.Raise();
     }
 
@@ -62,6 +62,6 @@ public static partial class Tavrel
             _ => -1,
         };
         int bg = row >= 0 && row < rows.Count ? rows[row].StageBgImgNum : 0;
-        admin.SetBattleBackground(mode == GameMode.TopStageMode || mode == GameMode.DevilStoneMode ? 2 : bg);
+        admin.Flow.SetBattleBackground(mode == GameMode.TopStageMode || mode == GameMode.DevilStoneMode ? 2 : bg);
     }
 }

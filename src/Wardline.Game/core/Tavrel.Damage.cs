@@ -33,7 +33,7 @@ public static partial class Tavrel
         float r = Random.Range(0f, 100f);
         if (BattleRules.IsCritical(r, BattleRules.CriticalChance(CriticalStatLevel(), c)))
         {
-            Admin?.ShowCriticalBurst(target);
+            Admin?.Effects.ShowCriticalBurst(target);
             return new AttackDataClass(CriAtk() * m, true, magicAtkPer);
         }
         return new AttackDataClass(Atk() * m, false, magicAtkPer);
@@ -49,7 +49,7 @@ public static partial class Tavrel
         float chance = rows != null && lv >= 0 && lv < rows.Count ? rows[lv].Value : 0f;
         if (BattleRules.IsCritical(r, chance))
         {
-            Admin?.ShowCriticalBurst(target);
+            Admin?.Effects.ShowCriticalBurst(target);
             return CriAtk() * m;
         }
         return Atk() * m;

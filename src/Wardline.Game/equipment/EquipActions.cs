@@ -17,7 +17,7 @@ public readonly record struct EquipOutcome(bool Done, string Message, int Sound)
 /// changes and stores the state, and tells the card what to show.</summary>
 public static class EquipActions
 {
-    public const int SoundRefused = 12, SoundUpgraded = 8, SoundEquipped = 9;
+    public const int SoundRefused = (int)Battle.FxSound.Refused, SoundUpgraded = (int)Battle.FxSound.Upgrade, SoundEquipped = (int)Battle.FxSound.Confirm;
 
     public const string EquipOtherFirst = "<size=60%>다른급의 장비를 우선 착용해야 합니다.";
     public const string GrenzeFirst = "<size=60%>초월 후 강화할 수 있습니다.";

@@ -13,8 +13,6 @@ namespace Wardline.Equipment;
 /// asked for; what follows only presents it.</summary>
 public sealed class GachaSystem : Component
 {
-    public const int SoundRefused = 12;
-
     // ---- wired by the window builder ----
     /// <summary>The six prices, the six draws (by kind).</summary>
     public List<Text> payTmps = new();
@@ -34,8 +32,6 @@ public sealed class GachaSystem : Component
     public Text gachaLvTmp = null!, nextLvTmp = null!, descLvTmp = null!, gachaLvBtnTmp = null!;
     /// <summary>The window's close button, untappable while a draw presents.</summary>
     public Button closeBtn = null!;
-    /// <summary>The block of draw buttons that slides away during a draw.</summary>
-    public Node gachaBtns = null!;
     /// <summary>Covers the results while they present; a tap on it skips to the end.</summary>
     public Button skipArea = null!;
 
@@ -107,7 +103,7 @@ public sealed class GachaSystem : Component
         var cards = GachaDraw.Run(k, price, Admin.Tables.entityGacha, Loop.Random);
         if (cards == null)
         {
-            Admin.SoundPlay(SoundRefused);
+            Admin.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog("<size=60%>" + Tavrel.GetItemIntToName(k.PayItem) + " 부족", CanvasSlot.Popups, DialogLayout.Toast, 0.7f);
             GetBtnSet();
             return;

@@ -125,7 +125,7 @@ public sealed class ContentsSystem : Component
         PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
         thisLv += 1;
         if (thisLv >= _limit) OpenNext();
-        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.Event_ContentsReset.Raise();
         GetInfo();
@@ -140,7 +140,7 @@ public sealed class ContentsSystem : Component
             for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
                 PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
             PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
-            Tavrel.Admin?.SoundPlay(9);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Confirm);
         }
         Tavrel.Event_ContentsReset.Raise();
         BtnCheck();
@@ -159,7 +159,7 @@ public sealed class ContentsSystem : Component
     {
         if (Tavrel.Ruby < ContentRules.UnlockRubies)
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(NoRubyText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return;
         }

@@ -85,7 +85,7 @@ public sealed class StatContents : Component
         Tavrel.ResetMpHp();
         Tavrel.SetQuest(Data.QuestType.QuestTypeA);
         Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);
-        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         if (upgradeFx != null)
         {
             upgradeFx.SetActive(false);

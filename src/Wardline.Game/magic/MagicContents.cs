@@ -151,7 +151,7 @@ public sealed class MagicContents : Component
         var price = NeedVal();
         if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(NoBooksText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
@@ -174,21 +174,21 @@ public sealed class MagicContents : Component
         var admin = Tavrel.Admin!;
         if (PrefsStore.GetBool(StoreKeys.MagicSetup((MagicType)(Magic))))
         {
-            admin.SoundPlay(11);
+            admin.SoundPlay(Battle.FxSound.Removed);
             Tavrel.SetDialog(RemovedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             UnSetupMagic();
             return;
         }
         if (BarCount() >= limitSetupMagic)
         {
-            admin.SoundPlay(12);
+            admin.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(BarFullText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         PrefsStore.SetBool(StoreKeys.MagicSetup((MagicType)(Magic)), true);
         admin.Magic.AddBarButton(admin.Magic.ContentsRoot(ContentsRootSlot.Bar), Magic, 1f);
         AddDisplayCopy();
-        admin.SoundPlay(9);
+        admin.SoundPlay(Battle.FxSound.Confirm);
         GetInfo();
     }
 
@@ -218,7 +218,7 @@ public sealed class MagicContents : Component
         if (lv >= Tavrel.MagicStep(Magic).limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price)) return;
         Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
         PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
-        Tavrel.Admin?.SoundPlay(8);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.MagicBtnCheck();
         Tavrel.CheckMagic();

@@ -169,7 +169,7 @@ public sealed class SpellSystem : Component
         switch (spellType)
         {
             case SpellType.B:
-                Admin.SoundPlay(2);
+                Admin.SoundPlay(FxSound.Missile);
                 StartMissile();
                 break;
             case SpellType.D: StartMeteor(); break;
@@ -233,7 +233,7 @@ public sealed class SpellSystem : Component
     {
         var blast = Node.Position;
         PoolDestroy();
-        Admin.SoundPlay(4);
+        Admin.SoundPlay(FxSound.MeteorBlast);
         Admin.Magic.ShowMagicFx(3, blast);
         // The blast hurts every monster on the field close to it, each once.
         float reach = MeteorRadius * Node.Parent!.LossyScale.X;

@@ -179,7 +179,7 @@ public sealed class SummonSystem : Component
         RunSteps(flight.Step, nameof(ShotFlight));
     }
 
-    public void AttackFx(Node target) => Tavrel.Admin!.ShowHitFx(target.Position + new Vector3(0, 70, 0));
+    public void AttackFx(Node target) => Tavrel.Admin!.Effects.ShowHitFx(target.Position + new Vector3(0, 70, 0));
 
     private static float MoveToward(Node node, Vector3 to, float maxStep)
     {

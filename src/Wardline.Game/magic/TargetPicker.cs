@@ -15,7 +15,7 @@ public static class TargetPicker
         var admin = Tavrel.Admin!;
         if (admin.gameMode == GameMode.DevilStoneMode) return admin.devilStoneObj;
         foreach (var m in admin.monstersSortPos)
-            if (!m.IsDestroyed && Admin.OnField(m)) return m.Node;
+            if (!m.IsDestroyed && MonsterSpawner.OnField(m)) return m.Node;
         return null;
     }
 
@@ -27,11 +27,11 @@ public static class TargetPicker
         var list = admin.monstersSortPos;
         int onField = 0;
         foreach (var candidate in list)
-            if (Admin.OnField(candidate)) onField++;
+            if (MonsterSpawner.OnField(candidate)) onField++;
         if (onField == 0) return null;
         int pick = Tavrel.Random.Range(0, onField);
         foreach (var candidate in list)
-            if (Admin.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
+            if (MonsterSpawner.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
         return null;
     }
 

@@ -57,7 +57,7 @@ public static class BuffBook
             PrefsStore.SetInt(StoreKeys.BuffRepeat(buff), Starts(buff) + 1);
             Tavrel.SaveMainQuest(Tavrel.MainQuestBuffStr);
         }
-        Admin()?.SoundPlay(8);
+        Admin()?.SoundPlay(Battle.FxSound.Upgrade);
         return true;
     }
 

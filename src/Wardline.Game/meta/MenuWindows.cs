@@ -254,7 +254,7 @@ public sealed class MenuWindows(Admin host)
     private void SpeedWindowOpened()
     {
         if (speedStartBtn == null) return;
-        bool owned = host.GameSpdOwned;
+        bool owned = host.Flow.GameSpdOwned;
         speedStartBtn.Interactable = owned;
         if (speedStartBtn.Node.Find("Label")?.GetComponent<Text>() is { } label) label.Content = owned ? "배속 시작" : "상점 구매";
     }

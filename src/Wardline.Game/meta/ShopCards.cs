@@ -61,13 +61,13 @@ public static class ShopCards
         if (row.changeGetItemValue <= 0) return ShopOutcome.NotForSale;
         if (row.dayLimit && UsedToday(shop, product) >= row.dayLimitValue)
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(RefusedText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return ShopOutcome.DayLimitReached;
         }
         if (row.change && !Tavrel.GetPossiblePay(row.changePayItem, row.changePayValue))
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(CannotPayText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return ShopOutcome.CannotPay;
         }

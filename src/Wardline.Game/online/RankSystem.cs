@@ -35,13 +35,13 @@ public sealed class RankSystem : Component
         score = Tavrel.GetScore();
         if (!Tavrel.NetworkReachable())
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Note, 2f);
             return;
         }
         if (!Online.Backend.IsClientLoggedIn())
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(NotLoggedInText, CanvasSlot.Popups, DialogLayout.Note, 4f);
             return;
         }
@@ -87,7 +87,7 @@ public sealed class RankSystem : Component
             }
         }, _ =>
         {
-            Tavrel.Admin?.SoundPlay(12);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(LoadFailedText, CanvasSlot.Popups, DialogLayout.Note, 1f);
         });
 

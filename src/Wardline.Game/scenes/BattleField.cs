@@ -25,8 +25,8 @@ public static class BattleField
     public static void Build(Node world, Node hud, Node popups, Admin admin)
     {
         var scene = hud.Scene!;
-        admin.battleBackground = world.Find("Background")!.RequireComponent<SpriteRenderer>();
-        admin.battleBackgrounds.AddRange(SpriteIds.BattleBackgrounds);
+        admin.Flow.battleBackground = world.Find("Background")!.RequireComponent<SpriteRenderer>();
+        admin.Flow.battleBackgrounds.AddRange(SpriteIds.BattleBackgrounds);
 
         var field = UiKit.CanvasRoot(scene, "Field", -10);
         var fieldFx = UiKit.CanvasRoot(scene, "FieldFx", 5);
@@ -49,8 +49,8 @@ public static class BattleField
 
         var coin = BattleTemplates.Coin();
         var arrow = BattleTemplates.Arrow();
-        admin.stageCoinTemplate = coin;
-        admin.arrowTemplate = arrow;
+        admin.Effects.stageCoinTemplate = coin;
+        admin.EffectPools.arrowTemplate = arrow;
         int monsterCount = admin.entityMonster.sheets[0].list.Count;
         for (int m = 0; m < monsterCount; m++)
             admin.monster.Add(BattleTemplates.Monster(m, MonsterLooks.ForMonster(m), coin, arrow));

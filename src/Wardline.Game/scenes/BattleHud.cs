@@ -15,23 +15,23 @@ public static class BattleHud
     public static void Build(Node hud, Node popups, Admin admin)
     {
         var start = UiKit.Button(hud, "StartButton", SpriteIds.ButtonOrange, "전투 시작", new Vector2(-180, -470),
-            new Vector2(300, 110), () => admin.GameStart(1), 48f);
+            new Vector2(300, 110), () => admin.GameStart(GameMode.Normal), 48f);
         start.HoverScale = 1.05f;
         Admin.Put(admin.btns, BtnSlot.Start, start);
 
         // The stop button ends the run, so it asks first.
-        admin.stopConfirm = BuildStopConfirm(popups, admin);
+        admin.Flow.stopConfirm = BuildStopConfirm(popups, admin);
         var stop = UiKit.Button(hud, "StopButton", SpriteIds.ButtonRed, "중지", new Vector2(860, 380),
-            new Vector2(170, 80), () => admin.stopConfirm!.SetActive(true), 38f);
+            new Vector2(170, 80), () => admin.Flow.stopConfirm!.SetActive(true), 38f);
         stop.HoverScale = 1.05f;
         admin.stageStopObj = stop.Node;
         admin.stageStopObj.SetActive(false);
 
-        var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, Admin.SpeedButtonText(GameSpdMode.Normal),
+        var speed = UiKit.Button(hud, "GameSpdButton", SpriteIds.ButtonBlue, BattleFlow.SpeedButtonText(GameSpdMode.Normal),
             new Vector2(670, 380), new Vector2(170, 80), () => admin.MenuOpen(MainMenu.GameSpeed), 38f);
         speed.HoverScale = 1.05f;
         admin.gameSpdBtn = speed.Node;
-        admin.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
+        admin.Flow.gameSpdLabel = admin.gameSpdBtn.Find("Label")!.RequireComponent<Text>();
         admin.gameSpdBtn.SetActive(false);
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
@@ -86,9 +86,9 @@ public static class BattleHud
         var window = Window(popups, "StageClear", new Vector2(900, 560), "");
         var panel = window.Find("Panel")!;
         var title = window.Find("Panel/Ribbon/Title")!.RequireComponent<Text>();
-        admin.stageRewardRoot = UiKit.Rect(panel, "Rewards", new Vector2(0, 20), new Vector2(820, 180));
-        admin.stageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = Anchor.MiddleCenter });
-        admin.stageRewardRoot.AddComponent<RowFit>();
+        admin.Rewards.stageRewardRoot = UiKit.Rect(panel, "Rewards", new Vector2(0, 20), new Vector2(820, 180));
+        admin.Rewards.stageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = Anchor.MiddleCenter });
+        admin.Rewards.stageRewardRoot.AddComponent<RowFit>();
         UiKit.Button(panel, "Close", SpriteIds.ButtonGreen, "확인", new Vector2(0, -200), new Vector2(300, 100),
             () => window.SetActive(false));
         admin.stageClear = window;
@@ -104,9 +104,9 @@ public static class BattleHud
         UiKit.Label(ribbon.Node, "Title", "스테이지 클리어", new Vector2(0, 6), new Vector2(560, 80), 46f);
         UiKit.Label(window, "NewStageTitle", "새로운 스테이지", new Vector2(-120, 110), new Vector2(300, 60), 34f);
         var stageNum = UiKit.Label(window, "NewStage", "", new Vector2(120, 110), new Vector2(200, 70), 56f, color: UiKit.TextGold);
-        admin.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(1000, 180));
-        admin.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = Anchor.MiddleCenter });
-        admin.normalstageRewardRoot.AddComponent<RowFit>();
+        admin.Rewards.normalstageRewardRoot = UiKit.Rect(window, "Rewards", new Vector2(0, -20), new Vector2(1000, 180));
+        admin.Rewards.normalstageRewardRoot.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = Anchor.MiddleCenter });
+        admin.Rewards.normalstageRewardRoot.AddComponent<RowFit>();
         // A tap anywhere on the window closes it before its countdown ends.
         window.AddComponent<Button>().OnClick.AddListener(() => window.SetActive(false));
         var countdown = UiKit.Label(window, "Countdown", "", new Vector2(0, -160), new Vector2(600, 80), 28f);

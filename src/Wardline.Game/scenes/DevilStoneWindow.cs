@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Stages;
 using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -22,12 +23,12 @@ public sealed class DevilStoneWindow : IMenuContent
             sliced: true, color: new Color(0.32f, 0.3f, 0.5f));
         frame.RaycastTarget = false;
         UiKit.Image(frame.Node, "Stone", SpriteIds.BattleDevilStone, new Vector2(0, 10), new Vector2(240, 290)).RaycastTarget = false;
-        admin.devilStoneMenuLv = UiKit.Label(frame.Node, "Level", "Lv.1", new Vector2(0, -165), new Vector2(300, 56), 44f, color: UiKit.TextGold);
-        admin.devilStoneMenuRates = UiKit.Label(body, "Rates", "", new Vector2(190, 40), new Vector2(size.X - 440, size.Y - 140), 52f, Anchor.UpperLeft);
-        admin.devilStoneMenuRates.WordWrap = true;
-        var toggle = UiKit.Button(body, "Toggle", SpriteIds.ButtonBlue, Admin.DevilStoneModeCaption, new Vector2(190, -size.Y / 2 + 60),
+        admin.StoneMode.devilStoneMenuLv = UiKit.Label(frame.Node, "Level", "Lv.1", new Vector2(0, -165), new Vector2(300, 56), 44f, color: UiKit.TextGold);
+        admin.StoneMode.devilStoneMenuRates = UiKit.Label(body, "Rates", "", new Vector2(190, 40), new Vector2(size.X - 440, size.Y - 140), 52f, Anchor.UpperLeft);
+        admin.StoneMode.devilStoneMenuRates.WordWrap = true;
+        var toggle = UiKit.Button(body, "Toggle", SpriteIds.ButtonBlue, DevilStoneBattle.DevilStoneModeCaption, new Vector2(190, -size.Y / 2 + 60),
             new Vector2(360, 100), admin.DevilStoneModeStart, 42f);
         Admin.Put(admin.btns, BtnSlot.DevilStoneToggle, toggle);
-        admin.devilStoneToggleLabel = toggle.Node.Find("Label")!.RequireComponent<Text>();
+        admin.StoneMode.devilStoneToggleLabel = toggle.Node.Find("Label")!.RequireComponent<Text>();
     }
 }

@@ -84,7 +84,7 @@ public static class IngameScene
         DailyHud.Build(hud, top, admin);
         OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
-        admin.FillPools(pooling);
+        admin.EffectPools.FillPools(pooling);
         yield return 1f;
     }
 

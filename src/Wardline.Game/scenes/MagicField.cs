@@ -23,7 +23,7 @@ public static class MagicField
 
     /// <summary>A bolt's splash or a line of monsters cut by the sword shows a flash on each monster struck,
     /// so a magic's pool keeps as many as the field holds monsters: the worst sweep makes no new flash.</summary>
-    public const int StrikeFxPoolSize = Admin.FieldMonsterLimit;
+    public const int StrikeFxPoolSize = MonsterSpawner.FieldMonsterLimit;
 
     /// <summary>Closed gauges kept: more lasting casts than this are seldom open at once.</summary>
     public const int GaugePoolSize = 16;

@@ -79,7 +79,7 @@ public sealed class MainQuestPanel : Component
     public void GetRewards()
     {
         if (Tables == null || !MainQuestLine.Claim(Tables)) return;
-        Tavrel.Admin?.SoundPlay(13);
+        Tavrel.Admin?.SoundPlay(Battle.FxSound.Cleared);
         _claim.Node.SetActive(false);
         Node.LocalPosition = _rest + new Vector3(600, 0, 0);
         Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);

@@ -152,7 +152,7 @@ public static class MainScreen
 
     private static bool CloseBattlePopup(Admin admin)
     {
-        foreach (var popup in new[] { admin.stopConfirm, admin.stageClear, admin.normalStageClear })
+        foreach (var popup in new[] { admin.Flow.stopConfirm, admin.stageClear, admin.normalStageClear })
             if (popup is { ActiveSelf: true })
             {
                 popup.SetActive(false);

@@ -100,7 +100,7 @@ public sealed class QuestWindow : Component
 
     public void Claim(QuestType quest)
     {
-        if (QuestBook.Claim(Tables, quest)) Tavrel.Admin?.SoundPlay(9);
+        if (QuestBook.Claim(Tables, quest)) Tavrel.Admin?.SoundPlay(Battle.FxSound.Confirm);
     }
 
     public void ClaimAll() => QuestBook.ClaimAll(Tables);

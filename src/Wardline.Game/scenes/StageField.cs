@@ -34,8 +34,8 @@ public static class StageField
         var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -22), new Vector2(540, 170));
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
         panel.Node.SetActive(false);
-        admin.devilStoneClear = panel.Node;
-        admin.devilStoneRewardRoot = rewards;
+        admin.StoneMode.devilStoneClear = panel.Node;
+        admin.StoneMode.devilStoneRewardRoot = rewards;
     }
 
     private static void BuildStone(Node battle, Admin admin)

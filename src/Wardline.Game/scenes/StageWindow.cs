@@ -44,16 +44,16 @@ public sealed class StageWindow : IMenuContent
             view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = EntryGap, Padding = new Padding(0, 0, 10, 10), ChildAlignment = Anchor.UpperCenter });
             view.Content.AddComponent(new ContentSizeFitter());
             panel.SetActive(i == 0);
-            admin.stageSubMenu.Add(panel);
-            admin.stageContentsRoots.Add(view.Content);
+            admin.StageMenu.stageSubMenu.Add(panel);
+            admin.StageMenu.stageContentsRoots.Add(view.Content);
         }
         var tickets = UiKit.Image(body, "Tickets", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 150, tabY), new Vector2(280, 64), sliced: true);
         tickets.RaycastTarget = false;
         UiKit.Image(tickets.Node, "Icon", SpriteIds.GoodsStageTicket, new Vector2(-104, 2), new Vector2(64, 64)).RaycastTarget = false;
-        admin.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
-        body.AddComponent(new StageTabs { tabs = tabs, panels = admin.stageSubMenu });
+        admin.StageMenu.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
+        body.AddComponent(new StageTabs { tabs = tabs, panels = admin.StageMenu.stageSubMenu });
         float width = listSize.X - 40;
-        admin.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
+        admin.StageMenu.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
     }
 
     /// <summary>One list entry: card, title, the buttons of its kind, and its lock cover on top.</summary>

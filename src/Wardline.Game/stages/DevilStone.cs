@@ -97,7 +97,7 @@ public sealed class DevilStone : Component
         {
             case StoneBreak.LastLevel:
                 devilStoneHp = orignHp;
-                Tavrel.SetDialog(Admin.UpdateSoonText, 1, 2, 2f);
+                Tavrel.SetDialog(BattleFlow.UpdateSoonText, 1, 2, 2f);
                 break;
             case StoneBreak.AboveStage:
                 devilStoneHp = orignHp;
@@ -108,7 +108,7 @@ public sealed class DevilStone : Component
             default:
                 using (PrefsStore.Batch())
                 {
-                    admin.ShowDevilStoneClear();
+                    admin.StoneMode.ShowDevilStoneClear();
                     UpgradeStone();
                 }
                 PlayBreak();

@@ -204,23 +204,23 @@ public sealed class StageSystem : Component
         }
         if (stageType == StageType.HardStage && stageNum >= Tavrel.HardStageLimit)
         {
-            Tavrel.SetDialog(Admin.UpdateSoonText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
+            Tavrel.SetDialog(BattleFlow.UpdateSoonText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
             return;
         }
         if (Tavrel.PlayGameing) admin.GameStop();
         Tavrel.SelectStage = stageNum;
         switch (stageType)
         {
-            case StageType.NormalStage: admin.GameStart(2); break;
+            case StageType.NormalStage: admin.GameStart(GameMode.ReStage); break;
             case StageType.HardStage:
                 Tavrel.HardStage = stageNum;
-                admin.GameStart(3);
+                admin.GameStart(GameMode.HardStage);
                 break;
-            default: admin.GameStart(4); break;
+            default: admin.GameStart(GameMode.TopStageMode); break;
         }
         admin.SetStageLabel(StageRules.PlayingLabel(stageType, stageNum));
         StartCooldown();
-        admin.CloseStageMenu();
+        admin.StageMenu.CloseStageMenu();
     }
 
     /// <summary>Sweep with one stage ticket: the entry's clear rewards are paid at once and shown in the
@@ -235,11 +235,11 @@ public sealed class StageSystem : Component
         using (PrefsStore.Batch())
         {
             Tavrel.SetStageTicket(-1);
-            admin.ShowSweepClear(stageType == StageType.HardStage ? GameMode.HardStage : GameMode.ReStage);
+            admin.StageMenu.ShowSweepClear(stageType == StageType.HardStage ? GameMode.HardStage : GameMode.ReStage);
             StartCooldown();
             Tavrel.SaveMainQuest(Tavrel.MainQuestStageTicketStr);
         }
         Tavrel.Event_StageTicketCheck.Raise();
-        admin.RefreshStageTickets();
+        admin.StageMenu.RefreshStageTickets();
     }
 }

@@ -15,7 +15,7 @@ public class BattleControllerTests
         PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.IngameStageLimit);
         var admin = Tavrel.Admin!;
 
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(["<size=60%> 곧 업데이트 예정입니다. \n 업데이트를 기다려주세요."], ShownDialogs(host));
         host.Advance(10f);
 
@@ -32,7 +32,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         admin.GameStop();
 
         admin.GameStart(7);
@@ -62,7 +62,7 @@ public class BattleControllerTests
             (GameMode.ReStage, stages[3].StageTitle),
             (GameMode.HardStage, stages[5].StageTitle + "<#FF0000> Lv.4"),
             (GameMode.TopStageMode, admin.entityTopStageData.sheets[0].list[3].StageName),
-            (GameMode.DevilStoneMode, Admin.DevilStoneTitle + string.Concat(
+            (GameMode.DevilStoneMode, BattleFlow.DevilStoneTitle + string.Concat(
                 Enumerable.Range(0, drop.ItemGradeLimit + 1).Reverse().Select(g =>
                     "\n<size=55%><#9E2FFF>" + (EquipGrade)g + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
                     drop.GradeThresholds()[g].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"))),
@@ -74,7 +74,7 @@ public class BattleControllerTests
             Assert.Equal(text, host.TextAt("Canvas0/StageBanner"));
             Assert.True(host.Get("Canvas0/StageBanner").ActiveSelf);
         }
-        Assert.StartsWith("데빌스톤 모드\n<size=55%>데빌스톤에서는", Admin.DevilStoneTitle);
+        Assert.StartsWith("데빌스톤 모드\n<size=55%>데빌스톤에서는", BattleFlow.DevilStoneTitle);
 
         // Any other mode keeps the text it had.
         admin.gameMode = GameMode.DefMode;
@@ -89,22 +89,23 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
-        admin.GameStart(1);
-        admin.gameSpdWindow.SetActive(true);
+        admin.GameStart(GameMode.Normal);
+        var speedWindow = admin.mainMenu[(int)Wardline.Meta.MainMenu.GameSpeed];
+        speedWindow.SetActive(true);
 
         admin.GameSpeedCheck(1);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
-        Assert.True(admin.gameSpdWindow.ActiveSelf);
+        Assert.True(speedWindow.ActiveSelf);
         Assert.Equal(["<size=80%>루비가 부족합니다."], ShownDialogs(host));
 
         admin.GameSpeedCheck(5);
-        Assert.True(admin.gameSpdWindow.ActiveSelf);
+        Assert.True(speedWindow.ActiveSelf);
 
         Tavrel.SetRuby(1);
         admin.GameSpeedCheck(1);
         Assert.Equal(GameSpdMode.Spd2, admin.gameSpdMode);
         Assert.Equal(0, (int)Tavrel.Ruby);
-        Assert.False(admin.gameSpdWindow.ActiveSelf);
+        Assert.False(speedWindow.ActiveSelf);
         Assert.Equal("<size=60%> 진행속도 2배 모드", ShownDialogs(host)[^1]);
 
         admin.GameSpeedCheck(2);
@@ -118,7 +119,7 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameSpeedCheck(2);
         admin.GameStop();
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
@@ -126,14 +127,14 @@ public class BattleControllerTests
 
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameStop();
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(GameSpdMode.Spd3, admin.gameSpdMode);
         admin.GameStop();
 
         Tavrel.SelectStage = 1;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
     }
 
@@ -149,7 +150,7 @@ public class BattleControllerTests
         Tavrel.Stage = 20;
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
 
         host.Advance(14.9f);
         Assert.Equal(20, Tavrel.Stage);
@@ -168,7 +169,7 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Advance(5f);
         Tavrel.DefLineHp = new BigValue(1);
         Tavrel.Mp = 0;
@@ -195,10 +196,10 @@ public class BattleControllerTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Advance(0.5f);
         admin.GameStop();
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         var full = Tavrel.GetMp();
         Tavrel.Mp = full - 5;
 
@@ -230,7 +231,7 @@ public class BattleControllerTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 2;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
 
         var boss = Assert.Single(admin.monstersSortPos);
         Assert.Equal(1, Tavrel.StageLimit);

@@ -32,7 +32,7 @@ public class ClearRewardTests
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.LastClearHardStage));
         Assert.Equal("스테이지 클리어", Admin.tmps[1].Content);
         Assert.Equal([(RewardType.DevilStone, 15), (RewardType.GachaTicket, 1), (RewardType.MagicBook, 3)],
-            Entries(Admin.stageRewardRoot));
+            Entries(Admin.Rewards.stageRewardRoot));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class ClearRewardTests
         Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
         var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
         Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
-            Entries(Admin.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
+            Entries(Admin.StoneMode.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public class ClearRewardTests
         Tavrel.SelectStage = 1;
         Admin.stageClear.SetActive(true);
         Admin.SetClearReward();
-        var shown = Entries(Admin.stageRewardRoot);
+        var shown = Entries(Admin.Rewards.stageRewardRoot);
         Assert.Equal(entries, shown.Count);
         if (entries == 2)
             Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
@@ -84,14 +84,14 @@ public class ClearRewardTests
         var sm0 = Admin.entitySm.sheets[2].list[0];
         var expected = new[] { sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook }
             .Select((text, i) => ((RewardType)i, BigInteger.Parse(text))).Where(e => e.Item2 > 0);
-        Assert.Equal(expected, Entries(Admin.stageRewardRoot));
+        Assert.Equal(expected, Entries(Admin.Rewards.stageRewardRoot));
     }
 
     [Fact]
     public void The_frame_that_saves_a_new_record_saves_its_reward_too()
     {
         using var host = TestGame.StartGame();
-        Admin.GameStart(1);
+        Admin.GameStart(GameMode.Normal);
         var row = Admin.entityStageData.sheets[0].list[2];
         BigInteger Saved(string key) => BigInteger.Parse(Scenes.SaveFile.Read(host.DataDirectory)[key]);
 
@@ -121,10 +121,10 @@ public class ClearRewardTests
         Admin.Tables = Admin.Tables with { entityStageData = Admin.entityStageData.WithRow(0, 5, row) };
         Tavrel.Stage = 5;
         var coinBefore = Tavrel.Coin;
-        Admin.NormalNewStageClearRewards();
+        Admin.Rewards.NormalNewStageClearRewards();
 
         Assert.True(Admin.normalStageClear.ActiveSelf);
-        Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.normalstageRewardRoot));
+        Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.Rewards.normalstageRewardRoot));
         Assert.Equal("5", Admin.tmps[7].Content);
         Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
         Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
@@ -135,7 +135,7 @@ public class ClearRewardTests
         Assert.True(Admin.normalStageClear.ActiveSelf);
         host.Advance(1.05f);
         Assert.False(Admin.normalStageClear.ActiveSelf);
-        Assert.Empty(Admin.normalstageRewardRoot.Children);
+        Assert.Empty(Admin.Rewards.normalstageRewardRoot.Children);
         Assert.Equal(coinBefore + 500, Tavrel.Coin);
     }
 
@@ -152,7 +152,7 @@ public class ClearRewardTests
     {
         using var host = TestGame.StartGame();
         Admin.stageClear.SetActive(true);
-        Admin.AddReward(Admin.stageRewardRoot, kind, 3);
+        Admin.Rewards.AddReward(Admin.Rewards.stageRewardRoot, kind, 3);
         Assert.Equal(icon, host.Get("Canvas1/StageClear/Panel/Rewards/RewardItem/Icon").RequireComponent<Engine.UI.Image>().SpriteId);
     }
 
@@ -161,11 +161,11 @@ public class ClearRewardTests
     {
         using var host = TestGame.StartGame();
         Tavrel.Stage = 10; // pays coin, ruby, devil stone, gacha ticket, magic book and stage ticket
-        Admin.NormalNewStageClearRewards();
+        Admin.Rewards.NormalNewStageClearRewards();
         host.Step();
 
         var window = Admin.normalStageClear;
-        var entries = Admin.normalstageRewardRoot.Children;
+        var entries = Admin.Rewards.normalstageRewardRoot.Children;
         Assert.Equal(6, entries.Count);
         Assert.All(entries, e => Assert.InRange(MathF.Abs(e.Position.X - window.Position.X) + e.Size.X / 2, 0, window.Size.X / 2));
     }
@@ -179,7 +179,7 @@ public class ClearRewardTests
         using var host = TestGame.StartGame();
         var window = Admin.normalStageClear;
         window.SetActive(true);
-        var root = Admin.normalstageRewardRoot;
+        var root = Admin.Rewards.normalstageRewardRoot;
         for (int i = 0; i < count; i++) Admin.stageRewardObj.Instantiate(root).SetActive(true);
         host.Step(2);
 

@@ -29,7 +29,7 @@ public class CoinPickupTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.Coin = 123456789 - 10;
-        admin.DropCoin(new System.Numerics.Vector3(200, -100, 0), 10);
+        admin.Effects.DropCoin(new System.Numerics.Vector3(200, -100, 0), 10);
         var coin = admin.trans[1].Children.Single(c => c.ActiveSelf);
         float ground = coin.LocalPosition.Y - 50;
 

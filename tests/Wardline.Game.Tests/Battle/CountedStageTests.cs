@@ -12,7 +12,7 @@ public class CountedStageTests
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
         int limit = admin.entitySm.sheets[1].list[0].Limit;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         Assert.Equal(GameMode.ReStage, admin.gameMode);
         Assert.Equal(limit, Tavrel.StageLimit);
         // Strong enough to kill every replay monster at once.
@@ -21,7 +21,7 @@ public class CountedStageTests
         Assert.False(Tavrel.PlayGameing);
         Assert.Equal(0, Tavrel.StageLimit);
         Assert.Empty(admin.monstersSortPos);
-        Assert.True(admin.stageRewardRoot.Children.Count > 0);
+        Assert.True(admin.Rewards.stageRewardRoot.Children.Count > 0);
         Assert.Equal(1, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
     }
 
@@ -32,7 +32,7 @@ public class CountedStageTests
     {
         using var host = TestGame.StartGame();
         Tavrel.SetRuby(rubies);
-        Tavrel.Admin!.GameStart(1);
+        Tavrel.Admin!.GameStart(GameMode.Normal);
         Tavrel.Admin.GameSpeedCheck(1);
         Assert.Equal(bought ? GameSpdMode.Spd2 : GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);
         Assert.Equal(bought ? 0 : rubies, (int)Tavrel.Ruby);

@@ -13,12 +13,12 @@ public class DamageTextTests
         var admin = Tavrel.Admin!;
         var pool = Tavrel.PoolingSystem!.HpTmp;
         int kept = pool.Count;
-        admin.ShowDamageText(Vector3.Zero, new BigValue(123456), critical: false);
+        admin.Effects.ShowDamageText(Vector3.Zero, new BigValue(123456), critical: false);
         host.Advance(2f);
         Assert.Equal(kept, pool.Count);
 
         int tweensBefore = host.Loop.Tweens.ActiveCount;
-        admin.ShowDamageText(Vector3.Zero, new BigValue(12345), critical: true);
+        admin.Effects.ShowDamageText(Vector3.Zero, new BigValue(12345), critical: true);
         Assert.Equal(kept - 1, pool.Count);
         var shown = admin.trans[10].Children.Single(c => c.ActiveSelf);
         Assert.Equal("1만2345", shown.GetComponentInChildren<Engine.UI.Text>()!.Content);

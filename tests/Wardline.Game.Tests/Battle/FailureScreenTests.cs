@@ -15,7 +15,7 @@ public class FailureScreenTests
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetStage, 30);
         Tavrel.Stage = 30;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Step();
 
         FailNow(); // step 1 runs at once, one more each frame
@@ -42,7 +42,7 @@ public class FailureScreenTests
                 host.Step(2);
                 PrefsStore.SetInt(Tavrel.GetStage, 30);
                 Tavrel.Stage = 30;
-                Tavrel.Admin!.GameStart(1);
+                Tavrel.Admin!.GameStart(GameMode.Normal);
                 host.Step();
                 FailNow();
                 host.Step(100); // the bar is not full yet; the player closes the game
@@ -96,7 +96,7 @@ public class FailureScreenTests
         PrefsStore.SetInt(Tavrel.GetStage, 40);
         Tavrel.Stage = 40;
         Tavrel.SelectStage = 1;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
         FailNow();
 
         host.Click("Canvas1/GameEnd/OtherPanel/Stop");
@@ -115,7 +115,7 @@ public class FailureScreenTests
         PrefsStore.SetInt(Tavrel.GetStage, last - 1);
         PrefsStore.SetInt(Tavrel.LastStageStr, last - 1);
         Tavrel.Stage = last - 1;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         PrefsStore.SetInt(Tavrel.LastStageStr, last); // the run has just reached the last stage
         FailNow();
 

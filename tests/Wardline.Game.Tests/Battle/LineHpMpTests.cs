@@ -11,7 +11,7 @@ public class LineHpMpTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         var full = Tavrel.GetDefLineHp();
 
         Tavrel.DefLineHit(full / 4);
@@ -36,7 +36,7 @@ public class LineHpMpTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         var full = Tavrel.GetDefLineHp();
 
         Tavrel.DefLineChange(new BigValue(5));
@@ -79,7 +79,7 @@ public class LineHpMpTests
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         var fullHp = Tavrel.GetDefLineHp();
         var fullMp = Tavrel.GetMp();
 

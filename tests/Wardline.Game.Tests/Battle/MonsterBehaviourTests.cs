@@ -67,10 +67,10 @@ public class MonsterBehaviourTests
     public void A_monster_walks_in_from_beyond_the_right_edge_and_is_a_target_once_on_the_field()
     {
         using var host = StartQuietLadder();
-        var m = Spawn(host, Slime, Admin.EntryX);
-        Assert.True(Admin.EntryX * BattleField.LayerScale + BattleField.LayerOrigin.X > 960 + 60); // out of view
+        var m = Spawn(host, Slime, MonsterSpawner.EntryX);
+        Assert.True(MonsterSpawner.EntryX * BattleField.LayerScale + BattleField.LayerOrigin.X > 960 + 60); // out of view
         Assert.Null(Tavrel.Character!.AttackNear());
-        Assert.True(host.RunUntil(() => m.Node.LocalPosition.X <= Admin.FieldEdgeX, 20f));
+        Assert.True(host.RunUntil(() => m.Node.LocalPosition.X <= MonsterSpawner.FieldEdgeX, 20f));
         Assert.Same(m.Node, Tavrel.Character.AttackNear());
     }
 
@@ -204,7 +204,7 @@ public class MonsterBehaviourTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SelectStage = 1;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
         Tavrel.Character!.GameEnd();
         Tavrel.DefLineHp = new BigValue(1e12);
         host.Step(2);
@@ -229,7 +229,7 @@ public class MonsterBehaviourTests
         PrefsStore.SetInt(Tavrel.GetStage, 11);
         Tavrel.HardStage = Tavrel.SelectStage = 1;
         PrefsStore.SetInt(Tavrel.HardStageLv + 1, 2);
-        admin.GameStart(3);
+        admin.GameStart(GameMode.HardStage);
         Assert.True(host.RunUntil(() => admin.monstersSortPos.Count > 0, 30f));
         host.Step();
         var m = admin.monstersSortPos[0];

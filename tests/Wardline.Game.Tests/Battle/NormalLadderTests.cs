@@ -71,7 +71,7 @@ public class NormalLadderTests
         using var host = TestGame.StartGame();
         host.Click("Canvas0/StartButton");
         var admin = Tavrel.Admin!;
-        for (int i = 0; i < Admin.FieldMonsterLimit; i++) admin.MonsterPoolingCheck(1, 1);
+        for (int i = 0; i < MonsterSpawner.FieldMonsterLimit; i++) admin.MonsterPoolingCheck(1, 1);
         Assert.True(host.RunUntil(() => !Tavrel.PlayGameing, 10f));
         Assert.True(host.Get("Canvas1/GameEnd").ActiveSelf);
         Assert.Empty(admin.monstersSortPos);

@@ -38,11 +38,11 @@ public class PoolTests
         host.Step(2);
         Assert.Equal(pooled, Assert.Single(pool.Parent.Children));
 
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.MonsterPoolingCheck(1, 1);
 
         Assert.Equal(admin.monsterUiSpawn, pooled.Parent);
-        Assert.InRange(pooled.LocalPosition.X, Admin.EntryX - 5, Admin.EntryX); // it takes its first step at once
+        Assert.InRange(pooled.LocalPosition.X, MonsterSpawner.EntryX - 5, MonsterSpawner.EntryX); // it takes its first step at once
         Assert.Contains(pooled.RequireComponent<Monster>(), admin.monstersSortPos);
         Assert.Contains(pooled.RequireComponent<Monster>(), admin.monstersSortPosY);
         Assert.Equal(Monster.MonsterTag, pooled.Tag);
@@ -97,8 +97,8 @@ public class PoolTests
         var pools = Tavrel.PoolingSystem!;
         var (pool, show) = effect switch
         {
-            "spark" => (pools.AtkFx, (Action)(() => admin.ShowHitFx(new Vector3(100, 50, 0)))),
-            "critical" => (pools.CriFx, () => admin.ShowCriticalFx(new Vector3(100, 50, 0))),
+            "spark" => (pools.AtkFx, (Action)(() => admin.Effects.ShowHitFx(new Vector3(100, 50, 0)))),
+            "critical" => (pools.CriFx, () => admin.Effects.ShowCriticalFx(new Vector3(100, 50, 0))),
             "meteor blast" => (admin.Magic.magicFxPools[3]!, () => admin.Magic.ShowMagicFx(3, new Vector3(100, 50, 0))),
             _ => (admin.Magic.magicFxPools[7]!, () => admin.Magic.PlayShieldEffect()),
         };

@@ -13,11 +13,11 @@ public class SpawnerTests
         using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Step(10); // the first wave is in
-        while (admin.monstersSortPos.Count < Admin.FieldMonsterLimit - 1) admin.MonsterPoolingCheck(1, 1);
+        while (admin.monstersSortPos.Count < MonsterSpawner.FieldMonsterLimit - 1) admin.MonsterPoolingCheck(1, 1);
 
-        Assert.True(host.RunUntil(() => admin.monstersSortPos.Count >= Admin.FieldMonsterLimit, 10f));
+        Assert.True(host.RunUntil(() => admin.monstersSortPos.Count >= MonsterSpawner.FieldMonsterLimit, 10f));
         Assert.True(Tavrel.PlayGameing);
 
         Assert.True(host.RunUntil(() => !Tavrel.PlayGameing, 10f));
@@ -36,7 +36,7 @@ public class SpawnerTests
         PrefsStore.SetInt(Tavrel.GetStage, 57);
         Tavrel.Stage = 57;
         var row = admin.entityStageData.sheets[0].list[57];
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
 
         var seen = new HashSet<Monster>();
         for (int frame = 0; frame < 20 * 60 && Tavrel.PlayGameing; frame++)
@@ -44,8 +44,8 @@ public class SpawnerTests
             foreach (var m in admin.monstersSortPos.Where(seen.Add))
             {
                 Assert.InRange(m.monsterNum, 1, row.monsterLimit - 1);
-                Assert.Equal(Admin.EntryX, m.Node.LocalPosition.X, 0.01f);
-                Assert.InRange(m.Node.LocalPosition.Y, Admin.SpawnMinY, Admin.SpawnMaxY);
+                Assert.Equal(MonsterSpawner.EntryX, m.Node.LocalPosition.X, 0.01f);
+                Assert.InRange(m.Node.LocalPosition.Y, MonsterSpawner.SpawnMinY, MonsterSpawner.SpawnMaxY);
                 Assert.Equal(System.Numerics.Vector3.One, m.Node.LocalScale);
             }
             host.Step();
@@ -64,7 +64,7 @@ public class SpawnerTests
         int limit = rows[0].Limit;
         float frame = host.Options.FrameTime;
         double start = host.Loop.Time.Time;
-        admin.GameStart(2);
+        admin.GameStart(GameMode.ReStage);
 
         var entered = new List<(Monster Monster, double At)>();
         var seen = new HashSet<Monster>();
@@ -89,7 +89,7 @@ public class SpawnerTests
         using var host = TestGame.StartGame();
         MakeFieldHarmless();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Step(10);
         for (int i = 0; i < 6; i++) admin.MonsterPoolingCheck(1, 1);
         var field = admin.monstersSortPos.ToList();
@@ -114,7 +114,7 @@ public class SpawnerTests
         PrefsStore.SetInt(Tavrel.LastStageStr, 33);
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         host.Step(10);
         admin.MonsterPoolingCheck(1, 1);
         host.Step();

@@ -73,7 +73,7 @@ public class SpeedWindowTests
 
         Tavrel.Admin!.GameStop(); // without the bought speed a stop ends the mode, and says so
         Assert.Equal("배속", host.TextAt(SpeedLabel));
-        Assert.Equal(Admin.NormalSpeedText, ShownDialogs(host)[^1]);
+        Assert.Equal(BattleFlow.NormalSpeedText, ShownDialogs(host)[^1]);
     }
 
     [Fact]
@@ -82,18 +82,18 @@ public class SpeedWindowTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(300);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameStop();
 
         admin.GameSpeedCheck(1);
         admin.GameSpeedCheck(2);
         Assert.Equal(GameSpdMode.Normal, admin.gameSpdMode);
         Assert.Equal(300, (int)Tavrel.Ruby);
-        Assert.Equal(Admin.SpeedDuringRunText, ShownDialogs(host)[^1]);
+        Assert.Equal(BattleFlow.SpeedDuringRunText, ShownDialogs(host)[^1]);
 
         PrefsStore.SetBool(Tavrel.GameSpdPay, true);
         admin.GameSpeedCheck(2);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(GameSpdMode.Spd3, admin.gameSpdMode);
         Assert.Equal("3배속", host.TextAt(SpeedLabel));
     }
@@ -106,7 +106,7 @@ public class SpeedWindowTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetBool(Tavrel.GameSpdPay, bought);
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         admin.GameSpeedCheck(2);
         host.Step();
 
@@ -114,7 +114,7 @@ public class SpeedWindowTests
         Assert.True(host.RunUntil(() => Tavrel.PlayGameing, 10f));
 
         Assert.Equal(after, admin.gameSpdMode);
-        Assert.Equal(Admin.SpeedButtonText(after), host.TextAt(SpeedLabel));
-        Assert.Equal(15f * (after == GameSpdMode.Spd3 ? 1 : 2), admin.StageSeconds());
+        Assert.Equal(BattleFlow.SpeedButtonText(after), host.TextAt(SpeedLabel));
+        Assert.Equal(15f * (after == GameSpdMode.Spd3 ? 1 : 2), admin.Flow.StageSeconds());
     }
 }

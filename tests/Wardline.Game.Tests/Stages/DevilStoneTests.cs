@@ -32,7 +32,7 @@ public class DevilStoneTests
         Assert.True(admin.devilStoneObj!.ActiveSelf);
         Assert.Same(stone, Tavrel.DevilStoneScript);
         Assert.False(admin.Btn(BtnSlot.Start).Interactable);
-        Assert.Equal(Admin.DevilStoneStopCaption, admin.devilStoneToggleLabel.Content);
+        Assert.Equal(DevilStoneBattle.DevilStoneStopCaption, admin.StoneMode.devilStoneToggleLabel.Content);
 
         var before = Tavrel.DevilStone;
         Assert.True(host.RunUntil(() => Tavrel.DevilStone > before, 10f)); // the wizard's shots land on the stone
@@ -45,7 +45,7 @@ public class DevilStoneTests
         Assert.False(admin.devilStoneObj.ActiveSelf);
         Assert.Equal(GameMode.Normal, admin.gameMode);
         Assert.True(admin.Btn(BtnSlot.Start).Interactable);
-        Assert.Equal(Admin.DevilStoneModeCaption, admin.devilStoneToggleLabel.Content);
+        Assert.Equal(DevilStoneBattle.DevilStoneModeCaption, admin.StoneMode.devilStoneToggleLabel.Content);
         Assert.False(admin.gameEndObj.ActiveSelf);
     }
 
@@ -80,18 +80,18 @@ public class DevilStoneTests
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.DevilStoneLv));
         Assert.Equal(4, stone.devilStoneLv);
         Assert.Equal(Tavrel.DevilStoneHpCalculation(4), stone.devilStoneHp);
-        Assert.True(admin.devilStoneClear!.ActiveSelf);
-        Assert.Equal(row.rewardValue, admin.devilStoneRewardRoot!.Children.Count);
+        Assert.True(admin.StoneMode.devilStoneClear!.ActiveSelf);
+        Assert.Equal(row.rewardValue, admin.StoneMode.devilStoneRewardRoot!.Children.Count);
         stone.FeedAttack(stone.orignHp); // the next break shows its own rewards only
         host.Step();
-        Assert.Equal(admin.entityDevilStone.sheets[0].list[4].rewardValue, admin.devilStoneRewardRoot.Children.Count);
+        Assert.Equal(admin.entityDevilStone.sheets[0].list[4].rewardValue, admin.StoneMode.devilStoneRewardRoot.Children.Count);
         Assert.False(admin.stageClear.ActiveSelf);
-        host.Advance(Admin.StoneClearSeconds + 0.1f);
-        Assert.False(admin.devilStoneClear.ActiveSelf);
+        host.Advance(DevilStoneBattle.StoneClearSeconds + 0.1f);
+        Assert.False(admin.StoneMode.devilStoneClear.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(200, 900, 200, Admin.UpdateSoonText)]                      // the last level only refills
+    [InlineData(200, 900, 200, BattleFlow.UpdateSoonText)]                      // the last level only refills
     [InlineData(60, 60, 60, DevilStoneRules.AboveStageText)]               // as high as the ladder
     [InlineData(80, 60, 60, DevilStoneRules.AboveStageText)]               // higher: brought back to the stage
     public void A_stone_that_may_not_rise_refills_and_says_why(int level, int stage, int levelAfter, string dialog)

@@ -33,26 +33,26 @@ public class StageWindowTests
     private static Node StageMenu(Admin admin) => admin.mainMenu[(int)MainMenu.Stages];
 
     private static string LadderBackground(Admin admin) =>
-        admin.battleBackgrounds[admin.entityStageData.sheets[0].list[Tavrel.Stage].StageBgImgNum];
+        admin.Flow.battleBackgrounds[admin.entityStageData.sheets[0].list[Tavrel.Stage].StageBgImgNum];
 
     private static StageSystem Entry(StageType type, int n) =>
-        Tavrel.Admin!.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
+        Tavrel.Admin!.StageMenu.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
 
     [Fact]
     public void The_window_waits_for_stage_30_and_then_shows_the_replay_list()
     {
         using var host = StartAt(29);
         var admin = Tavrel.Admin!;
-        admin.OpenStageMenu();
+        admin.StageMenu.OpenStageMenu();
         host.Step();
         Assert.False(StageMenu(admin).ActiveSelf);
         Assert.Contains(MenuGate.StageLockText(30), BattleHarness.ShownDialogs(host));
 
         PrefsStore.SetInt(Tavrel.LastStageStr, 30);
-        admin.OpenStageMenu();
+        admin.StageMenu.OpenStageMenu();
         host.Step(2);
         Assert.True(StageMenu(admin).ActiveSelf);
-        Assert.Equal(Tavrel.ReStageLimit, admin.stageContentsRoots[0].Children.Count);
+        Assert.Equal(Tavrel.ReStageLimit, admin.StageMenu.stageContentsRoots[0].Children.Count);
         var first = Entry(StageType.NormalStage, 1);
         Assert.False(first.lockObj.ActiveSelf);
         Assert.Contains("고행자의 길", first.stageTmp.Content);
@@ -60,11 +60,11 @@ public class StageWindowTests
 
         // The tower opens at 300; the hard list has no gate.
         admin.StageContentsOpen(2);
-        Assert.False(admin.stageSubMenu[2].ActiveSelf);
+        Assert.False(admin.StageMenu.stageSubMenu[2].ActiveSelf);
         admin.StageContentsOpen(1);
         host.Step(2);
-        Assert.True(admin.stageSubMenu[1].ActiveSelf);
-        Assert.Equal(StageRules.HardEntries, admin.stageContentsRoots[1].Children.Count);
+        Assert.True(admin.StageMenu.stageSubMenu[1].ActiveSelf);
+        Assert.Equal(StageRules.HardEntries, admin.StageMenu.stageContentsRoots[1].Children.Count);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class StageWindowTests
             using (var host = StartAt(60, dir, clock))
             {
                 var admin = Tavrel.Admin!;
-                admin.OpenStageMenu();
+                admin.StageMenu.OpenStageMenu();
                 host.Step(2);
                 var entry = Entry(StageType.NormalStage, 1);
                 entry.GameStart();
@@ -90,14 +90,14 @@ public class StageWindowTests
                 // Cleared: the clear pays and the ladder is what plays next.
                 Tavrel.StatParam[0] = "1000000000000";
                 Assert.True(host.RunUntil(() => admin.stageClear.ActiveSelf, 600f));
-                Assert.Equal(LadderBackground(admin), admin.battleBackground.SpriteId);
+                Assert.Equal(LadderBackground(admin), admin.Flow.battleBackground.SpriteId);
                 Assert.Equal(1, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
             }
             clock.Advance(TimeSpan.FromSeconds(20));
             using (var host = StartAt(60, dir, clock))
             {
                 var admin = Tavrel.Admin!;
-                admin.OpenStageMenu();
+                admin.StageMenu.OpenStageMenu();
                 host.Step(2);
                 var entry = Entry(StageType.NormalStage, 1);
                 Assert.Equal(40, entry.remaining);
@@ -126,7 +126,7 @@ public class StageWindowTests
     {
         using var host = StartAt(60);
         PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1), stored);
-        Tavrel.Admin!.OpenStageMenu();
+        Tavrel.Admin!.StageMenu.OpenStageMenu();
         host.Step(3);
         var entry = Entry(StageType.NormalStage, 1);
         Assert.True(entry.stageSetBtn!.Interactable);
@@ -139,8 +139,8 @@ public class StageWindowTests
         using var host = StartAt(60);
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.GetLastChallengeStage, 1);
-        admin.GameStart(1);
-        admin.OpenStageMenu();
+        admin.GameStart(GameMode.Normal);
+        admin.StageMenu.OpenStageMenu();
         host.Step(2);
         var entry = Entry(StageType.NormalStage, 1);
         Assert.False(entry.ticketStageBtn!.Interactable); // no ticket yet
@@ -169,11 +169,11 @@ public class StageWindowTests
     {
         using var host = StartAt(300);
         var admin = Tavrel.Admin!;
-        admin.OpenStageMenu();
+        admin.StageMenu.OpenStageMenu();
         host.Step();
         admin.StageContentsOpen(2);
         host.Step(2);
-        Assert.Equal(StageRules.TowerFloors, admin.stageContentsRoots[2].Children.Count);
+        Assert.Equal(StageRules.TowerFloors, admin.StageMenu.stageContentsRoots[2].Children.Count);
         var floor = Entry(StageType.TopStage, 1);
         Assert.False(floor.lockObj.ActiveSelf);
         Assert.True(Entry(StageType.TopStage, 2).lockObj.ActiveSelf);
@@ -187,8 +187,8 @@ public class StageWindowTests
         Tavrel.StatParam[0] = "1000000000000";
         Assert.True(host.RunUntil(() => admin.stageClear.ActiveSelf, 30f));
         Assert.False(admin.topModeTimeGage.ActiveSelf);
-        Assert.Equal(LadderBackground(admin), admin.battleBackground.SpriteId);
-        admin.OpenStageMenu();
+        Assert.Equal(LadderBackground(admin), admin.Flow.battleBackground.SpriteId);
+        admin.StageMenu.OpenStageMenu();
         host.Step(2);
         Assert.True(floor.lockObj.ActiveSelf);
         Assert.Equal(StageRules.TowerClearedText, floor.lockTmp.Content);
@@ -205,7 +205,7 @@ public class StageWindowTests
         int losses = 0;
         Tavrel.Event_TopModeFalse.AddListener(admin, () => losses++);
         Tavrel.SelectStage = 1;
-        admin.GameStart(4);
+        admin.GameStart(GameMode.TopStageMode);
         host.Advance(TowerCountdown.Seconds + 1f);
         Assert.Equal(1, losses);
         Assert.False(admin.topModeTimeGage!.ActiveSelf);

@@ -1,19 +1,22 @@
-using Wardline.Data;
-using System.Collections;
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
-using Wardline.Magic;
 
-namespace Wardline.Battle;
+namespace Wardline.Magic;
 
-/// <summary>The wizard's casts: what each magic of the bar does when it fires.</summary>
-public sealed partial class Character
+/// <summary>The wizard's casts: what each magic of the bar does when it fires. The casts' routines run on
+/// the wizard.</summary>
+public sealed class WizardCasts
 {
     /// <summary>How far around the struck monster the thunderbolt reaches, in canvas units.</summary>
     public const float BoltSplash = 100f;
 
+    private readonly Character _wizard;
     private readonly List<Monster> _splash = new();
+
+    public WizardCasts(Character wizard) => _wizard = wizard;
 
     public void SpMagic(int magicNum)
     {
@@ -21,7 +24,7 @@ public sealed partial class Character
         switch ((MagicType)magicNum)
         {
             case MagicType.MagicTypeA:
-                admin.SoundPlay(5);
+                admin.SoundPlay(FxSound.Thunderbolt);
                 CorSpellNum(0);
                 break;
             case MagicType.MagicTypeB:
@@ -30,13 +33,13 @@ public sealed partial class Character
             case MagicType.MagicTypeC:
                 CorSpellNum(2);
                 admin.Magic.SetChaGage(GageSystemType.MonsterStop);
-                admin.SoundPlay(1);
+                admin.SoundPlay(FxSound.MonsterStop);
                 break;
             case MagicType.MagicTypeD:
                 if (CanCast) CastMeteor();
                 break;
             case MagicType.MagicTypeE:
-                admin.SoundPlay(6);
+                admin.SoundPlay(FxSound.PoisonCloud);
                 CorMagicPoison();
                 admin.Magic.SetChaGage(GageSystemType.Poison);
                 break;
@@ -63,14 +66,14 @@ public sealed partial class Character
         var pools = Tavrel.PoolingSystem!;
         if (magicNum == 2)
         {
-            if (admin.gameMode != GameMode.DevilStoneMode && TargetPicker.LiveMonster(AttackNear()) is { } nearest)
+            if (admin.gameMode != GameMode.DevilStoneMode && TargetPicker.LiveMonster(_wizard.AttackNear()) is { } nearest)
             {
                 nearest.Stop(Tavrel.magicTimeReturn(2, 0));
                 admin.Magic.ShowMagicFx(2, nearest.Node.Position + new Vector3(0, 80, 0));
             }
             return;
         }
-        var struck = TargetPicker.LiveMonster(AttackRandom());
+        var struck = TargetPicker.LiveMonster(_wizard.AttackRandom());
         if (struck == null) return;
         var bolt = admin.Magic.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
         bolt.RequireComponent<SpellSystem>().spellType = SpellType.A;
@@ -87,7 +90,7 @@ public sealed partial class Character
         _splash.Clear();
     }
 
-    private bool CanCast => Node.ActiveInHierarchy && !IsDestroyed;
+    private bool CanCast => _wizard.Node.ActiveInHierarchy && !_wizard.IsDestroyed;
 
     /// <summary>Missiles a volley fires, and the time between two of them at game speed 1.</summary>
     public const int VolleyMissiles = 3;
@@ -101,21 +104,21 @@ public sealed partial class Character
     {
         var volley = _spareVolleys.Count > 0 ? _spareVolleys.Pop() : new MissileVolley(this);
         volley.Fired = 0;
-        volley.Spacing = volley.Spacing is { } kept && kept.Seconds == VolleySpacing * gameSpd ? kept : new WaitForSeconds(VolleySpacing * gameSpd);
-        RunSteps(volley.Step, nameof(MissileVolley));
+        volley.Spacing = volley.Spacing is { } kept && kept.Seconds == VolleySpacing * _wizard.gameSpd ? kept : new WaitForSeconds(VolleySpacing * _wizard.gameSpd);
+        _wizard.RunSteps(volley.Step, nameof(MissileVolley));
     }
 
     /// <summary>One missile of the volley, then the wait for the next; the volley ends one spacing after its last.</summary>
     private sealed class MissileVolley
     {
-        private readonly Character _wizard;
+        private readonly WizardCasts _casts;
         public int Fired;
         public WaitForSeconds? Spacing;
         public readonly Func<Wait?> Step;
 
-        public MissileVolley(Character wizard)
+        public MissileVolley(WizardCasts casts)
         {
-            _wizard = wizard;
+            _casts = casts;
             Step = Next;
         }
 
@@ -123,7 +126,7 @@ public sealed partial class Character
         {
             if (Fired == VolleyMissiles)
             {
-                _wizard._spareVolleys.Push(this);
+                _casts._spareVolleys.Push(this);
                 return Wait.End;
             }
             var admin = Tavrel.Admin!;
@@ -161,7 +164,7 @@ public sealed partial class Character
         var sword = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicSwordSprit, admin.Magic.magicSword);
         // The sword flies along the lane of a monster on the field, else along a random lane of the road.
         float lane = Tavrel.Random.Range(-165f, 76f);
-        if (TargetPicker.LiveMonster(AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
+        if (TargetPicker.LiveMonster(_wizard.AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
         sword.LocalPosition = new Vector3(0, lane, 0);
         sword.RequireComponent<SpellSystem>().spellType = SpellType.F;
         sword.SetActive(true);

@@ -6,8 +6,8 @@ using Wardline.Engine;
 namespace Wardline.Battle;
 
 /// <summary>The spawner: random waves on the normal ladder, the fixed schedule of counted stages and the
-/// tower boss; and the two orders of the live monsters.</summary>
-public sealed partial class Admin
+/// tower boss; and the two orders of the live monsters. Its routines run on the controller.</summary>
+public sealed class MonsterSpawner
 {
     public const int FieldMonsterLimit = 40;
     /// <summary>Monsters enter beyond the right edge of the view (local x 700 is canvas x 1080) and walk in.</summary>
@@ -17,12 +17,39 @@ public sealed partial class Admin
     /// (local x 573, canvas x 902), so no shot flies at something off the screen.</summary>
     public const float FieldEdgeX = 573f;
 
+    public const string SpawnRoutine = "CorMonsterSpawn";
+    public const string SortRoutine = "CorCheckMonstersPos";
+
+    private readonly Admin _admin;
+
+    public MonsterSpawner(Admin admin) => _admin = admin;
+
     public static bool OnField(Monster m) => m.Node.LocalPosition.X <= FieldEdgeX;
+
+    /// <summary>Starts the spawner and, replacing one a quick restart left waiting, the targeting sort.</summary>
+    public void StartRun()
+    {
+        _admin.StartRoutine(CorMonsterSpawn(), SpawnRoutine);
+    }
+
+    public void RestartSort()
+    {
+        _admin.StopRoutine(SortRoutine);
+        _admin.StartRoutine(CorCheckMonstersPos(), SortRoutine);
+    }
+
+    public void StopRun()
+    {
+        _admin.StopRoutine(SpawnRoutine);
+        _admin.StopRoutine(BattleFlow.StageTimeRoutine);
+    }
 
     private IEnumerator CorMonsterSpawn()
     {
+        var admin = _admin;
         float t = 0f;
         const float rate = 1f;
+        var gameMode = admin.gameMode;
         int row = gameMode switch
         {
             GameMode.Normal => Tavrel.Stage,
@@ -36,16 +63,16 @@ public sealed partial class Admin
         }
         if (gameMode != GameMode.Normal)
         {
-            var sheet = entitySm.sheets[gameMode is GameMode.ReStage or GameMode.HardStage ? row : 0].list;
+            var sheet = admin.entitySm.sheets[gameMode is GameMode.ReStage or GameMode.HardStage ? row : 0].list;
             int n = sheet[0].Limit;
-            stageStopObj.SetActive(true);
+            admin.stageStopObj.SetActive(true);
             Tavrel.StageLimit = n;
             for (int i = 0; i < n;)
             {
-                t += Time.DeltaTime * rate;
+                t += admin.Time.DeltaTime * rate;
                 if (t >= sheet[i].SpawnTime)
                 {
-                    var node = monster[sheet[i].SpawnMonster].Instantiate(monsterUiSpawn);
+                    var node = admin.monster[sheet[i].SpawnMonster].Instantiate(admin.monsterUiSpawn);
                     PlaceAtEntry(node);
                     EnterField(node.RequireComponent<Monster>());
                     i++;
@@ -55,21 +82,21 @@ public sealed partial class Admin
             yield break;
         }
 
-        StartRoutine(CorStageTimeCheck(), nameof(CorStageTimeCheck));
-        stageStopObj.SetActive(true);
+        admin.Flow.StartStageTimer();
+        admin.stageStopObj.SetActive(true);
         var random = Tavrel.Random;
         while (true)
         {
             // Both bounds are exclusive: a row with spawnNumMax 4 brings 1 to 3 monsters, numbers 1 to monsterLimit - 1.
-            var r = entityStageData.sheets[0].list[PrefsStore.GetInt(Tavrel.GetStage)];
+            var r = admin.entityStageData.sheets[0].list[PrefsStore.GetInt(Tavrel.GetStage)];
             int k = random.Range(1, r.spawnNumMax);
-            var (min, max) = gameSpdMode switch
+            var (min, max) = admin.gameSpdMode switch
             {
                 GameSpdMode.Spd3 => (0.1f, 2f),
                 GameSpdMode.Spd2 => (0.1f, 3f),
                 _ => (r.spawnTimeMin, r.spawnTimeMax),
             };
-            if (monstersSortPos.Count >= FieldMonsterLimit) Tavrel.GameEnd();
+            if (admin.monstersSortPos.Count >= FieldMonsterLimit) Tavrel.GameEnd();
             for (int i = 0; i < k; i++)
             {
                 MonsterPoolingCheck(random.Range(1, r.monsterLimit), r.num);
@@ -82,16 +109,17 @@ public sealed partial class Admin
 
     private void SpawnTowerBoss(int floor)
     {
-        stageStopObj.SetActive(true);
-        topModeTimeGage?.SetActive(true);
+        var admin = _admin;
+        admin.stageStopObj.SetActive(true);
+        admin.topModeTimeGage?.SetActive(true);
         Tavrel.StageLimit = 1;
-        var node = topMonster[floor].Instantiate(monsterUiSpawn);
+        var node = admin.topMonster[floor].Instantiate(admin.monsterUiSpawn);
         node.LocalScale = Vector3.One;
         node.LocalPosition = new Vector3(327, 0, 0);
         var boss = node.RequireComponent<Monster>();
         boss.addFigureValue = 1;
         boss.monsterNum = floor;
-        boss.addAtkValue = entityTopStageData.sheets[0].list[floor].Atk;
+        boss.addAtkValue = admin.entityTopStageData.sheets[0].list[floor].Atk;
         EnterField(boss);
         boss.stageEndMonster = true;
     }
@@ -105,7 +133,7 @@ public sealed partial class Admin
             pool.SpawnMonster(monsterNum);
             return;
         }
-        var node = monster[monsterNum].Instantiate(monsterUiSpawn);
+        var node = _admin.monster[monsterNum].Instantiate(_admin.monsterUiSpawn);
         PlaceAtEntry(node);
         var m = node.RequireComponent<Monster>();
         m.stageNum = stageNum;
@@ -121,15 +149,22 @@ public sealed partial class Admin
     /// <summary>The monster is on the field: in both lists, and drawn in its height's place.</summary>
     public void EnterField(Monster m)
     {
-        monstersSortPos.Add(m);
-        monstersSortPosY.Add(m);
+        _admin.monstersSortPos.Add(m);
+        _admin.monstersSortPosY.Add(m);
         CheckMonstersPosY();
     }
 
     public void LeaveField(Monster m)
     {
-        monstersSortPos.Remove(m);
-        monstersSortPosY.Remove(m);
+        _admin.monstersSortPos.Remove(m);
+        _admin.monstersSortPosY.Remove(m);
+    }
+
+    /// <summary>Both lists are emptied when a run ends.</summary>
+    public void ClearField()
+    {
+        _admin.monstersSortPos.Clear();
+        _admin.monstersSortPosY.Clear();
     }
 
     private static readonly Comparison<Monster> ByX = (a, b) => a.Node.Position.X.CompareTo(b.Node.Position.X);
@@ -139,10 +174,11 @@ public sealed partial class Admin
 
     private IEnumerator CorCheckMonstersPos()
     {
+        var live = _admin.monstersSortPos;
         while (Tavrel.PlayGameing)
         {
-            monstersSortPos.RemoveAll(static m => m.IsDestroyed);
-            monstersSortPos.Sort(ByX);
+            live.RemoveAll(static m => m.IsDestroyed);
+            live.Sort(ByX);
             yield return SortInterval;
         }
     }
@@ -150,12 +186,13 @@ public sealed partial class Admin
     /// <summary>Sorts the drawing order by height: lower monsters draw over higher ones.</summary>
     public void CheckMonstersPosY()
     {
-        if (monstersSortPosY.Count == 0) return;
-        monstersSortPosY.RemoveAll(static m => m.IsDestroyed);
-        monstersSortPosY.Sort(ByYDescending);
-        for (int i = 0; i < monstersSortPosY.Count; i++)
+        var byHeight = _admin.monstersSortPosY;
+        if (byHeight.Count == 0) return;
+        byHeight.RemoveAll(static m => m.IsDestroyed);
+        byHeight.Sort(ByYDescending);
+        for (int i = 0; i < byHeight.Count; i++)
         {
-            var m = monstersSortPosY[i];
+            var m = byHeight[i];
             m.order = i;
             if (m.skeletonAnimation != null) m.skeletonAnimation.SortingOrder = i;
         }
@@ -174,7 +211,7 @@ public sealed partial class Admin
     public void ReorderMonsterLayer()
     {
         _layerOrder.Clear();
-        _layerOrder.AddRange(monsterUiSpawn.Children);
+        _layerOrder.AddRange(_admin.monsterUiSpawn.Children);
         _layerOrder.Sort(ActiveThenHigher);
         for (int i = 0; i < _layerOrder.Count; i++) _layerOrder[i].SiblingIndex = i;
     }

@@ -1,32 +1,38 @@
 using System.Collections;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
-namespace Wardline.Battle;
+namespace Wardline.Stages;
 
-/// <summary>The devil-stone mode's toggle: one button starts and stops it.</summary>
-public sealed partial class Admin
+/// <summary>The devil-stone mode on the field: the one button that starts and stops it, its window's
+/// texts and the notice of a broken stone.</summary>
+public sealed class DevilStoneBattle
 {
     public const string DevilStoneModeCaption = "데빌스톤모드";
     public const string DevilStoneStopCaption = "멈추기";
+    public const float StoneClearSeconds = 2f;
+    private const string CloseClearRoutine = "CorCloseStoneClear";
+
+    private readonly Admin _admin;
+
+    public DevilStoneBattle(Admin admin) => _admin = admin;
 
     public Text devilStoneToggleLabel = null!;
 
     /// <summary>The devil-stone window's level and drop-rate texts.</summary>
     public Text? devilStoneMenuLv, devilStoneMenuRates;
 
-    private void DevilStoneMenuOpened()
-    {
-        int lv = Stages.DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.DevilStoneLv));
-        if (devilStoneMenuLv != null) devilStoneMenuLv.Content = "Lv." + lv;
-        if (devilStoneMenuRates != null) devilStoneMenuRates.Content = ItemDropPerText();
-    }
-
-    public const float StoneClearSeconds = 2f;
-
     /// <summary>The broken stone's notice on the field (no shade, takes no taps) and its reward row.</summary>
     public Node? devilStoneClear, devilStoneRewardRoot;
+
+    public void MenuOpened()
+    {
+        int lv = DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.DevilStoneLv));
+        if (devilStoneMenuLv != null) devilStoneMenuLv.Content = "Lv." + lv;
+        if (devilStoneMenuRates != null) devilStoneMenuRates.Content = _admin.Flow.ItemDropPerText();
+    }
 
     /// <summary>A broken stone's rewards: paid at once and shown for two seconds in the stone's own notice
     /// beside it, which shows only this break's entries and blocks nothing, so the mode plays on and every
@@ -35,14 +41,14 @@ public sealed partial class Admin
     {
         if (devilStoneClear == null || devilStoneRewardRoot == null)
         {
-            SetClearReward();
+            _admin.SetClearReward();
             return;
         }
         foreach (var entry in devilStoneRewardRoot.Children.ToList()) entry.Destroy();
         devilStoneClear.SetActive(true);
-        SetClearReward();
-        StopRoutine(nameof(CorCloseStoneClear));
-        StartRoutine(CorCloseStoneClear(), nameof(CorCloseStoneClear));
+        _admin.SetClearReward();
+        _admin.StopRoutine(CloseClearRoutine);
+        _admin.StartRoutine(CorCloseStoneClear(), CloseClearRoutine);
     }
 
     private IEnumerator CorCloseStoneClear()
@@ -53,35 +59,35 @@ public sealed partial class Admin
 
     public void DevilStoneModeStart()
     {
+        var admin = _admin;
         if (Tavrel.DevilStoneMode)
         {
             Tavrel.PlayGameing = false;
-            devilStoneObj?.SetActive(false);
-            StopRoutine(nameof(CorMpCharge));
+            admin.devilStoneObj?.SetActive(false);
+            admin.Flow.StopMpCharge();
             devilStoneToggleLabel.Content = DevilStoneModeCaption;
         }
         else
         {
             // A run of the ladder or of a list stage gives way to the stone.
-            if (Tavrel.PlayGameing) GameStop();
-            devilStoneObj?.SetActive(true);
+            if (Tavrel.PlayGameing) admin.GameStop();
+            admin.devilStoneObj?.SetActive(true);
             Tavrel.PlayGameing = true;
-            gameMode = GameMode.DevilStoneMode;
-            StopRoutine(nameof(CorMpCharge));
-            StartRoutine(CorMpCharge(), nameof(CorMpCharge));
+            admin.gameMode = GameMode.DevilStoneMode;
+            admin.Flow.RestartMpCharge();
             devilStoneToggleLabel.Content = DevilStoneStopCaption;
-            MenuClose((int)Meta.MainMenu.DevilStone); // the stone is on the field now
-            SetStageTitle(true);
-            Tavrel.SetStageBgImg(gameMode);
+            admin.MenuClose((int)Meta.MainMenu.DevilStone); // the stone is on the field now
+            admin.SetStageTitle(true);
+            Tavrel.SetStageBgImg(admin.gameMode);
             Tavrel.SaveMainQuest(Tavrel.MainQuestDevilstoneModeStr);
         }
         bool wasOn = Tavrel.DevilStoneMode;
         Tavrel.DevilStoneModeCheck();
-        SetEntryButtons(wasOn);
+        admin.Flow.SetEntryButtons(wasOn);
         if (wasOn)
         {
-            gameMode = GameMode.Normal;
-            SetStageTitle(false);
+            admin.gameMode = GameMode.Normal;
+            admin.SetStageTitle(false);
             Tavrel.SetStageBgImg(GameMode.Normal);
         }
         Tavrel.ResetMpHp();

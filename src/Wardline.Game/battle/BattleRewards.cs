@@ -1,27 +1,36 @@
-using Wardline.Data;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 
 namespace Wardline.Battle;
 
 /// <summary>The clear rewards of every mode and the normal ladder's new-stage window.</summary>
-public sealed partial class Admin
+public sealed class BattleRewards
 {
     public const int CloseSeconds = 5;
+    public const string CloseRoutine = "CorWaitClose";
+
+    private readonly Admin _admin;
+
+    public BattleRewards(Admin admin) => _admin = admin;
+
+    /// <summary>Where the entries of a clear go: the normal ladder's window, and the window of every other mode.</summary>
+    public Node normalstageRewardRoot = null!, stageRewardRoot = null!;
 
     /// <summary>Records the clear and pays its rewards in one batch of the store: either both are saved or
     /// neither is. The entries then only show what was paid.</summary>
     public void SetClearReward()
     {
+        var admin = _admin;
         using var batch = PrefsStore.Batch();
-        Tmp(TmpSlot.ClearTitle).Content = "스테이지 클리어";
-        switch (gameMode)
+        admin.Tmp(TmpSlot.ClearTitle).Content = "스테이지 클리어";
+        switch (admin.gameMode)
         {
             case GameMode.Normal:
             {
-                var rewards = BattleRules.LadderClearRewards(entityStageData.sheets[0].list[Tavrel.Stage]);
+                var rewards = BattleRules.LadderClearRewards(admin.entityStageData.sheets[0].list[Tavrel.Stage]);
                 AddRewards(normalstageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeG);
@@ -30,7 +39,7 @@ public sealed partial class Admin
             case GameMode.ReStage:
             {
                 int s = Tavrel.SelectStage;
-                var rewards = BattleRules.ReplayClearRewards(entitySm.sheets[s].list[0]);
+                var rewards = BattleRules.ReplayClearRewards(admin.entitySm.sheets[s].list[0]);
                 AddRewards(stageRewardRoot, rewards);
                 ReportClearQuests(rewards);
                 Tavrel.SetQuest(QuestType.QuestTypeJ);
@@ -53,8 +62,9 @@ public sealed partial class Admin
             }
             case GameMode.DevilStoneMode:
             {
-                Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
-                var d = entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+                admin.Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
+                var d = admin.entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
+                var root = admin.StoneMode.devilStoneRewardRoot ?? stageRewardRoot;
                 for (int i = 0; i < d.rewardValue; i++)
                 {
                     var (item, value) = i switch
@@ -63,7 +73,7 @@ public sealed partial class Admin
                         1 => (d.rewardItemNum2, d.rewardItemValue2),
                         _ => (d.rewardItemNum3, d.rewardItemValue3),
                     };
-                    AddReward(devilStoneRewardRoot ?? stageRewardRoot, ItemRewardType(item), value);
+                    AddReward(root, ItemRewardType(item), value);
                 }
                 break;
             }
@@ -72,7 +82,7 @@ public sealed partial class Admin
                 int f = Tavrel.SelectStage;
                 PrefsStore.SetInt(Tavrel.LastClearTopStageStr, f);
                 PrefsStore.SetBool(StoreKeys.StageCleared(StageType.TopStage, f), true);
-                var t = entityTopStageData.sheets[0].list[f];
+                var t = admin.entityTopStageData.sheets[0].list[f];
                 for (int i = 0; i < t.RewardItemVal; i++)
                 {
                     if (i == 0) AddReward(stageRewardRoot, ItemRewardType(t.RewarItemTypeNumA), t.RewarItemTypeValueA);
@@ -91,7 +101,7 @@ public sealed partial class Admin
             if (amount > 0) Tavrel.SetQuest(QuestType.QuestTypeG);
     }
 
-    private RewardType ItemRewardType(int itemNum) => (RewardType)entityItem.sheets[0].list[itemNum].Item_Type;
+    private RewardType ItemRewardType(int itemNum) => (RewardType)_admin.entityItem.sheets[0].list[itemNum].Item_Type;
 
     private void AddRewards(Node root, List<(RewardType Kind, BigInteger Amount)> rewards)
     {
@@ -107,7 +117,7 @@ public sealed partial class Admin
     }
 
     /// <summary>An entry fresh from the template, still hidden.</summary>
-    private RewardItem NewEntry(Node root) => stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
+    private RewardItem NewEntry(Node root) => _admin.stageRewardObj.Instantiate(root).RequireComponent<RewardItem>();
 
     private static void ShowEntry(RewardItem item)
     {
@@ -117,22 +127,22 @@ public sealed partial class Admin
 
     public void NormalNewStageClearRewards()
     {
-        StopRoutine(nameof(CorWaitClose));
-        normalStageClear.SetActive(false);
-        normalStageClear.SetActive(true);
+        _admin.StopRoutine(CloseRoutine);
+        _admin.normalStageClear.SetActive(false);
+        _admin.normalStageClear.SetActive(true);
         SetClearReward();
-        Tmp(TmpSlot.NewStageNumber).Content = Tavrel.Stage.ToString();
-        StartRoutine(CorWaitClose(), nameof(CorWaitClose));
+        _admin.Tmp(TmpSlot.NewStageNumber).Content = Tavrel.Stage.ToString();
+        _admin.StartRoutine(CorWaitClose(), CloseRoutine);
     }
 
     private IEnumerator CorWaitClose()
     {
         for (int n = CloseSeconds; n >= 1; n--)
         {
-            Tmp(TmpSlot.CloseCountdown).Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
+            _admin.Tmp(TmpSlot.CloseCountdown).Content = "<#64D8FF>" + n + "초<#FFFFFF>뒤 \n창이 닫힙니다.";
             yield return new WaitForSeconds(1f);
         }
         yield return null;
-        normalStageClear.SetActive(false);
+        _admin.normalStageClear.SetActive(false);
     }
 }

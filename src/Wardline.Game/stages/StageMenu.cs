@@ -1,15 +1,19 @@
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Meta;
-using Wardline.Stages;
 
-namespace Wardline.Battle;
+namespace Wardline.Stages;
 
-/// <summary>The stage window's side of the controller: opening it behind its gate, its three lists, a
-/// sweep's clear window, and the way back to the ladder after a list stage.</summary>
-public sealed partial class Admin
+/// <summary>The stage window on the controller: opening it behind its gate, its three lists, a sweep's
+/// clear window, and the way back to the ladder after a list stage.</summary>
+public sealed class StageMenu
 {
+    private readonly Admin _admin;
+
+    public StageMenu(Admin admin) => _admin = admin;
+
     /// <summary>The stage window's three list panels and their list parents, by <see cref="StageType"/>.</summary>
     public readonly List<Node> stageSubMenu = new();
     public readonly List<Node> stageContentsRoots = new();
@@ -20,14 +24,13 @@ public sealed partial class Admin
     /// <summary>Makes one entry of a list under its parent; the scene builder provides it.</summary>
     public Func<StageType, int, Node, StageSystem>? stageEntryFactory;
 
-
     /// <summary>The stage window (menu 5) opens through the main screen's rules: from a record of 30.</summary>
-    public void OpenStageMenu() => MenuOpen((int)MainMenu.Stages);
+    public void OpenStageMenu() => _admin.MenuOpen((int)MainMenu.Stages);
 
-    public void CloseStageMenu() => MenuClose((int)MainMenu.Stages);
+    public void CloseStageMenu() => _admin.MenuClose((int)MainMenu.Stages);
 
     /// <summary>The stage window has just opened: the list last shown (the replay list at first) and the tickets.</summary>
-    private void StageMenuOpened()
+    public void MenuOpened()
     {
         var open = StageType.NormalStage;
         for (int i = 0; i < stageSubMenu.Count; i++)
@@ -54,7 +57,7 @@ public sealed partial class Admin
         };
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < gate)
         {
-            SoundPlay(12);
+            _admin.Sounds.Play(FxSound.Refused);
             Tavrel.SetDialog(MenuGate.StageLockText(gate), 1, 2, 1f);
             return;
         }
@@ -69,21 +72,21 @@ public sealed partial class Admin
     /// <paramref name="mode"/>, and the mode that runs stays as it was.</summary>
     public void ShowSweepClear(GameMode mode)
     {
-        var running = gameMode;
-        gameMode = mode;
-        stageClear.SetAsLastSibling(); // above the stage window it is asked from
-        stageClear.SetActive(true);
-        SetClearReward();
-        gameMode = running;
+        var running = _admin.gameMode;
+        _admin.gameMode = mode;
+        _admin.stageClear.SetAsLastSibling(); // above the stage window it is asked from
+        _admin.stageClear.SetActive(true);
+        _admin.SetClearReward();
+        _admin.gameMode = running;
     }
 
     /// <summary>After a list stage (cleared, or failed and stopped) the field shows the ladder again: its
     /// background, its stage label, no tower countdown. The mode itself is set by whatever starts next.</summary>
     public void BackToLadder()
     {
-        if (gameMode is GameMode.Normal or GameMode.DevilStoneMode) return;
-        topModeTimeGage?.SetActive(false);
+        if (_admin.gameMode is GameMode.Normal or GameMode.DevilStoneMode) return;
+        _admin.topModeTimeGage?.SetActive(false);
         Tavrel.SetStageBgImg(GameMode.Normal);
-        SetStageLabel("스테이지 " + Tavrel.Stage);
+        _admin.SetStageLabel("스테이지 " + Tavrel.Stage);
     }
 }
