@@ -11,14 +11,14 @@ namespace Wardline.Battle;
 /// lives in one object per concern.</summary>
 public sealed partial class Admin
 {
-    public BattleFlow Flow => field ??= new(this);
-    public MonsterSpawner Spawner => field ??= new(this);
-    public EffectPools EffectPools => field ??= new(this);
-    public BattleEffects Effects => field ??= new(this);
-    public BattleSounds Sounds => field ??= new(this);
-    public BattleRewards Rewards => field ??= new(this);
-    public DevilStoneBattle StoneMode => field ??= new(this);
-    public StageMenu StageMenu => field ??= new(this);
+    public BattleFlow Flow { get; }
+    public MonsterSpawner Spawner { get; }
+    public EffectPools EffectPools { get; }
+    public BattleEffects Effects { get; }
+    public BattleSounds Sounds { get; }
+    public BattleRewards Rewards { get; }
+    public DevilStoneBattle StoneMode { get; }
+    public StageMenu StageMenu { get; }
 
     public GameMode gameMode = GameMode.Normal;
 
@@ -110,6 +110,4 @@ public sealed partial class Admin
     public void StageContentsOpen(int type) => StageMenu.StageContentsOpen(type);
 
     // The window side opens these two windows through their own objects.
-    internal void StageMenuOpened() => StageMenu.MenuOpened();
-    internal void DevilStoneMenuOpened() => StoneMode.MenuOpened();
 }

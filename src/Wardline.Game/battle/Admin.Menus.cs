@@ -38,7 +38,7 @@ public sealed partial class Admin
     /// <summary>The battle side's part of opening a window: the stage and devil-stone windows read the battle.</summary>
     internal void BattleWindowOpened(MainMenu menu)
     {
-        if (menu == MainMenu.Stages) StageMenuOpened();
-        else if (menu == MainMenu.DevilStone) DevilStoneMenuOpened();
+        if (menu == MainMenu.Stages) StageMenu.MenuOpened();
+        else if (menu == MainMenu.DevilStone) StoneMode.MenuOpened();
     }
 }

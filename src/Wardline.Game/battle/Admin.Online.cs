@@ -11,10 +11,8 @@ public sealed partial class Admin
     public const string CatalogVersion = OnlineClient.CatalogVersion;
     public const string NoNewsText = OnlineClient.NoNewsText;
 
-    private OnlineClient? _online;
-
-    /// <summary>Gifts, notices, the compensation reward and the rank line; made with the controller's first use.</summary>
-    public OnlineClient Online => _online ??= new OnlineClient(this, () => SoundPlay(12));
+    /// <summary>Gifts, notices, the compensation reward and the rank line.</summary>
+    public OnlineClient Online { get; }
 
     public Node? giftList { get => Online.giftList; set => Online.giftList = value; }
     public Template? giftItemObj { get => Online.giftItemObj; set => Online.giftItemObj = value; }

@@ -71,10 +71,4 @@ public sealed partial class Admin
         if (entries.Count != expected || entries.Any(e => e is null))
             missing.Add($"{list} ({entries.Count} of {expected})");
     }
-
-    internal static void Required(List<string> missing, params (string Name, object? Value)[] fields)
-    {
-        foreach (var (name, value) in fields)
-            if (value is null) missing.Add(name);
-    }
 }

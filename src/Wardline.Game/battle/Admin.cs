@@ -36,17 +36,32 @@ public sealed partial class Admin : Component
     public Image defImg = null!, mpImg = null!;
     public Text hpTmp = null!, mpTmp = null!;
 
-    private Meta.MenuWindows? _menus;
+    // ---- the work of each concern, reached through its own member ----
+
     /// <summary>The main-screen windows, their pages, dots, bubble and loading overlay.</summary>
-    public Meta.MenuWindows Menus => _menus ??= new(this);
+    public Meta.MenuWindows Menus { get; }
 
-    private Equipment.EquipmentScreens? _equip;
     /// <summary>The equipment and gacha windows.</summary>
-    public Equipment.EquipmentScreens Equip => _equip ??= new(this);
+    public Equipment.EquipmentScreens Equip { get; }
 
-    private Wardline.Magic.MagicScene? _magic;
     /// <summary>The spells, the magic bar, the gauges and the allies' places.</summary>
-    public Wardline.Magic.MagicScene Magic => _magic ??= new(this);
+    public Wardline.Magic.MagicScene Magic { get; }
+
+    public Admin()
+    {
+        Menus = new(this);
+        Equip = new(this);
+        Magic = new(this);
+        Online = new(this, () => SoundPlay(FxSound.Refused));
+        Flow = new(this);
+        Spawner = new(this);
+        EffectPools = new(this);
+        Effects = new(this);
+        Sounds = new(this);
+        Rewards = new(this);
+        StoneMode = new(this);
+        StageMenu = new(this);
+    }
 
     public Entity_StageData entityStageData => Tables.entityStageData;
     public Entity_SM entitySm => Tables.entitySm;

@@ -80,7 +80,7 @@ public sealed class BattleFlow
                 admin.gameSpdBtn.SetActive(true);
                 if (PrefsStore.GetInt(Tavrel.LastStageStr) >= Tavrel.IngameStageLimit)
                 {
-                    Tavrel.SetDialog(UpdateSoonText, 1, 2, 2f);
+                    Tavrel.SetDialog(UpdateSoonText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
                     return;
                 }
                 break;
@@ -227,24 +227,24 @@ public sealed class BattleFlow
     {
         if (num is 1 or 2 && !GameSpdOwned && !(Tavrel.PlayGameing && _admin.gameMode == GameMode.Normal))
         {
-            Tavrel.SetDialog(SpeedDuringRunText, 1, 2, 1.5f);
+            Tavrel.SetDialog(SpeedDuringRunText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
             return;
         }
         switch (num)
         {
             case 2:
                 Speed = GameSpdMode.Spd3;
-                Tavrel.SetDialog("<size=60%> 진행속도 3배 모드", 1, 2, 2f);
+                Tavrel.SetDialog("<size=60%> 진행속도 3배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 break;
             case 1:
                 if (!Tavrel.GetPossiblePay(Tavrel.CodeRuby, 300))
                 {
-                    Tavrel.SetDialog("<size=80%>루비가 부족합니다.", 1, 2, 0.5f);
+                    Tavrel.SetDialog("<size=80%>루비가 부족합니다.", CanvasSlot.Popups, DialogLayout.Toast, 0.5f);
                     return;
                 }
                 Tavrel.GetItemPays(Tavrel.CodeRuby, 300);
                 Speed = GameSpdMode.Spd2;
-                Tavrel.SetDialog("<size=60%> 진행속도 2배 모드", 1, 2, 2f);
+                Tavrel.SetDialog("<size=60%> 진행속도 2배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 break;
             default:
                 return;
@@ -263,7 +263,7 @@ public sealed class BattleFlow
     {
         if (Speed == GameSpdMode.Normal) return;
         Speed = GameSpdMode.Normal;
-        Tavrel.SetDialog(NormalSpeedText, 1, 2, 2f);
+        Tavrel.SetDialog(NormalSpeedText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
     }
 
     public static string SpeedButtonText(GameSpdMode mode) => mode switch

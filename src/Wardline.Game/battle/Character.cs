@@ -57,6 +57,7 @@ public sealed partial class Character : Component
     {
         _attack = Attack;
         _fillGauge = FillGauge;
+        Casts = new(this);
     }
 
     public override void Start()
@@ -301,7 +302,7 @@ public sealed partial class Character : Component
     public Node? AttackRandom() => Magic.TargetPicker.Random();
 
     /// <summary>What each magic of the bar does when the wizard casts it.</summary>
-    public Magic.WizardCasts Casts => field ??= new(this);
+    public Magic.WizardCasts Casts { get; }
 
     public void SpMagic(int magicNum) => Casts.SpMagic(magicNum);
 

@@ -32,7 +32,7 @@ public static class WiringCheck
                 var name = path + "." + FieldName(field);
                 if (value is null)
                 {
-                    if (nullability.Create(field).ReadState == NullabilityState.NotNull && !IsLazy(field)) missing.Add(name);
+                    if (nullability.Create(field).ReadState == NullabilityState.NotNull) missing.Add(name);
                 }
                 else if (IsHeldWork(value, home))
                 {
@@ -49,10 +49,6 @@ public static class WiringCheck
         var type = value.GetType();
         return type.Assembly == home && type.IsClass && value is not Component && value is not Node && !type.IsArray;
     }
-
-    // The field behind a property made on first use (field ??= ...): empty until then by design.
-    private static bool IsLazy(FieldInfo field) =>
-        field.Name.StartsWith('<') && field.DeclaringType!.GetProperty(FieldName(field), Declared) is { CanWrite: false };
 
     private static string FieldName(FieldInfo field) =>
         field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name;

@@ -71,8 +71,6 @@ public sealed class MagicScene(Admin host)
         Admin.Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);
         foreach (var (name, list) in new[] { (nameof(pets), pets), (nameof(summons), summons), (nameof(charCostume), charCostume), (nameof(charStaff), charStaff) })
             Admin.Counted(name, list, Tavrel.ContentSlotCount, missing);
-        Admin.Required(missing, (nameof(spellLayer), spellLayer), (nameof(magicSword), magicSword), (nameof(magicBtn), magicBtn),
-            (nameof(chaGage), chaGage), (nameof(petHealFx), petHealFx), (nameof(wizardSkeleton), wizardSkeleton));
     }
 
     /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>

@@ -77,7 +77,7 @@ public sealed class MenuWindows(Admin host)
         {
             if (gate.Message != null)
             {
-                host.SoundPlay(12);
+                host.SoundPlay(FxSound.Refused);
                 Tavrel.SetDialog(gate.Message, CanvasSlot.Popups, DialogLayout.Toast, gate.Delay);
             }
             return;
@@ -89,7 +89,7 @@ public sealed class MenuWindows(Admin host)
         var window = mainMenu[(int)menu];
         OpenMenu = menu;
         ShowWindow(window, menu);
-        host.SoundPlay(7);
+        host.SoundPlay(FxSound.WindowOpen);
         if (TogglesGoodsBar(menu)) CoinNavi();
         switch (menu)
         {
@@ -167,11 +167,11 @@ public sealed class MenuWindows(Admin host)
     /// <summary>Shows page <paramref name="type"/> of the management window, when the stage reached opens it.</summary>
     public void ManagermentContentsOpen(int type)
     {
-        host.SoundPlay(7);
+        host.SoundPlay(FxSound.WindowOpen);
         int need = MenuGate.ManagementPageStage(type);
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < need)
         {
-            host.SoundPlay(12);
+            host.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(MenuGate.StageLockText(need), CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Wardline.Battle;
 using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine;
@@ -51,7 +52,7 @@ public sealed class OnlineClient(Component host, Action playRefused)
     {
         if (Services.Backend.IsClientLoggedIn() && Tavrel.NetworkReachable()) return true;
         playRefused();
-        Tavrel.SetDialog(ServerDownText, 1, 2, 1f);
+        Tavrel.SetDialog(ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         return false;
     }
 
@@ -83,7 +84,7 @@ public sealed class OnlineClient(Component host, Action playRefused)
         if (!Services.Backend.IsClientLoggedIn())
         {
             playRefused();
-            Tavrel.SetDialog(NotLoggedInGiftText, 1, 2, 1f);
+            Tavrel.SetDialog(NotLoggedInGiftText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         // The inventory is read once the catalogue is in, so every gift finds its record.

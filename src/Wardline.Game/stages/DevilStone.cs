@@ -97,11 +97,11 @@ public sealed class DevilStone : Component
         {
             case StoneBreak.LastLevel:
                 devilStoneHp = orignHp;
-                Tavrel.SetDialog(BattleFlow.UpdateSoonText, 1, 2, 2f);
+                Tavrel.SetDialog(BattleFlow.UpdateSoonText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 break;
             case StoneBreak.AboveStage:
                 devilStoneHp = orignHp;
-                Tavrel.SetDialog(DevilStoneRules.AboveStageText, 1, 2, 2f);
+                Tavrel.SetDialog(DevilStoneRules.AboveStageText, CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 PrefsStore.SetInt(Tavrel.DevilStoneLv, DevilStoneRules.Level(PrefsStore.GetInt(Tavrel.GetStage)));
                 Reload();
                 break;

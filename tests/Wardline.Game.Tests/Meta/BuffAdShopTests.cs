@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Meta;
@@ -109,7 +110,7 @@ public sealed class BuffAdShopTests
         Assert.Equal(0f, Tavrel.FxVol);
         Assert.Equal(0.3f, Tavrel.Admin!.bgmAudio.Volume, 3);
         game.Host.Audio.OneShots.Clear();
-        Tavrel.Admin.SoundPlay(9);                       // a claim's sound
+        Tavrel.Admin.SoundPlay(FxSound.Confirm);                      // a claim's sound
         Assert.True(BuffBook.Start(game.Tables, BuffType.BuffA)); // a buff's sound
         Assert.NotEmpty(game.Host.Audio.OneShots);
         Assert.All(game.Host.Audio.OneShots, s => Assert.Equal(0f, s.Volume));
