@@ -19,7 +19,7 @@ public sealed partial class Admin
 
     // ---- wired by the main-screen builder ----
 
-    /// <summary>The main-screen windows, by <see cref="MainMenu"/> index (0 to 16). A window whose content
+    /// <summary>The main-screen windows, by <see cref="MainMenu"/> index (one per value). A window whose content
     /// has not been built yet is an empty inactive node and never opens.</summary>
     public List<Node> mainMenu = new();
 
