@@ -193,6 +193,11 @@ public static class StoreKeys
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
 
+    // ---- online ----
+
+    /// <summary>The notice window was pushed once for a build (bool): "notice17".</summary>
+    public static string NoticeShown(int bundleCode) => "notice" + bundleCode;
+
     // ---- graded item counters ----
 
     /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>

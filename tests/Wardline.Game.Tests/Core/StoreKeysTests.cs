@@ -57,6 +57,7 @@ public class StoreKeysTests
         { StoreKeys.CharacterGradeCount(ChracterType.C, Grade.LLL), "ChaGradeItemCLLL" },
         { StoreKeys.CharacterLastGrade("B"), "GetCharLastGradeB" },
         { StoreKeys.SaveTime, "SaveTime" },
+        { StoreKeys.NoticeShown(17), "notice17" },
     };
 
     [Fact]
