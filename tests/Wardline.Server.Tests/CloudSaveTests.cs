@@ -27,8 +27,7 @@ public class CloudSaveTests
         try
         {
             string code = "";
-            DeviceInfo.UniqueIdentifier = "old-machine";
-            using (var host = OnlineGame.Register(server, first, "여행자"))
+            using (var host = OnlineGame.Register(server, first, "여행자", deviceId: "old-machine"))
             {
                 Tavrel.GetItemRewards(211, 777);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 42);
@@ -42,8 +41,7 @@ public class CloudSaveTests
                 code = issued!;
             }
 
-            DeviceInfo.UniqueIdentifier = "new-machine";
-            using (var host = OnlineGame.Start(server, second))
+            using (var host = OnlineGame.Start(server, second, deviceId: "new-machine"))
             {
                 // The fresh machine first becomes a new user of its own; the code then moves it to the old account.
                 Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/NewGame")));
@@ -62,7 +60,6 @@ public class CloudSaveTests
         }
         finally
         {
-            DeviceInfo.UniqueIdentifier = null!;
             OnlineGame.Delete(first);
             OnlineGame.Delete(second);
         }

@@ -82,7 +82,7 @@ public class IngameOnlineTests
             admin.CheckNotice();
             host.Step(2);
             Assert.Equal(news, OnlineGame.Shown(host, "Canvas1/Menus/NoticeWindow"));
-            Assert.True(PrefsStore.HasKey(Admin.NoticeKey(Tavrel.BundleCode)));
+            Assert.True(PrefsStore.HasKey(StoreKeys.NoticeShown(Tavrel.BundleCode)));
             if (!news) Assert.Equal(Admin.NoNewsText, admin.noticeTmp!.PlainText);
         }
         finally

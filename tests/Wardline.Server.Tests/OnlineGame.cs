@@ -9,15 +9,15 @@ public static class OnlineGame
 {
     public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "wardline-online-" + Guid.NewGuid().ToString("N"));
 
-    public static GameHost Start(TestServer server, string dataDir) =>
-        GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address });
+    public static GameHost Start(TestServer server, string dataDir, string? deviceId = null) =>
+        GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address, DeviceId = deviceId });
 
     public static bool Shown(GameHost host, string path) => host.Find(path) is { } n && n.ActiveInHierarchy;
 
     /// <summary>A fresh machine: signs in, registers <paramref name="name"/> and enters the game scene.</summary>
-    public static GameHost Register(TestServer server, string dataDir, string name)
+    public static GameHost Register(TestServer server, string dataDir, string name, string? deviceId = null)
     {
-        var host = Start(server, dataDir);
+        var host = Start(server, dataDir, deviceId);
         Assert.True(LoginSceneTests.RunUntil(host, () => Shown(host, "Canvas/NewGame")), Tavrel.LoginLogTmp?.Content);
         host.Get("Canvas/NewGame/NicknameInput").RequireComponent<InputField>().Text = name;
         host.Click("Canvas/NewGame/ConfirmButton");

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Wardline.Battle;
+using Wardline.Core;
 using Wardline.Data;
+using Wardline.Engine;
 
 namespace Wardline.DataGen;
 
@@ -646,26 +648,19 @@ public static class Build
 
     private static Entity_Coinval Coinval()
     {
-        string[] units = { "", "만", "억", "조", "경", "해", "자", "양", "가", "구", "간" };
+        var units = Tavrel.GoldUnitArr;
         var sheets = new List<EntitySheet<Entity_Coinval.Param>>();
         sheets.Add(Sheet("Coinval", units.Select((u, i) => new Entity_Coinval.Param { num = i, str = u })));
         return new Entity_Coinval { sheets = [.. sheets] };
     }
 }
 
-/// <summary>SplitMix64: a tiny deterministic generator (the output must not depend on the runtime's Random).</summary>
-public sealed class SplitMix
+/// <summary>The generator's dice: the engine's SplitMix64 (the output must not depend on the runtime's Random).</summary>
+public sealed class SplitMix(ulong seed)
 {
-    private ulong _s;
-    public SplitMix(ulong seed) => _s = seed;
+    private SplitMix64 _mix = new(seed);
 
-    public ulong NextRaw()
-    {
-        ulong z = _s += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    public ulong NextRaw() => _mix.Next();
 
     /// <summary>Uniform in [0, n).</summary>
     public ulong Next(ulong n) => NextRaw() % n;

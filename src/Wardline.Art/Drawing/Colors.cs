@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Wardline.Engine;
 
 namespace Wardline.Art.Drawing;
 
@@ -35,9 +36,9 @@ internal static class Col
 /// <summary>Small deterministic random source (SplitMix64), so every drawing is the same on every run.</summary>
 internal sealed class Rng
 {
-    private ulong _state;
+    private SplitMix64 _mix;
 
-    public Rng(ulong seed) => _state = seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
+    public Rng(ulong seed) => _mix = new SplitMix64(seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL);
 
     public Rng(string seed) : this(Hash(seed)) { }
 
@@ -48,13 +49,7 @@ internal sealed class Rng
         return h;
     }
 
-    public ulong Next()
-    {
-        ulong z = _state += 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+    public ulong Next() => _mix.Next();
 
     /// <summary>Uniform in [0, 1).</summary>
     public float F() => (Next() >> 40) / (float)(1UL << 24);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using Wardline.Art.Drawing;
 
@@ -7,7 +8,7 @@ namespace Wardline.Art.Sprites;
 /// colours of a grade. Their order is the slot order.</summary>
 internal static class EquipDesigns
 {
-    public static readonly Action<SKCanvas, EquipLook>[] BySlot =
+    public static readonly ImmutableArray<Action<SKCanvas, EquipLook>> BySlot =
     [
         Earring, RingL, Bracelet, Necklace, Belt, RingR, Badge, Shoes, Headband, Gloves, Hat, Mantle, Shoulder, Mask,
     ];

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using SkiaSharp;
 using Wardline.Art.Drawing;
 using static Wardline.Art.Sprites.Kit;
@@ -12,7 +13,7 @@ internal static class MagicArt
         Fire = Col.Hex(0xFF7A2A), Venom = Col.Hex(0x7CE03A), Steel = Col.Hex(0xCFE9FF), Dusk = Col.Hex(0x9A6CFF), Aegis = Col.Hex(0x5AF0FF);
 
     /// <summary>Each magic's own colour, by magic number.</summary>
-    public static readonly SKColor[] Hues = [Volt, Violet, Ice, Fire, Venom, Steel, Dusk, Aegis];
+    public static readonly ImmutableArray<SKColor> Hues = [Volt, Violet, Ice, Fire, Venom, Steel, Dusk, Aegis];
 
     /// <summary>A sprite whose drawing is shrunk a little about its centre, so that glows and tips keep a
     /// clear ring of pixels inside its edges.</summary>

@@ -46,6 +46,9 @@ public sealed class GameLoop
     public PointerState Pointer { get; } = new();
     public KeyboardState Keyboard { get; } = new();
 
+    /// <summary>The enabled camera whose view the renderer draws; each loop has its own.</summary>
+    public Camera? MainCamera { get; internal set; }
+
     /// <summary>Sprite sizes and borders; the desktop build installs the drawn atlases.</summary>
     public ISpriteCatalog Sprites { get; set; } = EmptySpriteCatalog.Instance;
 

@@ -6,15 +6,20 @@ namespace Wardline.Engine.Rendering;
 /// always shows 19.2 × 10.8 world units (the 1920×1080 reference canvas).</summary>
 public sealed class Camera : Component
 {
-    public static Camera? Main { get; private set; }
+    private GameLoop? _loop;
 
     public Color Background { get; set; } = new(0.08f, 0.09f, 0.14f);
 
-    public override void OnEnable() => Main = this;
+    public override void OnEnable()
+    {
+        _loop = Node.Loop;
+        if (_loop != null) _loop.MainCamera = this;
+    }
 
     public override void OnDisable()
     {
-        if (Main == this) Main = null;
+        if (_loop?.MainCamera == this) _loop.MainCamera = null;
+        _loop = null;
     }
 
     public Vector2 WorldToCanvas(Vector3 world)

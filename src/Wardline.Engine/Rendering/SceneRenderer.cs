@@ -30,7 +30,7 @@ public sealed class SceneRenderer
         _world.Clear();
         _canvases.Clear();
         _sequence = 0;
-        var camera = Camera.Main;
+        var camera = loop.MainCamera;
         Background = camera?.Background ?? Color.Black;
         var camPos = camera != null ? new Vector2(camera.Node.Position.X, camera.Node.Position.Y) : Vector2.Zero;
         var worldContext = new DrawContext(true, camPos, 1f, false, default);

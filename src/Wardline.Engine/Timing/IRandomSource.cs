@@ -22,16 +22,8 @@ public sealed class SeededRandom : IRandomSource
 
     public SeededRandom(ulong seed)
     {
-        ulong x = seed;
-        ulong Next()
-        {
-            x += 0x9E3779B97F4A7C15UL;
-            ulong z = x;
-            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-            return z ^ (z >> 31);
-        }
-        ulong a = Next(), b = Next();
+        var mix = new SplitMix64(seed);
+        ulong a = mix.Next(), b = mix.Next();
         _s0 = (uint)a; _s1 = (uint)(a >> 32); _s2 = (uint)b; _s3 = (uint)(b >> 32);
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }

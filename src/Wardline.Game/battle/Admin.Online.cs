@@ -30,7 +30,6 @@ public sealed partial class Admin
         Online.SetGiftItem(goodsType, goodsValue, itemInstanceId, goodsDesc, bundleCode);
     public void GiftNotiCheck() => Online.GiftNotiCheck();
     public void NoticeCheck() => Online.NoticeCheck();
-    public static string NoticeKey(int bundleCode) => OnlineClient.NoticeKey(bundleCode);
     public void CheckNotice() => Online.CheckNotice();
     public void GetBugReward() => Online.GetBugReward();
     public void GpgsLank() => Online.GpgsLank();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wardline.Core;
 
@@ -8,7 +9,7 @@ public sealed class CoinClass
 {
     public List<int> numberList = new();
     public BigInteger Coin;
-    public string[] GoldUnitArr = ["", "만", "억", "조", "경", "해", "자", "양", "가", "구", "간"];
+    public readonly ImmutableArray<string> GoldUnitArr = Tavrel.GoldUnitArr;
 
     public void CoinListSetting()
     {

@@ -415,7 +415,7 @@ public sealed class Monster : Component
         if (!OnField) return;
         float before = speed;
         speed *= 0.5f;
-        int lv = PrefsStore.GetInt("6lv");
+        int lv = PrefsStore.GetInt(StoreKeys.MagicEffectRow(6));
         var rows = Admin.Tables.entityMagic.sheets[6].list;
         float t = lv >= 0 && lv < rows.Count ? rows[lv].DurationTime : 0f;
         var restore = TakeRestore(before, hideMark: false);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Data;
 using System.Numerics;
 using Wardline.Core;
@@ -12,13 +13,13 @@ public static class AllyRigs
     public const float PetHeight = 96f, SummonHeight = 170f;
 
     /// <summary>Parts of a pet, parents first: name, parent, pivot from the parent's pivot (pixels, y up), draw order.</summary>
-    public static readonly (string Name, string? Parent, float X, float Y, int Order)[] PetParts =
+    public static readonly ImmutableArray<(string Name, string? Parent, float X, float Y, int Order)> PetParts =
     [
         ("body", null, 0f, 30f, 1), ("tail", "body", -26f, -4f, 0), ("head", "body", 16f, 26f, 2),
         ("ear", "head", -2f, 22f, 3), ("wing", "body", -4f, 6f, 4),
     ];
 
-    public static readonly (string Name, string? Parent, float X, float Y, int Order)[] SummonParts =
+    public static readonly ImmutableArray<(string Name, string? Parent, float X, float Y, int Order)> SummonParts =
     [
         ("body", null, 0f, 62f, 1), ("arm_back", "body", -24f, 24f, 0), ("head", "body", 0f, 48f, 2),
         ("arm_front", "body", 24f, 22f, 3),
@@ -35,7 +36,7 @@ public static class AllyRigs
 
     public static Rig Summon(int slot) => Get("summon", slot, SummonParts, SummonAnimations);
 
-    private static Rig Get(string kind, int slot, (string Name, string? Parent, float X, float Y, int Order)[] parts,
+    private static Rig Get(string kind, int slot, ImmutableArray<(string Name, string? Parent, float X, float Y, int Order)> parts,
         Func<SkeletonAnimation[]> animations)
     {
         var name = kind + "_" + ((ContentSlot)(slot)).ToString();

@@ -6,15 +6,15 @@ namespace Wardline.Core;
 /// <summary>What the game knows of the device it runs on.</summary>
 public static class DeviceInfo
 {
-    private static string? _uniqueIdentifier;
+    private static readonly Lazy<string> Machine = new(Compute);
 
     /// <summary>A stable id of this machine: a hash of the system's machine id (never the raw id), or of
-    /// the host and user name where there is none. Tests may set it.</summary>
-    public static string UniqueIdentifier
-    {
-        get => _uniqueIdentifier ??= Compute();
-        set => _uniqueIdentifier = value;
-    }
+    /// the host and user name where there is none.</summary>
+    public static string MachineId => Machine.Value;
+
+    /// <summary>The device id of the game running now (<see cref="GameState.DeviceId"/>); the machine's
+    /// own outside any game.</summary>
+    public static string UniqueIdentifier => GameState.CurrentOrNull?.DeviceId ?? MachineId;
 
     private static string Compute()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Wardline.Data;
+using Wardline.Meta;
 
 namespace Wardline.Core;
 
@@ -9,11 +10,9 @@ namespace Wardline.Core;
 /// written back to it. Serialised as one pretty-printed JSON object with these member names in this order.</summary>
 public sealed class SaveDataClass
 {
-        // Buffs, advertisements and shop products have no enums yet: their key names as the store holds them.
-    public static readonly string[] BuffNames = ["BuffA", "BuffB", "BuffC", "BuffD", "BuffE"];
-    public static readonly string[] AdsTypes = ["AdsA", "AdsB", "AdsC", "AdsD", "AdsE", "AdsF"];
-    public static readonly string[] ShopProducts = ["A", "B", "C", "D", "E", "F"];
-
+    private static readonly BuffType[] Buffs = Enum.GetValues<BuffType>();
+    private static readonly AdsType[] Ads = Enum.GetValues<AdsType>();
+    private static readonly ProductType[] RubyProducts = Enum.GetValues<ProductType>();
     private static readonly StatType[] Stats = Enum.GetValues<StatType>();
     private static readonly ContentsType[] Kinds = Enum.GetValues<ContentsType>();
     private static readonly ContentSlot[] Slots = Enum.GetValues<ContentSlot>();
@@ -114,7 +113,7 @@ public sealed class SaveDataClass
 
     private IEnumerable<(string Name, int Length, int Expected)> Lengths()
     {
-        yield return (nameof(BuffLv), BuffLv?.Length ?? -1, BuffNames.Length);
+        yield return (nameof(BuffLv), BuffLv?.Length ?? -1, Buffs.Length);
         yield return (nameof(UpgradeLv), UpgradeLv?.Length ?? -1, Stats.Length);
         foreach (var kind in Kinds)
         {
@@ -133,10 +132,10 @@ public sealed class SaveDataClass
         yield return (nameof(magicTypeGet), magicTypeGet?.Length ?? -1, Magics.Length);
         yield return (nameof(MagicTypeLv), MagicTypeLv?.Length ?? -1, Magics.Length);
         yield return (nameof(MagicTypeSetup), MagicTypeSetup?.Length ?? -1, Magics.Length);
-        yield return (nameof(AdsTime), AdsTime?.Length ?? -1, AdsTypes.Length);
+        yield return (nameof(AdsTime), AdsTime?.Length ?? -1, Ads.Length);
         yield return (nameof(QuestValue), QuestValue?.Length ?? -1, Quests.Length);
         yield return (nameof(QuestDayCheck), QuestDayCheck?.Length ?? -1, Quests.Length);
-        yield return (nameof(RubyPay), RubyPay?.Length ?? -1, ShopProducts.Length);
+        yield return (nameof(RubyPay), RubyPay?.Length ?? -1, RubyProducts.Length);
     }
 
     private int[] ContentLv(ContentsType k) => k switch { ContentsType.Spell => SpellLv, ContentsType.Costume => CostumeLv, ContentsType.Staff => StaffLv, ContentsType.Pet => PetLv, _ => SummonLv };
@@ -170,7 +169,7 @@ public sealed class SaveDataClass
     /// <summary>Allocates every array at its length.</summary>
     public void SettingData()
     {
-        BuffLv = new int[BuffNames.Length];
+        BuffLv = new int[Buffs.Length];
         UpgradeLv = new int[Stats.Length];
         SpellLv = new int[16]; CostumeLv = new int[16]; StaffLv = new int[16]; PetLv = new int[16]; SummonLv = new int[16];
         SpellSet = new bool[16]; CostumeSet = new bool[16]; StaffSet = new bool[16]; PetSet = new bool[16]; SummonSet = new bool[16];
@@ -188,21 +187,21 @@ public sealed class SaveDataClass
         ShoulderSetup = new bool[15]; MaskSetup = new bool[15];
         HardStageLv = new int[Tavrel.HardStageLimit];
         magicTypeGet = new bool[8]; MagicTypeLv = new int[8]; MagicTypeSetup = new bool[8];
-        AdsTime = new float[AdsTypes.Length];
+        AdsTime = new float[Ads.Length];
         QuestValue = new int[Quests.Length];
         QuestDayCheck = new bool[Quests.Length];
-        RubyPay = new int[ShopProducts.Length];
+        RubyPay = new int[RubyProducts.Length];
     }
 
     /// <summary>Fills every field from the store as it is now.</summary>
     public void SaveData(DateTime now, string deviceId)
     {
         SettingData();
-        string today = DayKeys.Today(now);
+        var today = now.Date;
         string[] goods = GoodsKeys.Select(k => PrefsStore.GetString(k)).ToArray();
         (Coin, Ruby, Rune, DevilStone, StageTicket, GachaTicket, MagicBook) = (goods[0], goods[1], goods[2], goods[3], goods[4], goods[5], goods[6]);
         DevilStoneLv = PrefsStore.GetInt(Tavrel.DevilStoneLv);
-        for (int i = 0; i < BuffNames.Length; i++) BuffLv[i] = PrefsStore.GetInt(BuffNames[i] + "lv");
+        foreach (var buff in Buffs) BuffLv[(int)buff] = PrefsStore.GetInt(StoreKeys.BuffLevel(buff));
         foreach (var stat in Stats) UpgradeLv[(int)stat] = PrefsStore.GetInt(StoreKeys.StatLevel(stat));
         foreach (var kind in Kinds)
             foreach (var slot in Slots)
@@ -231,14 +230,14 @@ public sealed class SaveDataClass
             MagicTypeLv[(int)magic] = PrefsStore.GetInt(StoreKeys.MagicLevel(magic));
             MagicTypeSetup[(int)magic] = PrefsStore.GetBool(StoreKeys.MagicSetup(magic));
         }
-        for (int a = 0; a < AdsTypes.Length; a++) AdsTime[a] = PrefsStore.GetFloat(AdsTypes[a]);
+        foreach (var ad in Ads) AdsTime[(int)ad] = PrefsStore.GetFloat(StoreKeys.AdCooldown(ad));
         foreach (var quest in Quests)
         {
             QuestValue[(int)quest] = PrefsStore.GetInt(StoreKeys.QuestCount(quest));
-            QuestDayCheck[(int)quest] = PrefsStore.GetBool(DayKeys.QuestDone(today, quest));
+            QuestDayCheck[(int)quest] = PrefsStore.GetBool(StoreKeys.QuestClaimedOn(today, quest));
         }
-        DayQuestClearCheckValue = PrefsStore.GetInt(DayKeys.DayClearCount(today));
-        GetWeekStartDayStr = PrefsStore.GetString(Tavrel.WeekStartDay, today);
+        DayQuestClearCheckValue = PrefsStore.GetInt(StoreKeys.DayClearCount(today));
+        GetWeekStartDayStr = PrefsStore.GetString(Tavrel.WeekStartDay, CalendarDay.Text(today));
         DayCount = PrefsStore.GetInt(Tavrel.DayCount);
         MainQuestNum = PrefsStore.GetInt(Tavrel.MainQuestNumStr);
         DeviceUniqueNum = deviceId;
@@ -246,7 +245,7 @@ public sealed class SaveDataClass
         MoneyPay = "";
         AdsPay = PrefsStore.GetBool(Tavrel.DelectAds);
         DisplayName = PrefsStore.GetString(Tavrel.DisplayNameStr);
-        for (int p = 0; p < ShopProducts.Length; p++) RubyPay[p] = PrefsStore.GetInt("Ruby" + ShopProducts[p]);
+        foreach (var product in RubyProducts) RubyPay[(int)product] = PrefsStore.GetInt(StoreKeys.RubyPackCount(product));
         BonusLVal = PrefsStore.GetInt(Tavrel.BonusLValStr);
         GachaVal = PrefsStore.GetInt(Tavrel.GachaValStr);
         GameSpdPay = PrefsStore.GetBool(Tavrel.GameSpdPay);
@@ -261,14 +260,14 @@ public sealed class SaveDataClass
         void Text(string key, string value) => list.Add(new(key, PrefsValue.FromString(value)));
         void Int(string key, int value) => list.Add(new(key, PrefsValue.FromInt(value)));
         void True(string key) => list.Add(new(key, PrefsValue.FromBool(true)));
-        string today = DayKeys.Today(now);
+        var today = now.Date;
 
         // A goods text missing from the saving device stays as it is here (an empty text is no amount).
         string[] goods = [Coin, Ruby, Rune, DevilStone, StageTicket, GachaTicket, MagicBook];
         for (int i = 0; i < goods.Length; i++)
             if (goods[i].Length > 0) Text(GoodsKeys[i], goods[i]);
         Int(Tavrel.DevilStoneLv, DevilStoneLv);
-        for (int i = 0; i < BuffNames.Length; i++) Int(BuffNames[i] + "lv", BuffLv[i]);
+        foreach (var buff in Buffs) Int(StoreKeys.BuffLevel(buff), BuffLv[(int)buff]);
         foreach (var stat in Stats) Int(StoreKeys.StatLevel(stat), UpgradeLv[(int)stat]);
         foreach (var kind in Kinds)
             foreach (var slot in Slots) Int(StoreKeys.ContentLevel(kind, slot), ContentLv(kind)[(int)slot]);
@@ -299,21 +298,21 @@ public sealed class SaveDataClass
             if (MagicTypeLv[(int)magic] != 0) Int(StoreKeys.MagicLevel(magic), MagicTypeLv[(int)magic]);
             if (MagicTypeSetup[(int)magic]) True(StoreKeys.MagicSetup(magic));
         }
-        for (int a = 0; a < AdsTypes.Length; a++)
-            if (AdsTime[a] != 0) list.Add(new(AdsTypes[a], PrefsValue.FromFloat(AdsTime[a])));
+        foreach (var ad in Ads)
+            if (AdsTime[(int)ad] != 0) list.Add(new(StoreKeys.AdCooldown(ad), PrefsValue.FromFloat(AdsTime[(int)ad])));
         foreach (var quest in Quests)
         {
             Int(StoreKeys.QuestCount(quest), QuestValue[(int)quest]);
-            if (QuestDayCheck[(int)quest]) True(DayKeys.QuestDone(today, quest));
+            if (QuestDayCheck[(int)quest]) True(StoreKeys.QuestClaimedOn(today, quest));
         }
-        Int(DayKeys.DayClearCount(today), DayQuestClearCheckValue);
+        Int(StoreKeys.DayClearCount(today), DayQuestClearCheckValue);
         Text(Tavrel.WeekStartDay, GetWeekStartDayStr);
         Int(Tavrel.DayCount, DayCount);
         Int(Tavrel.MainQuestNumStr, MainQuestNum);
         Text(Tavrel.DeviceUniqueStr, DeviceUniqueNum);
-        Text("SaveTime", SaveTime);
+        Text(StoreKeys.SaveTime, SaveTime);
         if (AdsPay) True(Tavrel.DelectAds);
-        for (int p = 0; p < ShopProducts.Length; p++) Int("Ruby" + ShopProducts[p], RubyPay[p]);
+        foreach (var product in RubyProducts) Int(StoreKeys.RubyPackCount(product), RubyPay[(int)product]);
         Int(Tavrel.BonusLValStr, BonusLVal);
         Int(Tavrel.GachaValStr, GachaVal);
         if (GameSpdPay) True(Tavrel.GameSpdPay);

@@ -29,6 +29,9 @@ public static class StoreKeys
     private static readonly string[] BuffLevels = Each<Meta.BuffType>(b => b + "lv");
     private static readonly string[] BuffRepeats = Each<Meta.BuffType>(b => b + "RepeatVal");
     private static readonly string[] AdCooldowns = Each<Meta.AdsType>(a => a.ToString());
+    private static readonly string[] GoodsAmounts = Each<GoodsType>(g => g.ToString());
+    private static readonly string[] MagicEffectRows = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
+    private static readonly string[] RubyPacks = Each<Meta.ProductType>(p => "Ruby" + p);
     private static readonly string[] WeekRewardOpens = Enumerable.Range(0, Meta.WeekRewards.Days).Select(d => Tavrel.WeekStartDay + d).ToArray();
 
     // The keys of one day are made once that day is first asked for; the set is swapped whole, so the loops
@@ -37,6 +40,11 @@ public static class StoreKeys
 
     // The list entries' cool-down keys, made on the first ask: the lists' lengths come from the tables.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(StageType, int), string> EntryCooldowns = new();
+
+    // ---- goods ----
+
+    /// <summary>Amount of a goods kind (decimal text): "Coin", the kind's name, as the goods constants of Tavrel spell it.</summary>
+    public static string GoodsAmount(GoodsType kind) => GoodsAmounts[(int)kind];
 
     // ---- stats ----
 
@@ -88,6 +96,10 @@ public static class StoreKeys
     /// <summary>Whether a magic casts by itself (bool): "MagicTypeAReady".</summary>
     public static string MagicReady(MagicType magic) => MagicReadies[(int)magic];
 
+    /// <summary>The row of a lasting magic effect's duration (int): the magic's number and "lv", "6lv". Nothing
+    /// in the game writes it, so the row is 0 unless a save holds such a key.</summary>
+    public static string MagicEffectRow(int magic) => MagicEffectRows[magic];
+
     // ---- quests ----
 
     /// <summary>Progress count of a daily quest (int): "QuestTypeAval".</summary>
@@ -109,6 +121,9 @@ public static class StoreKeys
 
     /// <summary>Every daily quest of a day was claimed (bool): "2026-12-22dayClearVal2026-12-22".</summary>
     public static string DayQuestsDone(DateTime day) => Day(day).QuestsDone;
+
+    /// <summary>Daily quests cleared on a day, as the cloud snapshot carries it (int): "2026-12-22dayClearVal".</summary>
+    public static string DayClearCount(DateTime day) => OfDay(day, "dayClearVal");
 
     /// <summary>The day-complete reward of a day was taken (bool): "2026-12-22dayClearReward".</summary>
     public static string DayQuestsRewarded(DateTime day) => Day(day).QuestsRewarded;
@@ -138,6 +153,9 @@ public static class StoreKeys
 
     /// <summary>Exchanges of a shop card made on a day (int): "2026-12-22CoinA".</summary>
     public static string ShopDayCount(DateTime day, string shopType, string product) => OfDay(day, shopType + product);
+
+    /// <summary>Packs bought of a product of the ruby shop (int): "RubyA".</summary>
+    public static string RubyPackCount(Meta.ProductType product) => RubyPacks[(int)product];
 
     // ---- attendance, buffs, advertisements ----
 
@@ -175,6 +193,11 @@ public static class StoreKeys
     /// <summary>How often a hard stage was cleared (int): "hardStageLv5".</summary>
     public static string HardStageClears(int stage) => Tavrel.HardStageLv + stage;
 
+    // ---- online ----
+
+    /// <summary>The notice window was pushed once for a build (bool): "notice17".</summary>
+    public static string NoticeShown(int bundleCode) => "notice" + bundleCode;
+
     // ---- graded item counters ----
 
     /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>
@@ -189,10 +212,21 @@ public static class StoreKeys
     /// <summary>The character's grade (plain store, int).</summary>
     public const string CharGrade = "CharGrade";
 
+    /// <summary>The last grade reached by a character type (int): "GetCharLastGradeA".</summary>
+    public static string CharacterLastGrade(string charType) => Tavrel.GetChar + Tavrel.LastGrade + charType;
+
+    // ---- cloud snapshot ----
+
+    /// <summary>When the applied cloud snapshot was made (text, "yyyy-MM-dd HH:mm:ss").</summary>
+    public const string SaveTime = "SaveTime";
+
     // ---- plain store ----
 
     /// <summary>Count of character-grade items of a grade (plain store, int): "ChaGradeItem3".</summary>
     public static string CharacterGradeItem(int grade) => "ChaGradeItem" + grade;
+
+    /// <summary>Character-grade items of a character type and grade (plain store, int): "ChaGradeItemAD".</summary>
+    public static string CharacterGradeCount(Equipment.ChracterType type, Equipment.Grade grade) => "ChaGradeItem" + type + grade;
 
     private static string[] Each<T>(Func<T, string> key) where T : struct, Enum =>
         Enum.GetValues<T>().Select(key).ToArray();

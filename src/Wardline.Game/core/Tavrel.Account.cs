@@ -49,8 +49,11 @@ public static partial class Tavrel
             for (var grade = EquipGrade.L; grade <= EquipGrade.SSR; grade++)
                 top += PrefsStore.GetInt(StoreKeys.EquipCount(type, grade));
         sb.Append("TopEquip=").Append(top);
-        foreach (var product in new[] { "A", "B", "C", "D", "E", "F" })
-            sb.Append(",Ruby").Append(product).Append('=').Append(PrefsStore.GetInt("Ruby" + product));
+        foreach (var product in Enum.GetValues<Meta.ProductType>())
+        {
+            var key = StoreKeys.RubyPackCount(product);
+            sb.Append(',').Append(key).Append('=').Append(PrefsStore.GetInt(key));
+        }
         return sb.ToString();
     }
 }

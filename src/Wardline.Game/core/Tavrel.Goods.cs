@@ -8,13 +8,11 @@ namespace Wardline.Core;
 /// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
 public static partial class Tavrel
 {
-    /// <summary>The goods code of a goods kind: 210 plus the kind.</summary>
-    public const int FirstGoodsCode = 210;
-
-    public const int CodeCoin = FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = FirstGoodsCode + (int)GoodsType.Ruby,
-        CodeDevilStone = FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = FirstGoodsCode + (int)GoodsType.Rune,
-        CodeGachaTicket = FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = FirstGoodsCode + (int)GoodsType.MagicBook,
-        CodeStageTicket = FirstGoodsCode + (int)GoodsType.StageTicket;
+    // The goods code of a goods kind: the first goods code plus the kind.
+    public const int CodeCoin = DataReach.FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = DataReach.FirstGoodsCode + (int)GoodsType.Ruby,
+        CodeDevilStone = DataReach.FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = DataReach.FirstGoodsCode + (int)GoodsType.Rune,
+        CodeGachaTicket = DataReach.FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = DataReach.FirstGoodsCode + (int)GoodsType.MagicBook,
+        CodeStageTicket = DataReach.FirstGoodsCode + (int)GoodsType.StageTicket;
 
     // Codes past the goods kinds name special rewards.
     public const int CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219, CodeReturnToStage = 221,

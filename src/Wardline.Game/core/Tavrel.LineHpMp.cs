@@ -20,17 +20,15 @@ public static partial class Tavrel
         string stat = StatParamAt(StatType.SpellMp), staff = ContentsParamAt(ContentsType.Staff);
         string bracelet = equipDataClass.Of(EquipType.Bracelet);
         // Asked at every MP point and every cast; the exact sum is worked out again only when a part changed.
-        if (_maxMp is { } kept && kept.Stat == stat && kept.Staff == staff && kept.Bracelet == bracelet) return kept.Value;
+        if (Game.MaxMp is { } kept && kept.Stat == stat && kept.Staff == staff && kept.Bracelet == bracelet) return kept.Value;
         GoodsText.TryParse(bracelet, out var braceletMp);
         var value = BattleRules.MaxMp(ExactDecimal.Parse(stat), ExactDecimal.Parse(staff), braceletMp);
-        _maxMp = new MaxMpOf(stat, staff, bracelet, value);
+        Game.MaxMp = new MaxMpOf(stat, staff, bracelet, value);
         return value;
     }
 
     /// <summary>The MP maximum worked out from these texts of the stat, the staff and the bracelet.</summary>
-    private sealed record MaxMpOf(string Stat, string Staff, string Bracelet, BigInteger Value);
-
-    private static MaxMpOf? _maxMp;
+    internal sealed record MaxMpOf(string Stat, string Staff, string Bracelet, BigInteger Value);
 
     /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
     /// count instead of wrapping into a negative one.</summary>
@@ -100,20 +98,18 @@ public static partial class Tavrel
     {
         if (Admin is not { } admin) return;
         // Every cast and every MP point rewrite the labels; their maxima seldom change, so the texts are kept.
+        var game = Game;
         var hp = GetDefLineHp();
-        var hpLabel = _hpLabel;
-        if (hpLabel == null || !hpLabel.Value.Equals(hp)) _hpLabel = hpLabel = new MaxLabel<BigValue>(hp, GetGoldUnitText(hp) + ":HP");
+        var hpLabel = game.HpLabel;
+        if (hpLabel == null || !hpLabel.Value.Equals(hp)) game.HpLabel = hpLabel = new MaxLabel<BigValue>(hp, GetGoldUnitText(hp) + ":HP");
         var mp = GetMp();
-        var mpLabel = _mpLabel;
-        if (mpLabel == null || !mpLabel.Value.Equals(mp)) _mpLabel = mpLabel = new MaxLabel<BigInteger>(mp, GetGoldUnitText(mp) + ": MP");
+        var mpLabel = game.MpLabel;
+        if (mpLabel == null || !mpLabel.Value.Equals(mp)) game.MpLabel = mpLabel = new MaxLabel<BigInteger>(mp, GetGoldUnitText(mp) + ": MP");
         admin.SetMpHpLabels(hpLabel.Text, mpLabel.Text);
     }
 
     /// <summary>A maximum and the label made for it.</summary>
-    private sealed record MaxLabel<T>(T Value, string Text) where T : struct, IEquatable<T>;
-
-    private static MaxLabel<BigValue>? _hpLabel;
-    private static MaxLabel<BigInteger>? _mpLabel;
+    internal sealed record MaxLabel<T>(T Value, string Text) where T : struct, IEquatable<T>;
 
     /// <summary>The stage failed: every battle component tears down, then both pools refill.</summary>
     public static void GameEnd()

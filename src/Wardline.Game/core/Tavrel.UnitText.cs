@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -10,7 +11,7 @@ namespace Wardline.Core;
 public static partial class Tavrel
 {
     /// <summary>The unit words; word i belongs to the digit group 10000^i.</summary>
-    public static readonly string[] GoldUnitArr = { "", "만", "억", "조", "경", "해", "자", "양", "가", "구", "간" };
+    public static readonly ImmutableArray<string> GoldUnitArr = ["", "만", "억", "조", "경", "해", "자", "양", "가", "구", "간"];
 
     [ThreadStatic] private static StringBuilder? unitTextBuilder;
 

@@ -26,8 +26,6 @@ public sealed class CharGradeSystem : Component
     /// <summary>The other grades of the same list, which the D entry shows again.</summary>
     public List<CharGradeSystem> entries = new();
 
-    public static string CountKey(ChracterType type, Grade grade) => "ChaGradeItem" + type + grade;
-
     public override void Start() => Tavrel.Event_CharReData.AddListener(this, GetItem);
 
     public override void OnEnable()
@@ -38,9 +36,9 @@ public sealed class CharGradeSystem : Component
 
     public void GetItem()
     {
-        var first = CountKey(chracterType, Grade.D);
+        var first = StoreKeys.CharacterGradeCount(chracterType, Grade.D);
         if (!PlainStore.HasKey(first)) PlainStore.SetInt(first, 1);
-        number = PlainStore.GetInt(CountKey(chracterType, grade));
+        number = PlainStore.GetInt(StoreKeys.CharacterGradeCount(chracterType, grade));
         level = number;
         gradeTitleTmp.Content = grade + "등급";
         numberTmp.Content = "갯수 :" + number;
@@ -61,8 +59,8 @@ public sealed class CharGradeSystem : Component
     {
         if (number >= ComposeCost && grade < Grade.ML)
         {
-            PlainStore.SetInt(CountKey(chracterType, grade), number - ComposeCost);
-            var next = CountKey(chracterType, grade + 1);
+            PlainStore.SetInt(StoreKeys.CharacterGradeCount(chracterType, grade), number - ComposeCost);
+            var next = StoreKeys.CharacterGradeCount(chracterType, grade + 1);
             PlainStore.SetInt(next, PlainStore.GetInt(next) + 1);
         }
         ChildActive();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Data;
 using Wardline.Core;
 using Wardline.Engine;
@@ -12,7 +13,7 @@ public sealed class CostumeSystem : Component
     public const string HandBone = "WeaponHand", TipBone = "StaffTip";
 
     /// <summary>The parts a costume redraws; the hands stay the wizard's own.</summary>
-    public static readonly string[] DressedParts = ["body", "head", "arm_back", "arm_front", "leg_back", "leg_front"];
+    public static readonly ImmutableArray<string> DressedParts = ["body", "head", "arm_back", "arm_front", "leg_back", "leg_front"];
 
     public int upgradeType;
     public SkeletonAnimator charSkel = null!;

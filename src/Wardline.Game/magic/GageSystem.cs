@@ -66,12 +66,6 @@ public sealed class GageSystem : Component
         RunSteps(_fill ??= Fill, nameof(Fill));
     }
 
-    private static readonly string[] EffectRowKeys = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
-
-    /// <summary>The row of a lasting effect's duration: the magic's number followed by "lv". Nothing in the
-    /// game writes it, so the row is 0 unless a save holds such a key.</summary>
-    public static string EffectRowKey(int magic) => EffectRowKeys[magic];
-
     /// <summary>The magic whose name and duration the gauge shows.</summary>
     public static int SheetOf(GageSystemType type) => type switch
     {
@@ -85,7 +79,7 @@ public sealed class GageSystem : Component
     public static float EffectDuration(int sheet)
     {
         var rows = Tavrel.Tables!.entityMagic.sheets[sheet].list;
-        int row = PrefsStore.GetInt(GageSystem.EffectRowKey(sheet));
+        int row = PrefsStore.GetInt(StoreKeys.MagicEffectRow(sheet));
         return row >= 0 && row < rows.Count ? rows[row].DurationTime : 0f;
     }
 

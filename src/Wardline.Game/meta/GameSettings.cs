@@ -9,7 +9,7 @@ public static class GameSettings
     public const string CompensationKey = "Bug20210227";
 
     /// <summary>The privacy page; a setting of the game, opened in the desktop's browser.</summary>
-    public static Uri PrivacyPage { get; set; } = new("https://wardline.example/privacy");
+    public static Uri PrivacyPage { get; } = new("https://wardline.example/privacy");
 
     public static float MusicVolume => PrefsStore.GetFloat(Tavrel.BgmVolStr);
 

@@ -54,7 +54,7 @@ public sealed class GoodsUiSystem : Component
 
     /// <summary>The amount stored under the goods kind's name (0 when missing or unreadable).</summary>
     public static System.Numerics.BigInteger StoredAmount(GoodsType kind) =>
-        GoodsText.TryParse(PrefsStore.GetString(kind.ToString(), "0"), out var amount) ? amount : 0;
+        GoodsText.TryParse(PrefsStore.GetString(StoreKeys.GoodsAmount(kind), "0"), out var amount) ? amount : 0;
 
     /// <summary>"x " and the unit text of each stored amount.</summary>
     public void GetSet()

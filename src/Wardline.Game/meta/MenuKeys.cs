@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Battle;
 using Wardline.Engine;
 
@@ -7,7 +8,7 @@ namespace Wardline.Meta;
 /// windows (growth, magic, equipment, gacha, shop) through the same rules as their buttons.</summary>
 public sealed class MenuKeys : Component
 {
-    public static readonly MainMenu[] NumberKeys =
+    public static readonly ImmutableArray<MainMenu> NumberKeys =
         [MainMenu.Growth, MainMenu.Magic, MainMenu.Equipment, MainMenu.Gacha, MainMenu.Shop];
 
     public Admin admin = null!;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Growth;
@@ -17,7 +18,7 @@ public static class NotiRules
     public const int GachaTicketsForDot = 20;
 
     /// <summary>Quest types whose "NotiCheck" flag lights the quest dot.</summary>
-    public static readonly QuestType[] QuestDotTypes =
+    public static readonly ImmutableArray<QuestType> QuestDotTypes =
     [
         QuestType.QuestTypeA, QuestType.QuestTypeB, QuestType.QuestTypeC, QuestType.QuestTypeD, QuestType.QuestTypeE,
         QuestType.QuestTypeF, QuestType.QuestTypeG, QuestType.QuestTypeH, QuestType.QuestTypeI,

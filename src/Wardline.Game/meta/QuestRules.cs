@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Data;
 
 namespace Wardline.Meta;
@@ -7,16 +8,16 @@ public static class QuestRules
 {
     /// <summary>The quests of the daily page: one claim per calendar day each. Both quests of a pair that
     /// count the same thing (minutes, draws) sit on different pages.</summary>
-    public static readonly QuestType[] Daily =
+    public static readonly ImmutableArray<QuestType> Daily =
         [QuestType.QuestTypeA, QuestType.QuestTypeB, QuestType.QuestTypeE, QuestType.QuestTypeF,
          QuestType.QuestTypeG, QuestType.QuestTypeK, QuestType.QuestTypeN];
 
     /// <summary>The quests of the repeatable page: claimed as often as the counter allows.</summary>
-    public static readonly QuestType[] Repeatable =
+    public static readonly ImmutableArray<QuestType> Repeatable =
         [QuestType.QuestTypeC, QuestType.QuestTypeD, QuestType.QuestTypeH, QuestType.QuestTypeI,
          QuestType.QuestTypeJ, QuestType.QuestTypeL, QuestType.QuestTypeM];
 
-    public static bool IsDaily(QuestType quest) => Array.IndexOf(Daily, quest) >= 0;
+    public static bool IsDaily(QuestType quest) => Daily.IndexOf(quest) >= 0;
 
     /// <summary>The goal at a level (1 for a new quest): the first goal, raised by the step for each level
     /// gained. Never below 1, so a claim always takes something.</summary>

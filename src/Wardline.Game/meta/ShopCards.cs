@@ -77,7 +77,7 @@ public static class ShopCards
             if (row.change) Tavrel.GetItemPays(row.changePayItem, row.changePayValue);
             if (shop == ShopType.Ruby)
             {
-                var packKey = shop.ToString() + product;
+                var packKey = StoreKeys.RubyPackCount(product);
                 PrefsStore.SetInt(packKey, PrefsStore.HasKey(packKey) ? PrefsStore.GetInt(packKey) + 1 : 0);
             }
             Tavrel.GetItemRewards(row.changeGetItemNum, row.changeGetItemValue);

@@ -158,11 +158,9 @@ public sealed class OnlineClient(Component host, Action playRefused)
 
     private bool HasNews => noticeTmp != null && noticeTmp.Content != NoNewsText;
 
-    public static string NoticeKey(int bundleCode) => "notice" + bundleCode;
-
     public void CheckNotice()
     {
-        var key = NoticeKey(Tavrel.BundleCode);
+        var key = StoreKeys.NoticeShown(Tavrel.BundleCode);
         if (PrefsStore.HasKey(key)) return;
         // An empty notice window is never pushed at the player; the key is spent all the same.
         if (HasNews) openNoticeWindow?.Invoke();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wardline.Data;
 using System.Numerics;
 using Wardline.Battle;
@@ -15,7 +16,7 @@ namespace Wardline.Scenes;
 /// pet, summon), each a scrolling grid of its sixteen slots.</summary>
 public static class ContentsWindow
 {
-    public static readonly string[] TabTitles = ["발사체", "코스튬", "지팡이", "펫", "소환수"];
+    public static readonly ImmutableArray<string> TabTitles = ["발사체", "코스튬", "지팡이", "펫", "소환수"];
 
     /// <summary>The management window's page of a kind: pages 1 to 5, after the stats.</summary>
     public static int PageType(ContentsType kind) => 1 + (int)kind;

@@ -47,6 +47,7 @@ public sealed class GameHost : IDisposable
             BackgroundLoading = false,
             ShareTables = true,
             ServerAddress = options.ServerAddress,
+            DeviceId = options.DeviceId,
         };
         var host = new GameHost(loop, WardlineGame.Install(loop, setup, scene), options, dataDir, owns);
         host.Step(2); // the first frame loads the scene, the second runs its Start

@@ -18,6 +18,9 @@ public sealed record GameHostOptions
     /// <summary>The online services to talk to; offline when null.</summary>
     public Uri? ServerAddress { get; init; }
 
+    /// <summary>The device id of the game's cloud save; the machine's own when null.</summary>
+    public string? DeviceId { get; init; }
+
     /// <summary>How texts are measured; the engine's approximation when null.</summary>
     public IFontMetrics? Fonts { get; init; }
 

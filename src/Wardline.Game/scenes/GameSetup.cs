@@ -13,4 +13,7 @@ public sealed record GameSetup(string AssetsDirectory, string DataDirectory)
     /// <summary>Keep the tables loaded once for the whole process and share them between runs (they are
     /// never written); the headless host starts many games in one process.</summary>
     public bool ShareTables { get; init; }
+
+    /// <summary>The device id the game's cloud save uses; the machine's own when null.</summary>
+    public string? DeviceId { get; init; }
 }

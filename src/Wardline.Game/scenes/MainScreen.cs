@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -14,7 +15,7 @@ namespace Wardline.Scenes;
 public static class MainScreen
 {
     /// <summary>The bottom bar, left to right; number keys 1 to 5 open the first five.</summary>
-    public static readonly (MainMenu Menu, string Label, string Icon, NotiDot? Dot)[] BottomBar =
+    public static readonly ImmutableArray<(MainMenu Menu, string Label, string Icon, NotiDot? Dot)> BottomBar =
     [
         (MainMenu.Growth, "성장", SpriteIds.IconGrowth, NotiDot.Upgrade),
         (MainMenu.Magic, "마법", SpriteIds.IconMagic, NotiDot.Magic),
@@ -26,7 +27,7 @@ public static class MainScreen
     ];
 
     /// <summary>The side column at the right edge, top to bottom, above the monsters' path.</summary>
-    public static readonly (MainMenu Menu, string Label, string Icon, NotiDot? Dot)[] SideColumn =
+    public static readonly ImmutableArray<(MainMenu Menu, string Label, string Icon, NotiDot? Dot)> SideColumn =
     [
         (MainMenu.Quest, "퀘스트", SpriteIds.IconQuest, NotiDot.Quest),
         (MainMenu.Attendance, "출석", SpriteIds.IconGift, NotiDot.Attendance),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wardline.Content;
 using Wardline.Core;
@@ -54,7 +55,7 @@ public sealed class QuestWindow : Component
         return window;
     }
 
-    private static Node Page(Node body, string name, QuestType[] quests, GameTables tables, QuestWindow window)
+    private static Node Page(Node body, string name, ImmutableArray<QuestType> quests, GameTables tables, QuestWindow window)
     {
         var page = UiKit.Rect(body, name, new Vector2(0, 0), new Vector2(1460, 520));
         for (int i = 0; i < quests.Length; i++)

@@ -14,6 +14,7 @@ public static class WardlineGame
     {
         var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
         var game = new GameState { Loop = loop, OnlineServices = online, NetworkReachable = () => online.Reachable };
+        if (setup.DeviceId != null) game.DeviceId = setup.DeviceId;
         loop.Scope = game;
         game.StartInstallation = game.Install();
         StoreGate.Open(loop, setup.DataDirectory);

@@ -45,6 +45,15 @@ public class LoopServicesTests
         Assert.Equal(new SeededRandom(9).Range(0, 1000), new SeededRandom(9).Range(0, 1000));
     }
 
+    /// <summary>The published SplitMix64 sequence: the dice, the art and the generated tables all start from
+    /// it, so a change here would change every seeded run, picture and table.</summary>
+    [Fact]
+    public void SplitMix64_gives_the_published_sequence()
+    {
+        var mix = new SplitMix64(0);
+        Assert.Equal([0xE220A8397B1DCDAFUL, 0x6E789E6AA1B965F4UL, 0x06C45D188009454FUL], new[] { mix.Next(), mix.Next(), mix.Next() });
+    }
+
     [Fact]
     public void The_calendar_clock_is_the_one_the_loop_was_given()
     {

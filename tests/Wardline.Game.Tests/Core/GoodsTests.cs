@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 
@@ -94,5 +95,31 @@ public class GoodsTests : IDisposable
         Tavrel.GetItemRewards(219, int.MaxValue - 5);
         Tavrel.GetItemRewards(219, 10);
         Assert.Equal(int.MaxValue, PrefsStore.GetInt("GachaVal"));
+    }
+
+    /// <summary>The numbers the tables and saves hold: a goods code is 210 plus the goods kind, and the item
+    /// table's Item_Type numbers the reward kinds, where the equipment item comes before the stage ticket.</summary>
+    [Fact]
+    public void Goods_and_reward_kinds_keep_the_numbers_of_the_tables_and_name_the_same_goods()
+    {
+        var goods = new Dictionary<GoodsType, int>
+        {
+            [GoodsType.Coin] = 0, [GoodsType.Ruby] = 1, [GoodsType.DevilStone] = 2, [GoodsType.Rune] = 3,
+            [GoodsType.GachaTicket] = 4, [GoodsType.MagicBook] = 5, [GoodsType.StageTicket] = 6,
+        };
+        var rewards = new Dictionary<RewardType, int>
+        {
+            [RewardType.Coin] = 0, [RewardType.Ruby] = 1, [RewardType.DevilStone] = 2, [RewardType.Rune] = 3,
+            [RewardType.GachaTicket] = 4, [RewardType.MagicBook] = 5, [RewardType.EquipItem] = 6, [RewardType.StageTicket] = 7,
+        };
+        Assert.Equal(Enum.GetValues<GoodsType>().Order(), goods.Keys.Order());
+        Assert.Equal(Enum.GetValues<RewardType>().Order(), rewards.Keys.Order());
+        foreach (var (kind, number) in goods) Assert.Equal(number, (int)kind);
+        foreach (var (kind, number) in rewards) Assert.Equal(number, (int)kind);
+        Assert.Equal([210, 211, 212, 213, 214, 215, 216],
+            [Tavrel.CodeCoin, Tavrel.CodeRuby, Tavrel.CodeDevilStone, Tavrel.CodeRune, Tavrel.CodeGachaTicket, Tavrel.CodeMagicBook, Tavrel.CodeStageTicket]);
+        // Every reward kind but the equipment item is a goods kind of the same name.
+        foreach (var kind in Enum.GetValues<RewardType>().Where(k => k != RewardType.EquipItem))
+            Assert.True(Enum.TryParse<GoodsType>(kind.ToString(), out _), kind.ToString());
     }
 }

@@ -1,4 +1,6 @@
+using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Equipment;
 using Wardline.Data;
 using Wardline.Meta;
 
@@ -41,7 +43,29 @@ public class StoreKeysTests
         { StoreKeys.QuestClaimedOn(new DateTime(2026, 12, 23), QuestType.QuestTypeF), "2026-12-23QuestTypeF" },
         { StoreKeys.DayQuestsDone(new DateTime(2026, 12, 22)), "2026-12-22dayClearVal2026-12-22" },
         { StoreKeys.DayQuestsRewarded(new DateTime(2026, 12, 23)), "2026-12-23dayClearReward" },
+        { StoreKeys.DayClearCount(new DateTime(2026, 12, 22)), "2026-12-22dayClearVal" },
+        { StoreKeys.OfDay(new DateTime(2026, 1, 5), "X"), "2026-01-05X" },
+        { StoreKeys.ShopDayCount(new DateTime(2026, 12, 22), "Coin", "B"), "2026-12-22CoinB" },
+        { StoreKeys.GoodsAmount(GoodsType.StageTicket), "StageTicket" },
+        { StoreKeys.EquipGrenze(EquipType.Hat, EquipGrade.S), "HatS50Grenze" },
+        { StoreKeys.QuestLevel(QuestType.QuestTypeN), "QuestTypeNlv" },
+        { StoreKeys.MagicEffectRow(6), "6lv" },
+        { StoreKeys.RubyPackCount(ProductType.F), "RubyF" },
+        { StoreKeys.WeaponItem(CharacterType.K, GradeItemType.AA), "WpItemKAA" },
+        { StoreKeys.Item(GradeItemType.ML), "ItemML" },
+        { StoreKeys.GradeItem(GradeItemType.D), "GradeItemD" },
+        { StoreKeys.CharacterGradeCount(ChracterType.C, Grade.LLL), "ChaGradeItemCLLL" },
+        { StoreKeys.CharacterLastGrade("B"), "GetCharLastGradeB" },
+        { StoreKeys.SaveTime, "SaveTime" },
+        { StoreKeys.NoticeShown(17), "notice17" },
     };
+
+    [Fact]
+    public void Every_goods_kind_is_stored_under_the_goods_key_of_its_name()
+    {
+        string[] constants = [Tavrel.CoinStr, Tavrel.RubyStr, Tavrel.DevilStoneStr, Tavrel.RuneStr, Tavrel.GachaTicketStr, Tavrel.MagicBookStr, Tavrel.StageTicketStr];
+        Assert.Equal(constants, Enum.GetValues<GoodsType>().Select(StoreKeys.GoodsAmount));
+    }
 
     [Theory]
     [MemberData(nameof(Keys))]

@@ -59,6 +59,20 @@ public sealed class BuffAdShopTests
         Assert.False(AdRewards.CoolingDown(AdsType.AdsC));
     }
 
+    // A cool-down that reaches exactly 0 is over: the entry is ready again at once.
+    [Theory]
+    [InlineData(10f, 9.5f, 0.5f)]
+    [InlineData(10f, 10f, null)]
+    [InlineData(10f, 10.5f, null)]
+    public void A_tick_takes_seconds_off_a_cool_down_and_ends_it_at_zero(float cooldown, float seconds, float? left)
+    {
+        using var game = TestGame.SceneLessGame();
+        PrefsStore.SetFloat(StoreKeys.AdCooldown(AdsType.AdsB), cooldown);
+        AdRewards.Tick(seconds);
+        Assert.Equal(left != null, AdRewards.CoolingDown(AdsType.AdsB));
+        if (left != null) Assert.Equal(left.Value, AdRewards.Cooldown(AdsType.AdsB));
+    }
+
     [Theory]
     [InlineData(AdsType.AdsD, 3, 6)]
     [InlineData(AdsType.AdsD, 40, 10)]

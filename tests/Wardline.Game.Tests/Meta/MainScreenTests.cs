@@ -25,6 +25,8 @@ public class MainScreenTests
     [InlineData(MainMenu.Stages, 29, 1, false, true, "<size=60%>30스테이지 이후로 오픈됩니다.")]
     [InlineData(MainMenu.GameSpeed, 9, 1, false, true, "<size=60%>10스테이지 이후로 오픈됩니다.")]
     [InlineData(MainMenu.Ranking, 50, 7, false, true, "<size=60%>8스테이지 이후로 오픈됩니다.")]
+    [InlineData(MainMenu.Chat, 5, 50, false, true, "<size=60%>6스테이지 이후로 오픈됩니다.")]
+    [InlineData(MainMenu.Ads, 4, 50, false, true, "<size=60%>5스테이지 이후로 오픈됩니다.")]
     [InlineData(MainMenu.Gacha, 50, 20, true, true, MenuGate.BattleRefusal)]
     [InlineData(MainMenu.Shop, 50, 20, false, false, Tavrel.InternetCheckStr)]
     public void A_shut_window_answers_with_its_message_and_the_refusal_sound(MainMenu menu, int lastStage, int stage,
@@ -58,11 +60,15 @@ public class MainScreenTests
         Assert.True(MenuGate.Check(MainMenu.Chat, input).Open); // the chat needs only the network
     }
 
-    [Fact]
-    public void The_stage_window_opens_its_gate_at_stage_30()
+    [Theory]
+    [InlineData(MainMenu.Stages, 30)]
+    [InlineData(MainMenu.Chat, 6)]
+    [InlineData(MainMenu.Ads, 5)]
+    [InlineData(MainMenu.GameSpeed, 10)]
+    public void A_stage_locked_window_opens_at_its_stage(MainMenu menu, int lastStage)
     {
-        var input = new MenuGateInput(30, 30, false, false, true, () => true, false);
-        Assert.True(MenuGate.Check(MainMenu.Stages, input).Open);
+        var input = new MenuGateInput(lastStage, lastStage, false, false, true, () => true, false);
+        Assert.True(MenuGate.Check(menu, input).Open);
     }
 
     [Fact]

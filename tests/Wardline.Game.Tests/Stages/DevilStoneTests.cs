@@ -123,6 +123,19 @@ public class DevilStoneTests
         Assert.Equal(stone.orignHp, stone.devilStoneHp);
     }
 
+    // Each threshold belongs to the more cracked look: a quarter of HP gone already shows the first crack.
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(76, 0)]
+    [InlineData(75, 1)]
+    [InlineData(51, 1)]
+    [InlineData(50, 2)]
+    [InlineData(26, 2)]
+    [InlineData(25, 3)]
+    [InlineData(0, 3)]
+    public void The_stone_cracks_further_at_each_quarter_of_its_HP(int hp, int crack) =>
+        Assert.Equal(crack, DevilStoneRules.CrackStage(new BigValue(hp), new BigValue(100)));
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-5, 1)]

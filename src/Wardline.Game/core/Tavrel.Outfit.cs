@@ -49,5 +49,5 @@ public static partial class Tavrel
     }
 
     public static void GetSetCharLastGrade(string charType, int grade) =>
-        PrefsStore.SetInt(GetChar + LastGrade + charType, grade);
+        PrefsStore.SetInt(StoreKeys.CharacterLastGrade(charType), grade);
 }
