@@ -37,7 +37,7 @@ public class IngameOnlineTests
             var list = Tavrel.Admin.giftList!;
             Assert.True(Until(host, () => list.Children.Count(c => !c.IsDestroyed) == 3));
             Assert.True(Tavrel.Admin.giftDot!.ActiveSelf);
-            Tavrel.Admin.MenuOpen((int)MainMenu.Gift);
+            Tavrel.Admin.MenuOpen(MainMenu.Gift);
             host.Step(2);
             Assert.True(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.False(Tavrel.Admin.giftDot.ActiveSelf);
@@ -113,7 +113,7 @@ public class IngameOnlineTests
                 c.GetComponentsInChildren<Text>().Any(t => t.Content == "<size=60%>6스테이지 이후로 오픈됩니다."))));
             PrefsStore.SetInt(Tavrel.LastStageStr, 605); // a score of 6050: place 41
             Tavrel.Stage = 10;
-            Tavrel.Admin!.MenuOpen((int)MainMenu.Ranking);
+            Tavrel.Admin!.MenuOpen(MainMenu.Ranking);
             var rank = host.Get("Canvas1/Menus/RankingWindow/Panel/Body").RequireComponent<RankSystem>();
             Assert.True(Until(host, () => rank._leaderboardCount == 45));
             int Rows(int page) => rank.scoreList[page].Children.Count(c => !c.IsDestroyed);
@@ -185,7 +185,7 @@ public class IngameOnlineTests
             await server.DisposeAsync();
             Tavrel.Admin!.GetGift(); // the first request that finds nobody tells the game
             Assert.True(Until(host, () => !Tavrel.NetworkReachable()));
-            Tavrel.Admin.MenuOpen((int)MainMenu.Gift);
+            Tavrel.Admin.MenuOpen(MainMenu.Gift);
             Assert.False(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
                 c.GetComponentsInChildren<Text>().Any(t => t.Content == Tavrel.InternetCheckStr));

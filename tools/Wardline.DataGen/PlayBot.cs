@@ -41,7 +41,7 @@ public static class PlayBot
             });
             var admin = Tavrel.Admin!;
             PrefsStore.SetBool(Tavrel.TalkCheck, false);
-            admin.GameStart(1);
+            admin.GameStart(GameMode.Normal);
             // A player whose runs end with the line broken puts more into the line's HP next time.
             _hpShare = 0.5;
             Tavrel.EventGameEnd.AddListener(() => { if (Tavrel.DefLineHp <= 0) _hpShare = Math.Min(1.0, _hpShare + 0.05); });
@@ -50,7 +50,7 @@ public static class PlayBot
             for (int second = 1; second <= hours * 3600; second++)
             {
                 host.Step(framesPerSecond);
-                if (!Tavrel.PlayGameing && !admin.gameEndObj.ActiveSelf) admin.GameStart(1);
+                if (!Tavrel.PlayGameing && !admin.gameEndObj.ActiveSelf) admin.GameStart(GameMode.Normal);
                 if (upgrades && second >= nextShop)
                 {
                     Shop(admin);
@@ -99,7 +99,7 @@ public static class PlayBot
     /// <summary>Opens the growth window, buys while the coins last, closes it.</summary>
     private static void Shop(Admin admin)
     {
-        admin.MenuOpen((int)MainMenu.Growth);
+        admin.MenuOpen(MainMenu.Growth);
         var panels = admin.contentsRoots[2]!.Children.Select(c => c.GetComponent<StatContents>()!).ToArray();
         for (int guard = 0; guard < 10000; guard++)
         {
@@ -109,7 +109,7 @@ public static class PlayBot
             pick.Upgrade();
             if (pick.lv == before) break;
         }
-        admin.MenuClose((int)MainMenu.Growth);
+        admin.MenuClose(MainMenu.Growth);
     }
 
     /// <summary>The next level to buy: line HP while it is below its share of the attack level, else the stat whose

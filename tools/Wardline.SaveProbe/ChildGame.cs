@@ -42,7 +42,7 @@ internal static class ChildGame
             }
             store.Faulted += _ => output.WriteLine(Fault);
             store.Recovered += _ => output.WriteLine(Recovered);
-            Tavrel.Admin.GameStart(1);
+            Tavrel.Admin.GameStart(GameMode.Normal);
             output.WriteLine(Ready);
             output.Flush();
             string lastLine = "";

@@ -25,9 +25,9 @@ public sealed class StageMenu
     public Func<StageType, int, Node, StageSystem>? stageEntryFactory;
 
     /// <summary>The stage window (menu 5) opens through the main screen's rules: from a record of 30.</summary>
-    public void OpenStageMenu() => _admin.MenuOpen((int)MainMenu.Stages);
+    public void OpenStageMenu() => _admin.MenuOpen(MainMenu.Stages);
 
-    public void CloseStageMenu() => _admin.MenuClose((int)MainMenu.Stages);
+    public void CloseStageMenu() => _admin.MenuClose(MainMenu.Stages);
 
     /// <summary>The stage window has just opened: the list last shown (the replay list at first) and the tickets.</summary>
     public void MenuOpened()

@@ -56,7 +56,7 @@ public class GachaWindowTests
         Assert.Contains(Tavrel.InternetCheckStr, ShownDialogs(host));
         Tavrel.Admin.Menus.online = new Gate(true);
 
-        Tavrel.Admin!.GameStart(1);
+        Tavrel.Admin!.GameStart(GameMode.Normal);
         Open(host);
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Contains(Wardline.Meta.MenuGate.BattleRefusal, ShownDialogs(host));

@@ -16,7 +16,7 @@ public sealed class MainQuestTests
         Assert.True(MainQuestLine.Claim(game.Tables));
         Assert.Equal(rubies + 100, Tavrel.Ruby);
         Assert.Equal(2, MainQuestLine.CurrentTask);
-        Tavrel.Admin!.GameStart(1);                                  // task 2: start a stage
+        Tavrel.Admin!.GameStart(GameMode.Normal);                                  // task 2: start a stage
         Assert.True(MainQuestLine.TaskDone());
         Assert.True(MainQuestLine.Claim(game.Tables));
         for (int i = 0; i < 5; i++) Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);

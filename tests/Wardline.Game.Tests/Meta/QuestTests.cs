@@ -101,7 +101,7 @@ public sealed class QuestTests
     {
         using var game = new DailyLoopGame();
         var admin = Tavrel.Admin!;
-        admin.GameStart(1);
+        admin.GameStart(GameMode.Normal);
         Assert.Equal(1, PrefsStore.GetInt(Tavrel.MainQuestStageStr));
         Tavrel.CoinDir(BigInteger.One);
         Assert.Equal(1, QuestBook.Counter(QuestType.QuestTypeB));

@@ -62,7 +62,7 @@ public sealed class SaveSafetyTests : IDisposable
         // The ladder starts from the repaired stage instead of failing on the stage table (at its very
         // end it says that more stages come with an update).
         if (expected == last && key == "LastStage") return;
-        Tavrel.Admin!.GameStart(1);
+        Tavrel.Admin!.GameStart(GameMode.Normal);
         host.Step(3);
         Assert.True(Tavrel.PlayGameing);
     }
