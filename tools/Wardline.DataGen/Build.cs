@@ -385,7 +385,7 @@ public static class Build
     private static Entity_magic Magics()
     {
         var sheets = new List<EntitySheet<Entity_magic.Param>>();
-        for (int m = 0; m < 8; m++)
+        for (int m = 0; m < MagicTypes.CollectionCount; m++)
         {
             var d = Content.Magics[m];
             var step = new Entity_magic.Param
@@ -398,7 +398,7 @@ public static class Build
                 num = 1, Name = d.Name, AtkSpd = d.AtkSpd, WaitTime = 0.3f, NeedMp = d.NeedMpBase, AtkPer = d.AtkBase,
                 Desc = d.Desc, NeedGetMagic = d.UpgradeFactor, limitLv = d.LimitLv, DurationTime = d.DurBase,
             };
-            sheets.Add(Sheet("MagicType" + (char)('A' + m), new[] { step, baseRow }));
+            sheets.Add(Sheet(((MagicType)m).ToString(), new[] { step, baseRow }));
         }
         return new Entity_magic { sheets = [.. sheets] };
     }

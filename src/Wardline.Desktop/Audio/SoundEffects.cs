@@ -1,3 +1,5 @@
+using Wardline.Content;
+
 namespace Wardline.Desktop.Audio;
 
 /// <summary>The numbered effect sounds "sfx/0" … "sfx/13", synthesised: short envelopes over sines, soft
@@ -36,8 +38,8 @@ public static class SoundEffects
     public static string Id(int number) => "sfx/" + number;
 
     /// <summary>The named sounds of the magics and allies that have no number: sword, slow, shield, a
-    /// summon's shot, a pet's heal (the game's <c>SoundNames.Magic</c>, in its order).</summary>
-    public static readonly IReadOnlyList<string> NamedIds = ["sfx/sword", "sfx/slow", "sfx/shield", "sfx/summon_shot", "sfx/pet_heal"];
+    /// summon's shot, a pet's heal (the game's own list, in its order).</summary>
+    public static readonly IReadOnlyList<string> NamedIds = SoundNames.Magic;
 
     public static IEnumerable<PcmClip> All()
     {

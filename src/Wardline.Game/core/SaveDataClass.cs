@@ -186,7 +186,7 @@ public sealed class SaveDataClass
         HeadbandSetup = new bool[15]; GlovesSetup = new bool[15]; HatSetup = new bool[15]; MantlerSetup = new bool[15];
         ShoulderSetup = new bool[15]; MaskSetup = new bool[15];
         HardStageLv = new int[Tavrel.HardStageLimit];
-        magicTypeGet = new bool[8]; MagicTypeLv = new int[8]; MagicTypeSetup = new bool[8];
+        magicTypeGet = new bool[Magics.Length]; MagicTypeLv = new int[Magics.Length]; MagicTypeSetup = new bool[Magics.Length];
         AdsTime = new float[Ads.Length];
         QuestValue = new int[Quests.Length];
         QuestDayCheck = new bool[Quests.Length];

@@ -22,7 +22,7 @@ public static class DataReach
     public const int StatTypes = 5;
     public const int ContentKinds = 5;
     public const int ContentSlots = 16;
-    public const int Magics = 8;
+    public const int Magics = MagicTypes.CollectionCount;
     /// <summary>Rows 0 and 1 of each magic's sheet.</summary>
     public const int MagicRows = 2;
     public const int EquipTypes = 14;

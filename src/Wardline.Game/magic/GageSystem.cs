@@ -51,11 +51,11 @@ public sealed class GageSystem : Component
                 durationTime = EffectDuration(sheet);
                 break;
             case GageSystemType.Poison:
-                durationTime = Tavrel.magicTimeReturn(4, 0);
+                durationTime = Tavrel.magicTimeReturn(sheet, 0);
                 break;
             case GageSystemType.MonsterStop:
                 // The stop lasts the stop magic's own duration, so its gauge empties when the monster walks on.
-                durationTime = Tavrel.magicTimeReturn(2, 0);
+                durationTime = Tavrel.magicTimeReturn(sheet, 0);
                 break;
         }
         nameTmp.Content = Tavrel.MagicStep(sheet).Name;
@@ -67,13 +67,7 @@ public sealed class GageSystem : Component
     }
 
     /// <summary>The magic whose name and duration the gauge shows.</summary>
-    public static int SheetOf(GageSystemType type) => type switch
-    {
-        GageSystemType.MagicDef => 7,
-        GageSystemType.MonsterSlow => 6,
-        GageSystemType.Poison => 4,
-        _ => 2,
-    };
+    public static int SheetOf(GageSystemType type) => (int)MagicKinds.OfGauge(type);
 
     /// <summary>The duration of magic <paramref name="sheet"/>'s effect, from the row its effect key names.</summary>
     public static float EffectDuration(int sheet)

@@ -185,15 +185,15 @@ public sealed class MagicBtn : Component
         CheckMonster();
     }
 
+    /// <summary>Casts a charged magic, as its row of <see cref="MagicKinds"/> says; the numbers past the
+    /// collection cast nothing.</summary>
     public void CheckMonster()
     {
-        switch (magicType)
-        {
-            case MagicType.MagicTypeA: MagicA(); break;
-            case MagicType.MagicTypeC when Tavrel.Admin?.gameMode == GameMode.DevilStoneMode: break;
-            case MagicType.MagicTypeH: Cast(Tavrel.NeedMagicMp(7)); break;
-            case <= MagicType.MagicTypeH: Cast(needMp); break;
-        }
+        if (Magic >= MagicTypes.CollectionCount) return;
+        var kind = MagicKinds.Of(magicType);
+        if (kind.WaitsForMonster) MagicA();
+        else if (!kind.CastsOnDevilStone && Tavrel.Admin?.gameMode == GameMode.DevilStoneMode) return;
+        else Cast(kind.PaysLevelledMp ? Tavrel.NeedMagicMp(Magic) : needMp);
     }
 
     /// <summary>The thunderbolt waits for a monster: with none on the field it holds at 0.99 and looks

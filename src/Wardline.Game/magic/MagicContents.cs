@@ -135,12 +135,12 @@ public sealed class MagicContents : Component
             (wide ? "<#0096FF>쿨타임속도 :  <#FFBE00>" : "<#0096FF>쿨타임속도 : <#FFBE00>") + speed + "\n<#0096FF>소비MP : <#FFBE00>" + m;
         string dmg = "\n<#ffffff>공격력의 <#FF0000>\n" + p0 + "% <#00FF8B>(↑" + p1 + "%)<#ffffff>데미지\n현재공격력:<#FFAD2F>\n" + d;
         string dur = "\n<#0096FF>지속시간 :  <#FFBE00>" + t0 + "초 <#00FF8B>(↑" + t1;
-        magicDescTmp.Content = Magic switch
+        magicDescTmp.Content = MagicKinds.Of(magicType).Readout switch
         {
-            0 or 3 or 5 => Head(s, false) + dmg,
-            1 => Head(s, false) + dmg + "\n(발사체당)",
-            2 => Head(s, true) + dur + "초)",
-            4 => Head(s, true) + dur + "초)" + dmg,
+            MagicReadout.Damage => Head(s, false) + dmg,
+            MagicReadout.DamagePerMissile => Head(s, false) + dmg + "\n(발사체당)",
+            MagicReadout.Duration => Head(s, true) + dur + "초)",
+            MagicReadout.DurationAndDamage => Head(s, true) + dur + "초)" + dmg,
             _ => Head(F(step.AtkSpd * 100), true) + dur + "초)",
         };
     }

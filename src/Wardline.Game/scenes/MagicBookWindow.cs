@@ -21,8 +21,12 @@ public sealed class MagicBookWindow : IMenuContent
 
     public static readonly Vector2 CardSize = new(350, 330);
 
-    /// <summary>The eight panels at their natural size; a smaller body scales them down to fit.</summary>
-    public static readonly Vector2 GridSize = new(1460, 680);
+    /// <summary>Panels in a row of the grid, and the height a row of them takes with its gap.</summary>
+    public const int Columns = 4;
+    public const float RowHeight = 340f;
+
+    /// <summary>Every magic's panel at its natural size; a smaller body scales them down to fit.</summary>
+    public static readonly Vector2 GridSize = new(1460, RowHeight * ((MagicTypes.CollectionCount + Columns - 1) / Columns));
 
     /// <summary>The strip of the magics on the bar, along the top of the body.</summary>
     public const float StripHeight = 112f;
@@ -43,7 +47,7 @@ public sealed class MagicBookWindow : IMenuContent
         float scale = MathF.Min(1f, MathF.Min(size.X / GridSize.X, (size.Y - StripHeight - 6) / GridSize.Y));
         var grid = UiKit.Rect(body, "Magics", new Vector2(0, size.Y / 2 - StripHeight - 6 - GridSize.Y * scale / 2), GridSize);
         grid.LocalScale = new Vector3(scale, scale, 1);
-        grid.AddComponent(new GridLayoutGroup { CellSize = CardSize, Spacing = new Vector2(14, 14), ChildAlignment = Anchor.MiddleCenter, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4 });
+        grid.AddComponent(new GridLayoutGroup { CellSize = CardSize, Spacing = new Vector2(14, 14), ChildAlignment = Anchor.MiddleCenter, Constraint = GridConstraint.FixedColumnCount, ConstraintCount = Columns });
         for (int m = 0; m < MagicTypes.CollectionCount; m++) BuildPanel(grid, m);
     }
 

@@ -21,7 +21,7 @@ public class GameTablesLoadTests
         Assert.True(t.entityDevilStone.sheets[0].list.Count >= 201);
         Assert.Equal(14, t.entityEquipData.sheets.Count);
         Assert.All(t.entityEquipData.sheets, s => Assert.Equal(15, s.list.Count));
-        Assert.Equal(8, t.entityMagic.sheets.Count);
+        Assert.Equal(MagicTypes.CollectionCount, t.entityMagic.sheets.Count);
         Assert.True(t.EntityTalk.sheets[0].list.Count >= 30);
         Assert.Equal("Entity_StageData", Entity_StageData.Schema.Name);
     }
