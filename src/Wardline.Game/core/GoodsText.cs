@@ -16,4 +16,14 @@ public static class GoodsText
             if (!char.IsAsciiDigit(text[i])) return false;
         return BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
     }
+
+    /// <summary>The goods keys whose stored text is not a decimal amount. The game refuses to start play
+    /// over them: reading such a key as 0 would save 0 over the player's goods.</summary>
+    public static List<string> UnreadableKeys()
+    {
+        var bad = new List<string>();
+        foreach (var key in new[] { Tavrel.CoinStr, Tavrel.RubyStr, Tavrel.DevilStoneStr, Tavrel.RuneStr, Tavrel.StageTicketStr, Tavrel.GachaTicketStr, Tavrel.MagicBookStr })
+            if (PrefsStore.HasKey(key) && !TryParse(PrefsStore.GetString(key), out _)) bad.Add(key);
+        return bad;
+    }
 }

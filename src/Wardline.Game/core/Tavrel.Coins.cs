@@ -1,3 +1,4 @@
+using Wardline.Meta;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Data;
@@ -37,6 +38,6 @@ public static partial class Tavrel
     public static BigInteger BuffCoinCheck(BigInteger coin)
     {
         GoodsText.TryParse(equipDataClass.Of(EquipType.Gloves), out var gloves);
-        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(BuffB), gloves);
+        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffB)), gloves);
     }
 }
