@@ -87,7 +87,7 @@ public static partial class Tavrel
             PrefsStore.SetString(key, "0");
             return readBack && GoodsText.TryParse(PrefsStore.GetString(key), out var stored) ? stored : 0;
         }
-        // Start only runs once every goods key has been found readable (UnreadableGoodsKeys).
+        // Start only runs once every goods key has been found readable (GoodsText.UnreadableKeys).
         GoodsText.TryParse(PrefsStore.GetString(key), out var amount);
         return amount;
     }
