@@ -27,7 +27,7 @@ public static partial class Tavrel
     public static string HackCheck()
     {
         var sb = new StringBuilder();
-        foreach (var key in new[] { CoinStr, RubyStr, DevilStoneStr, RuneStr, StageTicketStr, GachaTicketStr, MagicBookStr })
+        foreach (var key in GoodsText.StoredKeys)
             sb.Append(key).Append('=').Append(PrefsStore.GetString(key)).Append(',');
         sb.Append("LastStage=").Append(PrefsStore.GetInt(LastStageStr)).Append(',');
         sb.Append("GachaVal=").Append(PrefsStore.GetInt(GachaValStr)).Append(',');

@@ -1,8 +1,8 @@
-using Wardline.Meta;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Data;
 using Wardline.Engine;
+using Wardline.Meta;
 
 namespace Wardline.Core;
 

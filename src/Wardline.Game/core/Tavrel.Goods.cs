@@ -5,7 +5,7 @@ using Wardline.Engine;
 
 namespace Wardline.Core;
 
-/// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
+/// <summary>The single way goods change, and paying and granting by goods code (<see cref="GoodsCodes"/>).</summary>
 public static partial class Tavrel
 {
     // Index of each goods name in the goods icon list of Admin.

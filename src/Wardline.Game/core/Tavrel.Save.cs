@@ -2,7 +2,7 @@ using Wardline.Stages;
 
 namespace Wardline.Core;
 
-/// <summary>Saving, the plain-store load and the full reset.</summary>
+/// <summary>Saving, the plain-store load and the start-up load of the stage numbers.</summary>
 public static partial class Tavrel
 {
     private const int ChaGradeItemCount = 13;
