@@ -31,7 +31,7 @@ public sealed class FullField : IDisposable
     /// <param name="magic">False leaves the magic side out: the wizard's shots alone against the field.</param>
     public FullField(ulong seed, bool magic = true)
     {
-        Host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
+        Host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { Seed = seed });
         Host.Step(3);
         Host.Click("Canvas0/StartButton");
         _admin = Tavrel.Admin ?? throw new InvalidOperationException("the Ingame scene has no Admin");

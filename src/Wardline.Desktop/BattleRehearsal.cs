@@ -39,7 +39,7 @@ public static class BattleRehearsal
         {
             using var font = GameFont.Load(assetsDirectory);
             using var metrics = new SkiaFontMetrics(font.Typeface);
-            using var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions
+            using var host = GameHost.Start(SceneNames.Login, new GameHostOptions
             {
                 AssetsDirectory = assetsDirectory,
                 Fonts = metrics,

@@ -219,7 +219,7 @@ public sealed class DesktopHost
         loop.Scenes.SceneActivated += scene =>
         {
             activated = true;
-            if (scene.Name == Wardline.Core.Tavrel.IngameSceneName && playFrom == 0)
+            if (scene.Name == Wardline.Core.SceneNames.Ingame && playFrom == 0)
             {
                 playFrom = frame + 1;
                 jitTrace?.Arm();
@@ -283,7 +283,7 @@ public sealed class DesktopHost
             bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
-            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.Tavrel.LoginSceneName;
+            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
             var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
             bool draw = pacer.ShouldDraw(in facts);
             double swapMs = 0, clearMs = 0;
@@ -310,7 +310,7 @@ public sealed class DesktopHost
                 swapMs = Stopwatch.GetElapsedTime(s0).TotalMilliseconds;
                 drawn.CopyFrom(drawList);
                 drawnFrames++;
-                if (!titleShown && loop.Scenes.ActiveScene?.Name == Wardline.Core.Tavrel.LoginSceneName)
+                if (!titleShown && loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login)
                 {
                     titleShown = true;
                     Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start");

@@ -40,8 +40,8 @@ public sealed class ScriptedBattle
             return true;
         }
         if (scene == null) return false;
-        if (scene.Name == Tavrel.LoginSceneName && !_titleClicked) return _titleClicked = Press(loop, scene, "Canvas/StartButton");
-        if (scene.Name != Tavrel.IngameSceneName) return false;
+        if (scene.Name == SceneNames.Login && !_titleClicked) return _titleClicked = Press(loop, scene, "Canvas/StartButton");
+        if (scene.Name != SceneNames.Ingame) return false;
         if (!_battleClicked) return _battleClicked = Press(loop, scene, "Canvas0/StartButton");
         if (!Tavrel.PlayGameing && _battleTime < 0) return false;
         if (_battleTime < 0) _battleTime = 0;

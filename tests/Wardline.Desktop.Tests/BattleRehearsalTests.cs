@@ -10,7 +10,7 @@ public class BattleRehearsalTests
     [Fact]
     public async Task The_rehearsal_plays_its_whole_script_on_a_worker_and_leaves_the_game_beside_it_alone()
     {
-        using var game = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { AssetsDirectory = TestAssets.Directory });
+        using var game = GameHost.Start(SceneNames.Login, new GameHostOptions { AssetsDirectory = TestAssets.Directory });
         int stage = Tavrel.Stage;
         var linesBefore = Log.RecentLines().Count;
 
@@ -19,7 +19,7 @@ public class BattleRehearsalTests
 
         Assert.Equal(linesBefore, Log.RecentLines().Count);
         game.Step(2);
-        Assert.Equal(Tavrel.LoginSceneName, game.Scene.Name);
+        Assert.Equal(SceneNames.Login, game.Scene.Name);
         Assert.Equal(stage, Tavrel.Stage);
     }
 }

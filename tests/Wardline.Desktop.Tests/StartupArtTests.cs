@@ -10,8 +10,8 @@ namespace Wardline.Desktop.Tests;
 public class StartupArtTests
 {
     [Theory]
-    [InlineData(Tavrel.LoginSceneName)]
-    [InlineData(Tavrel.LodingSceneName)]
+    [InlineData(SceneNames.Login)]
+    [InlineData(SceneNames.Loding)]
     public void The_title_and_the_loading_screen_with_a_toast_draw_only_the_art_drawn_first(string scene)
     {
         using var host = GameHost.Start(scene, new GameHostOptions { AssetsDirectory = TestAssets.Directory });

@@ -19,7 +19,7 @@ internal static class TestGame
 
     public static GameHost StartGame(ulong seed = 7)
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = seed });
+        var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { Seed = seed });
         host.Step(2);
         return host;
     }

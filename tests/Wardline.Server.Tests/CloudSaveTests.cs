@@ -76,14 +76,14 @@ public class CloudSaveTests
             PrefsStore.SetInt(Tavrel.LastStageStr, 30);
             Tavrel.Admin!.MenuOpen(MainMenu.Settings);
             bool? saved = null, loaded = null;
-            Tavrel.Online!.SaveToCloud(ok => saved = ok);
+            GameState.Current.Online!.SaveToCloud(ok => saved = ok);
             Assert.True(Until(host, () => saved == true));
             PrefsStore.SetInt(Tavrel.LastStageStr, 31);
 
-            Tavrel.Online.LoadFromCloud(ok => loaded = ok);
+            GameState.Current.Online.LoadFromCloud(ok => loaded = ok);
             Assert.True(Until(host, () => loaded == true));
             Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
-            Assert.True(Until(host, () => host.Scene.Name == Tavrel.LoginSceneName));
+            Assert.True(Until(host, () => host.Scene.Name == SceneNames.Login));
             Assert.True(Until(host, () => Log().Contains("마법서 발견")), Log());
             OnlineGame.EnterGame(host);
             Assert.Equal(30, PrefsStore.GetInt(Tavrel.LastStageStr));
@@ -108,13 +108,13 @@ public class CloudSaveTests
                 server.SavedGames.Commit(player.GamesUserId, handle, Encoding.UTF8.GetBytes("{\"Coin\":\"5\",\"BuffLv\":[1]}"), null);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 9);
                 bool? loaded = null;
-                Tavrel.Online!.LoadFromCloud(ok => loaded = ok);
+                GameState.Current.Online!.LoadFromCloud(ok => loaded = ok);
                 Assert.True(Until(host, () => loaded == false));
                 Assert.True(ShowsDialog(host, SaveController.DamagedText));
                 host.Advance(3f);
                 Assert.Equal(9, PrefsStore.GetInt(Tavrel.LastStageStr));
                 Assert.NotEqual("5", PrefsStore.GetString(Tavrel.CoinStr));
-                Assert.Equal(Tavrel.IngameSceneName, host.Scene.Name);
+                Assert.Equal(SceneNames.Ingame, host.Scene.Name);
             }
         }
         finally
@@ -126,7 +126,7 @@ public class CloudSaveTests
     [Fact]
     public void A_snapshot_applies_in_one_step_without_clearing_flags_or_equipping_two_of_a_kind()
     {
-        using var host = GameHost.Start(Tavrel.IngameSceneName);
+        using var host = GameHost.Start(SceneNames.Ingame);
         host.Step(2);
         var snapshot = new SaveDataClass();
         snapshot.SaveData(new DateTime(2026, 12, 20), "other-device");

@@ -144,7 +144,7 @@ public class IngameOnlineTests
             chat.ChatInput.Text = "안녕 <b>모두</b>";
             host.Click("Canvas1/Menus/ChatWindow/Panel/Body/Send");
             Assert.True(Until(host, () => chat.ChatInput.Text == ""), "still in the box: " + chat.ChatInput.Text);
-            Tavrel.PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>귀걸이)<#0DD5CF>장신구를 획득했습니다.");
+            GameState.Current.PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>귀걸이)<#0DD5CF>장신구를 획득했습니다.");
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("안녕")), chat.ChatText.Content);
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("장신구")), chat.ChatText.Content);
             var plain = chat.ChatText.PlainText.Split('\n');
@@ -184,7 +184,7 @@ public class IngameOnlineTests
             var ruby = Tavrel.Ruby;
             await server.DisposeAsync();
             Tavrel.Admin!.GetGift(); // the first request that finds nobody tells the game
-            Assert.True(Until(host, () => !Tavrel.NetworkReachable()));
+            Assert.True(Until(host, () => !GameState.Current.NetworkReachable()));
             Tavrel.Admin.MenuOpen(MainMenu.Gift);
             Assert.False(OnlineGame.Shown(host, "Canvas1/Menus/GiftWindow"));
             Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&

@@ -34,7 +34,7 @@ public class LoginSceneTests
         var dataDir = Path.Combine(Path.GetTempPath(), "wardline-login-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address }))
+            using (var host = GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address }))
             {
                 Assert.True(RunUntil(host, () => Shown(host, "Canvas/NewGame")), Log(host));
                 Assert.Contains("마법서 미발견", Log(host));
@@ -53,14 +53,14 @@ public class LoginSceneTests
                 Assert.False(Shown(host, "Canvas/NewGame"));
                 Assert.True(RunUntil(host, () => Tavrel.Playfab_DisPlayName == "새마법사"));
                 host.Click("Canvas/StartButton");
-                Assert.True(RunUntil(host, () => host.Scene.Name == Tavrel.IngameSceneName), Log(host));
+                Assert.True(RunUntil(host, () => host.Scene.Name == SceneNames.Ingame), Log(host));
                 Assert.True(RunUntil(host, () => PrefsStore.HasKey(Tavrel.GameStartStr)));
             }
 
             var player = server.Players.Find("새마법사")!;
             Assert.NotEqual(takenId, player.PlayerId);
             server.Players.AddBan(player.PlayerId, "부정 이용", new DateTimeOffset(2099, 3, 1, 9, 30, 0, TimeSpan.Zero));
-            using (var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address }))
+            using (var host = GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address }))
             {
                 Assert.True(RunUntil(host, () => Log(host).Contains("금지된 접속자입니다.")), Log(host));
                 Assert.Contains("마법서 발견", Log(host));
@@ -84,7 +84,7 @@ public class LoginSceneTests
         var dataDir = Path.Combine(Path.GetTempPath(), "wardline-login-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address });
+            using var host = GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address });
             Assert.True(RunUntil(host, () => Shown(host, "Canvas/NewGame")), Log(host));
             await server.DisposeAsync();
             Assert.True(RunUntil(host, () => Shown(host, "Canvas/QuitButton")), Log(host));

@@ -10,7 +10,7 @@ public static class OnlineGame
     public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "wardline-online-" + Guid.NewGuid().ToString("N"));
 
     public static GameHost Start(TestServer server, string dataDir, string? deviceId = null) =>
-        GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address, DeviceId = deviceId });
+        GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = dataDir, ServerAddress = server.Address, DeviceId = deviceId });
 
     public static bool Shown(GameHost host, string path) => host.Find(path) is { } n && n.ActiveInHierarchy;
 
@@ -31,7 +31,7 @@ public static class OnlineGame
         Assert.True(LoginSceneTests.RunUntil(host, () => Shown(host, "Canvas/StartButton")), Tavrel.LoginLogTmp?.Content);
         Assert.True(LoginSceneTests.RunUntil(host, () => Tavrel.Playfab_DisPlayName.Length > 0));
         host.Click("Canvas/StartButton");
-        Assert.True(LoginSceneTests.RunUntil(host, () => host.Scene.Name == Tavrel.IngameSceneName && Tavrel.Admin != null));
+        Assert.True(LoginSceneTests.RunUntil(host, () => host.Scene.Name == SceneNames.Ingame && Tavrel.Admin != null));
         host.Step(3);
     }
 

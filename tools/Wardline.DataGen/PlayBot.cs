@@ -35,7 +35,7 @@ public static class PlayBot
         var watch = Stopwatch.StartNew();
         try
         {
-            using var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions
+            using var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions
             {
                 AssetsDirectory = root, DataDirectory = Path.Combine(root, "save"), FrameTime = frameTime, Seed = seed,
             });
@@ -141,7 +141,7 @@ public static class PlayBot
     /// three: a level that adds nothing by itself (the stat value rounds up) still leads to one that does.</summary>
     private static double GainPerCoin(StatType type, int lv, double baseHit)
     {
-        var tables = Tavrel.Tables!;
+        var tables = GameState.Current.Tables!;
         double best = 0, cost = 0;
         for (int k = 1; k <= 3; k++)
         {

@@ -30,7 +30,7 @@ internal static class ChildGame
         });
         var output = Console.Out;
         Engine.Log.Sink = Console.Error.WriteLine; // stdout carries only the lines the probe reads
-        using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dataDirectory, Seed = seed }))
+        using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dataDirectory, Seed = seed }))
         {
             host.Step(2);
             var store = StoreGate.Store;

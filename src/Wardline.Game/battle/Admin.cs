@@ -110,7 +110,7 @@ public sealed partial class Admin : Component
     public void AppQuit(float time) => Invoke(nameof(AppQuit), Loop.Quit, time);
 
     /// <summary>Erases the whole store and the engine's own stored settings.</summary>
-    public void ResetGame() => Tavrel.ResetAllStores();
+    public void ResetGame() => GameState.Current.ResetAllStores();
 
     public void SetLineHpFill(float fill) => defImg.FillAmount = Math.Clamp(fill, 0f, 1f);
 

@@ -29,7 +29,7 @@ public sealed class ArrowSystem : Component
     {
         damage = arrowDamage;
         var admin = Tavrel.Admin!;
-        var random = Tavrel.Random;
+        var random = GameState.Current.Random;
         // The landing spot is up to two world units (200 canvas units) behind the line's face.
         endposX = admin.defLine.Position.X + random.Range(-2f, 0f) * 100f;
         float h = random.Range(150f, 300f), d = random.Range(1f, 1.3f);

@@ -66,7 +66,7 @@ public sealed class BattleEffects
         // Enabling the text starts its float and fade, so it stays inactive until it is set up.
         var layer = _admin.Trans(TransSlot.DamageTexts);
         Node holder = Pools.HpTmpCheck() ? Pools.HpTmp.TakeInactive(layer) : _admin.hpTmpObj.Instantiate(layer);
-        holder.Position = at + new Vector3(Tavrel.Random.Range(-20f, 20f), 10, 0);
+        holder.Position = at + new Vector3(GameState.Current.Random.Range(-20f, 20f), 10, 0);
         holder.SetAsLastSibling();
         var text = holder.GetComponentInChildren<Text>(includeInactive: true)!;
         var system = text.Node.RequireComponent<HptmpSystem>();

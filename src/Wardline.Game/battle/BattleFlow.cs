@@ -237,12 +237,12 @@ public sealed class BattleFlow
                 Tavrel.SetDialog("<size=60%> 진행속도 3배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 break;
             case 1:
-                if (!Tavrel.GetPossiblePay(Tavrel.CodeRuby, 300))
+                if (!Tavrel.GetPossiblePay(GoodsCodes.Ruby, 300))
                 {
                     Tavrel.SetDialog("<size=80%>루비가 부족합니다.", CanvasSlot.Popups, DialogLayout.Toast, 0.5f);
                     return;
                 }
-                Tavrel.GetItemPays(Tavrel.CodeRuby, 300);
+                Tavrel.GetItemPays(GoodsCodes.Ruby, 300);
                 Speed = GameSpdMode.Spd2;
                 Tavrel.SetDialog("<size=60%> 진행속도 2배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
                 break;
@@ -325,7 +325,7 @@ public sealed class BattleFlow
         {
             yield return MpChargeInterval;
             if (!Tavrel.PlayGameing && !Tavrel.DevilStoneMode) yield break;
-            if (Tavrel.MpToInt(Tavrel.GetMp()) > Tavrel.Mp)
+            if (BattleRules.MpToInt(Tavrel.GetMp()) > Tavrel.Mp)
             {
                 Tavrel.Mp += 1;
                 Tavrel.MpConsume(0);

@@ -15,6 +15,10 @@ public static class BattleRules
     /// <summary>Added to the line's HP and the wizard's MP, so neither is ever 0.</summary>
     public const int MpHpBase = 10;
 
+    /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
+    /// count instead of wrapping into a negative one.</summary>
+    public static int MpToInt(BigInteger mp) => mp > int.MaxValue ? int.MaxValue : mp < 0 ? 0 : (int)mp;
+
     /// <summary>Critical chance in percent that each level of the critical-chance stat adds.</summary>
     public const float CriticalPercentPerLevel = 0.05f;
 

@@ -5,6 +5,8 @@ using Wardline.Stages;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
+using Wardline.Data;
+using Wardline.Meta;
 
 namespace Wardline.Battle;
 
@@ -120,7 +122,7 @@ public sealed partial class Character : Component
         StartGauge();
         if (atkSpeImg.FillAmount >= 1f)
         {
-            if (PrefsStore.HasKey(Tavrel.BuffD)) SpeAttack();
+            if (PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffD))) SpeAttack();
             else speBtn.SetActive(true);
         }
     }
@@ -135,7 +137,7 @@ public sealed partial class Character : Component
 
     private Wait? FillGauge()
     {
-        buffC = PrefsStore.HasKey(Tavrel.BuffC) ? 3f : 1f;
+        buffC = PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffC)) ? 3f : 1f;
         // The gauge image clamps at 1, so the fill is counted here.
         _gauge += Tavrel.GetGameSpd() * Time.DeltaTime * Tavrel.CharAtkSpd() * buffC;
         atkCooltimeImg.FillAmount = _gauge;
@@ -177,7 +179,7 @@ public sealed partial class Character : Component
             Target = target,
             Fallback = target != null && IsTarget(target)
                 ? target.Position
-                : new Vector3(10f * 100f, Tavrel.Random.Range(-1f, 1f) * 100f, 0f),
+                : new Vector3(10f * 100f, GameState.Current.Random.Range(-1f, 1f) * 100f, 0f),
             FiredOnFrame = Time.FrameCount,
         };
         // The first step is taken at once, the next ones from the next frame on.

@@ -144,12 +144,12 @@ public sealed class Monster : Component
             StartRoutine(CorTopModeAtk(), nameof(CorTopModeAtk));
             return;
         }
-        speed = row.MoveSpeed * Tavrel.Random.Range(1f, 1.5f) * spd;
+        speed = row.MoveSpeed * GameState.Current.Random.Range(1f, 1.5f) * spd;
         SetCoinData();
         // A kind the table does not name keeps the kind the monster had (the loader refuses such tables).
         if (Enum.TryParse<MonsterType>(row.Type, ignoreCase: false, out var kind) && Enum.IsDefined(kind)) monsterType = kind;
         if (monsterType == MonsterType.Range) goalPos = row.GoalPos;
-        if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + Tavrel.Random.Range(-100f, 100f);
+        if (monsterType == MonsterType.Arrow) goalPos = row.GoalPos + GameState.Current.Random.Range(-100f, 100f);
         if (monsterType is MonsterType.Range or MonsterType.Arrow) atkCoolTime = row.AtkCoolTime;
         StartRoutine(CorMove(), nameof(CorMove));
     }

@@ -84,7 +84,7 @@ public sealed class MonsterSpawner
 
         admin.Flow.StartStageTimer();
         admin.stageStopObj.SetActive(true);
-        var random = Tavrel.Random;
+        var random = GameState.Current.Random;
         while (true)
         {
             // Both bounds are exclusive: a row with spawnNumMax 4 brings 1 to 3 monsters, numbers 1 to monsterLimit - 1.
@@ -143,7 +143,7 @@ public sealed class MonsterSpawner
     public void PlaceAtEntry(Node node)
     {
         node.LocalScale = Vector3.One;
-        node.LocalPosition = new Vector3(EntryX, Tavrel.Random.Range(SpawnMinY, SpawnMaxY), 0);
+        node.LocalPosition = new Vector3(EntryX, GameState.Current.Random.Range(SpawnMinY, SpawnMaxY), 0);
     }
 
     /// <summary>The monster is on the field: in both lists, and drawn in its height's place.</summary>

@@ -9,6 +9,12 @@ public sealed partial class GameState
     /// <summary>The calendar of a game that has no loop yet (tests of the rules); a running game reads its loop's clock.</summary>
     public ICalendarClock CalendarClock = new SystemClock();
 
+    /// <summary>The player's local calendar day now, from the game's clock.</summary>
+    public DateTime Today => CalendarDay.Of((Loop?.Clock ?? CalendarClock).Now);
+
+    /// <summary>The text of today in day keys.</summary>
+    public string TodayText => CalendarDay.Text(Today);
+
     /// <summary>Shows rewarded advertisements; the local stand-in unless a real service is plugged in.</summary>
     public Online.IAdService? Ads;
 

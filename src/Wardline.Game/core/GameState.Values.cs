@@ -8,8 +8,8 @@ using Wardline.Stages;
 
 namespace Wardline.Core;
 
-/// <summary>The values of one game that <see cref="Tavrel"/> reads and writes under the same names. A new
-/// game starts from a new object, so each value starts where it is declared here.</summary>
+/// <summary>The values of one game; <see cref="Tavrel"/> reads and writes most of them under the same names.
+/// A new game starts from a new object, so each value starts where it is declared here.</summary>
 public sealed partial class GameState
 {
     // ---- build and scene references ----

@@ -25,6 +25,13 @@ public sealed partial class GameState : ILoopScope
     internal TypedPrefs Prefs { get; } = new(nameof(PrefsStore));
     internal TypedPrefs Plain { get; } = new(nameof(PlainStore));
 
+    /// <summary>Erases every key of both stores.</summary>
+    public void ResetAllStores()
+    {
+        Prefs.DeleteAll();
+        Plain.DeleteAll();
+    }
+
     /// <summary>The log of this game; its lines go where the log went when the game was made.</summary>
     public LogBook Log { get; } = new() { Sink = Engine.Log.Book.Sink };
 
@@ -38,7 +45,7 @@ public sealed partial class GameState : ILoopScope
     public string? SaveDamageMessage { get; set; }
 
     /// <summary>The scene the loading scene goes on to.</summary>
-    public string NextScene { get; set; } = Tavrel.IngameSceneName;
+    public string NextScene { get; set; } = SceneNames.Ingame;
 
     /// <summary>Dice for code that runs before the game has a loop.</summary>
     internal IRandomSource FallbackRandom { get; } = SeededRandom.FromTime();

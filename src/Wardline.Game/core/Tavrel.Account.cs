@@ -16,23 +16,10 @@ public static partial class Tavrel
 
     /// <summary>The ranking score: ten per normal stage reached, five per challenge stage and per tower floor.</summary>
     public static int GetScore() =>
-        ScoreOf(PrefsStore.GetInt(LastStageStr), PrefsStore.GetInt(GetLastChallengeStage), PrefsStore.GetInt(LastClearTopStageStr));
-
-    public static int ScoreOf(int lastStage, int lastChallengeStage, int lastClearTopStage) =>
-        (int)Math.Clamp(10L * lastStage + 5L * lastChallengeStage + 5L * lastClearTopStage, 0, int.MaxValue);
-
-    /// <summary>The colour tag of a 1-based place in the ranking (0 = not ranked).</summary>
-    public static string RankColorOf(long place) => place switch
-    {
-        1 => "<#EF2A07>",
-        >= 2 and <= 5 => "<#3C6EF7>",
-        >= 6 and <= 100 => "<#27BB62>",
-        >= 101 and <= 1000 => "<#E5BF29>",
-        _ => "<#7C7A73>",
-    };
+        RankRules.ScoreOf(PrefsStore.GetInt(LastStageStr), PrefsStore.GetInt(GetLastChallengeStage), PrefsStore.GetInt(LastClearTopStageStr));
 
     /// <summary>The colour tag of the player's own name, by <see cref="RankNum"/>.</summary>
-    public static string GetRankColor() => RankColorOf(RankNum);
+    public static string GetRankColor() => RankRules.ColorOf(RankNum);
 
     /// <summary>The player's state for the operators' anti-cheat review: goods, reached stage, gacha
     /// counter, top-grade equipment pieces and ruby pack counts, comma-separated. It travels apart from
@@ -40,7 +27,7 @@ public static partial class Tavrel
     public static string HackCheck()
     {
         var sb = new StringBuilder();
-        foreach (var key in new[] { CoinStr, RubyStr, DevilStoneStr, RuneStr, StageTicketStr, GachaTicketStr, MagicBookStr })
+        foreach (var key in GoodsText.StoredKeys)
             sb.Append(key).Append('=').Append(PrefsStore.GetString(key)).Append(',');
         sb.Append("LastStage=").Append(PrefsStore.GetInt(LastStageStr)).Append(',');
         sb.Append("GachaVal=").Append(PrefsStore.GetInt(GachaValStr)).Append(',');

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wardline.Battle;
 using Wardline.Data;
 using Wardline.Engine;
+using Wardline.Meta;
 
 namespace Wardline.Core;
 
@@ -37,6 +38,6 @@ public static partial class Tavrel
     public static BigInteger BuffCoinCheck(BigInteger coin)
     {
         GoodsText.TryParse(equipDataClass.Of(EquipType.Gloves), out var gloves);
-        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(BuffB), gloves);
+        return BattleRules.PickedCoin(coin, PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffB)), gloves);
     }
 }

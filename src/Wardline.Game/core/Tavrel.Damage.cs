@@ -1,6 +1,7 @@
 using Wardline.Battle;
 using Wardline.Data;
 using Wardline.Engine;
+using Wardline.Meta;
 
 namespace Wardline.Core;
 
@@ -8,8 +9,6 @@ namespace Wardline.Core;
 /// to <see cref="BattleRules"/>.</summary>
 public static partial class Tavrel
 {
-    public const string BuffA = "BuffA", BuffB = "BuffB", BuffC = "BuffC", BuffD = "BuffD";
-
     private static BigValue S(StatType stat) => BigValue.Parse(StatParamAt(stat));
     private static BigValue C(ContentsType kind) => BigValue.Parse(ContentsParamAt(kind));
     private static BigValue E(EquipType type) => BigValue.Parse(equipDataClass.Of(type));
@@ -23,14 +22,14 @@ public static partial class Tavrel
 
     private static int CriticalStatLevel() => PrefsStore.GetInt(StoreKeys.StatLevel(StatType.CriPer));
 
-    private static int DamageBuff() => BattleRules.DamageFactor(PrefsStore.HasKey(BuffA));
+    private static int DamageBuff() => BattleRules.DamageFactor(PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffA)));
 
     /// <summary>One ordinary hit on <paramref name="target"/>, rolled for a critical.</summary>
     public static AttackDataClass NewAttack(Node? target, float magicAtkPer)
     {
         int.TryParse(equipDataClass.Of(EquipType.Necklace), out int c);
         int m = DamageBuff();
-        float r = Random.Range(0f, 100f);
+        float r = Game.Random.Range(0f, 100f);
         if (BattleRules.IsCritical(r, BattleRules.CriticalChance(CriticalStatLevel(), c)))
         {
             Admin?.Effects.ShowCriticalBurst(target);
@@ -43,8 +42,8 @@ public static partial class Tavrel
     public static BigValue Attack(Node? target)
     {
         int m = DamageBuff();
-        float r = Random.Range(0f, 100f);
-        var rows = Tables?.entityStat.sheets[(int)StatType.CriPer].list;
+        float r = Game.Random.Range(0f, 100f);
+        var rows = Game.Tables?.entityStat.sheets[(int)StatType.CriPer].list;
         int lv = CriticalStatLevel();
         float chance = rows != null && lv >= 0 && lv < rows.Count ? rows[lv].Value : 0f;
         if (BattleRules.IsCritical(r, chance))

@@ -7,10 +7,6 @@ namespace Wardline.Core;
 /// <summary>The transient message dialog, the loading pop-up, the internet check and the volumes.</summary>
 public static partial class Tavrel
 {
-    public const string IngameSceneName = "Ingame";
-    public const string LoginSceneName = "Login";
-    public const string LodingSceneName = "Loding";
-
     /// <summary>Shows <paramref name="log"/> in layout <paramref name="type"/> (<see cref="DialogLayout"/>) on canvas
     /// <paramref name="canvasNum"/> (<see cref="CanvasSlot"/>); after <paramref name="delayTime"/> seconds it rises
     /// away in 0.3 s and goes back to the pool.</summary>
@@ -19,12 +15,12 @@ public static partial class Tavrel
 
     public static void SetDialog(string log, CanvasSlot canvas, DialogLayout layout, float delayTime)
     {
-        if (Dialog == null || Loop == null)
+        if (Dialog == null || Game.Loop == null)
         {
             Engine.Log.Info("dialog: " + log);
             return;
         }
-        if (ActiveSceneName == IngameSceneName && Admin != null) SetIngameDialog(log, canvas, layout, delayTime);
+        if (Game.ActiveSceneName == SceneNames.Ingame && Admin != null) SetIngameDialog(log, canvas, layout, delayTime);
         else SetOuterDialog(log, layout, delayTime);
     }
 
@@ -61,7 +57,7 @@ public static partial class Tavrel
 
     private static void SetOuterDialog(string log, DialogLayout layout, float delayTime)
     {
-        var canvas = Loop!.Scenes.ActiveScene?.FindWithTag("Canvas");
+        var canvas = Game.Loop!.Scenes.ActiveScene?.FindWithTag("Canvas");
         if (canvas == null)
         {
             Engine.Log.Info("dialog: " + log);
@@ -96,28 +92,28 @@ public static partial class Tavrel
     /// <summary>Appends a line to the login screen's log; does nothing in the game scene.</summary>
     public static void LoginTmpSet(string log)
     {
-        if (ActiveSceneName == IngameSceneName || LoginLogTmp == null || LoginLogTmp.Node.IsDestroyed) return;
+        if (Game.ActiveSceneName == SceneNames.Ingame || LoginLogTmp == null || LoginLogTmp.Node.IsDestroyed) return;
         LoginLogTmp.Content += log;
     }
 
     public static bool ConnectInternetCheck()
     {
-        if (NetworkReachable()) return true;
+        if (Game.NetworkReachable()) return true;
         SetDialog(InternetCheckStr, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         return false;
     }
 
     public static void ResourcesLoad()
     {
-        if (LodingTemplate == null) LodingTemplate = Loop?.Resources.Load("Loding");
+        if (Game.LodingTemplate == null) Game.LodingTemplate = Game.Loop?.Resources.Load("Loding");
     }
 
     public static void SetupLodingPopup()
     {
-        if (LodingTemplate == null) return;
-        if (ActiveSceneName == IngameSceneName && Admin != null)
+        if (Game.LodingTemplate == null) return;
+        if (Game.ActiveSceneName == SceneNames.Ingame && Admin != null)
         {
-            var popup = LodingTemplate.Instantiate(Admin.GetCanvas((int)CanvasSlot.Popups));
+            var popup = Game.LodingTemplate.Instantiate(Admin.GetCanvas((int)CanvasSlot.Popups));
             popup.LocalPosition = Vector3.Zero;
             popup.LocalScale = Vector3.One;
             Admin.loding = popup;
@@ -125,7 +121,7 @@ public static partial class Tavrel
         }
         else if (GoogleManager != null)
         {
-            var popup = LodingTemplate.Instantiate(GoogleManager.canvas);
+            var popup = Game.LodingTemplate.Instantiate(GoogleManager.canvas);
             popup.LocalPosition = Vector3.Zero;
             popup.LocalScale = Vector3.One;
             Loding = popup;
@@ -135,7 +131,7 @@ public static partial class Tavrel
 
     public static void LodingWindow(bool active)
     {
-        if (ActiveSceneName == IngameSceneName) Admin?.loding?.SetActive(active);
+        if (Game.ActiveSceneName == SceneNames.Ingame) Admin?.loding?.SetActive(active);
         else Loding?.SetActive(active);
     }
 

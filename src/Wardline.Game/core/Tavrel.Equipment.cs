@@ -14,7 +14,7 @@ public static partial class Tavrel
     public static void EquipmentAtkSetting()
     {
         SetEquipList();
-        var table = Tables?.entityEquipData;
+        var table = Game.Tables?.entityEquipData;
         if (table == null) return;
         EquipValues.Compute(equipDataClass, table);
         var ring = EquipStore.Equipped(EquipType.RingR);
@@ -48,9 +48,9 @@ public static partial class Tavrel
 
     /// <summary>The gacha level of the stored experience.</summary>
     public static int GachaLvCheck() =>
-        Tables == null ? 0 : GachaRules.Level(Tables.entityGacha, GachaRules.Experience());
+        Game.Tables == null ? 0 : GachaRules.Level(Game.Tables.entityGacha, GachaRules.Experience());
 
     /// <summary>The odds list at the current gacha level.</summary>
     public static string GachaPerDataLoad() =>
-        Tables == null ? "" : GachaRules.OddsText(Tables.entityGacha, GachaLvCheck());
+        Game.Tables == null ? "" : GachaRules.OddsText(Game.Tables.entityGacha, GachaLvCheck());
 }

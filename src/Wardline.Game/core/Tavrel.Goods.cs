@@ -5,19 +5,9 @@ using Wardline.Engine;
 
 namespace Wardline.Core;
 
-/// <summary>The single way goods change, the goods codes, and paying and granting by code.</summary>
+/// <summary>The single way goods change, and paying and granting by goods code (<see cref="GoodsCodes"/>).</summary>
 public static partial class Tavrel
 {
-    // The goods code of a goods kind: the first goods code plus the kind.
-    public const int CodeCoin = DataReach.FirstGoodsCode + (int)GoodsType.Coin, CodeRuby = DataReach.FirstGoodsCode + (int)GoodsType.Ruby,
-        CodeDevilStone = DataReach.FirstGoodsCode + (int)GoodsType.DevilStone, CodeRune = DataReach.FirstGoodsCode + (int)GoodsType.Rune,
-        CodeGachaTicket = DataReach.FirstGoodsCode + (int)GoodsType.GachaTicket, CodeMagicBook = DataReach.FirstGoodsCode + (int)GoodsType.MagicBook,
-        CodeStageTicket = DataReach.FirstGoodsCode + (int)GoodsType.StageTicket;
-
-    // Codes past the goods kinds name special rewards.
-    public const int CodeRemoveAds = 217, CodeGameSpeed = 218, CodeGachaExp = 219, CodeReturnToStage = 221,
-        CodeBonusL = 222, CodeFinalSave = 223;
-
     // Index of each goods name in the goods icon list of Admin.
     private static readonly string[] GoodsIconNames =
         ["Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem"];
@@ -94,12 +84,12 @@ public static partial class Tavrel
     {
         switch (num)
         {
-            case CodeCoin: SetCoin(value); break;
-            case CodeRuby: SetRuby(value); break;
-            case CodeDevilStone: SetDevilStone(value); break;
-            case CodeGachaTicket: SetGachaTicket(value); break;
-            case CodeMagicBook: SetMagicBook(value); break;
-            case CodeStageTicket: SetStageTicket(value); break;
+            case GoodsCodes.Coin: SetCoin(value); break;
+            case GoodsCodes.Ruby: SetRuby(value); break;
+            case GoodsCodes.DevilStone: SetDevilStone(value); break;
+            case GoodsCodes.GachaTicket: SetGachaTicket(value); break;
+            case GoodsCodes.MagicBook: SetMagicBook(value); break;
+            case GoodsCodes.StageTicket: SetStageTicket(value); break;
         }
         GoodsNaniReset();
     }
@@ -108,35 +98,35 @@ public static partial class Tavrel
     {
         switch (num)
         {
-            case CodeCoin: SetCoin(value); RewardDialog(value + "코인 획득"); break;
-            case CodeRuby: SetRuby(value); RewardDialog(value + "루비 획득"); break;
-            case CodeDevilStone: SetDevilStone(value); RewardDialog(value + "데빌스톤 획득"); break;
-            case CodeGachaTicket: SetGachaTicket(value); RewardDialog(value + "가챠티켓 획득"); break;
-            case CodeMagicBook: SetMagicBook(value); RewardDialog(value + "매직북 획득"); break;
-            case CodeStageTicket: SetStageTicket(value); RewardDialog(value + "소탕권 획득"); break;
-            case CodeRemoveAds:
+            case GoodsCodes.Coin: SetCoin(value); RewardDialog(value + "코인 획득"); break;
+            case GoodsCodes.Ruby: SetRuby(value); RewardDialog(value + "루비 획득"); break;
+            case GoodsCodes.DevilStone: SetDevilStone(value); RewardDialog(value + "데빌스톤 획득"); break;
+            case GoodsCodes.GachaTicket: SetGachaTicket(value); RewardDialog(value + "가챠티켓 획득"); break;
+            case GoodsCodes.MagicBook: SetMagicBook(value); RewardDialog(value + "매직북 획득"); break;
+            case GoodsCodes.StageTicket: SetStageTicket(value); RewardDialog(value + "소탕권 획득"); break;
+            case GoodsCodes.RemoveAds:
                 PrefsStore.SetBool(DelectAds, true);
                 RewardDialog("버프광고 제거아이템을 획득");
                 break;
-            case CodeGameSpeed:
+            case GoodsCodes.GameSpeed:
                 PrefsStore.SetBool(GameSpdPay, true);
                 RewardDialog("게임배속을 활성화");
                 break;
-            case CodeGachaExp:
+            case GoodsCodes.GachaExp:
                 PrefsStore.SetInt(GachaValStr, ClampToInt(PrefsStore.GetInt(GachaValStr) + value));
                 RewardDialog("뽑기경험치를 " + value + " 획득");
                 break;
-            case CodeReturnToStage:
+            case GoodsCodes.ReturnToStage:
                 if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(GetStage, LastClearStage);
                 SetDialog(value + "스테이지로 되돌아갑니다.\n 앱이 꺼집니다. 다시 시작해주세요.", 1, 2, 2f);
                 Admin?.AppQuit(3f);
                 break;
-            case CodeBonusL:
+            case GoodsCodes.BonusL:
                 GetBonusL();
                 break;
-            case CodeFinalSave:
+            case GoodsCodes.FinalSave:
                 if (!GiftStageInRange(value)) break;
                 LastClearStage = ClampToInt(value);
                 PrefsStore.SetInt(LastStageStr, LastClearStage);
@@ -151,7 +141,7 @@ public static partial class Tavrel
     /// message and stores nothing (it would leave the start button pointing past the stage table).</summary>
     private static bool GiftStageInRange(BigInteger stage)
     {
-        int last = LastNormalStage();
+        int last = Game.LastNormalStage();
         if (stage >= Stages.NormalStageRange.First && stage <= last) return true;
         Engine.Log.Warn($"a gift named stage {stage}, outside the ladder 1..{last}; it is not applied");
         SetDialog($"선물의 스테이지 값({stage})이 1~{last} 범위를 벗어나 적용하지 않았습니다.", 1, 2, 3f);
@@ -166,36 +156,36 @@ public static partial class Tavrel
 
     public static string GetItemString(int itemNum) => itemNum switch
     {
-        CodeCoin => CoinStr,
-        CodeRuby => RubyStr,
-        CodeDevilStone => DevilStoneStr,
-        CodeRune => RubyStr, // the rune is never paid or granted; its code has always named the ruby key
-        CodeGachaTicket => GachaTicketStr,
-        CodeMagicBook => MagicBookStr,
-        CodeStageTicket => StageTicketStr,
+        GoodsCodes.Coin => CoinStr,
+        GoodsCodes.Ruby => RubyStr,
+        GoodsCodes.DevilStone => DevilStoneStr,
+        GoodsCodes.Rune => RubyStr, // the rune is never paid or granted; its code has always named the ruby key
+        GoodsCodes.GachaTicket => GachaTicketStr,
+        GoodsCodes.MagicBook => MagicBookStr,
+        GoodsCodes.StageTicket => StageTicketStr,
         _ => "",
     };
 
     public static string GetItemIntToName(int itemNum) => itemNum switch
     {
-        CodeCoin => "코인",
-        CodeRuby => "루비",
-        CodeDevilStone => "데빌스톤",
-        CodeRune => "룬",
-        CodeGachaTicket => "뽑기권",
-        CodeMagicBook => "마법북",
-        CodeStageTicket => "소탕권",
+        GoodsCodes.Coin => "코인",
+        GoodsCodes.Ruby => "루비",
+        GoodsCodes.DevilStone => "데빌스톤",
+        GoodsCodes.Rune => "룬",
+        GoodsCodes.GachaTicket => "뽑기권",
+        GoodsCodes.MagicBook => "마법북",
+        GoodsCodes.StageTicket => "소탕권",
         _ => "",
     };
 
     public static int GetItemRewardsImg(int num) => num switch
     {
-        CodeRuby => 1,
-        CodeDevilStone => 2,
-        CodeRune => 3,
-        CodeGachaTicket => 6,
-        CodeMagicBook => 5,
-        CodeStageTicket => 4,
+        GoodsCodes.Ruby => 1,
+        GoodsCodes.DevilStone => 2,
+        GoodsCodes.Rune => 3,
+        GoodsCodes.GachaTicket => 6,
+        GoodsCodes.MagicBook => 5,
+        GoodsCodes.StageTicket => 4,
         _ => 0,
     };
 
@@ -209,12 +199,9 @@ public static partial class Tavrel
     /// <summary>Grants one L-grade accessory of a random type.</summary>
     public static void GetBonusL()
     {
-        var type = Equipment.GachaDraw.GrantL(Random);
-        var name = EquipDisplayName(type);
+        var type = Equipment.GachaDraw.GrantL(Game.Random);
+        var name = Equipment.EquipTexts.DisplayName(Game.Tables?.entityEquipData, type);
         SetDialog("<size=70%>" + name + " L등급이 지급되었습니다. \n 감사합니다.", 1, 2, 2f);
-        PostChat(Equipment.GachaPost.BonusL(name));
+        Game.PostChat(Equipment.GachaPost.BonusL(name));
     }
-
-    /// <summary>The dice of the running game.</summary>
-    public static IRandomSource Random => Loop?.Random ?? Game.FallbackRandom;
 }

@@ -30,13 +30,9 @@ public static partial class Tavrel
     /// <summary>The MP maximum worked out from these texts of the stat, the staff and the bracelet.</summary>
     internal sealed record MaxMpOf(string Stat, string Staff, string Bracelet, BigInteger Value);
 
-    /// <summary>MP passes through a 32-bit count in the battle; a maximum past it is held at the largest
-    /// count instead of wrapping into a negative one.</summary>
-    public static int MpToInt(BigInteger mp) => mp > int.MaxValue ? int.MaxValue : mp < 0 ? 0 : (int)mp;
+    internal static string StatParamAt(StatType stat) => (int)stat < StatParam.Count ? StatParam[(int)stat] : "0";
 
-    private static string StatParamAt(StatType stat) => (int)stat < StatParam.Count ? StatParam[(int)stat] : "0";
-
-    private static string ContentsParamAt(ContentsType kind) =>
+    internal static string ContentsParamAt(ContentsType kind) =>
         (int)kind < ContentsParam.Count ? ContentsParam[(int)kind] : "0";
 
     public static void DefLineHit(BigValue getDamage)
@@ -88,7 +84,7 @@ public static partial class Tavrel
         {
             DefLineHp = GetDefLineHp();
             Admin?.SetLineHpFill(1f);
-            OriginMp = Mp = MpToInt(GetMp());
+            OriginMp = Mp = BattleRules.MpToInt(GetMp());
             Admin?.SetMpFill(1f);
         }
         SetMpHpText();

@@ -9,29 +9,19 @@ namespace Wardline.Core;
 /// needs, the wizard's projectile choice and the bar built at start-up.</summary>
 public static partial class Tavrel
 {
-    /// <summary>Row 0 of a magic's sheet holds the per-level steps, row 1 the base values.</summary>
-    public static Entity_magic.Param MagicStep(int magic) => Tables!.entityMagic.sheets[magic].list[0];
-
-    public static Entity_magic.Param MagicBase(int magic) => Tables!.entityMagic.sheets[magic].list[1];
-
-    public static int MagicLevel(int magic) => PrefsStore.GetInt(StoreKeys.MagicLevel((MagicType)magic));
-
     public static float magicAtkPerReturn(int magicNum, int plusLv) =>
-        MagicRules.AtkPer(MagicBase(magicNum).AtkPer, MagicStep(magicNum).AtkPer, MagicLevel(magicNum) + plusLv);
+        MagicRules.AtkPer(MagicValues.Base(magicNum).AtkPer, MagicValues.Step(magicNum).AtkPer, MagicValues.Level(magicNum) + plusLv);
 
     public static float magicTimeReturn(int magicNum, int plusLv) =>
-        MagicRules.Duration(MagicBase(magicNum).DurationTime, MagicStep(magicNum).DurationTime, MagicLevel(magicNum) + plusLv);
-
-    /// <summary>The hit of a magic before its multiplier (what the magic book shows, times the equipment).</summary>
-    public static BigValue MagicHit(int magicNum) => MagicRules.Hit(C(ContentsType.Spell), S(StatType.Atk), magicAtkPerReturn(magicNum, 0));
+        MagicRules.Duration(MagicValues.Base(magicNum).DurationTime, MagicValues.Step(magicNum).DurationTime, MagicValues.Level(magicNum) + plusLv);
 
     /// <summary>One hit of a magic, rolled for a critical.</summary>
     public static BigValue magicAtk(int magicNum)
     {
         int.TryParse(equipDataClass.Of(EquipType.Necklace), out int equipChance);
         float chance = MagicRules.CriticalChance(CriPer, CriticalStatLevel(), equipChance);
-        bool critical = Random.Range(0f, 100f) < chance;
-        return MagicRules.Damage(MagicHit(magicNum), critical, E(EquipType.Mantler), E(EquipType.Earring));
+        bool critical = Game.Random.Range(0f, 100f) < chance;
+        return MagicRules.Damage(MagicValues.Hit(magicNum), critical, E(EquipType.Mantler), E(EquipType.Earring));
     }
 
     /// <summary>A magic's hit times the magic-attack value once more; a value of 0 or less is repaired to 1.</summary>
@@ -47,13 +37,13 @@ public static partial class Tavrel
     /// <summary>The projectile of the wizard's ordinary attack: the first equipped spell slot, else 0.</summary>
     public static int CheckSpellProjectile()
     {
-        for (int i = 0; i < ContentSlotCount; i++)
+        for (int i = 0; i < DataReach.ContentSlots; i++)
             if (PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Spell, (ContentSlot)i))) return i;
         return 0;
     }
 
     public static BigInteger NeedMagicMp(int magicType) =>
-        MagicRules.NeedMp(MagicBase(magicType).NeedMp, MagicStep(magicType).NeedMp, MagicLevel(magicType));
+        MagicRules.NeedMp(MagicValues.Base(magicType).NeedMp, MagicValues.Step(magicType).NeedMp, MagicValues.Level(magicType));
 
     public static BigInteger MagicCalculation(int lv, float per) => MagicRules.Calculation(lv, per);
 
@@ -69,7 +59,7 @@ public static partial class Tavrel
     public static float GetSummonAtkSpd() => MagicRules.SummonInterval((float)E(EquipType.Shoulder).ToDouble());
 
     public static float GetPetHealTime(int petTypeNum) =>
-        MagicRules.PetInterval(Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petTypeNum].WaitTime, (float)E(EquipType.Badge).ToDouble());
+        MagicRules.PetInterval(Game.Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petTypeNum].WaitTime, (float)E(EquipType.Badge).ToDouble());
 
     public static BigInteger PetAttack(Node? target)
     {

@@ -2,10 +2,10 @@ using Wardline.Stages;
 
 namespace Wardline.Core;
 
-/// <summary>Saving, the plain-store load and the full reset.</summary>
+/// <summary>Saving, the plain-store load and the start-up load of the stage numbers.</summary>
 public static partial class Tavrel
 {
-    public const int ChaGradeItemCount = 13;
+    private const int ChaGradeItemCount = 13;
 
     /// <summary>Stores the coin amount and the devil-stone level again; runs after every goods change.</summary>
     public static void Save()
@@ -24,19 +24,6 @@ public static partial class Tavrel
         }
     }
 
-    /// <summary>Erases every key of both stores.</summary>
-    public static void ResetAllStores()
-    {
-        PrefsStore.DeleteAll();
-        PlainStore.DeleteAll();
-    }
-
-    /// <summary>The last stage of the normal ladder: the stage table's last row, within the ladder's limit.</summary>
-    public static int LastNormalStage() =>
-        Admin is { } admin ? NormalStageRange.Last(admin.entityStageData.sheets[0].list.Count, IngameStageLimit) : IngameStageLimit;
-
-    public static string StageRepairedText(int stage) => $"저장된 스테이지가 범위를 벗어나 있어 {stage} 스테이지로 고쳤습니다.";
-
     /// <summary>Brings the stage stored under <paramref name="key"/> back into the ladder; true (and the
     /// field holds the new value) when it was outside.</summary>
     private static bool RepairStage(string key, ref int field, int last)
@@ -54,7 +41,7 @@ public static partial class Tavrel
     /// (negative, or past its last row) is brought back into range and the player is told.</summary>
     public static void StageLoad()
     {
-        int last = LastNormalStage();
+        int last = Game.LastNormalStage();
         if (PrefsStore.HasKey(GetStage)) Stage = PrefsStore.GetInt(GetStage);
         else
         {
@@ -70,7 +57,7 @@ public static partial class Tavrel
         if (PrefsStore.HasKey(LastStageStr)) LastClearStage = PrefsStore.GetInt(LastStageStr);
         else PrefsStore.SetInt(LastStageStr, 1);
         repaired |= RepairStage(LastStageStr, ref Game.LastClearStage, last);
-        if (repaired) SetDialog(StageRepairedText(Stage), 1, 2, 4f);
+        if (repaired) SetDialog(NormalStageRange.RepairedText(Stage), 1, 2, 4f);
         if (PrefsStore.HasKey(LastClearTopStageStr)) LastClearTopStage = PrefsStore.GetInt(LastClearTopStageStr);
         else
         {

@@ -7,11 +7,9 @@ namespace Wardline.Core;
 /// <summary>The start-up of the state when the game scene starts.</summary>
 public static partial class Tavrel
 {
-    public const int BuildNumber = 171;
-
     public static void Start()
     {
-        BundleCode = BuildNumber;
+        BundleCode = GameState.BuildNumber;
         Engine.Log.Info("BundleCode:" + BundleCode);
         ResourcesLoad();
         PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Costume, ContentSlot.A), true);
@@ -89,18 +87,8 @@ public static partial class Tavrel
             PrefsStore.SetString(key, "0");
             return readBack && GoodsText.TryParse(PrefsStore.GetString(key), out var stored) ? stored : 0;
         }
-        // Start only runs once every goods key has been found readable (UnreadableGoodsKeys).
+        // Start only runs once every goods key has been found readable (GoodsText.UnreadableKeys).
         GoodsText.TryParse(PrefsStore.GetString(key), out var amount);
         return amount;
-    }
-
-    /// <summary>The goods keys whose stored text is not a decimal amount. The game refuses to start play
-    /// over them: reading such a key as 0 would save 0 over the player's goods.</summary>
-    public static List<string> UnreadableGoodsKeys()
-    {
-        var bad = new List<string>();
-        foreach (var key in new[] { CoinStr, RubyStr, DevilStoneStr, RuneStr, StageTicketStr, GachaTicketStr, MagicBookStr })
-            if (PrefsStore.HasKey(key) && !GoodsText.TryParse(PrefsStore.GetString(key), out _)) bad.Add(key);
-        return bad;
     }
 }

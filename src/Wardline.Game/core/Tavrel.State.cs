@@ -27,9 +27,7 @@ public static partial class Tavrel
     public static GoogleChatManager? GoogleChatManager { get => Game.GoogleChatManager; set => Game.GoogleChatManager = value; }
     public static Template? Dialog { get => Game.Dialog; set => Game.Dialog = value; }
     public static Node? Loding { get => Game.Loding; set => Game.Loding = value; }
-    public static Template? LodingTemplate { get => Game.LodingTemplate; set => Game.LodingTemplate = value; }
     public static Text? LoginLogTmp { get => Game.LoginLogTmp; set => Game.LoginLogTmp = value; }
-    public static GameLoop? Loop { get => Game.Loop; set => Game.Loop = value; }
     public static EquipDataClass equipDataClass { get => Game.equipDataClass; set => Game.equipDataClass = value; }
 
     // ---- goods ----
@@ -98,7 +96,6 @@ public static partial class Tavrel
     public static int SlotItemValue { get => Game.SlotItemValue; set => Game.SlotItemValue = value; }
     public static List<int> ChaAGradeItem { get => Game.ChaAGradeItem; set => Game.ChaAGradeItem = value; }
     public static float FxVol { get => Game.FxVol; set => Game.FxVol = value; }
-    public static Func<bool> NetworkReachable { get => Game.NetworkReachable; set => Game.NetworkReachable = value; }
 
     // ---- limits and tuning constants ----
 
@@ -118,7 +115,4 @@ public static partial class Tavrel
     public const string InternetCheckStr = "<size=60%>인터넷이 연결되어 있지않습니다.";
     public const string DelectAds = "DelectAds";
     public const string GameSpdPay = "GameSpdPay";
-
-    /// <summary>Name of the scene the player is in.</summary>
-    public static string ActiveSceneName => Loop?.Scenes.ActiveScene?.Name ?? "";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Wardline.Battle;
 using Wardline.Data;
 using Wardline.Growth;
 using Wardline.Magic;
@@ -9,21 +10,14 @@ namespace Wardline.Core;
 /// <summary>The values the battle formulas read, derived from the stored stat and content levels.</summary>
 public static partial class Tavrel
 {
-    public static readonly int StatCount = Enum.GetValues<StatType>().Length;
-    public static readonly int ContentKindCount = Enum.GetValues<ContentsType>().Length;
-    public static readonly int ContentSlotCount = Enum.GetValues<ContentSlot>().Length;
-
-    /// <summary>The data tables of the running game scene.</summary>
-    public static GameTables? Tables => Admin?.Tables;
-
     public static void SetStatList()
     {
-        for (int i = 0; i < StatCount; i++) StatParam.Add("0");
+        for (int i = 0; i < DataReach.StatTypes; i++) StatParam.Add("0");
     }
 
     public static void SetContentsList()
     {
-        for (int i = 0; i < ContentKindCount; i++) ContentsParam.Add("0");
+        for (int i = 0; i < DataReach.ContentKinds; i++) ContentsParam.Add("0");
     }
 
     /// <summary>The value of a stat at a level (<see cref="StatRules.Value"/>; the same for every stat).</summary>
@@ -36,7 +30,7 @@ public static partial class Tavrel
     /// <summary>The coin price of raising a stat from level lv in the running game.</summary>
     public static BigInteger NeedPriceCalculation(int lv)
     {
-        var rows = Tables?.entityStageData.sheets[0].list;
+        var rows = Game.Tables?.entityStageData.sheets[0].list;
         return rows == null ? BigInteger.Zero : StatRules.UpgradePrice(rows, lv);
     }
 
@@ -48,7 +42,7 @@ public static partial class Tavrel
 
     public static void CheckStats()
     {
-        for (int i = 0; i < StatCount; i++)
+        for (int i = 0; i < DataReach.StatTypes; i++)
         {
             var key = StoreKeys.StatLevel((StatType)i);
             if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
@@ -56,7 +50,7 @@ public static partial class Tavrel
         }
         if (!PlayGameing)
         {
-            Mp = MpToInt(GetMp());
+            Mp = BattleRules.MpToInt(GetMp());
             DefLineHp = GetDefLineHp();
         }
         SetMpHpText();
@@ -64,8 +58,8 @@ public static partial class Tavrel
 
     public static void ContentsSetting()
     {
-        for (int k = 0; k < ContentKindCount; k++)
-            for (int g = 0; g < ContentSlotCount; g++)
+        for (int k = 0; k < DataReach.ContentKinds; k++)
+            for (int g = 0; g < DataReach.ContentSlots; g++)
                 if (PrefsStore.GetBool(StoreKeys.ContentSetup((ContentsType)k, (ContentSlot)g)))
                     ContentsValueSet(k, g);
         Admin?.CheckWizardShot();
@@ -73,8 +67,8 @@ public static partial class Tavrel
 
     public static void ContentsValueSet(int type, int grade)
     {
-        var sheets = Tables?.entityContents.sheets;
-        if (sheets != null && type >= 0 && type < ContentKindCount && grade >= 0 && grade < ContentSlotCount)
+        var sheets = Game.Tables?.entityContents.sheets;
+        if (sheets != null && type >= 0 && type < DataReach.ContentKinds && grade >= 0 && grade < DataReach.ContentSlots)
         {
             var row = sheets[type].list[grade];
             int lv = PrefsStore.GetInt(StoreKeys.ContentLevel((ContentsType)type, (ContentSlot)grade));
@@ -102,11 +96,11 @@ public static partial class Tavrel
             .Append(",가챠티켓:").Append(GachaTicket).Append(",마법북:").Append(MagicBook)
             .Append(",스테이지티켓:").Append(StageTicket);
         string[] statTitles = ["\n기본공격력:", ",기본방어력:", ",기본마법력:", ",크리티컬확률:", ",크리티컬공격력:"];
-        for (int i = 0; i < StatCount; i++) sb.Append(statTitles[i]).Append(StatParam[i]);
+        for (int i = 0; i < DataReach.StatTypes; i++) sb.Append(statTitles[i]).Append(StatParam[i]);
         string[] contentTitles = ["\n발사체:", ",코스츔:", ",스테프:", ",펫:", ",소환수:"];
-        for (int i = 0; i < ContentKindCount; i++)
+        for (int i = 0; i < DataReach.ContentKinds; i++)
             sb.Append(contentTitles[i]).Append((BigValue.Parse(ContentsParam[i]) * 100).ToString());
-        var equip = Tables?.entityEquipData.sheets;
+        var equip = Game.Tables?.entityEquipData.sheets;
         if (equip != null)
         {
             var names = equip[0].list;
@@ -124,12 +118,5 @@ public static partial class Tavrel
         }
         StatsAll = sb.ToString();
         Admin?.ShowStatsSummary(StatsAll);
-    }
-
-    /// <summary>Display name of an equipment type, from the equipment table.</summary>
-    public static string EquipDisplayName(EquipType type)
-    {
-        var rows = Tables?.entityEquipData.sheets[0].list;
-        return rows != null && (int)type < rows.Count ? rows[(int)type].name_K : type.ToString();
     }
 }

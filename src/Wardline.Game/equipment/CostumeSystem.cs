@@ -50,16 +50,26 @@ public sealed class CostumeSystem : Component
         if (_tipBone >= 0)
         {
             var d = charSkel.GetBoneWorldPosition(_tipBone) - bonePos;
-            Tavrel.WeaponAngle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - 90f;
+            GameState.Current.WeaponAngle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - 90f;
         }
+    }
+
+    /// <summary>Puts the costume of a slot on the wizard.</summary>
+    public static void PlaceCostume(int slot)
+    {
+        var admin = GameState.Current.Admin;
+        if (admin == null || slot >= admin.charCostume.Count) return;
+        var node = admin.charCostume[slot].Instantiate(admin.Trans(Battle.TransSlot.Costume));
+        node.LocalPosition = System.Numerics.Vector3.Zero;
+        node.LocalScale = System.Numerics.Vector3.One;
     }
 
     public void Change()
     {
-        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+        for (int slot = 0; slot < DataReach.ContentSlots; slot++)
         {
             if (slot == upgradeType || !PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Costume, (ContentSlot)(slot)))) continue;
-            Tavrel.PlaceCostume(slot);
+            CostumeSystem.PlaceCostume(slot);
             Node.Destroy();
             return;
         }

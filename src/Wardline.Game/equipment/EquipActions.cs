@@ -138,8 +138,8 @@ public static class EquipActions
     public static EquipOutcome Grenze(EquipType type, EquipGrade grade)
     {
         if (EquipStore.IsTranscended(type, grade)) return EquipOutcome.Nothing;
-        if (!Tavrel.GetPossiblePay(Tavrel.CodeRuby, EquipRules.GrenzePrice)) return EquipOutcome.Refused(RubyShort);
-        Tavrel.GetItemPays(Tavrel.CodeRuby, EquipRules.GrenzePrice);
+        if (!Tavrel.GetPossiblePay(GoodsCodes.Ruby, EquipRules.GrenzePrice)) return EquipOutcome.Refused(RubyShort);
+        Tavrel.GetItemPays(GoodsCodes.Ruby, EquipRules.GrenzePrice);
         EquipStore.SetTranscended(type, grade);
         return new EquipOutcome(true, Transcended, -1);
     }

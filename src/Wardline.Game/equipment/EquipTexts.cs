@@ -9,6 +9,13 @@ public static class EquipTexts
     /// <summary>The Korean name of a type ("귀걸이").</summary>
     public static string TypeName(Entity_EquipData table, EquipType type) => table.sheets[0].list[(int)type].name_K;
 
+    /// <summary>The Korean name of a type, or the type's own name while no table is loaded.</summary>
+    public static string DisplayName(Entity_EquipData? table, EquipType type)
+    {
+        var rows = table?.sheets[0].list;
+        return rows != null && (int)type < rows.Count ? rows[(int)type].name_K : type.ToString();
+    }
+
     /// <summary>The title of a grade ("전설").</summary>
     public static string GradeTitle(Entity_EquipData table, EquipGrade grade) => table.sheets[0].list[(int)grade].GradeName;
 

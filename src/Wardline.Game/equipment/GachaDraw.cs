@@ -15,7 +15,7 @@ public static class GachaDraw
     {
         if (price < 0 || !Tavrel.GetPossiblePay(kind.PayItem, price)) return null;
         Tavrel.GetItemPays(kind.PayItem, price);
-        if (kind.ExtraDevilStones > 0) Tavrel.GetItemRewards(Tavrel.CodeDevilStone, kind.ExtraDevilStones);
+        if (kind.ExtraDevilStones > 0) Tavrel.GetItemRewards(GoodsCodes.DevilStone, kind.ExtraDevilStones);
         if (kind.Points > 0)
         {
             GachaRules.AddBonusLPoints(kind.Points);

@@ -18,18 +18,18 @@ public readonly record struct GachaKind(int Kind, int Draws, int PayItem, int Ex
     public const int Count = 6;
 
     /// <summary>Ruby draws give one level point and one L point per card; ticket draws give none.</summary>
-    public bool PaidWithRuby => PayItem == Tavrel.CodeRuby;
+    public bool PaidWithRuby => PayItem == GoodsCodes.Ruby;
 
     public int Points => PaidWithRuby ? Draws : 0;
 
     public static GachaKind Of(int kind) => kind switch
     {
-        0 => new(0, 1, Tavrel.CodeRuby, 0, GachaType.Gacha1),
-        1 => new(1, 11, Tavrel.CodeRuby, 500, GachaType.Gacha11),
-        2 => new(2, 60, Tavrel.CodeRuby, 3000, GachaType.Gacha60),
-        3 => new(3, 1, Tavrel.CodeGachaTicket, 0, GachaType.Gacha1),
-        4 => new(4, 11, Tavrel.CodeGachaTicket, 0, GachaType.Gacha11),
-        5 => new(5, 60, Tavrel.CodeGachaTicket, 0, GachaType.Gacha60),
+        0 => new(0, 1, GoodsCodes.Ruby, 0, GachaType.Gacha1),
+        1 => new(1, 11, GoodsCodes.Ruby, 500, GachaType.Gacha11),
+        2 => new(2, 60, GoodsCodes.Ruby, 3000, GachaType.Gacha60),
+        3 => new(3, 1, GoodsCodes.GachaTicket, 0, GachaType.Gacha1),
+        4 => new(4, 11, GoodsCodes.GachaTicket, 0, GachaType.Gacha11),
+        5 => new(5, 60, GoodsCodes.GachaTicket, 0, GachaType.Gacha60),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a draw kind is 0 to 5"),
     };
 }

@@ -123,12 +123,12 @@ public sealed class GachaSystem : Component
 
     private void Announce(IReadOnlyList<GachaCard> cards)
     {
-        Tavrel.PostChat(GachaPost.Attempt());
+        GameState.Current.PostChat(GachaPost.Attempt());
         var table = Admin.Tables.entityEquipData;
         foreach (var card in cards)
         {
             var line = GachaPost.Card(card, EquipTexts.TypeName(table, card.Type));
-            if (line != null) Tavrel.PostChat(line);
+            if (line != null) GameState.Current.PostChat(line);
         }
     }
 

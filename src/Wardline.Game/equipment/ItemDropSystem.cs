@@ -29,7 +29,7 @@ public sealed class ItemDropSystem : Component
     {
         if (_rolled) return;
         _rolled = true;
-        equipType = (EquipType)Tavrel.Random.Range(0, ItemDropRules.DroppableTypes);
+        equipType = (EquipType)GameState.Current.Random.Range(0, ItemDropRules.DroppableTypes);
         waitTime = ItemDropRules.WaitSeconds;
         CorGetItem();
     }
@@ -39,7 +39,7 @@ public sealed class ItemDropSystem : Component
         var admin = Tavrel.Admin!;
         var rows = admin.entityItemDropData.sheets[0].list;
         devilStoneLv = Math.Clamp(PrefsStore.GetInt(Tavrel.DevilStoneLv), 0, rows.Count - 1);
-        random = Tavrel.Random.Range(0f, 100f);
+        random = GameState.Current.Random.Range(0f, 100f);
         float.TryParse(Tavrel.equipDataClass.Of(EquipType.Headband), NumberStyles.Float, CultureInfo.InvariantCulture, out float headband);
         var grade = ItemDropRules.RollGrade(random, rows[devilStoneLv], headband);
         if (grade == null)
@@ -68,7 +68,7 @@ public sealed class ItemDropSystem : Component
     private IEnumerator Dir()
     {
         float ground = Tavrel.DevilStoneScript?.GroundY ?? Node.Position.Y - 200f;
-        Node.TweenMoveY(ground + Tavrel.Random.Range(-20f, 20f), 1f).SetEase(Ease.OutBounce);
+        Node.TweenMoveY(ground + GameState.Current.Random.Range(-20f, 20f), 1f).SetEase(Ease.OutBounce);
         yield return new WaitForSeconds(1f);
         if (PrefsStore.HasKey(StoreKeys.BuffRemaining(Meta.BuffType.BuffE))) // the pick-up buff runs
         {

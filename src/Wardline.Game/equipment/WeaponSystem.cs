@@ -35,15 +35,25 @@ public sealed class WeaponSystem : Component
     private void Follow()
     {
         Node.Position = Tavrel.WeaponPos;
-        Node.LocalRotation = Tavrel.WeaponAngle;
+        Node.LocalRotation = GameState.Current.WeaponAngle;
+    }
+
+    /// <summary>Puts the staff of a slot in the wizard's hand.</summary>
+    public static void PlaceStaff(int slot)
+    {
+        var admin = GameState.Current.Admin;
+        if (admin == null || slot >= admin.charStaff.Count) return;
+        var node = admin.charStaff[slot].Instantiate(admin.Trans(Battle.TransSlot.Staff));
+        node.LocalPosition = System.Numerics.Vector3.Zero;
+        node.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
     }
 
     public void Change()
     {
-        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+        for (int slot = 0; slot < DataReach.ContentSlots; slot++)
         {
             if (slot == upgradeType || !PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Staff, (ContentSlot)(slot)))) continue;
-            Tavrel.PlaceStaff(slot);
+            WeaponSystem.PlaceStaff(slot);
             Node.Destroy();
             return;
         }

@@ -37,7 +37,7 @@ public sealed class ContentsSystem : Component
     private int _limit;
     private float _waitTime;
 
-    private Entity_Contents.Param Row => Tavrel.Tables!.entityContents.sheets[(int)contentsType].list[upgradeType];
+    private Entity_Contents.Param Row => GameState.Current.Tables!.entityContents.sheets[(int)contentsType].list[upgradeType];
 
     public BigInteger Price => ContentRules.UpgradePrice(Row, thisLv);
 
@@ -53,7 +53,7 @@ public sealed class ContentsSystem : Component
 
     public void GetData()
     {
-        if (Tavrel.Tables == null) return;
+        if (GameState.Current.Tables == null) return;
         var key = StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType));
         if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
         thisLv = PrefsStore.GetInt(key);
@@ -99,7 +99,7 @@ public sealed class ContentsSystem : Component
 
     public void BtnCheck()
     {
-        upBtn.Interactable = Tavrel.GetPossiblePay(Tavrel.CodeDevilStone, Price) && Opened;
+        upBtn.Interactable = Tavrel.GetPossiblePay(GoodsCodes.DevilStone, Price) && Opened;
         needTmp.Content = Price.ToString();
         bool equipped = Equipped;
         setupBtn.Interactable = !equipped && Opened;
@@ -115,13 +115,13 @@ public sealed class ContentsSystem : Component
     /// <summary>The slot after this one opens when this one reaches its limit (slot P has none after it).</summary>
     private void OpenNext()
     {
-        if (upgradeType + 1 < Tavrel.ContentSlotCount) PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType + 1)), true);
+        if (upgradeType + 1 < DataReach.ContentSlots) PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType + 1)), true);
     }
 
     public void Upgrade()
     {
-        if (thisLv >= _limit || !Opened || !Tavrel.GetPossiblePay(Tavrel.CodeDevilStone, Price)) return;
-        Tavrel.GetItemPays(Tavrel.CodeDevilStone, Price);
+        if (thisLv >= _limit || !Opened || !Tavrel.GetPossiblePay(GoodsCodes.DevilStone, Price)) return;
+        Tavrel.GetItemPays(GoodsCodes.DevilStone, Price);
         PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
         thisLv += 1;
         if (thisLv >= _limit) OpenNext();
@@ -137,7 +137,7 @@ public sealed class ContentsSystem : Component
         if (!Opened) return;
         if (thisLv > 0)
         {
-            for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+            for (int slot = 0; slot < DataReach.ContentSlots; slot++)
                 PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
             PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
             Tavrel.Admin?.SoundPlay(Battle.FxSound.Confirm);

@@ -54,7 +54,7 @@ public sealed class StatContents : Component
     /// <summary>Reads the level, price, limit and texts again.</summary>
     public void Info()
     {
-        var tables = Tavrel.Tables;
+        var tables = GameState.Current.Tables;
         if (tables == null) return;
         var row = tables.entityStat.sheets[(int)upgradeType].list[0];
         lv = StatRules.StoredLevel(upgradeType);
@@ -78,7 +78,7 @@ public sealed class StatContents : Component
     /// <summary>One upgrade step: pay, store, recompute the derived stats, then the sound and the effect.</summary>
     public void Upgrade()
     {
-        if (lv >= limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeCoin, needPrice)) return;
+        if (lv >= limitLv || !Tavrel.GetPossiblePay(GoodsCodes.Coin, needPrice)) return;
         PrefsStore.SetInt(StoreKeys.StatLevel(upgradeType), lv + 1);
         Tavrel.SetCoin(-needPrice);
         Tavrel.UpgradeCheck((int)upgradeType);

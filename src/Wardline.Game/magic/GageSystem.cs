@@ -58,7 +58,7 @@ public sealed class GageSystem : Component
                 durationTime = Tavrel.magicTimeReturn(sheet, 0);
                 break;
         }
-        nameTmp.Content = Tavrel.MagicStep(sheet).Name;
+        nameTmp.Content = MagicValues.Step(sheet).Name;
         var pictures = Tavrel.Admin?.magicImg;
         if (iconImg != null && pictures != null && sheet < pictures.Count) iconImg.SpriteId = pictures[sheet];
         fillImg.FillAmount = 1f;
@@ -72,7 +72,7 @@ public sealed class GageSystem : Component
     /// <summary>The duration of magic <paramref name="sheet"/>'s effect, from the row its effect key names.</summary>
     public static float EffectDuration(int sheet)
     {
-        var rows = Tavrel.Tables!.entityMagic.sheets[sheet].list;
+        var rows = GameState.Current.Tables!.entityMagic.sheets[sheet].list;
         int row = PrefsStore.GetInt(StoreKeys.MagicEffectRow(sheet));
         return row >= 0 && row < rows.Count ? rows[row].DurationTime : 0f;
     }

@@ -82,8 +82,8 @@ public sealed class MagicBtn : Component
         var admin = Tavrel.Admin;
         if (admin == null || Magic >= MagicTypes.CollectionCount) return;
         foreach (var image in img) image.SpriteId = admin.magicImg[Magic];
-        titleTmp.Content = Tavrel.MagicStep(Magic).Name;
-        magicLvTmp.Content = "Lv." + Tavrel.MagicLevel(Magic);
+        titleTmp.Content = MagicValues.Step(Magic).Name;
+        magicLvTmp.Content = "Lv." + MagicValues.Level(Magic);
     }
 
     public void GetItem()
@@ -94,9 +94,9 @@ public sealed class MagicBtn : Component
             return;
         }
         if (Magic >= MagicTypes.CollectionCount) return;
-        magicLv = Tavrel.MagicLevel(Magic);
+        magicLv = MagicValues.Level(Magic);
         magicLvTmp.Content = "Lv : " + magicLv;
-        var step = Tavrel.MagicStep(Magic);
+        var step = MagicValues.Step(Magic);
         atkSpd = step.AtkSpd;
         needMp = step.NeedMp;
     }

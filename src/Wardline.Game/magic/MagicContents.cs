@@ -42,7 +42,7 @@ public sealed class MagicContents : Component
 
     public override void OnEnable()
     {
-        if (Tavrel.Tables == null) return;
+        if (GameState.Current.Tables == null) return;
         limitSetupMagic = MagicBar.Capacity;
         GetInfo();
         BtnCheck();
@@ -64,7 +64,7 @@ public sealed class MagicContents : Component
 
     public void OnceData()
     {
-        var step = Tavrel.MagicStep(Magic);
+        var step = MagicValues.Step(Magic);
         foreach (var title in magicTitleTmp) title.Content = step.Name;
         var pictures = Tavrel.Admin!.magicImg;
         foreach (var image in magicImg) image.SpriteId = pictures[Magic];
@@ -73,10 +73,10 @@ public sealed class MagicContents : Component
     public bool Owned => PrefsStore.GetBool(StoreKeys.MagicOwned((MagicType)(Magic)));
 
     public BigInteger NeedVal() =>
-        MagicRules.BookPrice(Owned, Tavrel.MagicStep(Magic).NeedGetMagic, Tavrel.MagicBase(Magic).NeedGetMagic, Tavrel.MagicLevel(Magic));
+        MagicRules.BookPrice(Owned, MagicValues.Step(Magic).NeedGetMagic, MagicValues.Base(Magic).NeedGetMagic, MagicValues.Level(Magic));
 
     /// <summary>The damage the panel shows: the magic's non-critical hit.</summary>
-    public BigValue GetMagicAtkVal() => Tavrel.MagicHit(Magic) * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Mantler));
+    public BigValue GetMagicAtkVal() => MagicValues.Hit(Magic) * BigValue.Parse(Tavrel.equipDataClass.Of(EquipType.Mantler));
 
     public bool CheckLock()
     {
@@ -87,17 +87,17 @@ public sealed class MagicContents : Component
         upgradeBtn.Node.SetActive(!locked);
         lockObj.SetActive(locked);
         if (!locked) return false;
-        getBtnTmp.Content = "x " + Tavrel.MagicStep(Magic).NeedGetMagic;
-        skillDescTmp.Content = Tavrel.MagicStep(Magic).Desc;
+        getBtnTmp.Content = "x " + MagicValues.Step(Magic).NeedGetMagic;
+        skillDescTmp.Content = MagicValues.Step(Magic).Desc;
         return true;
     }
 
     public void GetInfo()
     {
         if (CheckLock()) return;
-        var step = Tavrel.MagicStep(Magic);
+        var step = MagicValues.Step(Magic);
         limitLv = step.limitLv;
-        lv = Tavrel.MagicLevel(Magic);
+        lv = MagicValues.Level(Magic);
         lvTmp.Content = "lv" + lv;
         lvFillImg.FillAmount = Math.Clamp(lv / 100f, 0f, 1f);
         autoTmp.Content = PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(Magic))) ? AutoOn : AutoOff;
@@ -108,8 +108,8 @@ public sealed class MagicContents : Component
     public void BtnCheck()
     {
         if (!Owned) return;
-        lv = Tavrel.MagicLevel(Magic);
-        limitLv = Tavrel.MagicStep(Magic).limitLv;
+        lv = MagicValues.Level(Magic);
+        limitLv = MagicValues.Step(Magic).limitLv;
         if (lv >= limitLv)
         {
             upgradeTmp.Content = LimitText;
@@ -118,7 +118,7 @@ public sealed class MagicContents : Component
         }
         var price = NeedVal();
         upgradeTmp.Content = " x " + price;
-        upgradeBtn.Interactable = Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price);
+        upgradeBtn.Interactable = Tavrel.GetPossiblePay(GoodsCodes.MagicBook, price);
         SetData();
     }
 
@@ -126,7 +126,7 @@ public sealed class MagicContents : Component
 
     public void SetData()
     {
-        var step = Tavrel.MagicStep(Magic);
+        var step = MagicValues.Step(Magic);
         string s = F(step.AtkSpd), m = Tavrel.NeedMagicMp(Magic).ToString();
         string p0 = F(Tavrel.magicAtkPerReturn(Magic, 0)), p1 = F(Tavrel.magicAtkPerReturn(Magic, 1));
         string t0 = F(Tavrel.magicTimeReturn(Magic, 0)), t1 = F(Tavrel.magicTimeReturn(Magic, 1));
@@ -149,7 +149,7 @@ public sealed class MagicContents : Component
     public void GetMagic()
     {
         var price = NeedVal();
-        if (!Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price))
+        if (!Tavrel.GetPossiblePay(GoodsCodes.MagicBook, price))
         {
             Tavrel.Admin?.SoundPlay(Battle.FxSound.Refused);
             Tavrel.SetDialog(NoBooksText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
@@ -157,7 +157,7 @@ public sealed class MagicContents : Component
         }
         using (PrefsStore.Batch()) // the books and the magic are stored together
         {
-            Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+            Tavrel.GetItemPays(GoodsCodes.MagicBook, price);
             PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
             PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
         }
@@ -213,10 +213,10 @@ public sealed class MagicContents : Component
     public void Upgrade()
     {
         if (!Owned) return;
-        lv = Tavrel.MagicLevel(Magic);
+        lv = MagicValues.Level(Magic);
         var price = NeedVal();
-        if (lv >= Tavrel.MagicStep(Magic).limitLv || !Tavrel.GetPossiblePay(Tavrel.CodeMagicBook, price)) return;
-        Tavrel.GetItemPays(Tavrel.CodeMagicBook, price);
+        if (lv >= MagicValues.Step(Magic).limitLv || !Tavrel.GetPossiblePay(GoodsCodes.MagicBook, price)) return;
+        Tavrel.GetItemPays(GoodsCodes.MagicBook, price);
         PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();

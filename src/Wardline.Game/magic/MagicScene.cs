@@ -70,7 +70,7 @@ public sealed class MagicScene(Admin host)
         Admin.Counted(nameof(magicImg), magicImg, MagicTypes.CollectionCount, missing);
         Admin.Counted(nameof(magicSounds), magicSounds, Enum.GetValues<MagicSound>().Length, missing);
         foreach (var (name, list) in new[] { (nameof(pets), pets), (nameof(summons), summons), (nameof(charCostume), charCostume), (nameof(charStaff), charStaff) })
-            Admin.Counted(name, list, Tavrel.ContentSlotCount, missing);
+            Admin.Counted(name, list, DataReach.ContentSlots, missing);
     }
 
     /// <summary>Builds the battle bar: one button for each magic set up, in magic order.</summary>

@@ -39,7 +39,7 @@ public sealed class PetSystem : Component
 
     public void GetData()
     {
-        var row = Tavrel.Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petType];
+        var row = GameState.Current.Tables!.entityContents.sheets[(int)ContentsType.Pet].list[petType];
         lv = PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Pet, (ContentSlot)(petType)));
         waitTime = row.WaitTime;
         int.TryParse(row.upgradeVal, out int step);

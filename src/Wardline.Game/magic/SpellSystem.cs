@@ -141,12 +141,12 @@ public sealed class SpellSystem : Component
         {
             case SpellType.B:
                 // The missile rises behind the wizard's hat before it turns on its target.
-                var arcEnd = new Vector3(Tavrel.Random.Range(-480f, -450f), Tavrel.Random.Range(240f, 300f), 0);
+                var arcEnd = new Vector3(GameState.Current.Random.Range(-480f, -450f), GameState.Current.Random.Range(240f, 300f), 0);
                 if (_rise is not { IsActive: true }) _rise = MakeRise();
                 _rise.Replay(arcEnd, delayTime, delay: 0f);
                 break;
             case SpellType.D:
-                Node.LocalPosition = new Vector3(Tavrel.Random.Range(-490f, 282f), MeteorSkyY, 0);
+                Node.LocalPosition = new Vector3(GameState.Current.Random.Range(-490f, 282f), MeteorSkyY, 0);
                 StartSpell();
                 break;
             case SpellType.E:
@@ -182,7 +182,7 @@ public sealed class SpellSystem : Component
         _target = AttackNear();
         _aimAt = TargetPicker.LiveMonster(_target) is { } first
             ? AimPoint(first.Node)
-            : new Vector3(10f * Unit, Tavrel.Random.Range(-1f, 1f) * Unit, 0f);
+            : new Vector3(10f * Unit, GameState.Current.Random.Range(-1f, 1f) * Unit, 0f);
         _elapsed = 0f;
         RunSteps(_missileStep, nameof(MissileStep));
     }

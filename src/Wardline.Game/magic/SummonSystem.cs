@@ -174,7 +174,7 @@ public sealed class SummonSystem : Component
         flight.Target = target;
         flight.Aim = target != null && target.Tag == Monster.MonsterTag
             ? target.Position
-            : new Vector3(10f * SpellSystem.Unit, Tavrel.Random.Range(-1f, 1f) * SpellSystem.Unit, 0f);
+            : new Vector3(10f * SpellSystem.Unit, GameState.Current.Random.Range(-1f, 1f) * SpellSystem.Unit, 0f);
         flight.Time = 0f;
         RunSteps(flight.Step, nameof(ShotFlight));
     }

@@ -29,7 +29,7 @@ public static class TargetPicker
         foreach (var candidate in list)
             if (MonsterSpawner.OnField(candidate)) onField++;
         if (onField == 0) return null;
-        int pick = Tavrel.Random.Range(0, onField);
+        int pick = GameState.Current.Random.Range(0, onField);
         foreach (var candidate in list)
             if (MonsterSpawner.OnField(candidate) && pick-- == 0) return candidate.IsDestroyed ? null : candidate.Node;
         return null;

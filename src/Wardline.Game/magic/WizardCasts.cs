@@ -163,7 +163,7 @@ public sealed class WizardCasts
         var admin = Tavrel.Admin!;
         var sword = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicSwordSprit, admin.Magic.magicSword);
         // The sword flies along the lane of a monster on the field, else along a random lane of the road.
-        float lane = Tavrel.Random.Range(-165f, 76f);
+        float lane = GameState.Current.Random.Range(-165f, 76f);
         if (TargetPicker.LiveMonster(_wizard.AttackRandom()) is { } target) lane = target.Node.LocalPosition.Y + SpellSystem.SwordLaneAbove;
         sword.LocalPosition = new Vector3(0, lane, 0);
         sword.RequireComponent<SpellSystem>().spellType = SpellType.F;

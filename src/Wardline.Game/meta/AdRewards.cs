@@ -80,7 +80,7 @@ public static class AdRewards
         using (PrefsStore.Batch())
         {
             PrefsStore.SetInt(AdsBonusKey, 0);
-            Tavrel.GetItemRewards(Tavrel.CodeGachaTicket, BonusAmount);
+            Tavrel.GetItemRewards(GoodsCodes.GachaTicket, BonusAmount);
         }
         return true;
     }

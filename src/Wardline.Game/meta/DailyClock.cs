@@ -23,7 +23,7 @@ public sealed class DailyClock : Component
 
     public override void Start()
     {
-        _day = Tavrel.Today;
+        _day = GameState.Current.Today;
         StartRoutine(CorDayResetCheck(), nameof(CorDayResetCheck));
         StartRoutine(CorMinuteTimeCheck(), nameof(CorMinuteTimeCheck));
     }
@@ -45,7 +45,7 @@ public sealed class DailyClock : Component
     {
         while (true)
         {
-            var today = Tavrel.Today;
+            var today = GameState.Current.Today;
             if (today != _day)
             {
                 _day = today;

@@ -37,5 +37,5 @@ public static class GameSettings
 
     public static void SetBubbles(bool on) => PrefsStore.SetBool(Tavrel.TalkCheck, on);
 
-    public static void OpenPrivacyPage() => Tavrel.Browser?.Open(PrivacyPage);
+    public static void OpenPrivacyPage() => GameState.Current.Browser?.Open(PrivacyPage);
 }

@@ -2,7 +2,7 @@ namespace Wardline.Meta;
 
 /// <summary>
 /// What the settings window needs of the online layer: copy the save to the cloud and back, and sign the
-/// player in and out. The online layer plugs its implementation into <c>Tavrel.Online</c>; until it does,
+/// player in and out. The online layer plugs its implementation into <c>GameState.Online</c>; until it does,
 /// the buttons say the server is not reached. Each call answers on the main loop with whether it worked.
 /// </summary>
 public interface IOnlineSettings

@@ -45,12 +45,12 @@ public static class MainQuestRules
     /// for kinds that pay nothing.</summary>
     public static int? RewardCode(int itemType) => itemType switch
     {
-        0 => Core.Tavrel.CodeCoin,
-        1 => Core.Tavrel.CodeRuby,
-        2 => Core.Tavrel.CodeDevilStone,
-        4 => Core.Tavrel.CodeGachaTicket,
-        5 => Core.Tavrel.CodeMagicBook,
-        7 => Core.Tavrel.CodeStageTicket,
+        0 => Core.GoodsCodes.Coin,
+        1 => Core.GoodsCodes.Ruby,
+        2 => Core.GoodsCodes.DevilStone,
+        4 => Core.GoodsCodes.GachaTicket,
+        5 => Core.GoodsCodes.MagicBook,
+        7 => Core.GoodsCodes.StageTicket,
         _ => null,
     };
 

@@ -39,7 +39,7 @@ public sealed class MenuWindows(Admin host)
     /// <summary>The bottom-bar and side buttons, by window; they show once their window has content.</summary>
     public Dictionary<MainMenu, Node> menuButtons = new();
 
-    public IOnlineGate online = new ServerPresenceGate(() => Tavrel.NetworkReachable());
+    public IOnlineGate online = new ServerPresenceGate(() => GameState.Current.NetworkReachable());
 
     /// <summary>A build for testing: a failed backend check still shows its message but does not block.</summary>
     public bool testMode;

@@ -54,7 +54,7 @@ public static class NotiRules
     /// <summary>Some stat below its limit whose next level the coins can pay.</summary>
     private static bool AnyStatAffordable(GameTables tables)
     {
-        for (int s = 0; s < Tavrel.StatCount; s++)
+        for (int s = 0; s < DataReach.StatTypes; s++)
         {
             int lv = StatRules.StoredLevel((StatType)s);
             if (lv < StatRules.Limit(tables, (StatType)s) && Tavrel.Coin >= StatRules.Price(tables, lv)) return true;
@@ -74,7 +74,7 @@ public static class NotiRules
     {
         // The replay list has 30 entries: stages past it have no entry to be ready.
         int last = Math.Min(PrefsStore.GetInt(Tavrel.GetStage) - 1, Tavrel.ReStageLimit);
-        var now = Tavrel.Loop?.Clock.Now ?? DateTime.Now;
+        var now = GameState.Current.Loop?.Clock.Now ?? DateTime.Now;
         for (int n = 1; n <= last; n++)
             if (!Stages.StageRules.IsCoolingDown(StageType.NormalStage, n, now)) return true;
         return false;

@@ -28,7 +28,7 @@ public static class QuestBook
     }
 
     public static bool ClaimedToday(QuestType quest) =>
-        QuestRules.IsDaily(quest) && PrefsStore.GetBool(StoreKeys.QuestClaimedOn(Tavrel.Today, quest));
+        QuestRules.IsDaily(quest) && PrefsStore.GetBool(StoreKeys.QuestClaimedOn(GameState.Current.Today, quest));
 
     public static bool CanClaim(GameTables tables, QuestType quest) =>
         QuestRules.CanClaim(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), Goal(tables, quest));
@@ -59,7 +59,7 @@ public static class QuestBook
     /// or a clock turned back), they start from 0. Returns whether they did.</summary>
     public static bool StartDay()
     {
-        var today = Tavrel.TodayText;
+        var today = GameState.Current.TodayText;
         if (PrefsStore.GetString(DailyCountersDayKey) == today) return false;
         using var batch = PrefsStore.Batch();
         foreach (var quest in QuestRules.Daily) PrefsStore.SetInt(StoreKeys.QuestCount(quest), 0);
@@ -114,7 +114,7 @@ public static class QuestBook
             Tavrel.SaveMainQuest(Tavrel.MainQuestRewardStr);
             return;
         }
-        var today = Tavrel.Today;
+        var today = GameState.Current.Today;
         PrefsStore.SetBool(StoreKeys.QuestClaimedOn(today, quest), true);
         Tavrel.SaveMainQuest(Tavrel.MainQuestDayRewardStr);
         if (QuestRules.Daily.All(q => PrefsStore.GetBool(StoreKeys.QuestClaimedOn(today, q))) &&
@@ -127,7 +127,7 @@ public static class QuestBook
 
     /// <summary>Every daily quest was claimed today and the day-complete reward is still to take.</summary>
     public static bool DayCompleteClaimable() =>
-        PrefsStore.GetBool(StoreKeys.DayQuestsDone(Tavrel.Today)) && !PrefsStore.GetBool(StoreKeys.DayQuestsRewarded(Tavrel.Today));
+        PrefsStore.GetBool(StoreKeys.DayQuestsDone(GameState.Current.Today)) && !PrefsStore.GetBool(StoreKeys.DayQuestsRewarded(GameState.Current.Today));
 
     public static long DayCompleteAmount(GameTables tables) =>
         QuestRules.DayCompleteAmount(tables.entityQuest.sheets[0].list[1].rewardValue, PrefsStore.GetInt(Tavrel.LastStageStr));
@@ -138,7 +138,7 @@ public static class QuestBook
         if (!DayCompleteClaimable()) return false;
         using (PrefsStore.Batch())
         {
-            PrefsStore.SetBool(StoreKeys.DayQuestsRewarded(Tavrel.Today), true);
+            PrefsStore.SetBool(StoreKeys.DayQuestsRewarded(GameState.Current.Today), true);
             Tavrel.GetItemRewards(tables.entityQuest.sheets[0].list[1].RewardItem, DayCompleteAmount(tables));
         }
         Tavrel.Event_QuestCheck.Raise();

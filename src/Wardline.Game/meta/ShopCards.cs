@@ -28,7 +28,7 @@ public static class ShopCards
     public static bool IsPack(ShopType shop) => shop is ShopType.DelectAds or ShopType.GameSpeed;
 
     public static string DayKey(ShopType shop, ProductType product) =>
-        StoreKeys.ShopDayCount(Tavrel.Today, shop.ToString(), product.ToString());
+        StoreKeys.ShopDayCount(GameState.Current.Today, shop.ToString(), product.ToString());
 
     public static int UsedToday(ShopType shop, ProductType product) => PrefsStore.GetInt(DayKey(shop, product));
 
@@ -95,7 +95,7 @@ public static class ShopCards
         using (PrefsStore.Batch())
         {
             PrefsStore.SetBool(shop == ShopType.DelectAds ? Tavrel.DelectAds : Tavrel.GameSpdPay, true);
-            Tavrel.GetItemRewards(Tavrel.CodeRuby, row.changeGetItemValue);
+            Tavrel.GetItemRewards(GoodsCodes.Ruby, row.changeGetItemValue);
         }
         if (shop == ShopType.DelectAds) Tavrel.Event_BuffPay.Raise();
         return ShopOutcome.Granted;

@@ -19,11 +19,11 @@ public static class WeekRewards
         long raw = (long)itemValue * lastStage;
         return itemNum switch
         {
-            Tavrel.CodeCoin => raw,
-            Tavrel.CodeRuby => Math.Min(raw, 1000),
-            Tavrel.CodeDevilStone => Math.Min(raw, 10000),
-            Tavrel.CodeGachaTicket or Tavrel.CodeMagicBook => Math.Min(raw, 200),
-            Tavrel.CodeStageTicket => Math.Min(raw, 10),
+            GoodsCodes.Coin => raw,
+            GoodsCodes.Ruby => Math.Min(raw, 1000),
+            GoodsCodes.DevilStone => Math.Min(raw, 10000),
+            GoodsCodes.GachaTicket or GoodsCodes.MagicBook => Math.Min(raw, 200),
+            GoodsCodes.StageTicket => Math.Min(raw, 10),
             _ => null,
         };
     }
@@ -45,7 +45,7 @@ public static class WeekRewards
     /// </summary>
     public static void Check()
     {
-        var today = Tavrel.Today;
+        var today = GameState.Current.Today;
         using var batch = PrefsStore.Batch();
         if (!CalendarDay.TryParse(PrefsStore.GetString(Tavrel.WeekStartDay), out var stored))
         {
@@ -80,7 +80,7 @@ public static class WeekRewards
         using (PrefsStore.Batch())
         {
             PrefsStore.SetBool(StoreKeys.WeekRewardOpen(day), false);
-            PrefsStore.SetString(Tavrel.WeekStartDay, Tavrel.TodayText);
+            PrefsStore.SetString(Tavrel.WeekStartDay, GameState.Current.TodayText);
             Tavrel.GetItemRewards(row.itemNum, AmountOf(tables, day));
             Tavrel.SetQuest(QuestType.QuestTypeK);
             Tavrel.SaveMainQuest(Tavrel.MainQuestDayStr);

@@ -35,7 +35,7 @@ public static partial class ChatLines
 
     /// <summary>The place's colour, "&lt;N위&gt;" inside the top places, and the name as written.</summary>
     public static string Nickname(long place, string name) =>
-        Tavrel.RankColorOf(place) + (place is > 0 and <= 100 ? RichText.Literal("<" + place + "위>") : "") + RichText.Literal(name);
+        RankRules.ColorOf(place) + (place is > 0 and <= 100 ? RichText.Literal("<" + place + "위>") : "") + RichText.Literal(name);
 
     /// <summary>A game announcement keeps its colour tags; everything between them is shown as written.</summary>
     public static string Announcement(string text)

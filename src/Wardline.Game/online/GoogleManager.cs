@@ -54,8 +54,8 @@ public sealed class GoogleManager : Component
     public override void Start()
     {
         if (_duplicate) return;
-        Log.Info("Application Version : " + Tavrel.BuildNumber);
-        Tavrel.LoginTmpSet("Application.version" + Tavrel.BuildNumber);
+        Log.Info("Application Version : " + GameState.BuildNumber);
+        Tavrel.LoginTmpSet("Application.version" + GameState.BuildNumber);
         if (StoreGate.DamageMessage != null)
         {
             // The title names the save it cannot use; nothing online starts on top of it.
@@ -68,7 +68,7 @@ public sealed class GoogleManager : Component
             OfferOfflinePlay();
             return;
         }
-        if (!Tavrel.NetworkReachable())
+        if (!GameState.Current.NetworkReachable())
         {
             Tavrel.SetDialog("<size=60%>인터넷이 연결되어있지 않습니다. \n 인터넷 연결을 확인 후 재접속 바랍니다.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             Tavrel.LoginTmpSet("\n인터넷이 연결되어있지 않습니다. 인터넷 연결을 확인 후 재접속 바랍니다.");
@@ -85,7 +85,7 @@ public sealed class GoogleManager : Component
         {
             Tavrel.SetDialog("<size=60%>구글 플레이 서비스에 로그인을 할 수 없습니다. \n 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             Tavrel.LoginTmpSet("\n구글 플레이 서비스에 로그인을 할 수 없습니다. 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.");
-            if (!Tavrel.NetworkReachable()) OfferOfflinePlay();
+            if (!GameState.Current.NetworkReachable()) OfferOfflinePlay();
             else quitBtn.SetActive(true);
             return;
         }
@@ -228,14 +228,14 @@ public sealed class GoogleManager : Component
     private IEnumerator CorNewAccount()
     {
         newGame.SetActive(true);
-        string scene = Tavrel.ActiveSceneName;
+        string scene = GameState.Current.ActiveSceneName;
         int pass = 0;
-        while (Tavrel.ActiveSceneName == scene)
+        while (GameState.Current.ActiveSceneName == scene)
         {
             // Nothing else talks to the server while the player types: a light request every 3 s keeps
             // the reachability current.
             if (pass++ % 10 == 0 && Online.Server != null) Online.Web.Get(Online.Url(Routes.Health), null, _ => { });
-            if (!Tavrel.NetworkReachable())
+            if (!GameState.Current.NetworkReachable())
             {
                 Tavrel.SetDialog("<size=60%>인터넷 연결이 불안정합니다. \n 연결을 확인후 재접속하세요.", CanvasSlot.Hud, DialogLayout.Note, 1.3f);
                 loginBtn.SetActive(false);
@@ -291,13 +291,13 @@ public sealed class GoogleManager : Component
         if (StoreGate.RefusesPlay()) return;
         StopRoutine(NewAccountRoutine);
         loginBtn.SetActive(false);
-        LodingSceneController.LoadScene(Tavrel.IngameSceneName);
+        LodingSceneController.LoadScene(SceneNames.Ingame);
     }
 
     public void GameQuit() => Loop.Quit();
 
     /// <summary>Erases every key of both stores (the settings window's full reset).</summary>
-    public void ResetGame() => Tavrel.ResetAllStores();
+    public void ResetGame() => GameState.Current.ResetAllStores();
 
     public void LogOut()
     {

@@ -9,7 +9,7 @@ namespace Wardline.Online;
 /// "서버에 접속이 불가능합니다" message).</summary>
 public sealed class LoginGate(Admin admin) : IOnlineGate
 {
-    public bool NetworkReachable() => Tavrel.NetworkReachable();
+    public bool NetworkReachable() => GameState.Current.NetworkReachable();
 
     public bool BackendLogin() => admin.PlayFabLogin();
 }

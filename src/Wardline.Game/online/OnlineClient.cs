@@ -50,7 +50,7 @@ public sealed class OnlineClient(Component host, Action playRefused)
     /// <summary>True while the backend is logged in; otherwise says so and is false.</summary>
     public bool PlayFabLogin()
     {
-        if (Services.Backend.IsClientLoggedIn() && Tavrel.NetworkReachable()) return true;
+        if (Services.Backend.IsClientLoggedIn() && GameState.Current.NetworkReachable()) return true;
         playRefused();
         Tavrel.SetDialog(ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         return false;
@@ -173,7 +173,7 @@ public sealed class OnlineClient(Component host, Action playRefused)
         if (PrefsStore.HasKey(GameSettings.CompensationKey)) return;
         PrefsStore.SetBool(GameSettings.CompensationKey, true);
         Tavrel.GetItemRewards(214, 5 * (BigInteger)PrefsStore.GetInt(Tavrel.LastStageStr));
-        Tavrel.PostChat("<#0DD5CF>님이 보상을 획득했습니다.");
+        GameState.Current.PostChat("<#0DD5CF>님이 보상을 획득했습니다.");
     }
 
     /// <summary>(Re)starts the rank line: one pass now, then one every 10 s.</summary>
@@ -196,7 +196,7 @@ public sealed class OnlineClient(Component host, Action playRefused)
     /// leaderboard's rank among all players (asked now, shown from the answer of an earlier pass).</summary>
     private static string RankLine()
     {
-        if (!Tavrel.NetworkReachable() || PrefsStore.GetInt(Tavrel.LastStageStr) <= 7) return "";
+        if (!GameState.Current.NetworkReachable() || PrefsStore.GetInt(Tavrel.LastStageStr) <= 7) return "";
         if (Tavrel.PlayfabRank is > 0 and <= 100) return "마법사 중 " + Tavrel.RankNum + "위";
         var games = Services.Games;
         games.ReportScore(Tavrel.GetScore(), OnlineServices.LeaderboardId, _ => { });

@@ -46,7 +46,7 @@ public sealed class OnlineSettings : IOnlineSettings
         var loop = manager.Loop;
         manager.Node.Destroy();
         Tavrel.GoogleManager = null;
-        loop.Scenes.LoadScene(Tavrel.LoginSceneName);
+        loop.Scenes.LoadScene(SceneNames.Login);
     }
 
     public void SignIn(Action<bool> done) => OnlineServices.Current.Games.Authenticate(done);

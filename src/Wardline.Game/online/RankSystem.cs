@@ -33,7 +33,7 @@ public sealed class RankSystem : Component
     public override void Start()
     {
         score = Tavrel.GetScore();
-        if (!Tavrel.NetworkReachable())
+        if (!GameState.Current.NetworkReachable())
         {
             Tavrel.Admin?.SoundPlay(FxSound.Refused);
             Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Note, 2f);

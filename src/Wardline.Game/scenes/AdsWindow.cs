@@ -53,13 +53,13 @@ public sealed class AdsWindow : Component
         return window;
     }
 
-    private GameTables? Tables => Tavrel.Tables;
+    private GameTables? Tables => GameState.Current.Tables;
 
     public override void OnEnable() => Refresh();
 
     public void Watch(AdsType ad)
     {
-        var ads = Tavrel.Ads;
+        var ads = GameState.Current.Ads;
         if (Tables == null || ads == null || AdRewards.CoolingDown(ad)) return;
         if (!ads.IsRewardedLoaded)
         {

@@ -45,18 +45,18 @@ public sealed class AttendanceWindow : Component
 
     public void GetRewards(int day)
     {
-        if (Tavrel.Tables != null && WeekRewards.Claim(Tavrel.Tables, day)) Refresh();
+        if (GameState.Current.Tables != null && WeekRewards.Claim(GameState.Current.Tables, day)) Refresh();
     }
 
     public void Refresh()
     {
-        if (Tavrel.Tables == null) return;
+        if (GameState.Current.Tables == null) return;
         int opened = WeekRewards.OpenedDay;
         for (int day = 0; day < _slots.Count; day++)
         {
             var (amount, claim, done) = _slots[day];
             bool open = WeekRewards.IsOpen(day);
-            amount.Content = "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(WeekRewards.AmountOf(Tavrel.Tables, day)));
+            amount.Content = "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(WeekRewards.AmountOf(GameState.Current.Tables, day)));
             claim.Node.SetActive(open);
             done.Node.SetActive(!open && day <= opened);
         }

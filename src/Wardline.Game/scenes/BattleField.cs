@@ -6,6 +6,7 @@ using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
+using Wardline.Data;
 
 namespace Wardline.Scenes;
 
@@ -58,7 +59,7 @@ public static class BattleField
         for (int f = 0; f < floors; f++) admin.topMonster.Add(BattleTemplates.TowerBoss(f));
         Admin.Put(admin.spellProjectiles, ProjectileSlot.EnemyShot, BattleTemplates.EnemyShot());
         // Entries 1 to 16 are the wizard's shots of spell slots A to P (the bolt and the fire ball first).
-        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++)
+        for (int slot = 0; slot < DataReach.ContentSlots; slot++)
             Admin.Put(admin.spellProjectiles, (ProjectileSlot)(ProjectileSlot.Bolt + slot), BattleTemplates.WizardShot(SpriteIds.Projectile(slot)));
         Admin.Put(admin.fxSet, FxSlot.CriticalBurst,
             BattleTemplates.HitFx("CriFx", SpriteIds.FxCritFrames[1], 90, 6, new Color(1f, 0.4f, 1f), PoolDestroy.Type.CriFx));

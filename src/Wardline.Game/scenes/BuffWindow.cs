@@ -66,7 +66,7 @@ public sealed class BuffWindow : Component
         return window;
     }
 
-    private GameTables? Tables => Tavrel.Tables;
+    private GameTables? Tables => GameState.Current.Tables;
 
     public override void Start() => Tavrel.Event_BuffPay.AddListener(this, Refresh);
 
@@ -77,7 +77,7 @@ public sealed class BuffWindow : Component
     {
         if (Tables == null || BuffBook.IsRunning(buff)) return;
         if (!BuffBook.NeedsAd(buff)) { BuffBook.Start(Tables, buff); Refresh(); return; }
-        var ads = Tavrel.Ads;
+        var ads = GameState.Current.Ads;
         if (ads == null || !ads.IsRewardedLoaded)
         {
             Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);

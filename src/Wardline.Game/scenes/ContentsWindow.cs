@@ -40,7 +40,7 @@ public static class ContentsWindow
             ChildAlignment = Anchor.UpperCenter, Padding = new Padding(0, 0, 6, 6),
         });
         view.Content.AddComponent(new ContentSizeFitter());
-        for (int slot = 0; slot < Tavrel.ContentSlotCount; slot++) BuildSlot(view.Content, kind, slot);
+        for (int slot = 0; slot < DataReach.ContentSlots; slot++) BuildSlot(view.Content, kind, slot);
         return view.Node;
     }
 

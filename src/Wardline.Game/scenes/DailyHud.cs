@@ -15,8 +15,8 @@ public static class DailyHud
 {
     public static void Build(Node hud, Node top, Admin admin)
     {
-        Tavrel.Ads = LocalAdService.Build(top);
-        Tavrel.PackStore = LocalStore.Build(top);
+        GameState.Current.Ads = LocalAdService.Build(top);
+        GameState.Current.Store = LocalStore.Build(top);
         SpeedToggles.Build(hud);
 
         var panel = MainQuestPanel.Build(hud);

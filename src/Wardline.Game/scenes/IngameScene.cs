@@ -97,7 +97,7 @@ public static class IngameScene
 
     private static string? UnreadableGoodsMessage()
     {
-        var bad = Tavrel.UnreadableGoodsKeys();
+        var bad = GoodsText.UnreadableKeys();
         if (bad.Count == 0) return null;
         return "저장된 재화 값을 읽을 수 없어 게임을 시작하지 않습니다. 저장 내용은 그대로 보관됩니다.\n(" +
             string.Join(", ", bad) + ")";

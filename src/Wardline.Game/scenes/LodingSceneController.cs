@@ -23,7 +23,7 @@ public sealed class LodingSceneController : Component
     public static void LoadScene(string sceneName)
     {
         nextScene = sceneName;
-        Tavrel.Loop?.Scenes.LoadScene(Tavrel.LodingSceneName);
+        GameState.Current.Loop?.Scenes.LoadScene(SceneNames.Loding);
     }
 
     public override void Start() => StartRoutine(LoadSceneProcess(), nameof(LoadSceneProcess));

@@ -32,7 +32,7 @@ public static class LoginScene
         logView.AddComponent<RectMask>();
         var log = UiKit.Label(logView, "LoginLog", "", Vector2.Zero, new Vector2(760, 260), 24f, Anchor.LowerLeft);
         log.WordWrap = true;
-        UiKit.Label(canvas, "Version", "Wardline v" + Tavrel.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
+        UiKit.Label(canvas, "Version", "Wardline v" + GameState.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
         log.Node.AddComponent<LoginLogBinder>();
 

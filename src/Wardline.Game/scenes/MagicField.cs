@@ -51,7 +51,7 @@ public static class MagicField
         admin.Magic.magicBtn = MagicTemplates.BarButton();
         admin.Magic.chaGage = MagicTemplates.Gauge();
         admin.Magic.gaugePool = new ObjectPool(poolRoot.AddChild("Gauges"), GaugePoolSize);
-        for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
+        for (int slot = 0; slot < Data.DataReach.ContentSlots; slot++)
         {
             admin.Magic.pets.Add(AllyTemplates.Pet(slot));
             admin.Magic.summons.Add(AllyTemplates.Summon(slot));
@@ -77,7 +77,7 @@ public static class MagicField
         // The staff is drawn over the wizard, in his layer's units.
         Admin.Put(admin.trans, TransSlot.Staff, heroLayer.AddChild("Staff"));
         admin.Magic.wizardSkeleton = wizard.Find("Rig")!.RequireComponent<Engine.Animation.SkeletonAnimator>();
-        for (int slot = 0; slot < Core.Tavrel.ContentSlotCount; slot++)
+        for (int slot = 0; slot < Data.DataReach.ContentSlots; slot++)
         {
             admin.Magic.charCostume.Add(OutfitTemplates.Costume(slot, admin));
             admin.Magic.charStaff.Add(OutfitTemplates.Staff(slot));

@@ -43,7 +43,7 @@ public sealed class MainQuestPanel : Component
         return panel;
     }
 
-    private GameTables? Tables => Tavrel.Tables;
+    private GameTables? Tables => GameState.Current.Tables;
 
     public override void Start()
     {

@@ -15,7 +15,7 @@ public static class OnlineWindows
     public static void Build(Node hud, Node popups, Admin admin)
     {
         admin.Menus.online = new LoginGate(admin);
-        Core.Tavrel.Online = new OnlineSettings();
+        Core.GameState.Current.Online = new OnlineSettings();
         admin.giftDot = admin.Menus.notis[(int)NotiDot.Gift];
         admin.openNoticeWindow = () =>
         {

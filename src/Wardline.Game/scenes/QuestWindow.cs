@@ -75,7 +75,7 @@ public sealed class QuestWindow : Component
         return page;
     }
 
-    private GameTables Tables => Tavrel.Tables!;
+    private GameTables Tables => GameState.Current.Tables!;
 
     // The listeners come and go with the window, so a hidden window costs nothing.
     public override void OnEnable()
@@ -120,7 +120,7 @@ public sealed class QuestWindow : Component
 
     public void Refresh()
     {
-        if (Tavrel.Tables == null) return;
+        if (GameState.Current.Tables == null) return;
         bool any = false;
         foreach (var row in _rows)
         {

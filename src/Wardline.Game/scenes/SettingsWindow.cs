@@ -40,7 +40,7 @@ public sealed class SettingsWindow : Component
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -60), new Vector2(440, 84),
             () => window.SignIn(), 32f);
         UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -60), new Vector2(440, 84),
-            () => Tavrel.Online?.SignOut(), 32f);
+            () => GameState.Current.Online?.SignOut(), 32f);
         window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -165), new Vector2(440, 84),
             () => window.TalkCheck(), 32f);
         window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -165), new Vector2(440, 84),
@@ -76,7 +76,7 @@ public sealed class SettingsWindow : Component
     private void Refresh()
     {
         DailyUi.SetButton(_bubbles, true, GameSettings.BubblesOn ? "말풍선 켜짐" : "말풍선 꺼짐");
-        DailyUi.SetButton(_display, Tavrel.Display != null, Tavrel.Display?.Fullscreen == true ? "창 모드로" : "전체 화면으로");
+        DailyUi.SetButton(_display, GameState.Current.Display != null, GameState.Current.Display?.Fullscreen == true ? "창 모드로" : "전체 화면으로");
     }
 
     public void TalkCheck()
@@ -87,7 +87,7 @@ public sealed class SettingsWindow : Component
 
     public void ToggleDisplay()
     {
-        if (Tavrel.Display is not { } display) return;
+        if (GameState.Current.Display is not { } display) return;
         display.SetFullscreen(!display.Fullscreen);
         Refresh();
     }
@@ -103,7 +103,7 @@ public sealed class SettingsWindow : Component
     // Runs one online step with its button held until the answer comes; a missing online layer says so.
     private void Online(Button? button, Action<IOnlineSettings, Action<bool>> call, string? doneText, string? idleText)
     {
-        var online = Tavrel.Online;
+        var online = GameState.Current.Online;
         if (online == null) { Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f); return; }
         if (button != null) button.Interactable = false;
         call(online, ok =>

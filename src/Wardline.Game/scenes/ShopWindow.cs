@@ -72,7 +72,7 @@ public sealed class ShopWindow : Component
         _cards.Add(new Card(shop, product, limit, use));
     }
 
-    private GameTables? Tables => Tavrel.Tables;
+    private GameTables? Tables => GameState.Current.Tables;
 
     public override void OnEnable()
     {
@@ -86,7 +86,7 @@ public sealed class ShopWindow : Component
     {
         if (Tables == null) return;
         if (!ShopCards.IsPack(shop)) { ShopCards.Use(Tables, shop, product); Refresh(); return; }
-        var store = Tavrel.PackStore;
+        var store = GameState.Current.Store;
         if (store == null || ShopCards.Owned(shop)) return;
         var row = ShopCards.Row(Tables, shop, product);
         store.Purchase(shop.ToString(), row.titleDesc, paid =>

@@ -10,7 +10,7 @@ public static class WardlineGame
 {
     /// <summary>Starts a new game in <paramref name="loop"/>. Its state becomes current for every frame of the
     /// loop and for the rest of the calling flow, until <see cref="Shutdown"/>.</summary>
-    public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = Tavrel.LoginSceneName)
+    public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = SceneNames.Login)
     {
         var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
         var game = new GameState { Loop = loop, OnlineServices = online, NetworkReachable = () => online.Reachable };
@@ -20,9 +20,9 @@ public static class WardlineGame
         StoreGate.Open(loop, setup.DataDirectory);
         SharedTemplates.Register(loop);
         Tavrel.Dialog = SharedTemplates.Dialog;
-        loop.Scenes.Register(Tavrel.LoginSceneName, LoginScene.Build);
-        loop.Scenes.Register(Tavrel.LodingSceneName, LodingScene.Build);
-        loop.Scenes.Register(Tavrel.IngameSceneName, IngameScene.Builder(setup));
+        loop.Scenes.Register(SceneNames.Login, LoginScene.Build);
+        loop.Scenes.Register(SceneNames.Loding, LodingScene.Build);
+        loop.Scenes.Register(SceneNames.Ingame, IngameScene.Builder(setup));
         loop.Scenes.LoadScene(firstScene);
         return game;
     }

@@ -16,7 +16,7 @@ public sealed class CoinDevilStone : Component
         value = BigInteger.One;
         var admin = Tavrel.Admin!;
         var target = admin.CoinsObj(CoinsObjSlot.DevilStoneCounter);
-        float ground = (Tavrel.DevilStoneScript?.GroundY ?? Node.Position.Y - 218f) + Tavrel.Random.Range(-15f, 15f);
+        float ground = (Tavrel.DevilStoneScript?.GroundY ?? Node.Position.Y - 218f) + GameState.Current.Random.Range(-15f, 15f);
         var seq = Loop.Tweens.Sequence().SetTarget(Node);
         seq.Append(Node.TweenMoveY(ground, 1f).SetEase(Ease.OutBounce));
         seq.Append(Node.TweenMove(target.Position, 0.3f).SetEase(Ease.InOutCirc));

@@ -159,7 +159,7 @@ public sealed class DevilStone : Component
     }
 
     /// <summary>Where a drop starts: the stone's middle, up to 100 units to either side.</summary>
-    private Vector3 DropPoint() => Node.Position + new Vector3(Tavrel.Random.Range(-100f, 100f), 160f, 0);
+    private Vector3 DropPoint() => Node.Position + new Vector3(GameState.Current.Random.Range(-100f, 100f), 160f, 0);
 
     /// <summary>Where drops land: the ground in front of the stone's foot, clear of the controls below.</summary>
     public float GroundY => Node.Position.Y - 150f;

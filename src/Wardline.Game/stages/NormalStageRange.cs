@@ -13,4 +13,7 @@ public static class NormalStageRange
     public static bool Contains(int stage, int last) => stage >= First && stage <= last;
 
     public static int Clamp(int stage, int last) => Math.Clamp(stage, First, last);
+
+    /// <summary>What the player is told when a stored stage was brought back into the ladder.</summary>
+    public static string RepairedText(int stage) => $"저장된 스테이지가 범위를 벗어나 있어 {stage} 스테이지로 고쳤습니다.";
 }

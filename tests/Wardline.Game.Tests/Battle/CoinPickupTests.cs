@@ -3,6 +3,8 @@ using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Scenes;
+using Wardline.Data;
+using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Battle;
 
@@ -16,7 +18,7 @@ public class CoinPickupTests
     public void The_coin_buff_and_the_coin_equipment_multiply_what_a_coin_adds(bool buffB, string equip9, int added)
     {
         using var host = TestGame.StartGame();
-        if (buffB) PrefsStore.SetString(Tavrel.BuffB, "60");
+        if (buffB) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffType.BuffB), "60");
         Tavrel.equipDataClass.EquipVal[9] = equip9;
         Assert.Equal(added, (int)Tavrel.BuffCoinCheck(10));
     }

@@ -3,6 +3,7 @@ using Wardline.Core;
 using Wardline.Data;
 using Wardline.Game.Tests.Data;
 using Wardline.Scenes;
+using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Battle;
 
@@ -45,7 +46,7 @@ public class DamageFormulaTests
         using var host = StartGame();
         Tavrel.equipDataClass.EquipVal[3] = equipChance;
         PrefsStore.SetInt(StoreKeys.StatLevel(StatType.CriPer), criPerLevel);
-        if (buffA) PrefsStore.SetString(Tavrel.BuffA, "60");
+        if (buffA) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffType.BuffA), "60");
         for (int i = 0; i < 20; i++)
         {
             var hit = Tavrel.NewAttack(null, 1f);

@@ -37,7 +37,7 @@ public class FailureScreenTests
         var dataDir = Path.Combine(Path.GetTempPath(), "wardline-failclose-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dataDir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dataDir }))
             {
                 host.Step(2);
                 PrefsStore.SetInt(Tavrel.GetStage, 30);
@@ -47,7 +47,7 @@ public class FailureScreenTests
                 FailNow();
                 host.Step(100); // the bar is not full yet; the player closes the game
             }
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dataDir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dataDir }))
             {
                 host.Step(2);
                 Assert.Equal(20, Tavrel.Stage);

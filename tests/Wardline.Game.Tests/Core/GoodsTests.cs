@@ -117,7 +117,7 @@ public class GoodsTests : IDisposable
         foreach (var (kind, number) in goods) Assert.Equal(number, (int)kind);
         foreach (var (kind, number) in rewards) Assert.Equal(number, (int)kind);
         Assert.Equal([210, 211, 212, 213, 214, 215, 216],
-            [Tavrel.CodeCoin, Tavrel.CodeRuby, Tavrel.CodeDevilStone, Tavrel.CodeRune, Tavrel.CodeGachaTicket, Tavrel.CodeMagicBook, Tavrel.CodeStageTicket]);
+            [GoodsCodes.Coin, GoodsCodes.Ruby, GoodsCodes.DevilStone, GoodsCodes.Rune, GoodsCodes.GachaTicket, GoodsCodes.MagicBook, GoodsCodes.StageTicket]);
         // Every reward kind but the equipment item is a goods kind of the same name.
         foreach (var kind in Enum.GetValues<RewardType>().Where(k => k != RewardType.EquipItem))
             Assert.True(Enum.TryParse<GoodsType>(kind.ToString(), out _), kind.ToString());

@@ -59,7 +59,7 @@ public class EquipWindowTests
         var dir = Path.Combine(Path.GetTempPath(), "wardline-equipwin-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
                 Tavrel.SetRuby(10000);
                 Own(EquipType.RingL, EquipGrade.D, 6);
@@ -92,7 +92,7 @@ public class EquipWindowTests
                 host.Click(Page + "/CardD/Upgrade");
                 Assert.Equal(51, EquipStore.Level(EquipType.RingL, EquipGrade.D));
             }
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
                 host.Step(2);
                 Open(host);
@@ -101,7 +101,7 @@ public class EquipWindowTests
                 Assert.Equal("1/5", host.TextAt(Page + "/CardD/Count"));
                 Assert.Equal("1/5", host.TextAt(Page + "/CardC/Count"));
                 Assert.True(host.Get(Page + "/CardD/Setup").ActiveSelf);
-                Assert.Equal(EquipValues.Text(Tavrel.Tables!.entityEquipData, EquipType.RingL, EquipGrade.D, 51), Tavrel.equipDataClass.EquipVal[1]);
+                Assert.Equal(EquipValues.Text(GameState.Current.Tables!.entityEquipData, EquipType.RingL, EquipGrade.D, 51), Tavrel.equipDataClass.EquipVal[1]);
             }
         }
         finally

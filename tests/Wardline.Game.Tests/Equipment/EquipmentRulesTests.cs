@@ -10,7 +10,7 @@ namespace Wardline.Game.Tests.Equipment;
 /// scene so the battle figures they feed are the real ones.</summary>
 public class EquipmentRulesTests
 {
-    private static Entity_EquipData Table => Tavrel.Tables!.entityEquipData;
+    private static Entity_EquipData Table => GameState.Current.Tables!.entityEquipData;
 
     private static void Own(EquipType t, EquipGrade g, int count)
     {
@@ -45,7 +45,7 @@ public class EquipmentRulesTests
         try
         {
             string attackBefore, attackAfter, hpAfter;
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
                 attackBefore = Tavrel.Atk().ToString();
                 var hpBefore = Tavrel.GetDefLineHp();
@@ -75,7 +75,7 @@ public class EquipmentRulesTests
                 var gloves = Table.sheets[(int)EquipType.Gloves].list[(int)EquipGrade.L].Data;
                 Assert.Equal(new System.Numerics.BigInteger(10 * gloves), Tavrel.BuffCoinCheck(10));
             }
-            using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = dir }))
+            using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
                 Assert.Equal(attackAfter, Tavrel.Atk().ToString());
                 Assert.Equal(hpAfter, Tavrel.DefLineHp.ToString());
@@ -169,7 +169,7 @@ public class EquipmentRulesTests
         Own(t, g, 1);
         EquipActions.Equip(t, g);
         var (item, price) = EquipActions.UpgradePrice(Table, t, g);
-        Assert.Equal(Tavrel.CodeRuby, item);
+        Assert.Equal(GoodsCodes.Ruby, item);
 
         Assert.Equal(EquipOutcome.Refused("루비 부족"), EquipActions.Upgrade(Table, t, g));
         Assert.Equal(1, EquipStore.Level(t, g));

@@ -9,7 +9,7 @@ namespace Wardline.Game.Tests.Equipment;
 /// <summary>The draws: level and odds, what a draw pays and grants, the roll's grade shares and the L guarantee.</summary>
 public class GachaRulesTests
 {
-    private static Entity_Gacha Table => Tavrel.Tables!.entityGacha;
+    private static Entity_Gacha Table => GameState.Current.Tables!.entityGacha;
 
     [Fact]
     public void The_level_is_the_first_row_above_the_experience_and_stays_at_the_last_row_beyond_it()
@@ -26,7 +26,7 @@ public class GachaRulesTests
         PrefsStore.DeleteKey(Tavrel.GachaValStr);
         Assert.Equal(0, Tavrel.GachaLvCheck());
         Assert.True(PrefsStore.HasKey(Tavrel.GachaValStr));
-        Tavrel.GetItemRewards(Tavrel.CodeGachaExp, rows[0].exp);
+        Tavrel.GetItemRewards(GoodsCodes.GachaExp, rows[0].exp);
         Assert.Equal(1, Tavrel.GachaLvCheck());
     }
 
@@ -164,13 +164,13 @@ public class GachaRulesTests
         Assert.Equal(599, GachaRules.BonusLPoints());
 
         var posts = new Posts();
-        Tavrel.ChatPoster = posts;
-        Tavrel.GetItemRewards(Tavrel.CodeBonusL, 1);
+        GameState.Current.ChatPoster = posts;
+        Tavrel.GetItemRewards(GoodsCodes.BonusL, 1);
         var type = EquipRules.Types.Single(t => EquipStore.Count(t, EquipGrade.L) == 1);
         Assert.Equal(1, EquipStore.Level(type, EquipGrade.L));
         Assert.True(EquipStore.IsUnlocked(type));
         Assert.Single(posts.Lines);
-        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + Tavrel.EquipDisplayName(type) + ")", posts.Lines[0]);
+        Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + EquipTexts.DisplayName(GameState.Current.Tables?.entityEquipData, type) + ")", posts.Lines[0]);
     }
 
     [Fact]

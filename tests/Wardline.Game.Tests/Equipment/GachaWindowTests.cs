@@ -24,7 +24,7 @@ public class GachaWindowTests
     private static GameHost Start()
     {
         var host = TestGame.StartGame();
-        Tavrel.NetworkReachable = static () => true;
+        GameState.Current.NetworkReachable = static () => true;
         Tavrel.Admin!.Menus.online = new Gate(true);
         return host;
     }

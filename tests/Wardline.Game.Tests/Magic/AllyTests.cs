@@ -67,7 +67,7 @@ public class AllyTests
         var full = Tavrel.GetDefLineHp();
         Tavrel.SpellDef = true; // nothing else touches the line
         Tavrel.DefLineHp = 1;
-        var row = Tavrel.Tables!.entityContents.sheets[3].list[0];
+        var row = GameState.Current.Tables!.entityContents.sheets[3].list[0];
         float every = row.WaitTime * 0.8f;
         var heal = (BigValue.Parse(row.value) + int.Parse(row.upgradeVal) * 3) * 2;
         Assert.Equal(every, Tavrel.GetPetHealTime(0), 4);

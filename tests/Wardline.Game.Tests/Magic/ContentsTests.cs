@@ -37,7 +37,7 @@ public class ContentsTests
     public void Upgrading_pays_base_plus_level_steps_and_the_limit_opens_the_next_slot()
     {
         using var host = OpenContents(() => PrefsStore.SetInt(StoreKeys.ContentLevel(ContentsType.Spell, (ContentSlot)(0)), 9), 100000);
-        var row = Tavrel.Tables!.entityContents.sheets[0].list[0];
+        var row = GameState.Current.Tables!.entityContents.sheets[0].list[0];
         var panel = host.Get(Slot(ContentsType.Spell, 0)).RequireComponent<ContentsSystem>();
         Assert.Equal((row.needPrice + 9 * row.needNextUpgradePrice).ToString(), host.TextAt(Slot(ContentsType.Spell, 0) + "/Upgrade/Label"));
         Assert.False(panel.lockObj.ActiveSelf);
@@ -66,7 +66,7 @@ public class ContentsTests
         Assert.Equal(3, Tavrel.Admin.wizardShotIndex);
         Assert.False(PrefsStore.GetBool(StoreKeys.ContentSetup(ContentsType.Spell, (ContentSlot)(0))));
         Assert.Equal(ContentsSystem.EquippedText, host.TextAt(Slot(ContentsType.Spell, 2) + "/Setup/Label"));
-        var row = Tavrel.Tables!.entityContents.sheets[0].list[2];
+        var row = GameState.Current.Tables!.entityContents.sheets[0].list[2];
         Assert.Equal((ExactDecimal.Parse(row.value) + ExactDecimal.Parse(row.upgradeVal)).ToString(), Tavrel.ContentsParam[0]);
     }
 

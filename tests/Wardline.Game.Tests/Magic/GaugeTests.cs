@@ -22,7 +22,7 @@ public class GaugeTests
 
         Tavrel.Character!.SpMagic(7);
         var gauge = host.Get("Canvas0/MagicGauges").Children.Single().RequireComponent<GageSystem>();
-        Assert.Equal(Tavrel.MagicStep(7).Name, gauge.nameTmp.Content);
+        Assert.Equal(MagicValues.Step(7).Name, gauge.nameTmp.Content);
         Assert.True(Tavrel.Admin!.Magic.magicWall!.ActiveSelf);
         host.Advance(duration / 2);
         Tavrel.DefLineHit(100);
@@ -50,7 +50,7 @@ public class GaugeTests
         Assert.Equal(Tavrel.magicTimeReturn(2, 0), gauges[0].durationTime);
         Assert.Equal(Tavrel.magicTimeReturn(4, 0), gauges[1].durationTime);
         Assert.Equal(GageSystem.EffectDuration(6), gauges[2].durationTime);
-        Assert.All(gauges, g => Assert.Equal(Tavrel.MagicStep(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
+        Assert.All(gauges, g => Assert.Equal(MagicValues.Step(GageSystem.SheetOf(g.gageSystemType)).Name, g.nameTmp.Content));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class GaugeTests
         var slow = gauges.Children.Single().RequireComponent<GageSystem>();
         Assert.Same(barrier, slow.Node);
         Assert.Equal(GageSystemType.MonsterSlow, slow.gageSystemType);
-        Assert.Equal(Tavrel.MagicStep(6).Name, slow.nameTmp.Content);
+        Assert.Equal(MagicValues.Step(6).Name, slow.nameTmp.Content);
         Assert.InRange(slow.fillImg.FillAmount, 0.99f, 1f); // its first frame of drain runs at once
         Assert.False(Tavrel.SpellDef);
         host.Advance(GageSystem.EffectDuration(6) / 2);

@@ -32,7 +32,7 @@ public class MagicBarTests
         var types = host.Get("Canvas0/MagicBar/Buttons").Children.Select(c => c.RequireComponent<MagicBtn>().magicType);
         Assert.Equal([MagicType.MagicTypeA, MagicType.MagicTypeE, MagicType.MagicTypeH], types);
         Assert.Equal("Lv : 2", Button(host, MagicType.MagicTypeE).magicLvTmp.Content);
-        Assert.Equal(Tavrel.MagicStep(4).Name, Button(host, MagicType.MagicTypeE).titleTmp.Content);
+        Assert.Equal(MagicValues.Step(4).Name, Button(host, MagicType.MagicTypeE).titleTmp.Content);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class MagicBarTests
             if (button.Gauge < last - 0.5f) casts.Add(frame / 60f);
             last = button.Gauge;
         }
-        float period = 1f / Tavrel.MagicStep(1).AtkSpd + 0.3f;
+        float period = 1f / MagicValues.Step(1).AtkSpd + 0.3f;
         Assert.True(casts.Count >= 3, "casts " + casts.Count);
         for (int i = 1; i < casts.Count; i++) Assert.InRange(casts[i] - casts[i - 1], period - 0.05f, period + 0.05f);
     }
@@ -74,7 +74,7 @@ public class MagicBarTests
 
         var mp = Tavrel.Mp;
         host.Click("Canvas0/MagicBar/Buttons/MagicBtn/Rise/Frame");
-        Assert.Equal(mp - Tavrel.MagicStep(3).NeedMp, Tavrel.Mp);
+        Assert.Equal(mp - MagicValues.Step(3).NeedMp, Tavrel.Mp);
         Assert.False(button.ready);
         Assert.False(button.onFx.ActiveSelf);
         Assert.Equal(0f, button.Gauge);
@@ -91,7 +91,7 @@ public class MagicBarTests
         QuietLadder(host);
         Spawn(host, 200);
         var button = Button(host, MagicType.MagicTypeF);
-        int need = Tavrel.MagicStep(5).NeedMp;
+        int need = MagicValues.Step(5).NeedMp;
         Tavrel.Admin!.StopRoutine("CorMpCharge");
         Tavrel.Mp = need - 1;
         button.GameStart();
@@ -116,7 +116,7 @@ public class MagicBarTests
         FullMp();
         var mp = Tavrel.Mp;
         button.GameStart();
-        host.Advance(1f / Tavrel.MagicStep(0).AtkSpd + 1f);
+        host.Advance(1f / MagicValues.Step(0).AtkSpd + 1f);
         Assert.Equal(mp, Tavrel.Mp);
         Assert.InRange(button.Gauge, 0.99f, 1f);
     }
@@ -132,9 +132,9 @@ public class MagicBarTests
         button.GameStart();
         Assert.True(host.RunUntil(() => button.ready, 40f));
         button.MagicReady();
-        var step = Tavrel.MagicStep(7);
+        var step = MagicValues.Step(7);
         Assert.Equal(step.NeedMp, button.needMp);
-        Assert.Equal(mp - (Tavrel.MagicBase(7).NeedMp + step.NeedMp * 3), Tavrel.Mp);
+        Assert.Equal(mp - (MagicValues.Base(7).NeedMp + step.NeedMp * 3), Tavrel.Mp);
         Assert.True(Tavrel.SpellDef);
     }
 

@@ -29,19 +29,19 @@ public class MagicBookTests
     public void Buying_costs_the_buy_price_and_levelling_costs_the_factor_times_the_level_squared()
     {
         using var host = OpenBook(() => { }, 10000);
-        var step = Tavrel.MagicStep(3);
-        var row = Tavrel.MagicBase(3);
+        var step = MagicValues.Step(3);
+        var row = MagicValues.Base(3);
         Assert.Equal("x " + step.NeedGetMagic, host.TextAt(Book + "/Magics/Magic3/Lock/Buy/Label"));
         Assert.True(host.Get(Book + "/Magics/Magic3/Lock").ActiveSelf);
 
         host.Click(Book + "/Magics/Magic3/Lock/Buy");
         Assert.Equal(10000 - step.NeedGetMagic, (int)Tavrel.MagicBook);
-        Assert.Equal(1, Tavrel.MagicLevel(3));
+        Assert.Equal(1, MagicValues.Level(3));
         Assert.False(host.Get(Book + "/Magics/Magic3/Lock").ActiveSelf);
         Assert.Equal(" x " + row.NeedGetMagic, host.TextAt(Book + "/Magics/Magic3/Upgrade/Label"));
 
         for (int lv = 1; lv < 4; lv++) host.Click(Book + "/Magics/Magic3/Upgrade");
-        Assert.Equal(4, Tavrel.MagicLevel(3));
+        Assert.Equal(4, MagicValues.Level(3));
         Assert.Equal(10000 - step.NeedGetMagic - row.NeedGetMagic * (1 + 4 + 9), (int)Tavrel.MagicBook);
         Assert.Equal(" x " + row.NeedGetMagic * 16, host.TextAt(Book + "/Magics/Magic3/Upgrade/Label"));
         Assert.Equal("lv4", host.TextAt(Book + "/Magics/Magic3/Level"));
@@ -82,12 +82,12 @@ public class MagicBookTests
     public void At_its_limit_a_magic_reads_limit_and_holding_the_button_levels_nothing()
     {
         using var host = OpenBook(() => Own(6, 1), 100000);
-        Assert.Equal(1, Tavrel.MagicStep(6).limitLv); // the slow has a single level
+        Assert.Equal(1, MagicValues.Step(6).limitLv); // the slow has a single level
         Assert.Equal(MagicContents.LimitText, host.TextAt(Book + "/Magics/Magic6/Upgrade/Label"));
         host.Press(Book + "/Magics/Magic6/Upgrade");
         host.Advance(2f);
         host.Release();
-        Assert.Equal(1, Tavrel.MagicLevel(6));
+        Assert.Equal(1, MagicValues.Level(6));
         Assert.Equal(100000, (int)Tavrel.MagicBook);
     }
 
@@ -97,10 +97,10 @@ public class MagicBookTests
         using var host = OpenBook(() => Own(0, 1), 100000);
         host.Press(Book + "/Magics/Magic0/Upgrade");
         host.Advance(0.9f);
-        Assert.Equal(1, Tavrel.MagicLevel(0));
+        Assert.Equal(1, MagicValues.Level(0));
         host.Advance(0.2f);
         host.Release();
-        Assert.InRange(Tavrel.MagicLevel(0), 5, 10);
+        Assert.InRange(MagicValues.Level(0), 5, 10);
 
         host.Click(Book + "/Magics/Magic0/Auto");
         Assert.True(PrefsStore.GetBool(StoreKeys.MagicReady((MagicType)(0))));

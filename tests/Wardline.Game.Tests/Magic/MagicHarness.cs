@@ -17,7 +17,7 @@ internal static class MagicHarness
     {
         var dir = Path.Combine(Path.GetTempPath(), "wardline-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = dice, DataDirectory = dir }).Dispose();
+        GameHost.Start(SceneNames.Ingame, new GameHostOptions { Seed = dice, DataDirectory = dir }).Dispose();
         var opened = SqlitePrefsStore.Open(Path.Combine(dir, SqlitePrefsStore.DefaultFileName));
         using (var store = opened.Store!)
         using (new GameState().Install())
@@ -25,7 +25,7 @@ internal static class MagicHarness
             store.Install();
             seed();
         }
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { Seed = dice, DataDirectory = dir });
+        var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { Seed = dice, DataDirectory = dir });
         host.Step(2);
         return host;
     }

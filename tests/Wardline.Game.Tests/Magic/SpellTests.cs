@@ -12,8 +12,8 @@ public class SpellTests
     /// <summary>One hit of magic n at level 4 with magic attack 2 and no criticals, by the formula.</summary>
     private static BigValue ExpectedHit(int magic)
     {
-        var step = Tavrel.MagicStep(magic);
-        var row = Tavrel.MagicBase(magic);
+        var step = MagicValues.Step(magic);
+        var row = MagicValues.Base(magic);
         float per = MagicRules.AtkPer(row.AtkPer, step.AtkPer, 4);
         var hit = MagicRules.Hit(BigValue.Parse(Tavrel.ContentsParam[0]), BigValue.Parse(Tavrel.StatParam[0]), per);
         return MagicRules.Damage(hit, false, 2, 3);
@@ -60,8 +60,8 @@ public class SpellTests
         using var host = StartSeeded(() => { });
         for (int m = 0; m < MagicTypes.CollectionCount; m++)
         {
-            var step = Tavrel.MagicStep(m);
-            var row = Tavrel.MagicBase(m);
+            var step = MagicValues.Step(m);
+            var row = MagicValues.Base(m);
             Assert.Equal(MagicRules.Number(row.AtkPer), Tavrel.magicAtkPerReturn(m, 0), 5);
             Assert.Equal(row.DurationTime, Tavrel.magicTimeReturn(m, 0), 5);
             Assert.Equal(MagicRules.Number(row.AtkPer) + 3 * MagicRules.Number(step.AtkPer), Tavrel.magicAtkPerReturn(m, 3), 4);
@@ -117,7 +117,7 @@ public class SpellTests
         host.Advance(4f);
 
         Assert.False(first.OnField);
-        Assert.Equal((full - Tavrel.MagicHit(1) * 3).ToString(), second.hp.ToString());
+        Assert.Equal((full - MagicValues.Hit(1) * 3).ToString(), second.hp.ToString());
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class SpellTests
         host.Advance(0.1f); // the second volley's second
         Assert.Equal(4, Missiles());
         host.Advance(4f);
-        Assert.Equal((full - Tavrel.MagicHit(1) * 6).ToString(), target.hp.ToString());
+        Assert.Equal((full - MagicValues.Hit(1) * 6).ToString(), target.hp.ToString());
     }
 
     [Fact]

@@ -16,12 +16,12 @@ internal sealed class DailyLoopGame : IDisposable
 
     public DailyLoopGame() => Restart();
 
-    public GameTables Tables => Tavrel.Tables!;
+    public GameTables Tables => GameState.Current.Tables!;
 
     public void Restart()
     {
         Host?.Dispose();
-        Host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = _dataDir, Clock = Clock });
+        Host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = _dataDir, Clock = Clock });
         Host.Step(2);
     }
 

@@ -129,7 +129,7 @@ public class MainScreenTests
         var dir = Path.Combine(Path.GetTempPath(), "wardline-talk-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
+            using (var host = Wardline.Scenes.GameHost.Start(SceneNames.Ingame, new() { DataDirectory = dir }))
             {
                 Assert.Equal(TalkBubble.TalkOnText, Tavrel.Admin!.Menus.Talk.talkSwitchTmp!.Content);
                 host.Advance(0.5f);
@@ -138,7 +138,7 @@ public class MainScreenTests
                 host.Advance(10f);
                 Assert.Equal(0f, Tavrel.Admin.talkUi.LocalScale.Y);
             }
-            using (var host = Wardline.Scenes.GameHost.Start(Tavrel.IngameSceneName, new() { DataDirectory = dir }))
+            using (var host = Wardline.Scenes.GameHost.Start(SceneNames.Ingame, new() { DataDirectory = dir }))
             {
                 Assert.Equal(TalkBubble.TalkOffText, Tavrel.Admin!.Menus.Talk.talkSwitchTmp!.Content);
                 host.Advance(10f);

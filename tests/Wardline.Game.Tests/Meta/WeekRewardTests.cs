@@ -6,12 +6,12 @@ namespace Wardline.Game.Tests.Meta;
 public sealed class WeekRewardTests
 {
     [Theory]
-    [InlineData(Tavrel.CodeCoin, 100, 80, 8000L)]
-    [InlineData(Tavrel.CodeRuby, 20, 80, 1000L)]
-    [InlineData(Tavrel.CodeDevilStone, 200, 80, 10000L)]
-    [InlineData(Tavrel.CodeGachaTicket, 5, 80, 200L)]
-    [InlineData(Tavrel.CodeStageTicket, 1, 80, 10L)]
-    [InlineData(Tavrel.CodeRune, 1, 80, null)]
+    [InlineData(GoodsCodes.Coin, 100, 80, 8000L)]
+    [InlineData(GoodsCodes.Ruby, 20, 80, 1000L)]
+    [InlineData(GoodsCodes.DevilStone, 200, 80, 10000L)]
+    [InlineData(GoodsCodes.GachaTicket, 5, 80, 200L)]
+    [InlineData(GoodsCodes.StageTicket, 1, 80, 10L)]
+    [InlineData(GoodsCodes.Rune, 1, 80, null)]
     public void Amounts_grow_with_the_last_stage_and_are_capped(int code, int factor, int lastStage, long? amount) =>
         Assert.Equal(amount, WeekRewards.Amount(code, factor, lastStage));
 

@@ -54,7 +54,7 @@ public class DialogTests
     [Fact]
     public void Outside_the_game_a_dialog_goes_under_the_tagged_canvas_and_is_removed_after_its_rise()
     {
-        using var host = GameHost.Start(Tavrel.LoginSceneName);
+        using var host = GameHost.Start(SceneNames.Login);
         host.Step();
         Tavrel.SetDialog("<size=60%>기억 저장", CanvasSlot.Popups, DialogLayout.OuterToast, 0.5f);
         var dialog = host.Get("Canvas/Dialog");
@@ -69,7 +69,7 @@ public class DialogTests
         using var host = TestGame.StartGame();
         Assert.Equal(0.5f, PrefsStore.GetFloat("BgmVol"));
         Assert.Equal(0.5f, Tavrel.FxVol);
-        Tavrel.NetworkReachable = () => false;
+        GameState.Current.NetworkReachable = () => false;
         Assert.False(Tavrel.ConnectInternetCheck());
         Assert.Contains(host.Get("Canvas1").Children, c => c.Name == "Dialog" &&
             c.RequireComponent<DialogSystem>().logTmp[2].Content == Tavrel.InternetCheckStr);

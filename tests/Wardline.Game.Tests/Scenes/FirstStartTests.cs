@@ -14,7 +14,7 @@ public class FirstStartTests : IDisposable
 
     private GameHost StartGame()
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = _dataDir });
+        var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = _dataDir });
         host.Step(2);
         Assert.NotNull(Tavrel.Admin);
         return host;
@@ -90,7 +90,7 @@ public class FirstStartTests : IDisposable
     public void Unreadable_goods_text_stops_the_game_before_anything_is_written_over_it()
     {
         using (StartGame()) PrefsStore.SetString("Ruby", "12ab");
-        using (var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions { DataDirectory = _dataDir }))
+        using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = _dataDir }))
         {
             host.Step(3);
             Assert.Null(Tavrel.Admin);
@@ -106,12 +106,12 @@ public class FirstStartTests : IDisposable
         var path = Path.Combine(_dataDir, SqlitePrefsStore.DefaultFileName);
         var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray();
         File.WriteAllBytes(path, garbage);
-        using (var host = GameHost.Start(Tavrel.LoginSceneName, new GameHostOptions { DataDirectory = _dataDir }))
+        using (var host = GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = _dataDir }))
         {
             host.Step(2);
             host.Click("Canvas/StartButton");
             host.Step(5);
-            Assert.Equal(Tavrel.LoginSceneName, host.Scene.Name);
+            Assert.Equal(SceneNames.Login, host.Scene.Name);
             Assert.NotNull(StoreGate.DamageMessage);
         }
         Assert.Equal(garbage, File.ReadAllBytes(path));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine.UI;
 using Wardline.Scenes;
+using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Scenes;
 
@@ -16,7 +17,7 @@ public sealed class SaveSafetyTests : IDisposable
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
-    private GameHost StartGame(string scene = Tavrel.IngameSceneName)
+    private GameHost StartGame(string scene = SceneNames.Ingame)
     {
         var host = GameHost.Start(scene, new GameHostOptions { DataDirectory = _dataDir });
         host.Step(2);
@@ -54,11 +55,11 @@ public sealed class SaveSafetyTests : IDisposable
 
         using var host = StartGame();
 
-        int last = Tavrel.LastNormalStage();
+        int last = GameState.Current.LastNormalStage();
         int expected = toTheEnd ? last : 1;
         Assert.Equal(expected, PrefsStore.GetInt(key));
         Assert.Equal(expected, key == "GetStage" ? Tavrel.Stage : Tavrel.LastClearStage);
-        Assert.Contains(ShownTexts(host), t => t == Tavrel.StageRepairedText(Tavrel.Stage));
+        Assert.Contains(ShownTexts(host), t => t == NormalStageRange.RepairedText(Tavrel.Stage));
         // The ladder starts from the repaired stage instead of failing on the stage table (at its very
         // end it says that more stages come with an update).
         if (expected == last && key == "LastStage") return;
@@ -68,12 +69,12 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Tavrel.CodeReturnToStage, "GetStage")]
-    [InlineData(Tavrel.CodeFinalSave, "LastStage")]
+    [InlineData(GoodsCodes.ReturnToStage, "GetStage")]
+    [InlineData(GoodsCodes.FinalSave, "LastStage")]
     public void A_gift_that_stores_a_stage_checks_its_range(int code, string key)
     {
         using var host = StartGame();
-        int last = Tavrel.LastNormalStage();
+        int last = GameState.Current.LastNormalStage();
         foreach (var bad in new BigInteger[] { -5, 0, last + 1, BigInteger.Pow(10, 30) })
         {
             Tavrel.GetItemRewards(code, bad);
@@ -95,13 +96,13 @@ public sealed class SaveSafetyTests : IDisposable
         byte[] before = File.ReadAllBytes(path);
         Assert.Equal(StoreOpenStatus.Opened, SaveLock.TryTake(path, out var otherGame, out _));
         using (otherGame)
-        using (var host = StartGame(Tavrel.LoginSceneName))
+        using (var host = StartGame(SceneNames.Login))
         {
             Assert.StartsWith("다른 창에서 실행 중인 게임이", StoreGate.DamageMessage, StringComparison.Ordinal);
             Assert.Contains(ShownTexts(host), t => t == StoreGate.DamageMessage);
             host.Click("Canvas/StartButton");
             host.Step(5);
-            Assert.Equal(Tavrel.LoginSceneName, host.Scene.Name);
+            Assert.Equal(SceneNames.Login, host.Scene.Name);
             host.Advance(20f);
             Assert.Contains(ShownTexts(host), t => t == StoreGate.DamageMessage); // it does not fade away
         }

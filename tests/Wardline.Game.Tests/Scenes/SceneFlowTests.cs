@@ -8,7 +8,7 @@ public class SceneFlowTests
     [Fact]
     public void The_start_button_leads_through_the_loading_bar_into_the_game()
     {
-        using var host = GameHost.Start(Tavrel.LoginSceneName);
+        using var host = GameHost.Start(SceneNames.Login);
         Assert.Equal("Login", host.Scene.Name);
         host.Click("Canvas/StartButton");
         Assert.True(host.RunUntil(() => host.Scene.Name == "Loding", 1f));

@@ -10,9 +10,9 @@ namespace Wardline.Game.Tests.Scenes;
 public class SceneWiringTests
 {
     [Theory]
-    [InlineData(Tavrel.LoginSceneName)]
-    [InlineData(Tavrel.LodingSceneName)]
-    [InlineData(Tavrel.IngameSceneName)]
+    [InlineData(SceneNames.Login)]
+    [InlineData(SceneNames.Loding)]
+    [InlineData(SceneNames.Ingame)]
     public void Every_component_of_the_scene_has_its_never_null_fields_set(string scene)
     {
         using var host = GameHost.Start(scene, new GameHostOptions { Seed = 7 });

@@ -14,7 +14,7 @@ public class StageWindowTests
 
     private static GameHost StartAt(int lastStage, string? dataDir = null, ManualClock? clock = null)
     {
-        var host = GameHost.Start(Tavrel.IngameSceneName, new GameHostOptions
+        var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions
         {
             Seed = 7,
             DataDirectory = dataDir,
