@@ -249,7 +249,7 @@ public sealed class BattleFlow
             default:
                 return;
         }
-        _admin.MenuClose((int)Meta.MainMenu.GameSpeed);
+        _admin.MenuClose((int)MainMenu.GameSpeed);
     }
 
     /// <summary>Without the bought speed, a stop, a failure or a new run of the ladder ends the mode.</summary>

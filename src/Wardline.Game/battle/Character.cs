@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Stages;
 using Wardline.Engine;
 using Wardline.Engine.Animation;

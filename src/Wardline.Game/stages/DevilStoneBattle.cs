@@ -76,7 +76,7 @@ public sealed class DevilStoneBattle
             admin.gameMode = GameMode.DevilStoneMode;
             admin.Flow.RestartMpCharge();
             devilStoneToggleLabel.Content = DevilStoneStopCaption;
-            admin.MenuClose((int)Meta.MainMenu.DevilStone); // the stone is on the field now
+            admin.MenuClose((int)MainMenu.DevilStone); // the stone is on the field now
             admin.SetStageTitle(true);
             Tavrel.SetStageBgImg(admin.gameMode);
             Tavrel.SaveMainQuest(Tavrel.MainQuestDevilstoneModeStr);

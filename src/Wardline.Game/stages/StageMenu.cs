@@ -2,7 +2,6 @@ using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
-using Wardline.Meta;
 
 namespace Wardline.Stages;
 
@@ -58,7 +57,7 @@ public sealed class StageMenu
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < gate)
         {
             _admin.Sounds.Play(FxSound.Refused);
-            Tavrel.SetDialog(MenuGate.StageLockText(gate), 1, 2, 1f);
+            Tavrel.SetDialog(StageRules.StageLockText(gate), 1, 2, 1f);
             return;
         }
         for (int i = 0; i < stageSubMenu.Count; i++) stageSubMenu[i].SetActive(i == type);

@@ -17,7 +17,7 @@ public class StatUpgradeTests
     {
         var host = TestGame.StartGame();
         Tavrel.SetCoin(coins);
-        Tavrel.Admin!.MenuOpen(MainMenu.Growth);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Growth);
         host.Step();
         return host;
     }
