@@ -2,6 +2,7 @@ using Wardline.Core;
 using Wardline.Data;
 using Wardline.Meta;
 using Wardline.Online;
+using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Meta;
 
