@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Wardline.Core;
 using Wardline.Engine.UI;
-using Wardline.Meta;
 using Wardline.Online;
 using Wardline.Scenes;
 

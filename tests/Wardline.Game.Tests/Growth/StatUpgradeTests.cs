@@ -3,7 +3,6 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Growth;
-using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Growth;
 

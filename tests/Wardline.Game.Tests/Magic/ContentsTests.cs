@@ -1,6 +1,5 @@
 using Wardline.Data;
 using Wardline.Core;
-using Wardline.Equipment;
 using Wardline.Growth;
 using Wardline.Magic;
 using Wardline.Scenes;

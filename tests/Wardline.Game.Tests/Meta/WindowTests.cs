@@ -1,7 +1,6 @@
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Meta;
-using Wardline.Online;
 using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Meta;
