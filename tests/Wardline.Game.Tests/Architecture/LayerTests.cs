@@ -25,7 +25,7 @@ public sealed class LayerTests
 
     /// <summary>The source catches what the compiled game no longer shows: a constant or an enum value of a
     /// higher layer is copied into the code that reads it, so only its <c>using</c> or its qualified name
-    /// (<c>Meta.MainMenu.DevilStone</c>) tells the edge.</summary>
+    /// (<c>Meta.MenuGate.AdsStage</c>) tells the edge.</summary>
     [Fact]
     public void No_source_file_names_a_higher_layer()
     {
@@ -51,7 +51,7 @@ public sealed class LayerTests
 
     private static readonly Regex Usings = new(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(Wardline\.[\w.]+)\s*;", RegexOptions.Multiline);
 
-    // A type named through its namespace, from the root (Wardline.Meta.MainMenu) or inside it (Meta.MainMenu).
+    // A type named through its namespace, from the root (Wardline.Meta.MenuGate) or inside it (Meta.MenuGate).
     private static readonly Regex QualifiedNames = new(@"(?<![\w.])(?:Wardline\.)?(" + string.Join("|", GameLayers.Order.Select(n => n["Wardline.".Length..])) + @")\.([A-Z]\w*)");
 
     private static int LineOf(string text, int index) => text.AsSpan(0, index).Count('\n') + 1;
