@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Wardline.Core;
 using Wardline.Engine.UI;
-using Wardline.Meta;
 using Wardline.Online;
 using Wardline.Scenes;
 
@@ -31,7 +30,7 @@ public class CloudSaveTests
             {
                 Tavrel.GetItemRewards(211, 777);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 42);
-                Tavrel.Admin!.MenuOpen(MainMenu.Settings);
+                Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
                 host.Step(2);
                 host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
                 Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
@@ -74,7 +73,7 @@ public class CloudSaveTests
         {
             using var host = OnlineGame.Register(server, dataDir, "되돌리기");
             PrefsStore.SetInt(Tavrel.LastStageStr, 30);
-            Tavrel.Admin!.MenuOpen(MainMenu.Settings);
+            Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
             bool? saved = null, loaded = null;
             GameState.Current.Online!.SaveToCloud(ok => saved = ok);
             Assert.True(Until(host, () => saved == true));

@@ -48,7 +48,7 @@ public sealed partial class Admin
         Counted(nameof(audios), audios, SoundNames.Effects.Length, missing);
         Counted(nameof(goodsSprites), goodsSprites, SpriteIds.GoodsIcons.Count, missing);
         Counted(nameof(Flow.battleBackgrounds), Flow.battleBackgrounds, SpriteIds.BattleBackgrounds.Count, missing);
-        Counted(nameof(mainMenu), mainMenu, Enum.GetValues<Meta.MainMenu>().Length, missing);
+        Counted(nameof(mainMenu), mainMenu, Enum.GetValues<MainMenu>().Length, missing);
         Counted(nameof(monster), monster, entityMonster.sheets[0].list.Count, missing);
         Counted(nameof(topMonster), topMonster, entityTopStageData.sheets[0].list.Count, missing);
         // Every single slot: each reference field of the controller and of the objects it holds its work

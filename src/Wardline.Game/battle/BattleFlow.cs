@@ -127,7 +127,7 @@ public sealed class BattleFlow
         SetEntryButtons(true);
         admin.stageStopObj.SetActive(false);
         admin.gameEndObj.SetActive(false);
-        admin.StageMenu.BackToLadder();
+        BackToLadder();
     }
 
     /// <summary>Listener of the failure event.</summary>
@@ -161,7 +161,17 @@ public sealed class BattleFlow
         SetEntryButtons(true);
         admin.stageClear.SetActive(true);
         admin.Rewards.SetClearReward();
-        admin.StageMenu.BackToLadder();
+        BackToLadder();
+    }
+
+    /// <summary>After a list stage (cleared, or failed and stopped) the field shows the ladder again: its
+    /// background, its stage label, no tower countdown. The mode itself is set by whatever starts next.</summary>
+    private void BackToLadder()
+    {
+        if (_admin.gameMode is GameMode.Normal or GameMode.DevilStoneMode) return;
+        _admin.topModeTimeGage?.SetActive(false);
+        Tavrel.SetStageBgImg(GameMode.Normal);
+        _admin.SetStageLabel("스테이지 " + Tavrel.Stage);
     }
 
     /// <summary>The entry controls while no stage runs; the start button leaves the screen during a run
@@ -249,7 +259,7 @@ public sealed class BattleFlow
             default:
                 return;
         }
-        _admin.MenuClose((int)Meta.MainMenu.GameSpeed);
+        _admin.MenuClose((int)MainMenu.GameSpeed);
     }
 
     /// <summary>Without the bought speed, a stop, a failure or a new run of the ladder ends the mode.</summary>

@@ -19,6 +19,10 @@ public sealed class BattleRewards
     /// <summary>Where the entries of a clear go: the normal ladder's window, and the window of every other mode.</summary>
     public Node normalstageRewardRoot = null!, stageRewardRoot = null!;
 
+    /// <summary>The reward row of the broken devil stone's notice on the field; without it a break's rewards
+    /// show in the window of the other modes.</summary>
+    public Node? devilStoneRewardRoot;
+
     /// <summary>Records the clear and pays its rewards in one batch of the store: either both are saved or
     /// neither is. The entries then only show what was paid.</summary>
     public void SetClearReward()
@@ -64,7 +68,7 @@ public sealed class BattleRewards
             {
                 admin.Tmp(TmpSlot.ClearTitle).Content = "데빌스톤 클리어";
                 var d = admin.entityDevilStone.sheets[0].list[PrefsStore.GetInt(Tavrel.DevilStoneLv)];
-                var root = admin.StoneMode.devilStoneRewardRoot ?? stageRewardRoot;
+                var root = devilStoneRewardRoot ?? stageRewardRoot;
                 for (int i = 0; i < d.rewardValue; i++)
                 {
                     var (item, value) = i switch

@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;
-using Wardline.Stages;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 using Wardline.Engine.UI;
-using Wardline.Data;
-using Wardline.Meta;
 
 namespace Wardline.Battle;
 
@@ -59,7 +57,6 @@ public sealed partial class Character : Component
     {
         _attack = Attack;
         _fillGauge = FillGauge;
-        Casts = new(this);
     }
 
     public override void Start()
@@ -240,12 +237,12 @@ public sealed partial class Character : Component
     }
 
     /// <summary>What a shot can hit: a monster on the field, or the devil stone.</summary>
-    private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<DevilStone>() != null;
+    private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<IShotTarget>() != null;
 
     private static void Hit(Node target, AttackDataClass attack)
     {
         if (target.GetComponent<Monster>() is { } monster) monster.FeedAttack(attack);
-        else target.GetComponent<DevilStone>()?.FeedAttack(attack);
+        else target.GetComponent<IShotTarget>()?.FeedAttack(attack);
     }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>
@@ -299,12 +296,12 @@ public sealed partial class Character : Component
         StartGauge();
     }
 
-    public Node? AttackNear() => Magic.TargetPicker.Near();
+    public Node? AttackNear() => TargetPicker.Near();
 
-    public Node? AttackRandom() => Magic.TargetPicker.Random();
+    public Node? AttackRandom() => TargetPicker.Random();
 
-    /// <summary>What each magic of the bar does when the wizard casts it.</summary>
-    public Magic.WizardCasts Casts { get; }
+    /// <summary>What each magic of the bar does when the wizard casts it; set by the scene builder.</summary>
+    public IWizardCasts Casts { get; set; } = null!;
 
     public void SpMagic(int magicNum) => Casts.SpMagic(magicNum);
 

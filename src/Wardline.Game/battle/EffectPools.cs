@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wardline.Engine;
-using Wardline.Magic;
 
 namespace Wardline.Battle;
 
@@ -33,8 +32,9 @@ public sealed class EffectPools
         _parkCritBurst = ParkCritBurst;
     }
 
-    /// <summary>Fills every effect pool to its capacity while the scene is built, under the loading bar, so
-    /// that no battle frame builds an effect: each from the template its users make when the pool is empty,
+    /// <summary>Fills the battle's effect pools to their capacity while the scene is built, under the loading
+    /// bar, so that no battle frame builds an effect (the devil stone's coins and the magics' pools are filled
+    /// by their own modes beside these): each from the template its users make when the pool is empty,
     /// built hidden and woken (what its Awake makes is made now; it is shown and enabled on its first use, as
     /// a fresh one would be).
     /// Two pools fill as the battle goes instead: the monsters' (a pooled monster waits awake under its pool,
@@ -48,16 +48,7 @@ public sealed class EffectPools
         pools.CriFx.Fill(admin.Fx(FxSlot.CriticalBurst));
         pools.AtkFx.Fill(admin.Fx(FxSlot.HitSpark));
         pools.Dialog.Fill(admin.dialogTemplate);
-        pools.DevilStone.Fill(admin.devilStoneObj!.RequireComponent<Stages.DevilStone>().coinTemplate);
-        pools.MagicMissile.Fill(admin.spells[(int)SpellSlot.Missile]!);
-        pools.MagicPoison.Fill(admin.spells[(int)SpellSlot.PoisonCloud]!);
-        pools.MagicSwordSprit.Fill(admin.Magic.magicSword);
-        pools.MagicMateo.Fill(admin.spells[(int)SpellSlot.Meteor]!);
-        pools.MagicthunderBolt.Fill(admin.spells[(int)SpellSlot.Thunderbolt]!);
-        pools.PetHeal.Fill(admin.Magic.petHealFx);
         pools.Arrow.Fill(arrowTemplate);
-        for (int i = 0; i < admin.Magic.magicFxPools.Count; i++) admin.Magic.magicFxPools[i]?.Fill(admin.Magic.magicFx[i]);
-        admin.Magic.gaugePool?.Fill(admin.chaGage);
         while (_idleEnemyShots.Count < KeptEnemyShots) ParkEnemyShot(NewEnemyShot(asleep: true));
         while (_idleCritBursts.Count < KeptCriticalFlashes) ParkCritBurst(NewCriticalFlash(asleep: true));
         admin.Loop.Routines.Reserve(KeptRoutines);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Wardline.Data;
-using Wardline.Meta;
 
 namespace Wardline.Core;
 
@@ -336,6 +335,6 @@ public sealed class SaveDataClass
                 }
             }
         }
-        return Scenes.StoreGate.Store is not { IsFaulted: true };
+        return GameState.Current.SaveStore is not { IsFaulted: true };
     }
 }

@@ -25,14 +25,14 @@ public static class StoreKeys
     private static readonly string[] QuestCounts = Each<QuestType>(q => q + "val");
     private static readonly string[] QuestLevels = Each<QuestType>(q => q + "lv");
     private static readonly string[] QuestNotices = Each<QuestType>(q => Tavrel.NotiCheckStr + q);
-    private static readonly string[] BuffRemainings = Each<Meta.BuffType>(b => b.ToString());
-    private static readonly string[] BuffLevels = Each<Meta.BuffType>(b => b + "lv");
-    private static readonly string[] BuffRepeats = Each<Meta.BuffType>(b => b + "RepeatVal");
-    private static readonly string[] AdCooldowns = Each<Meta.AdsType>(a => a.ToString());
+    private static readonly string[] BuffRemainings = Each<BuffType>(b => b.ToString());
+    private static readonly string[] BuffLevels = Each<BuffType>(b => b + "lv");
+    private static readonly string[] BuffRepeats = Each<BuffType>(b => b + "RepeatVal");
+    private static readonly string[] AdCooldowns = Each<AdsType>(a => a.ToString());
     private static readonly string[] GoodsAmounts = Each<GoodsType>(g => g.ToString());
     private static readonly string[] MagicEffectRows = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
-    private static readonly string[] RubyPacks = Each<Meta.ProductType>(p => "Ruby" + p);
-    private static readonly string[] WeekRewardOpens = Enumerable.Range(0, Meta.WeekRewards.Days).Select(d => Tavrel.WeekStartDay + d).ToArray();
+    private static readonly string[] RubyPacks = Each<ProductType>(p => "Ruby" + p);
+    private static readonly string[] WeekRewardOpens = Enumerable.Range(0, WeekRewardDays).Select(d => Tavrel.WeekStartDay + d).ToArray();
 
     // The keys of one day are made once that day is first asked for; the set is swapped whole, so the loops
     // of two games side by side never see half of one.
@@ -111,10 +111,10 @@ public static class StoreKeys
     /// <summary>Whether a quest has something to claim (bool): "NotiCheckQuestTypeA".</summary>
     public static string QuestNotice(QuestType quest) => QuestNotices[(int)quest];
 
-    // ---- keys of one calendar day (the day's text from Meta.CalendarDay, never a culture's format) ----
+    // ---- keys of one calendar day (the day's text from CalendarDay, never a culture's format) ----
 
     /// <summary>A key that holds for one day: the day's text followed by a name ("2026-12-22QuestTypeF").</summary>
-    public static string OfDay(DateTime day, string name) => Meta.CalendarDay.Text(day) + name;
+    public static string OfDay(DateTime day, string name) => CalendarDay.Text(day) + name;
 
     /// <summary>A daily quest was claimed on a day (bool): "2026-12-22QuestTypeF".</summary>
     public static string QuestClaimedOn(DateTime day, QuestType quest) => Day(day).QuestClaimed[(int)quest];
@@ -146,7 +146,7 @@ public static class StoreKeys
         {
             Day = day;
             QuestClaimed = Each<QuestType>(q => OfDay(day, q.ToString()));
-            QuestsDone = OfDay(day, "dayClearVal" + Meta.CalendarDay.Text(day));
+            QuestsDone = OfDay(day, "dayClearVal" + CalendarDay.Text(day));
             QuestsRewarded = OfDay(day, "dayClearReward");
         }
     }
@@ -155,25 +155,28 @@ public static class StoreKeys
     public static string ShopDayCount(DateTime day, string shopType, string product) => OfDay(day, shopType + product);
 
     /// <summary>Packs bought of a product of the ruby shop (int): "RubyA".</summary>
-    public static string RubyPackCount(Meta.ProductType product) => RubyPacks[(int)product];
+    public static string RubyPackCount(ProductType product) => RubyPacks[(int)product];
 
     // ---- attendance, buffs, advertisements ----
+
+    /// <summary>The days of the attendance calendar, each with its own open key.</summary>
+    public const int WeekRewardDays = 7;
 
     /// <summary>The reward of an attendance day (0..6) is open to claim (bool): "WeekStartDay3".</summary>
     public static string WeekRewardOpen(int index) =>
         (uint)index < (uint)WeekRewardOpens.Length ? WeekRewardOpens[index] : Tavrel.WeekStartDay + index;
 
     /// <summary>Remaining seconds of a running buff (float): "BuffA"; present only while it runs.</summary>
-    public static string BuffRemaining(Meta.BuffType buff) => BuffRemainings[(int)buff];
+    public static string BuffRemaining(BuffType buff) => BuffRemainings[(int)buff];
 
     /// <summary>Level of a buff (int): "BuffAlv".</summary>
-    public static string BuffLevel(Meta.BuffType buff) => BuffLevels[(int)buff];
+    public static string BuffLevel(BuffType buff) => BuffLevels[(int)buff];
 
     /// <summary>Starts of a buff since its last bonus (int): "BuffARepeatVal".</summary>
-    public static string BuffRepeat(Meta.BuffType buff) => BuffRepeats[(int)buff];
+    public static string BuffRepeat(BuffType buff) => BuffRepeats[(int)buff];
 
     /// <summary>Remaining cool-down of an advertisement reward (float): "AdsA"; present only while it cools down.</summary>
-    public static string AdCooldown(Meta.AdsType ad) => AdCooldowns[(int)ad];
+    public static string AdCooldown(AdsType ad) => AdCooldowns[(int)ad];
 
     // ---- stages ----
 
@@ -201,7 +204,7 @@ public static class StoreKeys
     // ---- graded item counters ----
 
     /// <summary>Weapon items of a character type and grade (int): "WpItemAL".</summary>
-    public static string WeaponItem(Battle.CharacterType character, GradeItemType grade) => Tavrel.WpItem + character + grade;
+    public static string WeaponItem(CharacterType character, GradeItemType grade) => Tavrel.WpItem + character + grade;
 
     /// <summary>Items of a grade (plain store, int): "ItemS".</summary>
     public static string Item(GradeItemType grade) => "Item" + grade;
@@ -226,7 +229,7 @@ public static class StoreKeys
     public static string CharacterGradeItem(int grade) => "ChaGradeItem" + grade;
 
     /// <summary>Character-grade items of a character type and grade (plain store, int): "ChaGradeItemAD".</summary>
-    public static string CharacterGradeCount(Equipment.ChracterType type, Equipment.Grade grade) => "ChaGradeItem" + type + grade;
+    public static string CharacterGradeCount(ChracterType type, Grade grade) => "ChaGradeItem" + type + grade;
 
     private static string[] Each<T>(Func<T, string> key) where T : struct, Enum =>
         Enum.GetValues<T>().Select(key).ToArray();

@@ -36,7 +36,7 @@ public static partial class Tavrel
             for (var grade = EquipGrade.L; grade <= EquipGrade.SSR; grade++)
                 top += PrefsStore.GetInt(StoreKeys.EquipCount(type, grade));
         sb.Append("TopEquip=").Append(top);
-        foreach (var product in Enum.GetValues<Meta.ProductType>())
+        foreach (var product in Enum.GetValues<ProductType>())
         {
             var key = StoreKeys.RubyPackCount(product);
             sb.Append(',').Append(key).Append('=').Append(PrefsStore.GetInt(key));

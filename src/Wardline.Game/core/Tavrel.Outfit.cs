@@ -1,6 +1,7 @@
-using Wardline.Data;
 using System.Numerics;
+using Wardline.Data;
 using Wardline.Equipment;
+using Wardline.Magic;
 
 namespace Wardline.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wardline.Equipment;
 
 namespace Wardline.Data;
 
@@ -37,7 +36,7 @@ public static class DataChecks
         foreach (var slot in t.entityContents.sheets[2].list)
             c2 = Math.Max(c2, NumberText.ParseDecimal(slot.value) + NumberText.ParseDecimal(slot.upgradeVal) * slot.LimitUpgrade);
         double e2 = 1;
-        foreach (var g in t.entityEquipData.sheets[2].list) e2 = Math.Max(e2, EquipRules.ValueAt(g.Data, EquipRules.MaxLevel));
+        foreach (var g in t.entityEquipData.sheets[2].list) e2 = Math.Max(e2, EquipValue.At(g.Data, EquipValue.MaxLevel));
         var p = new BigInteger(Math.Ceiling(s2 * c2));
         return p * new BigInteger(e2) + 10;
     }
@@ -138,7 +137,7 @@ public static class DataChecks
                 {
                     var list = t.entityEquipData.sheets[type].list;
                     for (int g = 0; g < list.Count; g++)
-                        if (EquipRules.ValueAt(list[g].Data, EquipRules.MaxLevel) >= 100) E("Entity_EquipData", type, g, "Data", "reaches 100 % or more at level 100 (an interval would vanish)");
+                        if (EquipValue.At(list[g].Data, EquipValue.MaxLevel) >= 100) E("Entity_EquipData", type, g, "Data", "reaches 100 % or more at level 100 (an interval would vanish)");
                 }
         }
 

@@ -1,14 +1,9 @@
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 
 namespace Wardline.Equipment;
-
-/// <summary>The grades of the character items, lowest first.</summary>
-public enum Grade { D, C, B, A, AA, AAA, S, SS, SSS, L, LL, LLL, ML }
-
-/// <summary>The character types whose grade items are kept.</summary>
-public enum ChracterType { A, B, C, D, E, F, G, H, I, J, K, L }
 
 /// <summary>One grade of a character's grade items: how many the player holds; five of them compose into
 /// one of the next grade. A fresh character starts with one item of grade D. An empty grade hides itself.</summary>

@@ -8,7 +8,7 @@ public static class EquipRules
 {
     public const int TypeCount = 14;
     public const int GradeCount = 15;
-    public const int MaxLevel = 100;
+    public const int MaxLevel = EquipValue.MaxLevel;
 
     /// <summary>The level at which a piece stops until it is transcended.</summary>
     public const int GrenzeLevel = 50;
@@ -28,9 +28,8 @@ public static class EquipRules
     /// <summary>The next grade, or null for the highest (SSR copies stay as they are).</summary>
     public static EquipGrade? Next(EquipGrade grade) => grade < Highest ? grade + 1 : null;
 
-    /// <summary>The equipment value of a grade whose level-1 value is <paramref name="data"/>: every level
-    /// above 1 adds 1 % of it, truncated toward zero.</summary>
-    public static double ValueAt(double data, int level) => data + Math.Truncate(data * 0.01 * (level - 1));
+    /// <summary>The equipment value of a grade whose level-1 value is <paramref name="data"/> (<see cref="EquipValue.At"/>).</summary>
+    public static double ValueAt(double data, int level) => EquipValue.At(data, level);
 
     /// <summary>Types whose value is a percentage (texts say "%", the others "배").</summary>
     public static bool IsPercent(EquipType type) =>

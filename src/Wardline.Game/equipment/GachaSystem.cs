@@ -32,6 +32,9 @@ public sealed class GachaSystem : Component
     public Text gachaLvTmp = null!, nextLvTmp = null!, descLvTmp = null!, gachaLvBtnTmp = null!;
     /// <summary>The window's close button, untappable while a draw presents.</summary>
     public Button closeBtn = null!;
+    /// <summary>What follows every finished draw: the cloud save of a signed-in player, which the window's
+    /// builder hands in (the gacha knows no server).</summary>
+    public Action? afterDraw;
     /// <summary>Covers the results while they present; a tap on it skips to the end.</summary>
     public Button skipArea = null!;
 
@@ -185,7 +188,7 @@ public sealed class GachaSystem : Component
         Admin.SetHeddenGachaBtns(0);
         closeBtn.Interactable = true;
         GetBtnSet();
-        Tavrel.GoogleManager?.saveController?.SaveIfSignedIn();
+        afterDraw?.Invoke();
     }
 
     /// <summary>The layouts of the three result kinds: one big card, two rows of eleven, a sheet of sixty.</summary>

@@ -70,7 +70,7 @@ public sealed class ItemDropSystem : Component
         float ground = Tavrel.DevilStoneScript?.GroundY ?? Node.Position.Y - 200f;
         Node.TweenMoveY(ground + GameState.Current.Random.Range(-20f, 20f), 1f).SetEase(Ease.OutBounce);
         yield return new WaitForSeconds(1f);
-        if (PrefsStore.HasKey(StoreKeys.BuffRemaining(Meta.BuffType.BuffE))) // the pick-up buff runs
+        if (PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffE))) // the pick-up buff runs
         {
             yield return new WaitForSeconds(1f);
             Getitem();

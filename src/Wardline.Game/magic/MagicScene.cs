@@ -162,4 +162,19 @@ public sealed class MagicScene(Admin host)
         node.LocalScale = Vector3.One;
         return node;
     }
+
+    /// <summary>Fills the magics' pools while the scene is built, beside the battle's own
+    /// (<see cref="EffectPools.FillPools"/>): the spells, the sword, the pet's heal, the strike flashes and
+    /// the gauges.</summary>
+    public void FillPools(PoolingSystem pools)
+    {
+        pools.MagicMissile.Fill(spells[(int)SpellSlot.Missile]!);
+        pools.MagicPoison.Fill(spells[(int)SpellSlot.PoisonCloud]!);
+        pools.MagicSwordSprit.Fill(magicSword);
+        pools.MagicMateo.Fill(spells[(int)SpellSlot.Meteor]!);
+        pools.MagicthunderBolt.Fill(spells[(int)SpellSlot.Thunderbolt]!);
+        pools.PetHeal.Fill(petHealFx);
+        for (int i = 0; i < magicFxPools.Count; i++) magicFxPools[i]?.Fill(magicFx[i]);
+        gaugePool?.Fill(chaGage);
+    }
 }

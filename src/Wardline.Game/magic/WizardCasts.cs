@@ -8,7 +8,7 @@ namespace Wardline.Magic;
 
 /// <summary>The wizard's casts: what each magic of the bar does when it fires. The casts' routines run on
 /// the wizard.</summary>
-public sealed class WizardCasts
+public sealed class WizardCasts : IWizardCasts
 {
     /// <summary>How far around the struck monster the thunderbolt reaches, in canvas units.</summary>
     public const float BoltSplash = 100f;

@@ -1,4 +1,6 @@
+using Wardline.Battle;
 using Wardline.Core;
+using Wardline.Stages;
 
 namespace Wardline.Meta;
 
@@ -24,9 +26,6 @@ public static class MenuGate
     public const string SpeedAlreadySet =
         "<size=60%>이미 게임 배속을 설정하였습니다.\n스테이지가 중지되면 재설정 하실 수 있습니다.";
 
-    /// <summary>The message of a window or page that opens from a stage on.</summary>
-    public static string StageLockText(int stage) => "<size=60%>" + stage + "스테이지 이후로 오픈됩니다.";
-
     public static MenuGateResult Check(MainMenu menu, in MenuGateInput s)
     {
         switch (menu)
@@ -37,17 +36,17 @@ public static class MenuGate
                 return Online(s, backend: true) ?? MenuGateResult.Allowed;
             case MainMenu.Chat:
                 if (Online(s, backend: false) is { } noNetwork) return noNetwork;
-                return s.LastStage < ChatStage ? Refuse(StageLockText(ChatStage)) : MenuGateResult.Allowed;
+                return s.LastStage < ChatStage ? Refuse(StageRules.StageLockText(ChatStage)) : MenuGateResult.Allowed;
             case MainMenu.Stages:
-                return s.LastStage < Tavrel.ReStageLimit ? Refuse(StageLockText(Tavrel.ReStageLimit)) : MenuGateResult.Allowed;
+                return s.LastStage < Tavrel.ReStageLimit ? Refuse(StageRules.StageLockText(Tavrel.ReStageLimit)) : MenuGateResult.Allowed;
             case MainMenu.Ranking:
                 if (Online(s, backend: false) is { } offline) return offline;
-                if (s.Stage < RankingStage) return Refuse(StageLockText(RankingStage));
+                if (s.Stage < RankingStage) return Refuse(StageRules.StageLockText(RankingStage));
                 return Online(s, backend: true) ?? MenuGateResult.Allowed;
             case MainMenu.Ads:
-                return s.LastStage < AdsStage ? Refuse(StageLockText(AdsStage)) : MenuGateResult.Allowed;
+                return s.LastStage < AdsStage ? Refuse(StageRules.StageLockText(AdsStage)) : MenuGateResult.Allowed;
             case MainMenu.GameSpeed:
-                if (s.LastStage < SpeedWindowStage) return Refuse(StageLockText(SpeedWindowStage));
+                if (s.LastStage < SpeedWindowStage) return Refuse(StageRules.StageLockText(SpeedWindowStage));
                 if (s.SpeedChosen) return new MenuGateResult(false, SpeedAlreadySet, 1.5f);
                 return MenuGateResult.Allowed;
             default:

@@ -5,6 +5,7 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Growth;
+using Wardline.Stages;
 
 namespace Wardline.Meta;
 
@@ -172,7 +173,7 @@ public sealed class MenuWindows(Admin host)
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < need)
         {
             host.SoundPlay(FxSound.Refused);
-            Tavrel.SetDialog(MenuGate.StageLockText(need), CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            Tavrel.SetDialog(StageRules.StageLockText(need), CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         Pages.ShowOnly(managermentSubMenu, type);

@@ -10,7 +10,7 @@ namespace Wardline.Meta;
 /// </summary>
 public static class WeekRewards
 {
-    public const int Days = 7;
+    public const int Days = StoreKeys.WeekRewardDays;
 
     /// <summary>The amount of a calendar day: its factor times the last stage, capped by goods kind; null
     /// for codes the calendar does not compute.</summary>

@@ -4,7 +4,6 @@ using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
-using Wardline.Scenes;
 
 namespace Wardline.Online;
 
@@ -56,7 +55,7 @@ public sealed class GoogleManager : Component
         if (_duplicate) return;
         Log.Info("Application Version : " + GameState.BuildNumber);
         Tavrel.LoginTmpSet("Application.version" + GameState.BuildNumber);
-        if (StoreGate.DamageMessage != null)
+        if (GameState.Current.SaveDamageMessage != null)
         {
             // The title names the save it cannot use; nothing online starts on top of it.
             quitBtn.SetActive(true);
@@ -285,13 +284,12 @@ public sealed class GoogleManager : Component
     /// <summary>What a nickname may be (the server's rule), told when one is refused.</summary>
     public const string NicknameRuleText = "<size=60%>닉네임은 2~12자의 한글, 영문, 숫자로 지어주세요.";
 
-    /// <summary>The start button: on to the game scene through the loading scene.</summary>
+    /// <summary>The start button, pressed on a save that can be played: the new-account routine stops and the
+    /// button goes; the login scene then goes on to the game through the loading scene.</summary>
     public void GameStart()
     {
-        if (StoreGate.RefusesPlay()) return;
         StopRoutine(NewAccountRoutine);
         loginBtn.SetActive(false);
-        LodingSceneController.LoadScene(SceneNames.Ingame);
     }
 
     public void GameQuit() => Loop.Quit();

@@ -15,7 +15,7 @@ public sealed class AttendanceWindow : Component
     /// <summary>The window's place among the main screen's windows.</summary>
     public sealed class Content : IMenuContent
     {
-        public Meta.MainMenu Menu => Meta.MainMenu.Attendance;
+        public Battle.MainMenu Menu => Battle.MainMenu.Attendance;
         public string Title => "출석 보상";
         public Vector2 PanelSize => new(1500, 600);
         public void Build(Node body, Battle.Admin admin) => AttendanceWindow.Build(body, admin.Tables);

@@ -105,12 +105,13 @@ public static class BattleField
         speButton = UiKit.Button(hud, "SpecialButton", SpriteIds.ButtonYellow, "필살기", new Vector2(-800, -305),
             new Vector2(220, 80), () => Tavrel.Character?.SpeAttack(), 38f);
         speButton.Node.SetActive(false);
-        wizard.AddComponent(new Character
+        var character = wizard.AddComponent(new Character
         {
             atkCooltimeImg = atk,
             atkSpeImg = spe,
             speBtn = speButton.Node,
             skeleton = animator,
         });
+        character.Casts = new Magic.WizardCasts(character);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
+using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Equipment;

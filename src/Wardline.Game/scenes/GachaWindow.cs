@@ -18,7 +18,7 @@ public static class GachaWindow
     /// close button, found beside the body.</summary>
     public static void Build(Node body, Admin admin)
     {
-        var system = new GachaSystem();
+        var system = new GachaSystem { afterDraw = SaveAfterDraw };
         system.closeBtn = body.Parent!.Find("Close")!.RequireComponent<Button>();
 
         BuildLevelBox(body, admin, system);
@@ -65,6 +65,8 @@ public static class GachaWindow
         UiKit.Image(button.Node, "Icon", SpriteIds.IconClose, Vector2.Zero, new Vector2(44, 44)).RaycastTarget = false;
         return button;
     }
+
+    private static void SaveAfterDraw() => Core.Tavrel.GoogleManager?.saveController?.SaveIfSignedIn();
 
     private static void BuildLevelBox(Node body, Admin admin, GachaSystem system)
     {

@@ -85,6 +85,8 @@ public static class IngameScene
         OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
         admin.EffectPools.FillPools(pooling);
+        admin.StoneMode.FillCoinPool(pooling);
+        admin.Magic.FillPools(pooling);
         yield return 1f;
     }
 

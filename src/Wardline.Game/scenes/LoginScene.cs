@@ -52,6 +52,7 @@ public static class LoginScene
                 started = true;
                 Tavrel.LoginTmpSet("\n게임을 불러옵니다...");
                 manager.GameStart();
+                LodingSceneController.LoadScene(SceneNames.Ingame);
             }, 60f);
         startButton.HoverScale = 1.06f;
         startButton.PressedScale = 0.95f;

@@ -3,7 +3,7 @@ using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
-using Wardline.Equipment;
+using Wardline.Magic;
 
 namespace Wardline.Scenes;
 

@@ -19,7 +19,7 @@ public sealed class QuestWindow : Component
     /// <summary>The window's place among the main screen's windows.</summary>
     public sealed class Content : IMenuContent
     {
-        public MainMenu Menu => MainMenu.Quest;
+        public Battle.MainMenu Menu => Battle.MainMenu.Quest;
         public string Title => "퀘스트";
         public Vector2 PanelSize => new(1560, 800);
         public void Build(Node body, Battle.Admin admin) => QuestWindow.Build(body, admin.Tables);

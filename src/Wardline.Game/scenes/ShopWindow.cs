@@ -25,7 +25,7 @@ public sealed class ShopWindow : Component
     /// <summary>The window's place among the main screen's windows; its pages are the menu's shop pages.</summary>
     public sealed class Content : IMenuContent
     {
-        public MainMenu Menu => MainMenu.Shop;
+        public Battle.MainMenu Menu => Battle.MainMenu.Shop;
         public string Title => "상점";
         public Vector2 PanelSize => new(1560, 800);
         public void Build(Node body, Battle.Admin admin)

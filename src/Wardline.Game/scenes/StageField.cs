@@ -35,7 +35,7 @@ public static class StageField
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
         panel.Node.SetActive(false);
         admin.StoneMode.devilStoneClear = panel.Node;
-        admin.StoneMode.devilStoneRewardRoot = rewards;
+        admin.Rewards.devilStoneRewardRoot = rewards;
     }
 
     private static void BuildStone(Node battle, Admin admin)

@@ -13,7 +13,7 @@ namespace Wardline.Stages;
 /// devil stone (a coin then flies to the goods bar) and rolls an item drop; the stone regains HP all the
 /// time; breaking it pays the level's rewards and raises the level. Anything that hits reaches it through
 /// <c>Tavrel.DevilStoneScript.FeedAttack</c>.</summary>
-public sealed class DevilStone : Component
+public sealed class DevilStone : Component, IShotTarget
 {
     public int devilStoneLv;
     public BigValue devilStoneHp, orignHp;

@@ -24,8 +24,9 @@ public sealed class DevilStoneBattle
     /// <summary>The devil-stone window's level and drop-rate texts.</summary>
     public Text? devilStoneMenuLv, devilStoneMenuRates;
 
-    /// <summary>The broken stone's notice on the field (no shade, takes no taps) and its reward row.</summary>
-    public Node? devilStoneClear, devilStoneRewardRoot;
+    /// <summary>The broken stone's notice on the field (no shade, takes no taps); its reward row is
+    /// <see cref="BattleRewards.devilStoneRewardRoot"/>.</summary>
+    public Node? devilStoneClear;
 
     public void MenuOpened()
     {
@@ -39,12 +40,13 @@ public sealed class DevilStoneBattle
     /// window still opens.</summary>
     public void ShowDevilStoneClear()
     {
-        if (devilStoneClear == null || devilStoneRewardRoot == null)
+        var rewardRoot = _admin.Rewards.devilStoneRewardRoot;
+        if (devilStoneClear == null || rewardRoot == null)
         {
             _admin.SetClearReward();
             return;
         }
-        foreach (var entry in devilStoneRewardRoot.Children.ToList()) entry.Destroy();
+        foreach (var entry in rewardRoot.Children.ToList()) entry.Destroy();
         devilStoneClear.SetActive(true);
         _admin.SetClearReward();
         _admin.StopRoutine(CloseClearRoutine);
@@ -76,7 +78,7 @@ public sealed class DevilStoneBattle
             admin.gameMode = GameMode.DevilStoneMode;
             admin.Flow.RestartMpCharge();
             devilStoneToggleLabel.Content = DevilStoneStopCaption;
-            admin.MenuClose((int)Meta.MainMenu.DevilStone); // the stone is on the field now
+            admin.MenuClose((int)MainMenu.DevilStone); // the stone is on the field now
             admin.SetStageTitle(true);
             Tavrel.SetStageBgImg(admin.gameMode);
             Tavrel.SaveMainQuest(Tavrel.MainQuestDevilstoneModeStr);
@@ -92,4 +94,9 @@ public sealed class DevilStoneBattle
         }
         Tavrel.ResetMpHp();
     }
+
+    /// <summary>Fills the pool of the coins a hit on the stone drops while the scene is built, beside the
+    /// battle's own pools (<see cref="EffectPools.FillPools"/>).</summary>
+    public void FillCoinPool(PoolingSystem pools) =>
+        pools.DevilStone.Fill(_admin.devilStoneObj!.RequireComponent<DevilStone>().coinTemplate);
 }

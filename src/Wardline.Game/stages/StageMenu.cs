@@ -2,12 +2,11 @@ using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
-using Wardline.Meta;
 
 namespace Wardline.Stages;
 
-/// <summary>The stage window on the controller: opening it behind its gate, its three lists, a sweep's
-/// clear window, and the way back to the ladder after a list stage.</summary>
+/// <summary>The stage window on the controller: opening it behind its gate, its three lists and a sweep's
+/// clear window.</summary>
 public sealed class StageMenu
 {
     private readonly Admin _admin;
@@ -58,7 +57,7 @@ public sealed class StageMenu
         if (PrefsStore.GetInt(Tavrel.LastStageStr) < gate)
         {
             _admin.Sounds.Play(FxSound.Refused);
-            Tavrel.SetDialog(MenuGate.StageLockText(gate), 1, 2, 1f);
+            Tavrel.SetDialog(StageRules.StageLockText(gate), 1, 2, 1f);
             return;
         }
         for (int i = 0; i < stageSubMenu.Count; i++) stageSubMenu[i].SetActive(i == type);
@@ -78,15 +77,5 @@ public sealed class StageMenu
         _admin.stageClear.SetActive(true);
         _admin.SetClearReward();
         _admin.gameMode = running;
-    }
-
-    /// <summary>After a list stage (cleared, or failed and stopped) the field shows the ladder again: its
-    /// background, its stage label, no tower countdown. The mode itself is set by whatever starts next.</summary>
-    public void BackToLadder()
-    {
-        if (_admin.gameMode is GameMode.Normal or GameMode.DevilStoneMode) return;
-        _admin.topModeTimeGage?.SetActive(false);
-        Tavrel.SetStageBgImg(GameMode.Normal);
-        _admin.SetStageLabel("스테이지 " + Tavrel.Stage);
     }
 }

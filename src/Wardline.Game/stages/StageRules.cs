@@ -16,6 +16,9 @@ public static class StageRules
     public const int HardEntries = 99;
     public const string TowerClearedText = "클리어 완료";
 
+    /// <summary>The message of a list, window or page that opens from a stage on.</summary>
+    public static string StageLockText(int stage) => "<size=60%>" + stage + "스테이지 이후로 오픈됩니다.";
+
     /// <summary>Number of entries of a list.</summary>
     public static int EntryCount(StageType type) => type switch
     {

@@ -90,7 +90,7 @@ public class BattleControllerTests
         var admin = Tavrel.Admin!;
         Tavrel.SetRuby(299);
         admin.GameStart(GameMode.Normal);
-        var speedWindow = admin.mainMenu[(int)Wardline.Meta.MainMenu.GameSpeed];
+        var speedWindow = admin.mainMenu[(int)Wardline.Battle.MainMenu.GameSpeed];
         speedWindow.SetActive(true);
 
         admin.GameSpeedCheck(1);

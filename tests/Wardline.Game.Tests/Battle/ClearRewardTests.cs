@@ -48,7 +48,7 @@ public class ClearRewardTests
         Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
         var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
         Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
-            Entries(Admin.StoneMode.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
+            Entries(Admin.Rewards.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
     }
 
     [Theory]

@@ -156,7 +156,7 @@ public class GachaWindowTests
         Assert.False(host.Get(Panel + "/OddsWindow").ActiveSelf);
 
         Gacha(host).GachaStart(2);
-        Tavrel.Admin!.MenuClose(Wardline.Meta.MainMenu.Gacha);
+        Tavrel.Admin!.MenuClose(Wardline.Battle.MainMenu.Gacha);
         Assert.True(host.Get(Window).ActiveSelf);
         host.RunUntil(() => !Gacha(host).Drawing, 5f);
         host.Loop.Pointer.Set(new System.Numerics.Vector2(0, 500), false); // on the shade, above the panel

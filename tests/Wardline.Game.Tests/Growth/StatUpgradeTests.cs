@@ -3,7 +3,6 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Growth;
-using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Growth;
 
@@ -17,7 +16,7 @@ public class StatUpgradeTests
     {
         var host = TestGame.StartGame();
         Tavrel.SetCoin(coins);
-        Tavrel.Admin!.MenuOpen(MainMenu.Growth);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Growth);
         host.Step();
         return host;
     }

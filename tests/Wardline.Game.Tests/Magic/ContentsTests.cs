@@ -1,6 +1,5 @@
 using Wardline.Data;
 using Wardline.Core;
-using Wardline.Equipment;
 using Wardline.Growth;
 using Wardline.Magic;
 using Wardline.Scenes;
@@ -27,7 +26,7 @@ public class ContentsTests
             PrefsStore.SetString(Tavrel.DevilStoneStr, stones.ToString());
             PrefsStore.SetInt(Tavrel.LastStageStr, 60); // every content page is open from stage 50
         });
-        Tavrel.Admin!.MenuOpen(Wardline.Meta.MainMenu.Growth);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Growth);
         ShowPage(ContentsType.Spell);
         host.Step(2);
         return host;

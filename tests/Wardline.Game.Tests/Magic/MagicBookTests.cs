@@ -20,7 +20,7 @@ public class MagicBookTests
             seed();
             PrefsStore.SetString(Tavrel.MagicBookStr, books.ToString());
         });
-        Tavrel.Admin!.MenuOpen(Wardline.Meta.MainMenu.Magic);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Magic);
         host.Step(2);
         return host;
     }

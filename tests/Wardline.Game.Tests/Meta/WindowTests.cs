@@ -1,7 +1,7 @@
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Meta;
-using Wardline.Online;
+using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Meta;
 
@@ -18,7 +18,7 @@ public sealed class WindowTests
         PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
         host.Advance(1.2f);
         Assert.True(host.Get("Canvas0/SideColumn/Ads").ActiveInHierarchy);
-        Tavrel.Admin!.MenuOpen(MainMenu.Ads);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Ads);
         host.Advance(0.5f);
         Assert.True(host.Get("Canvas1/Menus/AdsWindow").ActiveSelf);
         var tickets = Tavrel.GachaTicket;

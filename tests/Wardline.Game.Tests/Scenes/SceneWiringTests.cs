@@ -29,7 +29,7 @@ public class SceneWiringTests
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
         PrefsStore.SetInt(Tavrel.LastStageStr, 300); // past every window's stage gate
-        foreach (var menu in Enum.GetValues<Wardline.Meta.MainMenu>())
+        foreach (var menu in Enum.GetValues<Wardline.Battle.MainMenu>())
         {
             admin.MenuOpen((int)menu);
             host.Step(2);

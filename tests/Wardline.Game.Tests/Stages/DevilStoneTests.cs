@@ -81,10 +81,10 @@ public class DevilStoneTests
         Assert.Equal(4, stone.devilStoneLv);
         Assert.Equal(Tavrel.DevilStoneHpCalculation(4), stone.devilStoneHp);
         Assert.True(admin.StoneMode.devilStoneClear!.ActiveSelf);
-        Assert.Equal(row.rewardValue, admin.StoneMode.devilStoneRewardRoot!.Children.Count);
+        Assert.Equal(row.rewardValue, admin.Rewards.devilStoneRewardRoot!.Children.Count);
         stone.FeedAttack(stone.orignHp); // the next break shows its own rewards only
         host.Step();
-        Assert.Equal(admin.entityDevilStone.sheets[0].list[4].rewardValue, admin.StoneMode.devilStoneRewardRoot.Children.Count);
+        Assert.Equal(admin.entityDevilStone.sheets[0].list[4].rewardValue, admin.Rewards.devilStoneRewardRoot.Children.Count);
         Assert.False(admin.stageClear.ActiveSelf);
         host.Advance(DevilStoneBattle.StoneClearSeconds + 0.1f);
         Assert.False(admin.StoneMode.devilStoneClear.ActiveSelf);

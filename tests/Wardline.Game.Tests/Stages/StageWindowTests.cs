@@ -46,7 +46,7 @@ public class StageWindowTests
         admin.StageMenu.OpenStageMenu();
         host.Step();
         Assert.False(StageMenu(admin).ActiveSelf);
-        Assert.Contains(MenuGate.StageLockText(30), BattleHarness.ShownDialogs(host));
+        Assert.Contains(StageRules.StageLockText(30), BattleHarness.ShownDialogs(host));
 
         PrefsStore.SetInt(Tavrel.LastStageStr, 30);
         admin.StageMenu.OpenStageMenu();

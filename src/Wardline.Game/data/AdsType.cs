@@ -1,4 +1,4 @@
-namespace Wardline.Meta;
+namespace Wardline.Data;
 
 /// <summary>The six rewards of the advertisement window; the name is the stored key of a cool-down and the value the row of the table.</summary>
 public enum AdsType

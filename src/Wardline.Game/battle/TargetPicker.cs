@@ -1,8 +1,7 @@
-using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 
-namespace Wardline.Magic;
+namespace Wardline.Battle;
 
 /// <summary>The target rules the wizard, the spells and the summons share. Only monsters on the field are
 /// in the list, so a pooled monster is never picked, and only those that have walked into view are

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wardline.Meta;
+namespace Wardline.Core;
 
 /// <summary>
 /// The player's calendar day and its one text form. Everything that holds for one day (daily quests, the

@@ -1,4 +1,4 @@
-namespace Wardline.Battle;
+namespace Wardline.Data;
 
 /// <summary>The wizard's looks; only A shows hit effects.</summary>
 public enum CharacterType

@@ -1,4 +1,4 @@
-namespace Wardline.Meta;
+namespace Wardline.Battle;
 
 /// <summary>The windows of the main screen, by their index in <c>Admin.mainMenu</c>.</summary>
 public enum MainMenu

@@ -1,4 +1,4 @@
-namespace Wardline.Meta;
+namespace Wardline.Data;
 
 /// <summary>The pages of the shop (the sheet of the shop table); the name is part of the day-limit key.</summary>
 public enum ShopType { Coin = 0, Ruby = 1, DevilStone = 2, Rune = 3, GachaTicket = 4, MagicBook = 5, StageTicket = 6, DelectAds = 7, GameSpeed = 8 }

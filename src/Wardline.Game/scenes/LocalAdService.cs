@@ -2,9 +2,9 @@ using System.Numerics;
 using Wardline.Content;
 using Wardline.Engine;
 using Wardline.Engine.UI;
-using Wardline.Scenes;
+using Wardline.Online;
 
-namespace Wardline.Online;
+namespace Wardline.Scenes;
 
 /// <summary>
 /// The desktop's stand-in for an advertising service: a full-screen overlay that counts down; the reward is

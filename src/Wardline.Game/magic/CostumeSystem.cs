@@ -4,7 +4,7 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
 
-namespace Wardline.Equipment;
+namespace Wardline.Magic;
 
 /// <summary>The equipped costume: it dresses the wizard's skeleton in its own parts and publishes where his
 /// weapon hand is every frame. When another costume is equipped it puts that one in its place.</summary>

@@ -1,4 +1,4 @@
-namespace Wardline.Meta;
+namespace Wardline.Data;
 
 /// <summary>The five timed buffs; the name is the stored key of a running buff and the value the row of the buff table.</summary>
 public enum BuffType

@@ -3,7 +3,7 @@ using System.Collections;
 using Wardline.Core;
 using Wardline.Engine;
 
-namespace Wardline.Equipment;
+namespace Wardline.Magic;
 
 /// <summary>The equipped staff: drawn in the wizard's weapon hand, following it at the end of every frame
 /// (after the costume has published where the hand is), in every animation. When another staff is equipped
