@@ -60,7 +60,8 @@ public sealed class AtlasTests : IClassFixture<AtlasFixture>
             .Where(f => f.IsLiteral && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
         constants.UnionWith(SpriteIds.SlotFamilies());
-        constants.UnionWith(SpriteIds.EquipIcons); // the one family built by a function
+        constants.UnionWith(SpriteIds.EquipIcons); // the families built by a function
+        constants.UnionWith(SpriteIds.MonsterNames.SelectMany(n => SpriteIds.MonsterParts.Select(p => SpriteIds.Monster(n, p))));
         Assert.Equal(constants.OrderBy(s => s, StringComparer.Ordinal), ids.OrderBy(s => s, StringComparer.Ordinal));
         Assert.All(ids, id => Assert.Matches("^[a-z]+(/[a-z0-9_]+)+$", id));
         foreach (var id in ids)

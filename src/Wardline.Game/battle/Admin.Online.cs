@@ -8,7 +8,6 @@ namespace Wardline.Battle;
 /// <see cref="OnlineClient"/>.</summary>
 public sealed partial class Admin
 {
-    public const string CatalogVersion = OnlineClient.CatalogVersion;
     public const string NoNewsText = OnlineClient.NoNewsText;
 
     /// <summary>Gifts, notices, the compensation reward and the rank line.</summary>

@@ -24,9 +24,8 @@ public enum CanvasSlot
     Top = 2,
 }
 
-/// <summary>Entries of <see cref="Admin.btns"/>. The start control is the battle-entry control that
-/// exists so far; the devil-stone toggle (1) and the third entry control (3) take their numbers when their
-/// screens are built.</summary>
+/// <summary>Entries of <see cref="Admin.btns"/>: the battle's start control and the devil-stone mode's
+/// toggle.</summary>
 public enum BtnSlot
 {
     Start = 0,

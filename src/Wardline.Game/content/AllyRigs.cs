@@ -10,8 +10,6 @@ namespace Wardline.Content;
 /// "summon/c/arm_front" …): a pet has "Idle" and its heal hop "MotionA", a summon "Idle" and "Attack".</summary>
 public static class AllyRigs
 {
-    public const float PetHeight = 96f, SummonHeight = 170f;
-
     /// <summary>Parts of a pet, parents first: name, parent, pivot from the parent's pivot (pixels, y up), draw order.</summary>
     public static readonly ImmutableArray<(string Name, string? Parent, float X, float Y, int Order)> PetParts =
     [

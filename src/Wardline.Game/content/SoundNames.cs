@@ -11,9 +11,5 @@ public static class SoundNames
     /// <summary>The magic and ally sounds, by MagicSound: sword, slow, shield, summon shot, pet heal.</summary>
     public static readonly ImmutableArray<string> Magic = ["sfx/sword", "sfx/slow", "sfx/shield", "sfx/summon_shot", "sfx/pet_heal"];
 
-    public const string MusicLogin = "bgm/login";
     public const string MusicBattle = "bgm/battle";
-
-    /// <summary>Effect sound 0 doubles as the tap of every button.</summary>
-    public const string ButtonTap = "sfx/0";
 }

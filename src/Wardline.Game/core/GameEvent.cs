@@ -37,7 +37,7 @@ public sealed class GameEvent
         _listeners.Add((owner, listener));
     }
 
-    /// <summary>A listener without an owner lives until it is removed or the event is cleared.</summary>
+    /// <summary>A listener without an owner lives until it is removed.</summary>
     public void AddListener(Action listener) => _listeners.Add((null, listener));
 
     public void RemoveListener(Action listener)
@@ -45,8 +45,6 @@ public sealed class GameEvent
         int i = _listeners.FindIndex(l => l.Listener == listener);
         if (i >= 0) _listeners.RemoveAt(i);
     }
-
-    public void Clear() => _listeners.Clear();
 
     public void Raise()
     {

@@ -8,8 +8,6 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
 
     public int Count => _values.Count;
 
-    public IReadOnlyCollection<string> Keys => _values.Keys;
-
     public bool TryGet(string key, out PrefsValue value) => _values.TryGetValue(key, out value);
 
     public void Set(string key, PrefsValue value) => _values[key] = value;

@@ -94,9 +94,6 @@ public static class NumberText
         return decimal.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Writes a whole number as table text.</summary>
-    public static string Whole(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>Writes a decimal number as table text: shortest round-trip form, invariant culture.</summary>
     public static string Decimal(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -64,7 +64,6 @@ public interface ITableSchema
     /// <summary>Table name, also the file name without ".json".</summary>
     string Name { get; }
     IReadOnlyList<string> ColumnNames { get; }
-    ColumnType TypeOf(string column);
 }
 
 /// <summary>Reads and writes one table in the file format of docs/data.md.</summary>
@@ -84,8 +83,6 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
         ColumnNames = columns.Select(c => c.Name).ToList();
         _byName = columns.ToDictionary(c => c.Name, StringComparer.Ordinal);
     }
-
-    public ColumnType TypeOf(string column) => _byName[column].Type;
 
     /// <summary>Parses the document's root. Every problem is added to <paramref name="errors"/>; the
     /// table is returned when the file's structure could be read (cell errors leave default values in

@@ -4,7 +4,7 @@
 // copy (`row with { … }`). Big numbers are text (decimal digits); they are parsed at the reading sites.
 namespace Wardline.Data;
 
-/// <summary>Stat constants [Admin.entityStat]: sheet = stat type (Atk, DefHp, SpellMp, CriPer,
+/// <summary>Stat constants [GameTables.entityStat]: sheet = stat type (Atk, DefHp, SpellMp, CriPer,
 /// CriAtk), row 0 the stat's constants; sheet 3 row k also gives the critical percentage at level k.</summary>
 public sealed class EntityStat : EntityTable<EntityStat.Param>
 {
@@ -27,7 +27,7 @@ public sealed class EntityStat : EntityTable<EntityStat.Param>
         Col.Text<Param>("desc", r => r.desc));
 }
 
-/// <summary>Stage rows [Admin.entityStageData]: sheet 0, row = stage number (0..10000).</summary>
+/// <summary>Stage rows [GameTables.entityStageData]: sheet 0, row = stage number (0..10000).</summary>
 public sealed class Entity_StageData : EntityTable<Entity_StageData.Param>
 {
     public sealed record Param
@@ -69,7 +69,7 @@ public sealed class Entity_StageData : EntityTable<Entity_StageData.Param>
         Col.Whole<Param>("statUpgradeCoin", r => r.statUpgradeCoin));
 }
 
-/// <summary>Counted-stage schedules [Admin.entitySm]: sheet = stage of the replay or hard list; row 0
+/// <summary>Counted-stage schedules [GameTables.entitySm]: sheet = stage of the replay or hard list; row 0
 /// holds the constants and row i is the i-th monster of the schedule.</summary>
 public sealed class Entity_SM : EntityTable<Entity_SM.Param>
 {
@@ -110,7 +110,7 @@ public sealed class Entity_SM : EntityTable<Entity_SM.Param>
         Col.Whole<Param>("Reward_MagicBook", r => r.Reward_MagicBook));
 }
 
-/// <summary>Tower floors [Admin.entityTopStageData]: sheet 0, row = floor number (1..72).</summary>
+/// <summary>Tower floors [GameTables.entityTopStageData]: sheet 0, row = floor number (1..72).</summary>
 public sealed class Entity_TopStageData : EntityTable<Entity_TopStageData.Param>
 {
     public sealed record Param
@@ -158,7 +158,7 @@ public sealed class Entity_TopStageData : EntityTable<Entity_TopStageData.Param>
         Col.Float<Param>("PosY", r => r.PosY));
 }
 
-/// <summary>Monsters [Admin.entityMonster]: sheet 0, row = monster number.</summary>
+/// <summary>Monsters [GameTables.entityMonster]: sheet 0, row = monster number.</summary>
 public sealed class Entity_Monster : EntityTable<Entity_Monster.Param>
 {
     public sealed record Param
@@ -190,7 +190,7 @@ public sealed class Entity_Monster : EntityTable<Entity_Monster.Param>
         Col.Bool<Param>("Rebound", r => r.Rebound));
 }
 
-/// <summary>Devil-stone levels [Admin.entityDevilStone]: sheet 0, row = level (1..200).</summary>
+/// <summary>Devil-stone levels [GameTables.entityDevilStone]: sheet 0, row = level (1..200).</summary>
 public sealed class Entity_DevilStone : EntityTable<Entity_DevilStone.Param>
 {
     public sealed record Param
@@ -220,7 +220,7 @@ public sealed class Entity_DevilStone : EntityTable<Entity_DevilStone.Param>
         Col.Int<Param>("rewardItemValue3", r => r.rewardItemValue3));
 }
 
-/// <summary>Item-drop odds [Admin.entityItemDropData]: sheet 0, row = devil-stone level.</summary>
+/// <summary>Item-drop odds [GameTables.entityItemDropData]: sheet 0, row = devil-stone level.</summary>
 public sealed class Entity_itemDropData : EntityTable<Entity_itemDropData.Param>
 {
     public sealed record Param
@@ -267,7 +267,7 @@ public sealed class Entity_itemDropData : EntityTable<Entity_itemDropData.Param>
         Col.Double<Param>("SSR", r => r.SSR));
 }
 
-/// <summary>Content slots [Admin.entityContents]: sheet = kind (Spell, Costume, Staff, Pet, Summon),
+/// <summary>Content slots [GameTables.entityContents]: sheet = kind (Spell, Costume, Staff, Pet, Summon),
 /// row = slot A..P.</summary>
 public sealed class Entity_Contents : EntityTable<Entity_Contents.Param>
 {
@@ -294,7 +294,7 @@ public sealed class Entity_Contents : EntityTable<Entity_Contents.Param>
         Col.Float<Param>("WaitTime", r => r.WaitTime));
 }
 
-/// <summary>Magics [Admin.entityMagic]: sheet = magic type 0..7; row 1 the base values, row 0 the step
+/// <summary>Magics [GameTables.entityMagic]: sheet = magic type 0..7; row 1 the base values, row 0 the step
 /// per magic level (and the constants the bar and the screen read).</summary>
 public sealed class Entity_magic : EntityTable<Entity_magic.Param>
 {
@@ -333,7 +333,7 @@ public sealed class Entity_magic : EntityTable<Entity_magic.Param>
         Col.Float<Param>("DurationTime", r => r.DurationTime));
 }
 
-/// <summary>Equipment [Admin.entityEquipData]: sheet = equipment type 0..13, row = grade 0..14; sheet 0
+/// <summary>Equipment [GameTables.entityEquipData]: sheet = equipment type 0..13, row = grade 0..14; sheet 0
 /// row t also names type t.</summary>
 public sealed class Entity_EquipData : EntityTable<Entity_EquipData.Param>
 {
@@ -368,7 +368,7 @@ public sealed class Entity_EquipData : EntityTable<Entity_EquipData.Param>
         Col.Float<Param>("NextAtkTime", r => r.NextAtkTime));
 }
 
-/// <summary>Gacha odds and levels [Admin.entityGacha]: sheet 0; rows 0..14 grades, rows 0..29 levels.</summary>
+/// <summary>Gacha odds and levels [GameTables.entityGacha]: sheet 0; rows 0..14 grades, rows 0..29 levels.</summary>
 public sealed class Entity_Gacha : EntityTable<Entity_Gacha.Param>
 {
     public sealed record Param
@@ -394,7 +394,7 @@ public sealed class Entity_Gacha : EntityTable<Entity_Gacha.Param>
         Col.Float<Param>("bonusPer", r => r.bonusPer));
 }
 
-/// <summary>Item catalogue [Admin.entityItem]: sheet 0, row = item number (goods codes 210..223
+/// <summary>Item catalogue [GameTables.entityItem]: sheet 0, row = item number (goods codes 210..223
 /// index their own rows).</summary>
 public sealed class Entity_Item : EntityTable<Entity_Item.Param>
 {
@@ -415,7 +415,7 @@ public sealed class Entity_Item : EntityTable<Entity_Item.Param>
         Col.Int<Param>("Item_Type", r => r.Item_Type));
 }
 
-/// <summary>Shop products [Admin.entityShop]: sheet = shop type, row = product type.</summary>
+/// <summary>Shop products [GameTables.entityShop]: sheet = shop type, row = product type.</summary>
 public sealed class Entity_Shop : EntityTable<Entity_Shop.Param>
 {
     public sealed record Param
@@ -455,7 +455,7 @@ public sealed class Entity_Shop : EntityTable<Entity_Shop.Param>
         Col.Int<Param>("dayLimitValue", r => r.dayLimitValue));
 }
 
-/// <summary>Daily quests [Admin.entityQuest]: sheet = quest type 0..13, row 0; row 1 of sheet 0 the
+/// <summary>Daily quests [GameTables.entityQuest]: sheet = quest type 0..13, row 0; row 1 of sheet 0 the
 /// day-complete reward.</summary>
 public sealed class Entity_Quest : EntityTable<Entity_Quest.Param>
 {
@@ -480,7 +480,7 @@ public sealed class Entity_Quest : EntityTable<Entity_Quest.Param>
         Col.Int<Param>("rewardValue", r => r.rewardValue));
 }
 
-/// <summary>Main quests [Admin.entityMainQuest]: sheet 0, row = task number (0..tutorialLimit).</summary>
+/// <summary>Main quests [GameTables.entityMainQuest]: sheet 0, row = task number (0..tutorialLimit).</summary>
 public sealed class Entity_MainQuest : EntityTable<Entity_MainQuest.Param>
 {
     public sealed record Param
@@ -502,7 +502,7 @@ public sealed class Entity_MainQuest : EntityTable<Entity_MainQuest.Param>
         Col.Int<Param>("tutorialLimit", r => r.tutorialLimit));
 }
 
-/// <summary>Attendance rewards [Admin.entityDayRewards]: sheet 0, row = calendar index 0..6.</summary>
+/// <summary>Attendance rewards [GameTables.entityDayRewards]: sheet 0, row = calendar index 0..6.</summary>
 public sealed class Entity_DayRewards : EntityTable<Entity_DayRewards.Param>
 {
     public sealed record Param
@@ -520,7 +520,7 @@ public sealed class Entity_DayRewards : EntityTable<Entity_DayRewards.Param>
         Col.Int<Param>("itemValue", r => r.itemValue));
 }
 
-/// <summary>Rewarded-ad entries [Admin.entityAds]: sheet 0, row = entry type 0..5.</summary>
+/// <summary>Rewarded-ad entries [GameTables.entityAds]: sheet 0, row = entry type 0..5.</summary>
 public sealed class Entity_Ads : EntityTable<Entity_Ads.Param>
 {
     public sealed record Param
@@ -540,7 +540,7 @@ public sealed class Entity_Ads : EntityTable<Entity_Ads.Param>
         Col.Int<Param>("itemValue", r => r.itemValue));
 }
 
-/// <summary>Buffs [Admin.entityBuff]: sheet 0, row = buff type 0..4.</summary>
+/// <summary>Buffs [GameTables.entityBuff]: sheet 0, row = buff type 0..4.</summary>
 public sealed class Entity_Buff : EntityTable<Entity_Buff.Param>
 {
     public sealed record Param
@@ -568,7 +568,7 @@ public sealed class Entity_Buff : EntityTable<Entity_Buff.Param>
         Col.Float<Param>("payDurationTime", r => r.payDurationTime));
 }
 
-/// <summary>Game-speed factors [Admin.etitySpdData]: sheet 0; row 0 Spd2, row 1 Spd3.</summary>
+/// <summary>Game-speed factors [GameTables.etitySpdData]: sheet 0; row 0 Spd2, row 1 Spd3.</summary>
 public sealed class Entity_SpdData : EntityTable<Entity_SpdData.Param>
 {
     public sealed record Param
@@ -586,7 +586,7 @@ public sealed class Entity_SpdData : EntityTable<Entity_SpdData.Param>
         Col.Float<Param>("Value", r => r.Value));
 }
 
-/// <summary>The wizard's speech-bubble lines [Admin.EntityTalk]: sheet 0, rows 1..29 are shown.</summary>
+/// <summary>The wizard's speech-bubble lines [GameTables.EntityTalk]: sheet 0, rows 1..29 are shown.</summary>
 public sealed class Entity_Talk : EntityTable<Entity_Talk.Param>
 {
     public sealed record Param
@@ -598,7 +598,7 @@ public sealed class Entity_Talk : EntityTable<Entity_Talk.Param>
         Col.Text<Param>("talk", r => r.talk));
 }
 
-/// <summary>Coin unit texts [Admin.entityCoinval]; assigned to the controller, read by no operation.</summary>
+/// <summary>Coin unit texts [GameTables.entityCoinval]; loaded, read by no operation.</summary>
 public sealed class Entity_Coinval : EntityTable<Entity_Coinval.Param>
 {
     public sealed record Param

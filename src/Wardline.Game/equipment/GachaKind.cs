@@ -13,7 +13,7 @@ public enum GachaType
 
 /// <summary>One of the six draws (kind 0 to 5): how many cards, what pays for it, the devil stones that come
 /// with it and the gacha points it gives.</summary>
-public readonly record struct GachaKind(int Kind, int Draws, int PayItem, int ExtraDevilStones, GachaType Layout)
+public readonly record struct GachaKind(int Draws, int PayItem, int ExtraDevilStones, GachaType Layout)
 {
     public const int Count = 6;
 
@@ -24,12 +24,12 @@ public readonly record struct GachaKind(int Kind, int Draws, int PayItem, int Ex
 
     public static GachaKind Of(int kind) => kind switch
     {
-        0 => new(0, 1, GoodsCodes.Ruby, 0, GachaType.Gacha1),
-        1 => new(1, 11, GoodsCodes.Ruby, 500, GachaType.Gacha11),
-        2 => new(2, 60, GoodsCodes.Ruby, 3000, GachaType.Gacha60),
-        3 => new(3, 1, GoodsCodes.GachaTicket, 0, GachaType.Gacha1),
-        4 => new(4, 11, GoodsCodes.GachaTicket, 0, GachaType.Gacha11),
-        5 => new(5, 60, GoodsCodes.GachaTicket, 0, GachaType.Gacha60),
+        0 => new(1, GoodsCodes.Ruby, 0, GachaType.Gacha1),
+        1 => new(11, GoodsCodes.Ruby, 500, GachaType.Gacha11),
+        2 => new(60, GoodsCodes.Ruby, 3000, GachaType.Gacha60),
+        3 => new(1, GoodsCodes.GachaTicket, 0, GachaType.Gacha1),
+        4 => new(11, GoodsCodes.GachaTicket, 0, GachaType.Gacha11),
+        5 => new(60, GoodsCodes.GachaTicket, 0, GachaType.Gacha60),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "a draw kind is 0 to 5"),
     };
 }

@@ -13,8 +13,8 @@ public interface IOnlineGate
     bool BackendLogin();
 }
 
-/// <summary>The gate until the login flow lands: the server is reachable exactly when the game started one,
-/// and reaching it is being logged in.</summary>
+/// <summary>The gate before the online windows are built (they put <c>LoginGate</c> in its place): the
+/// server is reachable exactly when the game started one, and reaching it is being logged in.</summary>
 public sealed class ServerPresenceGate(Func<bool> serverPresent) : IOnlineGate
 {
     public bool NetworkReachable() => serverPresent();

@@ -100,6 +100,4 @@ public static class ShopCards
         if (shop == ShopType.DelectAds) Tavrel.Event_BuffPay.Raise();
         return ShopOutcome.Granted;
     }
-
-    public static BigInteger Price(Entity_Shop.Param row) => row.change ? row.changePayValue : BigInteger.Zero;
 }

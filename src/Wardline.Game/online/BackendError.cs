@@ -19,9 +19,7 @@ public sealed record BackendError(int Code, string Error, string ErrorMessage, I
     public const int UsernameNotAvailable = 1009;
     public const int NotAuthenticated = 1074;
     public const int InvalidEmailOrPassword = 1142;
-    public const int TooManyRequests = 1199;
     public const int AccountAlreadyRegistered = 1253;
-    public const int SavedGameConflict = 1300;
 
     public static BackendError Unreachable(string why) =>
         new(ConnectionError, "ConnectionError", "the online services could not be reached: " + why, Empty);

@@ -83,5 +83,5 @@ public sealed class HttpBackendClient(IWebRequests web, Uri? server) : IBackendC
         Action<IReadOnlyList<LeaderboardEntry>> onLeaderboard, Action<BackendError> onError) =>
         Call<LeaderboardRequest, LeaderboardAnswer>(Routes.GetLeaderboard,
             new LeaderboardRequest(statisticName, startPosition, maxResultsCount, new ProfileConstraints(ShowDisplayName: true)),
-            d => onLeaderboard(d.Leaderboard.Select(e => new LeaderboardEntry(e.Position, e.DisplayName, e.StatValue)).ToList()), onError);
+            d => onLeaderboard(d.Leaderboard.Select(e => new LeaderboardEntry(e.DisplayName, e.StatValue)).ToList()), onError);
 }

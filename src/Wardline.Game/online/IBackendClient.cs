@@ -6,7 +6,7 @@ public sealed record CatalogItem(string ItemId, string CustomData);
 
 public sealed record ItemInstance(string ItemId, string ItemInstanceId);
 
-public sealed record LeaderboardEntry(int Position, string DisplayName, long StatValue);
+public sealed record LeaderboardEntry(string DisplayName, long StatValue);
 
 /// <summary>The game backend: account login and registration, profile, title news, catalogue,
 /// inventory and consume, statistics and leaderboard. Every call answers once, through one of its two
