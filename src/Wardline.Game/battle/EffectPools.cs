@@ -49,9 +49,16 @@ public sealed class EffectPools
         pools.AtkFx.Fill(admin.Fx(FxSlot.HitSpark));
         pools.Dialog.Fill(admin.dialogTemplate);
         pools.Arrow.Fill(arrowTemplate);
+    }
+
+    /// <summary>Fills the kept enemy shots and critical flashes and reserves the loop's routines. Called
+    /// after every pool of the scene is filled (the devil stone's and the magics' too), so the reserve counts
+    /// what their wakes started and no battle frame grows the routine list.</summary>
+    public void FillKept()
+    {
         while (_idleEnemyShots.Count < KeptEnemyShots) ParkEnemyShot(NewEnemyShot(asleep: true));
         while (_idleCritBursts.Count < KeptCriticalFlashes) ParkCritBurst(NewCriticalFlash(asleep: true));
-        admin.Loop.Routines.Reserve(KeptRoutines);
+        _admin.Loop.Routines.Reserve(KeptRoutines);
     }
 
     /// <summary>A shot for a thrower: one that has landed, flown again, else a new one from the template.</summary>

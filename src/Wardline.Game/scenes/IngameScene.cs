@@ -87,6 +87,7 @@ public static class IngameScene
         admin.EffectPools.FillPools(pooling);
         admin.StoneMode.FillCoinPool(pooling);
         admin.Magic.FillPools(pooling);
+        admin.EffectPools.FillKept();
         yield return 1f;
     }
 
