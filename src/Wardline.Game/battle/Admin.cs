@@ -77,6 +77,7 @@ public sealed partial class Admin : Component
         coinClass.CoinListSetting();
         Tavrel.EventGameEnd.AddListener(this, GameEnd);
         Tavrel.Event_SuccessStage.AddListener(this, SuccessStage);
+        StartDailySide();
         Tavrel.Dialog = dialogTemplate;
         Tavrel.todayStartTime = Loop.Clock.Now;
         Tavrel.Admin = this;

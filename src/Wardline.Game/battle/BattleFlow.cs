@@ -161,6 +161,7 @@ public sealed class BattleFlow
         SetEntryButtons(true);
         admin.stageClear.SetActive(true);
         admin.Rewards.SetClearReward();
+        Tavrel.MainQuestCheck();
         BackToLadder();
     }
 
@@ -317,6 +318,7 @@ public sealed class BattleFlow
             SetStageTitle(true);
             _admin.SetStageLabel(Tavrel.Stage + "스테이지");
             Tavrel.Event_NormalStageClear.Raise();
+            Tavrel.MainQuestCheck();
         }
     }
 

@@ -57,10 +57,12 @@ public static partial class Tavrel
         EquipmentAtkSetting();
         ContentsSetting();
         CheckStats();
+        Admin?.SetAdsBonus();
         SetMagic();
         QuestCheck();
         Meta.WeekRewards.Check();
         SoundSetting();
+        Admin?.BuffPay();
     }
 
     private static void LoadGoods()

@@ -121,10 +121,14 @@ public sealed class ContentsSystem : Component
     public void Upgrade()
     {
         if (thisLv >= _limit || !Opened || !Tavrel.GetPossiblePay(GoodsCodes.DevilStone, Price)) return;
-        Tavrel.GetItemPays(GoodsCodes.DevilStone, Price);
-        PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
-        thisLv += 1;
-        if (thisLv >= _limit) OpenNext();
+        using (PrefsStore.Batch()) // the payment, the level, the next slot and the quest report are saved together
+        {
+            Tavrel.GetItemPays(GoodsCodes.DevilStone, Price);
+            PrefsStore.SetInt(StoreKeys.ContentLevel(contentsType, (ContentSlot)(upgradeType)), thisLv + 1);
+            thisLv += 1;
+            if (thisLv >= _limit) OpenNext();
+            Tavrel.SetQuest(QuestType.QuestTypeA);
+        }
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.Event_ContentsReset.Raise();

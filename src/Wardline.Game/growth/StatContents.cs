@@ -79,12 +79,15 @@ public sealed class StatContents : Component
     public void Upgrade()
     {
         if (lv >= limitLv || !Tavrel.GetPossiblePay(GoodsCodes.Coin, needPrice)) return;
-        PrefsStore.SetInt(StoreKeys.StatLevel(upgradeType), lv + 1);
-        Tavrel.SetCoin(-needPrice);
+        using (PrefsStore.Batch()) // the payment, the level and the quest reports are saved together
+        {
+            PrefsStore.SetInt(StoreKeys.StatLevel(upgradeType), lv + 1);
+            Tavrel.SetCoin(-needPrice);
+            Tavrel.SetQuest(Data.QuestType.QuestTypeA);
+            Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);
+        }
         Tavrel.UpgradeCheck((int)upgradeType);
         Tavrel.ResetMpHp();
-        Tavrel.SetQuest(Data.QuestType.QuestTypeA);
-        Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         if (upgradeFx != null)
         {

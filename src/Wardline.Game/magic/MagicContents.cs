@@ -221,6 +221,7 @@ public sealed class MagicContents : Component
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.MagicBtnCheck();
+        Tavrel.MainQuestCheck();
         Tavrel.CheckMagic();
         limitSetupMagic = MagicBar.Capacity;
         GetInfo();

@@ -100,6 +100,9 @@ public sealed class MenuWindows(Admin host)
             case MainMenu.GameSpeed:
                 SpeedWindowOpened();
                 break;
+            case MainMenu.Ads:
+                Tavrel.Event_AdsOpen.Raise();
+                break;
             default:
                 host.BattleWindowOpened(menu);
                 break;

@@ -18,8 +18,6 @@ public sealed class AdsWindow : Component
     public const string ClosedEarlyText = "<size=60%>광고를 끝까지 보아야 보상을 받습니다.";
 
     private readonly List<(AdsType Ad, Text Amount, Button Watch)> _rows = new();
-    private Image _bonusBar = null!;
-    private Button _bonus = null!;
     private float _wait;
 
     /// <summary>The window's place among the main screen's windows.</summary>
@@ -28,11 +26,12 @@ public sealed class AdsWindow : Component
         public MainMenu Menu => MainMenu.Ads;
         public string Title => "광고 보상";
         public Vector2 PanelSize => new(1300, 800);
-        public void Build(Node body, Battle.Admin admin) => AdsWindow.Build(body, admin.Tables);
+        public void Build(Node body, Battle.Admin admin) => AdsWindow.Build(body, admin);
     }
 
-    public static AdsWindow Build(Node panel, GameTables tables)
+    public static AdsWindow Build(Node panel, Admin admin)
     {
+        var tables = admin.Tables;
         var window = panel.AddComponent<AdsWindow>();
         foreach (var ad in Enum.GetValues<AdsType>())
         {
@@ -47,15 +46,16 @@ public sealed class AdsWindow : Component
                 () => window.Watch(a), 28f);
             window._rows.Add((ad, amount, watch));
         }
-        window._bonusBar = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -270), new Vector2(700, 50));
-        window._bonus = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -270),
+        admin.adsBonusFill = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -270), new Vector2(700, 50));
+        admin.adsBonusBtn = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -270),
             new Vector2(300, 84), () => window.GetAdsBonusRewards(), 30f);
+        // Every opening of the window raises the event, so the amounts are those of the last stage reached;
+        // the window listens from the start, not from its first opening.
+        Tavrel.Event_AdsOpen.AddListener(window, window.Refresh);
         return window;
     }
 
     private GameTables? Tables => GameState.Current.Tables;
-
-    public override void OnEnable() => Refresh();
 
     public void Watch(AdsType ad)
     {
@@ -92,7 +92,6 @@ public sealed class AdsWindow : Component
             bool cooling = AdRewards.CoolingDown(ad);
             DailyUi.SetButton(watch, !cooling, cooling ? DailyUi.Clock((int)MathF.Ceiling(AdRewards.Cooldown(ad))) : "광고 보기");
         }
-        _bonusBar.FillAmount = Math.Min(1f, PrefsStore.GetInt(AdRewards.AdsBonusKey) / (float)AdRewards.WatchesPerBonus);
-        _bonus.Interactable = AdRewards.BonusReady;
+        Tavrel.Admin?.SetAdsBonus();
     }
 }

@@ -16,7 +16,7 @@ namespace Wardline.Scenes;
 /// </summary>
 public sealed class BuffWindow : Component
 {
-    private sealed record Row(BuffType Buff, Text Info, Button Start, Image Repeat, Button Bonus);
+    private sealed record Row(BuffType Buff, Text Info, Button Start, Image Repeat, Button Bonus, Node AdMark);
 
     private readonly List<Row> _rows = new();
     private readonly Dictionary<BuffType, (Node Slot, Text Time, Image Fill)> _slots = new();
@@ -32,12 +32,14 @@ public sealed class BuffWindow : Component
             var hud = admin.GetCanvas((int)CanvasSlot.Hud);
             var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen(MainMenu.Buff));
             hud.AddComponent(new BuffBar { Window = window });
+            admin.buffAds = window.AdMarks;
         }
     }
 
     public static BuffWindow Build(Node panel, Node hud, GameTables tables, Action open)
     {
         var window = panel.AddComponent<BuffWindow>();
+        window.AdMarks = UiKit.Rect(panel, "BuffAds", Vector2.Zero, panel.Size);
         var bar = UiKit.Rect(hud, "BuffBar", new Vector2(-120, 50), new Vector2(700, 100));
         foreach (var buff in Enum.GetValues<BuffType>())
         {
@@ -52,7 +54,10 @@ public sealed class BuffWindow : Component
                 () => window.RewardItem(b), 28f);
             var start = UiKit.Button(card, "Start", SpriteIds.ButtonOrange, "버프받기", new Vector2(560, 0), new Vector2(230, 96),
                 () => window.AdsBtnClick(b), 28f);
-            window._rows.Add(new Row(buff, info, start, repeat, bonus));
+            // The mark sits on the start button's corner, over the cards, and takes no taps.
+            var mark = UiKit.Image(window.AdMarks, "Ad" + buff, SpriteIds.IconAds, new Vector2(660, 282 - (int)buff * 124), new Vector2(44, 44));
+            mark.RaycastTarget = false;
+            window._rows.Add(new Row(buff, info, start, repeat, bonus, mark.Node));
 
             var slot = UiKit.Image(bar, "Slot" + buff, SpriteIds.Slot, new Vector2(-280 + (int)buff * 140, 0), new Vector2(128, 96), sliced: true);
             slot.Node.AddComponent<Button>().OnClick.AddListener(open);
@@ -63,8 +68,12 @@ public sealed class BuffWindow : Component
             slot.Node.SetActive(false);
             window._slots[buff] = (slot.Node, time, fill);
         }
+        window.AdMarks.SetAsLastSibling();
         return window;
     }
+
+    /// <summary>The advertisement marks of the start buttons, all hidden once advertisements are removed.</summary>
+    public Node AdMarks { get; private set; } = null!;
 
     private GameTables? Tables => GameState.Current.Tables;
 
@@ -105,6 +114,7 @@ public sealed class BuffWindow : Component
                 : BuffBook.AdsRemoved ? "버프 활성화"
                 : level == 1 ? "<size=120%>버프받기" : "광고보고\n버프받기";
             DailyUi.SetButton(row.Start, !running, label);
+            row.AdMark.SetActive(!running && BuffBook.NeedsAd(row.Buff));
         }
     }
 

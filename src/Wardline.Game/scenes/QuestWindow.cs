@@ -46,12 +46,14 @@ public sealed class QuestWindow : Component
             UiKit.Button(body, "RepeatTab", SpriteIds.ButtonBlue, "반복 퀘스트", new Vector2(-250, 296), new Vector2(280, 68), () => window.GetQuestWindow(2), 32f),
         ];
         window._claimAll = UiKit.Button(body, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -296), new Vector2(320, 68),
-            () => window.ClaimAll(), 32f);
+            () => Tavrel.Admin?.GetQuestRewardOnce(), 32f);
         window._dayReward = UiKit.Button(body, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -296), new Vector2(460, 68),
             () => window.ClaimDayReward(), 30f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
             new Vector2(-186, 0), new Vector2(50, 50)).RaycastTarget = false;
         window.GetQuestWindow(1);
+        // Claim-all is heard from the start, whether the window has been opened yet or not.
+        Tavrel.Event_QuestAllGetOnce.AddListener(window, window.AllOnce);
         return window;
     }
 
@@ -104,7 +106,8 @@ public sealed class QuestWindow : Component
         if (QuestBook.Claim(Tables, quest)) Tavrel.Admin?.SoundPlay(Battle.FxSound.Confirm);
     }
 
-    public void ClaimAll() => QuestBook.ClaimAll(Tables);
+    /// <summary>Claims every quest that can be claimed, each in one grant (see <see cref="QuestBook.ClaimAll"/>).</summary>
+    public void AllOnce() => QuestBook.ClaimAll(Tables);
 
     public void ClaimDayReward() => QuestBook.ClaimDayComplete(Tables);
 

@@ -111,6 +111,7 @@ public sealed class DevilStone : Component, IShotTarget
                     admin.StoneMode.ShowDevilStoneClear();
                     UpgradeStone();
                 }
+                Tavrel.MainQuestCheck();
                 PlayBreak();
                 break;
         }
