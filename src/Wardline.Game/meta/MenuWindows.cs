@@ -192,6 +192,7 @@ public sealed class MenuWindows(Admin host)
     /// every root. The lists of other windows refresh through their own entries when they are enabled.</summary>
     public void ResetContensChildActive(string contentsName)
     {
+        Tavrel.ItemReData(); // every list refresh first reloads the item counts
         var roots = host.contentsRoots;
         switch (contentsName)
         {

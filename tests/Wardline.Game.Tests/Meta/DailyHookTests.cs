@@ -1,0 +1,119 @@
+using Wardline.Core;
+using Wardline.Data;
+using Wardline.Meta;
+using Wardline.Scenes;
+
+namespace Wardline.Game.Tests.Meta;
+
+/// <summary>The daily loop hears what the rest of the game announces: claim-all, the advertisement window's
+/// opening, the bought advertisement removal, and a contents upgrade's quest report.</summary>
+public sealed class DailyHookTests
+{
+    private const string Quests = "Canvas1/Menus/QuestWindow/Panel/Body";
+
+    [Fact]
+    public void Claim_all_pays_by_its_button_and_by_the_controller_while_the_window_is_closed()
+    {
+        using var game = new DailyLoopGame();
+        var quest = QuestType.QuestTypeH; // goal 5
+        var row = QuestBook.Row(game.Tables, quest);
+        PrefsStore.SetInt(StoreKeys.QuestCount(quest), 12);
+        var before = Tavrel.DevilStone;
+
+        Tavrel.Admin!.GetQuestRewardOnce(); // the window has never been opened
+        Assert.Equal(2, QuestBook.Counter(quest));
+        Assert.Equal(before + 2 * row.rewardValue, Tavrel.DevilStone);
+
+        PrefsStore.SetInt(StoreKeys.QuestCount(quest), 7);
+        Tavrel.Admin.MenuOpen(Wardline.Battle.MainMenu.Quest);
+        game.Host.Step(2);
+        game.Host.Click(Quests + "/ClaimAll");
+        Assert.Equal(2, QuestBook.Counter(quest));
+        Assert.Equal(before + 3 * row.rewardValue, Tavrel.DevilStone);
+        Assert.Equal(1, QuestBook.Level(quest)); // claim-all raises no level
+    }
+
+    [Fact]
+    public void Opening_the_advertisement_window_shows_the_amounts_of_the_last_stage_at_once()
+    {
+        using var game = new DailyLoopGame();
+        var admin = Tavrel.Admin!;
+        const string amount = "Canvas1/Menus/AdsWindow/Panel/Body/AdsB/Amount";
+        PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
+        admin.MenuOpen(Wardline.Battle.MainMenu.Ads);
+        Assert.Equal("x" + 2 * MenuGate.AdsStage + "개", game.Host.TextAt(amount));
+        admin.MenuClose(Wardline.Battle.MainMenu.Ads);
+
+        PrefsStore.SetInt(Tavrel.LastStageStr, 30);
+        admin.MenuOpen(Wardline.Battle.MainMenu.Ads);
+        Assert.Equal("x60개", game.Host.TextAt(amount)); // no frame has run since the opening
+    }
+
+    [Fact]
+    public void The_advertisement_bonus_bar_is_filled_from_the_start()
+    {
+        using var game = new DailyLoopGame();
+        PrefsStore.SetInt(AdRewards.AdsBonusKey, 3);
+        game.Restart();
+        var admin = Tavrel.Admin!;
+        Assert.Equal(0.3f, admin.adsBonusFill!.FillAmount, 3);
+        Assert.False(admin.adsBonusBtn!.Interactable);
+
+        PrefsStore.SetInt(AdRewards.AdsBonusKey, AdRewards.WatchesPerBonus);
+        game.Restart();
+        Assert.True(Tavrel.Admin!.adsBonusBtn!.Interactable);
+    }
+
+    [Fact]
+    public void The_buff_windows_advertisement_marks_go_when_the_removal_is_bought_and_stay_gone_after_a_restart()
+    {
+        using var game = new DailyLoopGame();
+        PrefsStore.SetInt(StoreKeys.BuffLevel(BuffType.BuffA), 2); // a second buff needs an advertisement
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Buff);
+        game.Host.Step(2);
+        const string marks = "Canvas1/Menus/BuffWindow/Panel/Body/BuffAds";
+        Assert.True(game.Host.Get(marks).ActiveSelf);
+        Assert.True(game.Host.Get(marks + "/AdBuffA").ActiveSelf);
+        Assert.False(game.Host.Get(marks + "/AdBuffB").ActiveSelf); // the first buff of a kind needs none
+
+        Assert.Equal(ShopOutcome.Granted, ShopCards.GrantPack(game.Tables, ShopType.DelectAds));
+        Assert.False(game.Host.Get(marks).ActiveSelf);
+
+        game.Restart();
+        Assert.False(game.Host.Get(marks).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_contents_upgrade_counts_the_upgrade_quest()
+    {
+        using var game = new DailyLoopGame();
+        PrefsStore.SetInt(Tavrel.LastStageStr, 60); // every content page is open
+        Tavrel.SetDevilStone(100000);
+        var admin = Tavrel.Admin!;
+        admin.MenuOpen(Wardline.Battle.MainMenu.Growth);
+        admin.ManagermentContentsOpen(ContentsWindow.PageType(ContentsType.Spell));
+        game.Host.Step(2);
+        int before = QuestBook.Counter(QuestType.QuestTypeA);
+
+        game.Host.Click("Canvas1/Menus/GrowthWindow/Panel/Body/Page" + ContentsWindow.PageType(ContentsType.Spell) + "/Page0/Content/A/Upgrade");
+
+        Assert.Equal(2, PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Spell, ContentSlot.A)));
+        Assert.Equal(before + 1, QuestBook.Counter(QuestType.QuestTypeA));
+    }
+
+    [Fact]
+    public void A_list_refresh_first_reloads_the_item_counts()
+    {
+        using var game = new DailyLoopGame();
+        int raised = 0;
+        void Count() => raised++;
+        Tavrel.Event_ItemReData.AddListener(Count);
+        try
+        {
+            Tavrel.Admin!.ResetContensChildActive("Item");
+            Tavrel.Admin.ResetContensChildActive("Stat");
+        }
+        finally { Tavrel.Event_ItemReData.RemoveListener(Count); }
+        Assert.Equal(2, raised);
+    }
+}
