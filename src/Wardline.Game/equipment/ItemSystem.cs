@@ -1,0 +1,20 @@
+using Wardline.Core;
+using Wardline.Engine;
+
+namespace Wardline.Equipment;
+
+/// <summary>One grade of the item bag: an item is handed over to the slots one at a time, while they have room.</summary>
+public sealed class ItemSystem : GradeCounterEntry
+{
+    protected override GameEvent ReDataEvent => Tavrel.Event_ItemReData;
+
+    protected override int ReadCount() => PlainStore.GetInt(StoreKeys.Item(grade));
+
+    protected override bool CanAct() => count > 0;
+
+    /// <summary>Hands one item over; nothing happens while the slots are full or the experience is.</summary>
+    public void GetButton()
+    {
+        if (GradeCounters.HandOverItem(grade)) Refresh();
+    }
+}
