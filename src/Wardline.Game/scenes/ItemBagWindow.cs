@@ -22,7 +22,8 @@ public static class ItemBagWindow
 
     private static readonly string[] SheetTabs = ["아이템", "등급 아이템", "무기 아이템", "유물"];
     private static readonly string[] SheetNames = ["Items", "GradeItems", "WeaponItems", "Artifacts"];
-    private static readonly Engine.Color Ink = new(0.3f, 0.18f, 0.08f);
+    private static readonly Engine.Color Ink = new(0.3f, 0.18f, 0.08f), GradeInk = new(0.62f, 0.2f, 0.04f);
+    private static readonly Engine.Color CardShadow = new(1f, 1f, 1f, 0.4f);
 
     private const float TabColumn = 240f, RowHeight = 88f, HeadHeight = 78f;
 
@@ -79,9 +80,9 @@ public static class ItemBagWindow
         var line = new GradeItem
         {
             gradeTmp = UiKit.Label(head, "Grade", "", new Vector2(-sheet.Size.X / 2 + 150, 0), new Vector2(240, 60), 36f, color: UiKit.TextGold),
-            countTmp = UiKit.Label(head, "Count", "", new Vector2(300, 0), new Vector2(400, 56), 32f, Anchor.MiddleLeft),
+            countTmp = UiKit.Label(head, "Count", "", new Vector2(330, 0), new Vector2(460, 56), 32f, Anchor.MiddleLeft),
         };
-        UiKit.Label(head, "Caption", "다음 등급에 필요한 등급 아이템", new Vector2(-40, 0), new Vector2(440, 56), 28f, Anchor.MiddleRight);
+        UiKit.Label(head, "Caption", "다음 등급에 필요한 등급 아이템", new Vector2(-100, 0), new Vector2(380, 56), 28f, Anchor.MiddleRight);
         line.countTmp.AutoSize = true;
         line.countTmp.AutoSizeMin = 16f;
         head.AddComponent(line);
@@ -102,13 +103,14 @@ public static class ItemBagWindow
         foreach (var character in WeaponCharacters)
         {
             var list = CounterList(sheet, sheet.Size.Y - HeadHeight - 10, "List" + character);
-            lists.Add(list.Node);
+            var view = list.Node.Parent!;
+            lists.Add(view);
             foreach (var grade in Enum.GetValues<GradeItemType>())
             {
                 var entry = new WpItemSystem { chracterType = character, grade = grade };
                 Row(list, entry, "합성", entry.ItemAdd);
             }
-            list.Node.SetActive(character == WeaponCharacters[0]);
+            view.SetActive(character == WeaponCharacters[0]);
             int shown = lists.Count - 1;
             var button = UiKit.Button(head, "Character" + character, shown == 0 ? SpriteIds.TabOn : SpriteIds.Tab, "캐릭터 " + character,
                 new Vector2(first + shown * step, 0), new Vector2(176, 64), () =>
@@ -116,32 +118,32 @@ public static class ItemBagWindow
                     Pages.ShowOnly(lists, shown);
                     foreach (var (image, l) in buttons) image.SpriteId = l.ActiveSelf ? SpriteIds.TabOn : SpriteIds.Tab;
                 }, 28f);
-            buttons.Add((button.Node.RequireComponent<Image>(), list.Node));
+            buttons.Add((button.Node.RequireComponent<Image>(), view));
         }
     }
 
     private static void FillArtifacts(Node sheet)
     {
-        const int columns = 7;
+        const int columns = 5, rows = 3;
         const float gap = 10f;
-        float width = (sheet.Size.X - gap * (columns - 1)) / columns, height = (sheet.Size.Y - gap) / 2;
+        float width = (sheet.Size.X - gap * (columns - 1)) / columns, height = (sheet.Size.Y - gap * (rows - 1)) / rows;
         foreach (var type in Enum.GetValues<ArtifactType>())
         {
             int i = (int)type;
             var at = new Vector2(-sheet.Size.X / 2 + width / 2 + i % columns * (width + gap), sheet.Size.Y / 2 - height / 2 - i / columns * (height + gap));
             var card = UiKit.Image(sheet, "Artifact" + type, SpriteIds.PanelCard, at, new Vector2(width, height), sliced: true).Node;
-            UiKit.Image(card, "Icon", SpriteIds.GoodsEquipItem, new Vector2(0, height / 2 - 70), new Vector2(84, 84)).RaycastTarget = false;
+            UiKit.Image(card, "Icon", SpriteIds.GoodsEquipItem, new Vector2(0, 18), new Vector2(60, 60)).RaycastTarget = false;
             var artifact = new ArtifactSystem
             {
                 artifactType = type,
-                levelTmp = UiKit.Label(card, "Level", "", new Vector2(0, height / 2 - 140), new Vector2(width - 16, 40), 28f, color: UiKit.TextGold),
-                titleTmp = UiKit.Label(card, "Title", "", new Vector2(0, -10), new Vector2(width - 16, 44), 30f, color: Ink),
-                descTmp = UiKit.Label(card, "Desc", "", new Vector2(0, -height / 2 + 50), new Vector2(width - 20, 80), 24f, color: Ink),
+                levelTmp = UiKit.Label(card, "Level", "", new Vector2(0, height / 2 - 28), new Vector2(width - 16, 36), 26f, color: GradeInk),
+                titleTmp = UiKit.Label(card, "Title", "", new Vector2(0, -32), new Vector2(width - 16, 36), 28f, color: Ink),
+                descTmp = UiKit.Label(card, "Desc", "", new Vector2(0, -height / 2 + 26), new Vector2(width - 20, 40), 22f, color: Ink),
             };
             artifact.levelTmp.AutoSize = artifact.titleTmp.AutoSize = artifact.descTmp.AutoSize = true;
             artifact.levelTmp.AutoSizeMin = artifact.titleTmp.AutoSizeMin = artifact.descTmp.AutoSizeMin = 14f;
             artifact.descTmp.WordWrap = true;
-            artifact.titleTmp.Shadow = artifact.descTmp.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
+            artifact.levelTmp.Shadow = artifact.titleTmp.Shadow = artifact.descTmp.Shadow = CardShadow;
             card.AddComponent(artifact);
         }
     }
@@ -174,9 +176,9 @@ public static class ItemBagWindow
         float width = list.Node.Size.X - 20;
         var row = UiKit.Image(list.Node, entry.grade.ToString(), SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, RowHeight), sliced: true).Node;
         UiKit.Image(row, "Icon", SpriteIds.GoodsEquipItem, new Vector2(-width / 2 + 56, 0), new Vector2(70, 70)).RaycastTarget = false;
-        entry.gradeTmp = UiKit.Label(row, "Grade", "", new Vector2(-width / 2 + 230, 0), new Vector2(220, 60), 34f, color: UiKit.TextGold);
+        entry.gradeTmp = UiKit.Label(row, "Grade", "", new Vector2(-width / 2 + 200, 0), new Vector2(180, 60), 34f, Anchor.MiddleLeft, GradeInk);
         entry.countTmp = UiKit.Label(row, "Count", "", new Vector2(20, 0), new Vector2(560, 56), 30f, Anchor.MiddleLeft, Ink);
-        entry.countTmp.Shadow = new Engine.Color(1f, 1f, 1f, 0.4f);
+        entry.gradeTmp.Shadow = entry.countTmp.Shadow = CardShadow;
         entry.countTmp.AutoSize = true;
         entry.countTmp.AutoSizeMin = 16f;
         entry.button = UiKit.Button(row, "Action", SpriteIds.ButtonGreen, action, new Vector2(width / 2 - 120, 0), new Vector2(200, 68), onClick, 30f);
