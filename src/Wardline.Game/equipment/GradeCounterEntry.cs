@@ -45,8 +45,5 @@ public abstract class GradeCounterEntry : Component
         Node.SetActive(count > 0);
     }
 
-    /// <summary>Shows every entry of the screen; the empty ones hide themselves again.</summary>
-    public void ChildActive() => list.ShowAll();
-
     public static string GradeText(GradeItemType grade) => grade + "등급";
 }

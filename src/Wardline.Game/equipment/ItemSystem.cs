@@ -12,6 +12,9 @@ public sealed class ItemSystem : GradeCounterEntry
 
     protected override bool CanAct() => count > 0;
 
+    /// <summary>Shows every entry of the bag; the empty ones hide themselves again.</summary>
+    public void ChildActive() => list.ShowAll();
+
     /// <summary>Hands one item over; nothing happens while the slots are full or the experience is.</summary>
     public void GetButton()
     {
