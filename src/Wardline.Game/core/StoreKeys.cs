@@ -31,6 +31,7 @@ public static class StoreKeys
     private static readonly string[] AdCooldowns = Each<AdsType>(a => a.ToString());
     private static readonly string[] GoodsAmounts = Each<GoodsType>(g => g.ToString());
     private static readonly string[] MagicEffectRows = Enumerable.Range(0, MagicTypes.CollectionCount).Select(i => i + "lv").ToArray();
+    private static readonly string[] ArtifactLevels = Each<ArtifactType>(a => "ArtifactSystem" + a);
     private static readonly string[] RubyPacks = Each<ProductType>(p => "Ruby" + p);
     private static readonly string[] WeekRewardOpens = Enumerable.Range(0, WeekRewardDays).Select(d => Tavrel.WeekStartDay + d).ToArray();
 
@@ -214,6 +215,9 @@ public static class StoreKeys
 
     /// <summary>The character's grade (plain store, int).</summary>
     public const string CharGrade = "CharGrade";
+
+    /// <summary>The level of an artifact (int): "ArtifactSystemA".</summary>
+    public static string Artifact(ArtifactType type) => ArtifactLevels[(int)type];
 
     /// <summary>The last grade reached by a character type (int): "GetCharLastGradeA".</summary>
     public static string CharacterLastGrade(string charType) => Tavrel.GetChar + Tavrel.LastGrade + charType;

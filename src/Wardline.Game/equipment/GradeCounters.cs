@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
@@ -51,5 +52,5 @@ public static class GradeCounters
 
     /// <summary>The character grade's requirement line: "22/" and the grade items held, green when enough.</summary>
     public static string RequirementText(int held) =>
-        (held > GradeItemsNeeded - 1 ? "<#0EFF00>" : "<#FF0000>") + GradeItemsNeeded + "/" + held;
+        (held > GradeItemsNeeded - 1 ? "<#0EFF00>" : "<#FF0000>") + GradeItemsNeeded + "/" + Tavrel.GetGoldUnitText(new BigInteger(held));
 }

@@ -29,6 +29,7 @@ public sealed class GrowthWindow : IMenuContent
         (ContentsWindow.PageType(ContentsType.Pet), ContentsWindow.TabTitles[3], (page, _) => ContentsWindow.FillPage(page, ContentsType.Pet)),
         (ContentsWindow.PageType(ContentsType.Summon), ContentsWindow.TabTitles[4], (page, _) => ContentsWindow.FillPage(page, ContentsType.Summon)),
         (CharGradeWindow.PageType, "등급", CharGradeWindow.FillPage),
+        (ItemBagWindow.PageType, "가방", ItemBagWindow.FillPage),
     ];
 
     public void Build(Node body, Admin admin)
