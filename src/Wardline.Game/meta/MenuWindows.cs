@@ -5,6 +5,7 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Growth;
+using Wardline.Magic;
 using Wardline.Stages;
 
 namespace Wardline.Meta;
@@ -196,12 +197,60 @@ public sealed class MenuWindows(Admin host)
         var roots = host.contentsRoots;
         switch (contentsName)
         {
+            case "Item":
+                ActivateChildren(RootAt(roots, 0));
+                break;
+            case "GradeItem":
+                ActivateChildren(RootAt(roots, 2));
+                Tavrel.GradeItemReData();
+                break;
+            case "WpItem":
+                ActivateChildren(RootAt(roots, 3));
+                Tavrel.WpItemReData();
+                break;
+            case "HeroContents":
+                ActivateChildren(RootAt(roots, 4));
+                break;
             case "Stat":
-                RefreshStatPanels(roots.Count > 2 ? roots[2] : null);
+                RefreshStatPanels(RootAt(roots, 2));
                 break;
             case "All":
                 foreach (var root in roots) RefreshStatPanels(root);
                 break;
+            case "Skill":
+                for (int pass = 0; pass < roots.Count; pass++) RefreshContentPanels(RootAt(roots, 3));
+                break;
+            case "Spells":
+                for (int pass = 0; pass < roots.Count; pass++) RefreshBarButtons(RootAt(roots, 6));
+                break;
+        }
+    }
+
+    private static Node? RootAt(List<Node?> roots, int index) => index < roots.Count ? roots[index] : null;
+
+    private static void ActivateChildren(Node? root)
+    {
+        if (root == null) return;
+        foreach (var child in root.Children) child.SetActive(true);
+    }
+
+    private static void RefreshContentPanels(Node? root)
+    {
+        if (root == null) return;
+        foreach (var child in root.Children)
+            if (child.GetComponent<ContentsSystem>() is { IsActiveAndEnabled: true } panel) panel.GetData();
+    }
+
+    /// <summary>The magic buttons under <paramref name="root"/> start over: an active one re-reads its magic,
+    /// an inactive one is switched on (which does the same).</summary>
+    private static void RefreshBarButtons(Node? root)
+    {
+        if (root == null) return;
+        foreach (var child in root.Children)
+        {
+            if (child.GetComponent<MagicBtn>() is not { } button) continue;
+            if (child.ActiveSelf) button.OnEnable();
+            else child.SetActive(true);
         }
     }
 

@@ -101,19 +101,50 @@ public sealed class DailyHookTests
         Assert.Equal(before + 1, QuestBook.Counter(QuestType.QuestTypeA));
     }
 
-    [Fact]
-    public void A_list_refresh_first_reloads_the_item_counts()
+    [Theory]
+    [InlineData("Item", 0, 0)]
+    [InlineData("GradeItem", 1, 0)]
+    [InlineData("WpItem", 0, 1)]
+    [InlineData("Stat", 0, 0)]
+    [InlineData("Skill", 0, 0)]
+    [InlineData("Spells", 0, 0)]
+    [InlineData("Nothing", 0, 0)]
+    public void A_list_refresh_first_reloads_the_item_counts_then_the_counters_of_its_list(string list, int gradeItems, int weaponItems)
     {
         using var game = new DailyLoopGame();
-        int raised = 0;
-        void Count() => raised++;
-        Tavrel.Event_ItemReData.AddListener(Count);
-        try
+        int items = 0, grades = 0, weapons = 0;
+        void Items() => items++;
+        void Grades() => grades++;
+        void Weapons() => weapons++;
+        Tavrel.Event_ItemReData.AddListener(Items);
+        Tavrel.Event_GradeItemReData.AddListener(Grades);
+        Tavrel.Event_WpItemReData.AddListener(Weapons);
+        try { Tavrel.Admin!.ResetContensChildActive(list); }
+        finally
         {
-            Tavrel.Admin!.ResetContensChildActive("Item");
-            Tavrel.Admin.ResetContensChildActive("Stat");
+            Tavrel.Event_ItemReData.RemoveListener(Items);
+            Tavrel.Event_GradeItemReData.RemoveListener(Grades);
+            Tavrel.Event_WpItemReData.RemoveListener(Weapons);
         }
-        finally { Tavrel.Event_ItemReData.RemoveListener(Count); }
-        Assert.Equal(2, raised);
+        Assert.Equal((1, gradeItems, weaponItems), (items, grades, weapons));
+    }
+
+    [Fact]
+    public void A_list_refresh_wakes_the_hidden_entries_of_its_root()
+    {
+        using var game = new DailyLoopGame();
+        var admin = Tavrel.Admin!;
+        var bar = admin.Magic.ContentsRoot(Wardline.Magic.ContentsRootSlot.Bar);
+        var button = admin.Magic.AddBarButton(bar, 0, 1f);
+        button.Node.SetActive(false);
+        admin.ResetContensChildActive("Spells");
+        Assert.True(button.Node.ActiveSelf);
+
+        var items = admin.contentsRoots[0]!;
+        var hidden = new Wardline.Engine.Node("Hidden");
+        hidden.SetParent(items);
+        hidden.SetActive(false);
+        admin.ResetContensChildActive("Item");
+        Assert.True(hidden.ActiveSelf);
     }
 }
