@@ -8,16 +8,22 @@ namespace Wardline.Game.Tests.Battle;
 /// <summary>The saved-game summary and the ranking row.</summary>
 public class ContinueAndScoreTests
 {
-    [Fact]
-    public void The_summary_names_the_save_time_and_stage_of_the_snapshot()
+    [Theory]
+    [InlineData(57, "57")]
+    [InlineData(12345, "1만2345")]
+    public void The_summary_names_the_save_time_and_stage_of_the_snapshot(int stage, string stageText)
     {
         using var host = TestGame.StartGame();
         var node = host.Get("Canvas1").AddChild("Continue");
         var text = node.AddComponent<Text>();
-        node.AddComponent(new ContinueSystem { DescTmps = text, snapshot = () => ("2024-05-01 10:20", "57") });
+        var snapshot = new SaveDataClass();
+        snapshot.SaveData(new DateTime(2024, 5, 1, 10, 20, 0), "device");
+        snapshot.Stage = stage;
+        node.AddComponent(new ContinueSystem { DescTmps = text, saveController = () => snapshot });
         host.Step();
 
-        Assert.Equal("<#00B9FF>최종 저장된 시간 :<#FFEE28>2024-05-01 10:20\n<#C800FF><최종 스테이지 - 57스테이지>", text.Content);
+        Assert.Equal("<#00B9FF>최종 저장된 시간 :<#FFEE28>2024-05-01 10:20:00\n<#C800FF><최종 스테이지 - " + stageText + "스테이지>",
+            text.Content);
     }
 
     [Fact]
