@@ -79,6 +79,7 @@ public static class IngameScene
         Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.FieldLabel(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
             new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
+        UiKit.Rect(hud, "TestPos", Vector2.Zero, new Vector2(10, 10)).AddComponent(new TestPos { m_parent = hud });
         BattleField.Build(world, hud, popups, admin);
         MainScreen.Build(hud, popups, admin);
         DailyHud.Build(hud, top, admin);

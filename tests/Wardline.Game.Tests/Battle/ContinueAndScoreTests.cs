@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine.UI;
@@ -5,7 +6,7 @@ using static Wardline.Game.Tests.Battle.BattleHarness;
 
 namespace Wardline.Game.Tests.Battle;
 
-/// <summary>The saved-game summary and the ranking row.</summary>
+/// <summary>The small widgets: the saved-game summary, the ranking row and the position check.</summary>
 public class ContinueAndScoreTests
 {
     [Theory]
@@ -42,5 +43,38 @@ public class ContinueAndScoreTests
         host.Step();
 
         Assert.All(rows, r => Assert.True(r.IsDestroyed));
+    }
+
+    [Fact]
+    public void The_position_check_follows_a_press_and_reads_its_point_through_every_camera_conversion()
+    {
+        using var host = TestGame.StartGame();
+        var node = host.Get("Canvas0/TestPos");
+        var check = node.RequireComponent<TestPos>();
+        host.Loop.Pointer.Set(new Vector2(300, -200), false);
+        host.Step();
+        host.Loop.Pointer.Set(new Vector2(300, -200), true);
+        host.Step(2);
+
+        Assert.Equal(new Vector3(300, -200, 0), node.LocalPosition);
+        var camera = host.Loop.MainCamera!.Node.Position;
+        var eye = new Vector2(camera.X, camera.Y);
+        var expected = new[]
+        {
+            new Vector2(300f / 1920, -200f / 1080),
+            new Vector2(300 - 960, -200 - 540) / 100 + eye,
+            (new Vector2(300, -200) - eye) * 100 + new Vector2(960, 540),
+            ((new Vector2(300, -200) - eye) * 100 + new Vector2(960, 540)) / new Vector2(1920, 1080),
+            new Vector2(300 * 1920, -200 * 1080),
+            new Vector2(300 * 1920 - 960, -200 * 1080 - 540) / 100 + eye,
+        };
+        var read = new[] { check.vec1, check.vec2, check.vec3, check.vec4, check.vec5, check.vec6 };
+        for (int i = 0; i < expected.Length; i++)
+            Assert.True(Vector2.Distance(expected[i], read[i]) < 0.01f * MathF.Max(1f, expected[i].Length()), $"vec{i + 1}: {read[i]}");
+
+        // Holding the pointer does not move it again; the next press does.
+        host.Loop.Pointer.Set(new Vector2(-50, 60), true);
+        host.Step();
+        Assert.Equal(new Vector3(300, -200, 0), node.LocalPosition);
     }
 }
