@@ -14,11 +14,11 @@ public sealed class CloudButton : Component
 {
     public const string GoldSlot = "game_save_gold";
 
-    public const string SignInText = "<size=60%>로그인이 되어 있지 않습니다. 로그인을 시작하니 끝난 뒤 다시 눌러주세요.";
-    public const string SaveFailedText = "<size=60%>코인을 서버에 저장하지 못했습니다. 잠시 후 다시 시도해주세요.";
-    public const string LoadFailedText = "<size=60%>서버에서 코인을 불러오지 못했습니다. 잠시 후 다시 시도해주세요.";
-    public const string NothingSavedText = "<size=60%>서버에 저장된 코인이 없습니다. 먼저 코인을 저장해주세요.";
-    public const string UnreadableText = "<size=60%>서버에 저장된 코인 값을 읽을 수 없습니다. 코인은 그대로입니다.";
+    public const string SignInText = "<size=60%>로그인이 필요합니다. 로그인 후 다시 눌러주세요.";
+    public const string SaveFailedText = "<size=60%>코인 저장에 실패했습니다. 잠시 후 다시 시도해주세요.";
+    public const string LoadFailedText = "<size=60%>코인 불러오기에 실패했습니다. 잠시 후 다시 시도해주세요.";
+    public const string NothingSavedText = "<size=60%>서버에 저장된 코인이 없습니다. 먼저 저장해주세요.";
+    public const string UnreadableText = "<size=60%>저장된 코인 값을 읽을 수 없어 코인은 그대로입니다.";
 
     /// <summary>A request is on its way; a second press meanwhile is ignored.</summary>
     public bool Busy { get; private set; }
