@@ -30,6 +30,7 @@ public class CloudSaveTests
             {
                 Tavrel.GetItemRewards(211, 777);
                 PrefsStore.SetInt(Tavrel.LastStageStr, 42);
+                PrefsStore.SetInt(Tavrel.GetStage, 12345);
                 Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
                 host.Step(2);
                 host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
@@ -49,6 +50,11 @@ public class CloudSaveTests
                 host.Click("Canvas/ImportPanel/Panel/ConfirmButton");
                 Assert.True(Until(host, () => OnlineGame.Shown(host, "Canvas/Continue")), Log());
                 Assert.Contains("신규기기 인식", Log());
+                Assert.Equal("<#00B9FF>최종 저장된 시간 :<#FFEE28>2026-12-22 09:00:00\n<#C800FF><최종 스테이지 - 1만2345스테이지>",
+                    host.Get("Canvas/Continue/Summary").RequireComponent<Text>().Content);
+                // The read's marks run from its start until the slot answers; the snapshot is taken after them.
+                Assert.Matches(@"마법증명서 확인\n(<size=10%>\+<size=100%>)+\n구글에 저장된 기억 찾기(<size=10%>\+<size=100%>)*" +
+                    @"\n기억갯수:\d+\n소환준비중\nJson 데이터로드 완료 및 저장된 최종날짜 : 2026-12-22 09:00:00\**\n신규기기 인식", Log());
                 Assert.False(PrefsStore.HasKey(Tavrel.CoinStr) && PrefsStore.GetString(Tavrel.RubyStr).Length > 0);
                 host.Click("Canvas/Continue/ContinueButton");
                 OnlineGame.EnterGame(host);
@@ -61,6 +67,29 @@ public class CloudSaveTests
         {
             OnlineGame.Delete(first);
             OnlineGame.Delete(second);
+        }
+    }
+
+    [Fact]
+    public async Task A_fresh_machine_with_an_empty_slot_marks_the_read_frame_by_frame_and_the_marks_stop_with_it()
+    {
+        await using var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Start(server, dataDir);
+            Assert.True(Until(host, () => Log().Contains("기억된 마법들이 존재하지 않습니다.")), Log());
+            var marks = Log()[Log().IndexOf("마법증명서 확인", StringComparison.Ordinal)..];
+            Assert.Matches(@"^마법증명서 확인\n(<size=10%>\+<size=100%>)+\n구글에 저장된 기억 찾기(<size=10%>\+<size=100%>)*" +
+                @"\n기억갯수:0\n소환준비중\n기억된 마법들이 존재하지 않습니다.$", marks);
+            host.Step(30);
+            Assert.DoesNotContain(CloudLoadRoutine.Mark, Log()[Log().IndexOf("존재하지 않습니다.", StringComparison.Ordinal)..]);
+            Assert.True(Tavrel.LoadFailDataZero);
+            Assert.False(PrefsStore.GetBool(Tavrel.DataLoadStr));
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
         }
     }
 

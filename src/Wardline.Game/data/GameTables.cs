@@ -44,36 +44,40 @@ public sealed record GameTables
     /// <summary>At most this many problems are listed per table; the rest are counted in one line.</summary>
     public const int MaxErrorsPerTable = 40;
 
+    /// <summary>The steps of <see cref="Load"/>: one per table file, then the validation of the set.</summary>
+    public static int LoadSteps => Schemas.Count + 1;
+
     /// <summary>Reads every table file of <paramref name="assetsDataDir"/> and validates the whole set
     /// (structure, column names and types, number texts, the rows play can reach, the references
-    /// between tables and the limits the formulas rely on). Never throws for bad data.</summary>
-    public static DataLoadResult Load(string assetsDataDir)
+    /// between tables and the limits the formulas rely on). Never throws for bad data.
+    /// <paramref name="progress"/> counts each file read and the validation.</summary>
+    public static DataLoadResult Load(string assetsDataDir, LoadProgress? progress = null)
     {
         var errors = new List<DataError>();
         var failed = new HashSet<string>(StringComparer.Ordinal);
         var t = new GameTables
         {
-            entityStat = ReadOne(assetsDataDir, EntityStat.Schema, errors, failed) ?? new(),
-            entityStageData = ReadOne(assetsDataDir, Entity_StageData.Schema, errors, failed) ?? new(),
-            entitySm = ReadOne(assetsDataDir, Entity_SM.Schema, errors, failed) ?? new(),
-            entityTopStageData = ReadOne(assetsDataDir, Entity_TopStageData.Schema, errors, failed) ?? new(),
-            entityMonster = ReadOne(assetsDataDir, Entity_Monster.Schema, errors, failed) ?? new(),
-            entityDevilStone = ReadOne(assetsDataDir, Entity_DevilStone.Schema, errors, failed) ?? new(),
-            entityItemDropData = ReadOne(assetsDataDir, Entity_itemDropData.Schema, errors, failed) ?? new(),
-            entityContents = ReadOne(assetsDataDir, Entity_Contents.Schema, errors, failed) ?? new(),
-            entityMagic = ReadOne(assetsDataDir, Entity_magic.Schema, errors, failed) ?? new(),
-            entityEquipData = ReadOne(assetsDataDir, Entity_EquipData.Schema, errors, failed) ?? new(),
-            entityGacha = ReadOne(assetsDataDir, Entity_Gacha.Schema, errors, failed) ?? new(),
-            entityItem = ReadOne(assetsDataDir, Entity_Item.Schema, errors, failed) ?? new(),
-            entityShop = ReadOne(assetsDataDir, Entity_Shop.Schema, errors, failed) ?? new(),
-            entityQuest = ReadOne(assetsDataDir, Entity_Quest.Schema, errors, failed) ?? new(),
-            entityMainQuest = ReadOne(assetsDataDir, Entity_MainQuest.Schema, errors, failed) ?? new(),
-            entityDayRewards = ReadOne(assetsDataDir, Entity_DayRewards.Schema, errors, failed) ?? new(),
-            entityAds = ReadOne(assetsDataDir, Entity_Ads.Schema, errors, failed) ?? new(),
-            entityBuff = ReadOne(assetsDataDir, Entity_Buff.Schema, errors, failed) ?? new(),
-            etitySpdData = ReadOne(assetsDataDir, Entity_SpdData.Schema, errors, failed) ?? new(),
-            EntityTalk = ReadOne(assetsDataDir, Entity_Talk.Schema, errors, failed) ?? new(),
-            entityCoinval = ReadOne(assetsDataDir, Entity_Coinval.Schema, errors, failed) ?? new(),
+            entityStat = ReadOne(assetsDataDir, EntityStat.Schema, errors, failed, progress) ?? new(),
+            entityStageData = ReadOne(assetsDataDir, Entity_StageData.Schema, errors, failed, progress) ?? new(),
+            entitySm = ReadOne(assetsDataDir, Entity_SM.Schema, errors, failed, progress) ?? new(),
+            entityTopStageData = ReadOne(assetsDataDir, Entity_TopStageData.Schema, errors, failed, progress) ?? new(),
+            entityMonster = ReadOne(assetsDataDir, Entity_Monster.Schema, errors, failed, progress) ?? new(),
+            entityDevilStone = ReadOne(assetsDataDir, Entity_DevilStone.Schema, errors, failed, progress) ?? new(),
+            entityItemDropData = ReadOne(assetsDataDir, Entity_itemDropData.Schema, errors, failed, progress) ?? new(),
+            entityContents = ReadOne(assetsDataDir, Entity_Contents.Schema, errors, failed, progress) ?? new(),
+            entityMagic = ReadOne(assetsDataDir, Entity_magic.Schema, errors, failed, progress) ?? new(),
+            entityEquipData = ReadOne(assetsDataDir, Entity_EquipData.Schema, errors, failed, progress) ?? new(),
+            entityGacha = ReadOne(assetsDataDir, Entity_Gacha.Schema, errors, failed, progress) ?? new(),
+            entityItem = ReadOne(assetsDataDir, Entity_Item.Schema, errors, failed, progress) ?? new(),
+            entityShop = ReadOne(assetsDataDir, Entity_Shop.Schema, errors, failed, progress) ?? new(),
+            entityQuest = ReadOne(assetsDataDir, Entity_Quest.Schema, errors, failed, progress) ?? new(),
+            entityMainQuest = ReadOne(assetsDataDir, Entity_MainQuest.Schema, errors, failed, progress) ?? new(),
+            entityDayRewards = ReadOne(assetsDataDir, Entity_DayRewards.Schema, errors, failed, progress) ?? new(),
+            entityAds = ReadOne(assetsDataDir, Entity_Ads.Schema, errors, failed, progress) ?? new(),
+            entityBuff = ReadOne(assetsDataDir, Entity_Buff.Schema, errors, failed, progress) ?? new(),
+            etitySpdData = ReadOne(assetsDataDir, Entity_SpdData.Schema, errors, failed, progress) ?? new(),
+            EntityTalk = ReadOne(assetsDataDir, Entity_Talk.Schema, errors, failed, progress) ?? new(),
+            entityCoinval = ReadOne(assetsDataDir, Entity_Coinval.Schema, errors, failed, progress) ?? new(),
         };
 
         try
@@ -85,6 +89,7 @@ public sealed record GameTables
             // Validation reads cells that earlier steps reported broken; nothing may escape the loader.
             errors.Add(new DataError("data", null, null, null, "validation stopped: " + ex.Message));
         }
+        progress?.Step();
         return errors.Count == 0 ? DataLoadResult.Success(t) : DataLoadResult.Failure(Cap(errors));
     }
 
@@ -154,6 +159,15 @@ public sealed record GameTables
     }
 
     private static TTable? ReadOne<TTable, TRow>(string dir, TableSchema<TTable, TRow> schema,
+        List<DataError> errors, HashSet<string> failed, LoadProgress? progress)
+        where TTable : EntityTable<TRow>, new() where TRow : new()
+    {
+        var table = ReadFile(dir, schema, errors, failed);
+        progress?.Step();
+        return table;
+    }
+
+    private static TTable? ReadFile<TTable, TRow>(string dir, TableSchema<TTable, TRow> schema,
         List<DataError> errors, HashSet<string> failed)
         where TTable : EntityTable<TRow>, new() where TRow : new()
     {

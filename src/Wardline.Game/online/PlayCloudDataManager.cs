@@ -17,6 +17,11 @@ public sealed class PlayCloudDataManager
     public bool isProcessing;
     public string loadedData = "";
 
+    /// <summary>The last load read a non-empty slot into <see cref="loadedData"/>.</summary>
+    public bool Arrived { get; private set; }
+
+    private CloudLoadRoutine? _routine;
+
     private static IGameServices Games => OnlineServices.Current.Games;
 
     private static void Fail(string text)
@@ -78,8 +83,10 @@ public sealed class PlayCloudDataManager
             return;
         }
         Tavrel.LoginTmpSet("\n마법증명서 확인");
+        Arrived = false;
         isProcessing = true;
         Tavrel.LoginTmpSet("\n");
+        Routine().Run(this, afterLoadAction);
         Games.OpenSavedGame(m_saveFileName, (status, handle) =>
         {
             if (status != SavedGameRequestStatus.Success || handle == null)
@@ -111,9 +118,17 @@ public sealed class PlayCloudDataManager
                     return;
                 }
                 loadedData = Encoding.UTF8.GetString(bytes);
-                afterLoadAction(loadedData);
+                Arrived = true;
             });
         });
+    }
+
+    // The manager's own object in the scene that outlasts the others, made when first needed.
+    private CloudLoadRoutine Routine()
+    {
+        if (_routine == null || _routine.Node.IsDestroyed)
+            _routine = GameState.Current.Loop!.Scenes.Persistent.CreateRoot(nameof(PlayCloudDataManager)).AddComponent<CloudLoadRoutine>();
+        return _routine;
     }
 
     public void DeleteCloud()

@@ -15,20 +15,20 @@ public static class IngameScene
 {
     public static SceneBuilder Builder(GameSetup setup) => scene => Build(scene, setup);
 
+    /// <summary>The part of the build the data tables take; the scene's own parts fill the rest.</summary>
+    public const float TablesShare = 0.6f;
+
     private static IEnumerable<float> Build(Scene scene, GameSetup setup)
     {
+        // The bar follows the real work: the table files as the worker reads them, then the scene's parts.
         var dataDir = Path.Combine(setup.AssetsDirectory, "data");
-        Func<DataLoadResult> read = setup.ShareTables ? () => SharedTables.Load(dataDir) : () => GameTables.Load(dataDir);
+        var progress = new LoadProgress(GameTables.LoadSteps);
+        Func<DataLoadResult> read = setup.ShareTables ? () => SharedTables.Load(dataDir) : () => GameTables.Load(dataDir, progress);
         var game = GameState.Current;
         var load = setup.BackgroundLoading ? Task.Run(() => LoadFor(game, read)) : Task.FromResult(read());
-        float shown = 0f;
-        while (!load.IsCompleted)
-        {
-            shown = MathF.Min(0.8f, shown + 0.02f);
-            yield return shown;
-        }
+        while (!load.IsCompleted) yield return TablesShare * progress.Fraction;
         var result = load.Result;
-        yield return 0.9f;
+        yield return TablesShare;
 
         var world = scene.CreateRoot("World");
         world.AddComponent<Camera>();
@@ -79,11 +79,15 @@ public static class IngameScene
         Admin.Put(admin.tmps, TmpSlot.StageLabel, UiKit.FieldLabel(hud, "StageLabel", "스테이지 1", new Vector2(0, 420),
             new Vector2(600, 70), 48f, color: UiKit.TextGold));
         BuildLineGauges(hud, admin);
+        UiKit.Rect(hud, "TestPos", Vector2.Zero, new Vector2(10, 10)).AddComponent(new TestPos { m_parent = hud });
+        yield return 0.7f;
         BattleField.Build(world, hud, popups, admin);
+        yield return 0.8f;
         MainScreen.Build(hud, popups, admin);
         DailyHud.Build(hud, top, admin);
         OnlineWindows.Build(hud, popups, admin);
         admin.CheckSceneSlots();
+        yield return 0.9f;
         admin.EffectPools.FillPools(pooling);
         admin.StoneMode.FillCoinPool(pooling);
         admin.Magic.FillPools(pooling);

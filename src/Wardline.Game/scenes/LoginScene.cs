@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
@@ -84,12 +85,17 @@ public static class LoginScene
 
     private static void BuildContinuePanel(Node canvas, GoogleManager manager)
     {
-        var panel = UiKit.Panel(canvas, "Continue", new Vector2(0, -200), new Vector2(900, 340));
-        UiKit.Label(panel, "Text", "클라우드에 저장된 기억이 있습니다.\n이 기기로 불러올까요?", new Vector2(0, 60), new Vector2(820, 140), 36f)
+        var panel = UiKit.Panel(canvas, "Continue", new Vector2(0, -200), new Vector2(900, 440));
+        UiKit.Label(panel, "Text", "클라우드에 저장된 기억이 있습니다.\n이 기기로 불러올까요?", new Vector2(0, 120), new Vector2(820, 110), 36f)
             .WordWrap = true;
-        UiKit.Button(panel, "ContinueButton", SpriteIds.ButtonGreen, "불러오기", new Vector2(-180, -100), new Vector2(300, 96),
+        // When and where the offered snapshot was saved, read from it as the panel first shows.
+        var summary = UiKit.Label(panel, "Summary", "", new Vector2(0, 15), new Vector2(820, 90), 30f);
+        summary.AutoSize = true;
+        summary.AutoSizeMin = 18f;
+        panel.AddComponent(new ContinueSystem { DescTmps = summary, saveController = () => manager.saveController.saveDataClass });
+        UiKit.Button(panel, "ContinueButton", SpriteIds.ButtonGreen, "불러오기", new Vector2(-180, -130), new Vector2(300, 96),
             manager.Continue, 40f);
-        UiKit.Button(panel, "NewGameButton", SpriteIds.ButtonGrey, "새로 시작", new Vector2(180, -100), new Vector2(300, 96),
+        UiKit.Button(panel, "NewGameButton", SpriteIds.ButtonGrey, "새로 시작", new Vector2(180, -130), new Vector2(300, 96),
             manager.SkipContinue, 40f);
         manager.continueObj = panel;
         panel.SetActive(false);

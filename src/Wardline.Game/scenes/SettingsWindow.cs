@@ -5,19 +5,25 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Meta;
+using Wardline.Online;
 
 namespace Wardline.Scenes;
 
 /// <summary>
 /// The settings window: music and effect volume (they act while the slider moves and are kept), cloud save
-/// and load, signing in and out, the compensation, the talking bubbles, full screen, and the privacy page.
+/// and load (of the whole game, or of the coin alone), signing in and out, the compensation, the talking
+/// bubbles, full screen, and the privacy page.
 /// </summary>
 public sealed class SettingsWindow : Component
 {
     public const string OfflineText = "<size=60%>서버에 연결되어 있지 않습니다.";
 
+    private const string GoldSaveText = "코인만 서버에 저장", GoldLoadText = "코인만 불러오기";
+
     private Slider _music = null!, _effects = null!;
     private Button _bubbles = null!, _display = null!, _compensation = null!, _save = null!, _load = null!;
+    private Button _saveGold = null!, _loadGold = null!;
+    private CloudButton _gold = null!;
 
     /// <summary>The window's place among the main screen's windows.</summary>
     public sealed class Content : IMenuContent
@@ -31,23 +37,28 @@ public sealed class SettingsWindow : Component
     public static SettingsWindow Build(Node panel)
     {
         var window = panel.AddComponent<SettingsWindow>();
-        window._music = VolumeSlider(panel, "Music", "배경음", 250, GameSettings.SetMusicVolume);
-        window._effects = VolumeSlider(panel, "Effects", "효과음", 150, GameSettings.SetEffectVolume);
-        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, "서버에 저장하기", new Vector2(-270, 45), new Vector2(440, 84),
+        window._music = VolumeSlider(panel, "Music", "배경음", 265, GameSettings.SetMusicVolume);
+        window._effects = VolumeSlider(panel, "Effects", "효과음", 180, GameSettings.SetEffectVolume);
+        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, "서버에 저장하기", new Vector2(-270, 85), new Vector2(440, 80),
             () => window.SaveStart(), 32f);
-        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(270, 45), new Vector2(440, 84),
+        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(270, 85), new Vector2(440, 80),
             () => window.LoadStart(), 32f);
-        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -60), new Vector2(440, 84),
+        window._gold = panel.AddComponent<CloudButton>();
+        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -5), new Vector2(440, 80),
+            () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
+        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -5), new Vector2(440, 80),
+            () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
+        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -95), new Vector2(440, 80),
             () => window.SignIn(), 32f);
-        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -60), new Vector2(440, 84),
+        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -95), new Vector2(440, 80),
             () => GameState.Current.Online?.SignOut(), 32f);
-        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -165), new Vector2(440, 84),
+        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -185), new Vector2(440, 80),
             () => window.TalkCheck(), 32f);
-        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -165), new Vector2(440, 84),
+        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -185), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
-        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -270), new Vector2(440, 84),
+        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -275), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
-        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -270), new Vector2(440, 84),
+        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -275), new Vector2(440, 80),
             GameSettings.OpenPrivacyPage, 32f);
         return window;
     }
@@ -95,6 +106,14 @@ public sealed class SettingsWindow : Component
     public void SaveStart() => Online(_save, (o, done) => o.SaveToCloud(done), "세이브 완료", "서버에 저장하기");
 
     public void LoadStart() => Online(_load, (o, done) => o.LoadFromCloud(done), "로드 완료", "서버에서 불러오기");
+
+    // The coin's own slot: its button rests until the answer, which the coin slot tells the player itself.
+    private void GoldStep(Button button, Action<Action<bool>?> call, string idleText)
+    {
+        if (GameState.Current.Online == null) { Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f); return; }
+        button.Interactable = false;
+        call(_ => DailyUi.SetButton(button, true, idleText));
+    }
 
     public void SignIn() => Online(null, (o, done) => o.SignIn(done), null, null);
 

@@ -22,6 +22,9 @@ public class SceneFlowTests
         Assert.Equal("Ingame", host.Scene.Name);
         Assert.True(fills.Count >= 55, $"the last tenth takes a second of real time, saw {fills.Count} frames");
         Assert.All(fills.Zip(fills.Skip(1)), p => Assert.True(p.Second >= p.First));
+        // Below 0.9 the bar shows the build's own steps: the tables, then each part of the scene.
+        var steps = fills.Where(f => f is > 0f and < 0.9f).Select(f => MathF.Round(f, 3)).Distinct().ToList();
+        Assert.Equal(new[] { 0.54f, 0.63f, 0.72f, 0.81f }, steps);
         host.Step();
         Assert.Null(host.Find("Canvas1/DataError"));
         Assert.NotNull(Tavrel.Admin);
