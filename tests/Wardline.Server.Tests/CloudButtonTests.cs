@@ -43,7 +43,8 @@ public class CloudButtonTests
         try
         {
             using var host = OnlineGame.Register(server, dataDir, "금고지기");
-            Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
+            Tavrel.Admin!.testMode = true; // the coin-only buttons belong to a test build
+            Tavrel.Admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
             host.Step(2);
             host.Click(Window + "CloudSave");
             Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
@@ -79,7 +80,8 @@ public class CloudButtonTests
         try
         {
             using var host = OnlineGame.Register(server, dataDir, "빈금고");
-            Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
+            Tavrel.Admin!.testMode = true; // the coin-only buttons belong to a test build
+            Tavrel.Admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
             host.Step(2);
             SetCoin(777);
             var cases = new (string? SlotText, string Message)[]

@@ -44,9 +44,9 @@ public sealed class SettingsWindow : Component
         window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(270, 85), new Vector2(440, 80),
             () => window.LoadStart(), 32f);
         window._gold = panel.AddComponent<CloudButton>();
-        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -5), new Vector2(440, 80),
+        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -275), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
-        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -5), new Vector2(440, 80),
+        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -275), new Vector2(440, 80),
             () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -95), new Vector2(440, 80),
             () => window.SignIn(), 32f);
@@ -56,9 +56,9 @@ public sealed class SettingsWindow : Component
             () => window.TalkCheck(), 32f);
         window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -185), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
-        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -275), new Vector2(440, 80),
+        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -5), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
-        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -275), new Vector2(440, 80),
+        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
             GameSettings.OpenPrivacyPage, 32f);
         return window;
     }
@@ -81,6 +81,10 @@ public sealed class SettingsWindow : Component
         _music.Value = GameSettings.MusicVolume;
         _effects.Value = GameSettings.EffectVolume;
         _compensation.Interactable = !GameSettings.CompensationTaken;
+        // The coin-only slot puts back a coin saved earlier: a tool of a test build, never a player's.
+        bool testBuild = Tavrel.Admin?.testMode == true;
+        _saveGold.Node.SetActive(testBuild);
+        _loadGold.Node.SetActive(testBuild);
         Refresh();
     }
 

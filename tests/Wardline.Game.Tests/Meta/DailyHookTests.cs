@@ -147,4 +147,21 @@ public sealed class DailyHookTests
         admin.ResetContensChildActive("Item");
         Assert.True(hidden.ActiveSelf);
     }
+
+    [Fact]
+    public void The_coin_only_cloud_buttons_show_in_a_test_build_alone()
+    {
+        using var game = new DailyLoopGame();
+        var admin = Tavrel.Admin!;
+        const string body = "Canvas1/Menus/SettingsWindow/Panel/Body/";
+        admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
+        Assert.False(game.Host.Get(body + "GoldSave").ActiveSelf);
+        Assert.False(game.Host.Get(body + "GoldLoad").ActiveSelf);
+        admin.MenuClose(Wardline.Battle.MainMenu.Settings);
+
+        admin.testMode = true;
+        admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
+        Assert.True(game.Host.Get(body + "GoldSave").ActiveSelf);
+        Assert.True(game.Host.Get(body + "GoldLoad").ActiveSelf);
+    }
 }
