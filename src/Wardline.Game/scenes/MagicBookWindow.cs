@@ -42,7 +42,7 @@ public sealed class MagicBookWindow : IMenuContent
         var books = UiKit.Image(body, "Books", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 170, top), new Vector2(260, 56), sliced: true);
         books.RaycastTarget = false;
         UiKit.Image(books.Node, "Icon", SpriteIds.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
-        var count = UiKit.Label(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f, Anchor.MiddleRight);
+        var count = UiKit.CounterLabel(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f);
         books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
         float scale = MathF.Min(1f, MathF.Min(size.X / GridSize.X, (size.Y - StripHeight - 6) / GridSize.Y));
         var grid = UiKit.Rect(body, "Magics", new Vector2(0, size.Y / 2 - StripHeight - 6 - GridSize.Y * scale / 2), GridSize);

@@ -116,9 +116,7 @@ public static class MainScreen
             capsule.RaycastTarget = false;
             var icon = UiKit.Image(capsule.Node, "Icon", null, new Vector2(-104, 2), new Vector2(68, 68));
             icon.RaycastTarget = false;
-            var text = UiKit.Label(capsule.Node, "Value", "", new Vector2(28, 0), new Vector2(190, 56), 32f, Anchor.MiddleRight);
-            text.AutoSize = true;
-            text.AutoSizeMin = 18f;
+            var text = UiKit.CounterLabel(capsule.Node, "Value", "", new Vector2(28, 0), new Vector2(190, 56), 32f);
             system.goodsImg[(int)shown[i]] = icon;
             system.goodsTmp[(int)shown[i]] = text;
         }

@@ -50,7 +50,7 @@ public sealed class StageWindow : IMenuContent
         var tickets = UiKit.Image(body, "Tickets", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 150, tabY), new Vector2(280, 64), sliced: true);
         tickets.RaycastTarget = false;
         UiKit.Image(tickets.Node, "Icon", SpriteIds.GoodsStageTicket, new Vector2(-104, 2), new Vector2(64, 64)).RaycastTarget = false;
-        admin.StageMenu.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
+        admin.StageMenu.stageTicketTmp = UiKit.CounterLabel(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f);
         body.AddComponent(new StageTabs { tabs = tabs, panels = admin.StageMenu.stageSubMenu });
         float width = listSize.X - 40;
         admin.StageMenu.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
