@@ -64,7 +64,10 @@ public sealed class MagicBookWindow : IMenuContent
         // The description's coloured values read on a dark inset, not on the parchment.
         var inset = UiKit.Image(card, "DescPlate", SpriteIds.Panel, new Vector2(56, 20), new Vector2(228, 176), sliced: true);
         inset.RaycastTarget = false;
-        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(212, 164), 16f, Anchor.MiddleLeft);
+        // The plate's rim takes about 18 units on each side; the text shrinks to stay inside the dark part.
+        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(228 - 36, 176 - 36), 16f, Anchor.MiddleLeft);
+        desc.AutoSize = true;
+        desc.AutoSizeMin = 10f;
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
         var (upgrade, upgradeLabel) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsMagicBook,
