@@ -17,6 +17,17 @@ public static class StageField
     /// <summary>The stone's place on the battle layer (local units; its ground is the dirt road).</summary>
     public static readonly Vector3 StonePosition = new(250, 60, 0);
 
+    /// <summary>Where item drops lie (canvas units): on the road in front of the stone, two rows apart, left
+    /// of the magic bar (x from 120) and above it (y from -218), over the bottom buttons (y up to -409).</summary>
+    public static readonly Vector2[] DropPlaces =
+    [
+        new(170, -140), new(20, -140), new(-130, -140), new(-280, -140),
+        new(20, -300), new(-130, -300), new(-280, -300),
+    ];
+
+    /// <summary>A drop's width; its height runs from the glow's top to the grade line's foot.</summary>
+    public const float DropWidth = 150f;
+
     public static void Build(Node battle, Node hud, Admin admin)
     {
         BuildStone(battle, admin);
@@ -61,6 +72,7 @@ public static class StageField
             coinTemplate = StoneCoin(),
             itemDropTemplate = ItemDrop(),
             breakFx = BreakFx(),
+            dropPlaces = DropPlaces,
         });
         admin.devilStoneObj = stone;
     }
@@ -92,7 +104,10 @@ public static class StageField
         UiKit.Image(root, "Glow", SpriteIds.FxDropGlow, Vector2.Zero, new Vector2(130, 130));
         var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
         image.RaycastTarget = false;
-        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(220, 36), 28f, color: UiKit.TextGold);
+        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(DropWidth, 36), 28f, color: UiKit.TextGold);
+        grade.WordWrap = false;
+        grade.AutoSize = true;
+        grade.AutoSizeMin = 16f;
         var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, t, g) => img.SpriteId = EquipSprites.Icon(t, g) };
         root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
         root.AddComponent(drop);
