@@ -35,14 +35,17 @@ public static class StageField
         BuildTowerCountdown(hud, admin);
     }
 
-    /// <summary>The notice of a broken stone, above it on the field: a title and the break's rewards.</summary>
+    /// <summary>The notice of a broken stone, over the stone's place (clear of the tutorial panel above, the
+    /// magic bar below and the side buttons): a title and the break's rewards.</summary>
+    public static readonly Vector2 StoneClearAt = new(440, -96), StoneClearSize = new(560, 230);
+
     private static void BuildStoneClear(Node hud, Admin admin)
     {
-        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, new Vector2(450, 150), new Vector2(580, 250), sliced: true,
+        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, StoneClearAt, StoneClearSize, sliced: true,
             color: new Color(0.3f, 0.2f, 0.45f, 0.92f));
         panel.RaycastTarget = false;
-        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 92), new Vector2(520, 56), 40f, color: UiKit.TextGold);
-        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -22), new Vector2(540, 170));
+        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 84), new Vector2(520, 52), 40f, color: UiKit.TextGold);
+        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -20), new Vector2(530, 160));
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
         panel.Node.SetActive(false);
         admin.StoneMode.devilStoneClear = panel.Node;
