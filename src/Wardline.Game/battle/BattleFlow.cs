@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Wardline.Core;
@@ -226,7 +225,7 @@ public sealed class BattleFlow
         var text = new StringBuilder(DevilStoneTitle);
         for (int g = row.ItemGradeLimit; g >= 0; g--)
             text.Append("\n<size=55%><#9E2FFF>").Append((EquipGrade)g).Append("급 장신구 <#FFFFFF>드랍확률:<#0EFF00>")
-                .Append(rates[g].ToString(CultureInfo.InvariantCulture)).Append('%');
+                .Append(PercentText.Of(rates[g]));
         return text.ToString();
     }
 

@@ -111,7 +111,8 @@ public static partial class Tavrel
                     int i = (int)type, j = (int)grade;
                     int level = PrefsStore.GetInt(StoreKeys.EquipLevel(type, grade));
                     sb.Append('\n').Append(names[i].name_K).Append(',').Append(names[j].grade).Append("등급, ")
-                        .Append(equipDataClass.Of(type)).Append("%업그레이드Lv :").Append(level)
+                        .Append(PercentText.Number(double.TryParse(equipDataClass.Of(type), System.Globalization.NumberStyles.Float,
+                            System.Globalization.CultureInfo.InvariantCulture, out var percent) ? percent : 0)).Append("%업그레이드Lv :").Append(level)
                         .Append(", 업그레이드 수치 :")
                         .Append(new BigValue(equip[i].list[0].UpgradeValue * (level - 1) * 100).ToString()).Append('%');
                 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Wardline.Core;
 using Wardline.Data;
 
 namespace Wardline.Equipment;
@@ -52,5 +52,5 @@ public static class EquipTexts
         (grade < EquipGrade.S ? "<#E6E8EE>" : EquipRules.GradeColour(grade)) + grade.ToString();
 
     /// <summary>A decimal as the cards show it: at most four places, no trailing zeros.</summary>
-    public static string Num(double value) => Math.Round(value, 4).ToString(CultureInfo.InvariantCulture);
+    public static string Num(double value) => PercentText.Number(value);
 }

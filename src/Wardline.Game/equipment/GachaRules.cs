@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Wardline.Core;
 using Wardline.Data;
@@ -69,5 +68,5 @@ public static class GachaRules
         PrefsStore.SetInt(Tavrel.BonusLValStr, BonusLPoints() + points);
 
     // Four places at most: float products such as 24 × 0.06 must read 1.44, not 1.4399999.
-    private static string Num(float value) => Math.Round((double)value, 4).ToString(CultureInfo.InvariantCulture);
+    private static string Num(float value) => PercentText.Number(value);
 }

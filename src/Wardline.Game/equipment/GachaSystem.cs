@@ -91,7 +91,7 @@ public sealed class GachaSystem : Component
         var row = table.sheets[0].list[gachaLv];
         nextLvTmp.Content = exp + "/" + row.exp;
         gachaLvTmp.Content = " <#FFD464><size=90%>Lv." + gachaLv;
-        descLvTmp.Content = " <size=90%><#09FF62>각 등급의 확률에서\n" + (row.bonusPer * 100).ToString(System.Globalization.CultureInfo.InvariantCulture) + "% 추가";
+        descLvTmp.Content = " <size=90%><#09FF62>각 등급의 확률에서\n" + PercentText.Of(row.bonusPer * 100) + " 추가";
         gachaLvBtnTmp.Content = "Lv." + gachaLv;
         gachaPerTmp.Content = GachaRules.OddsText(table, gachaLv);
     }

@@ -1,17 +1,19 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Engine.Rendering;
 using Wardline.Engine.UI;
+using Wardline.Stages;
 
 namespace Wardline.Equipment;
 
 /// <summary>One accessory dropped by the devil stone: it rolls its type and grade when made, falls to the
-/// ground and waits to be tapped (or is picked up by itself while the item buff runs); after 60 s it is gone.</summary>
-public sealed class ItemDropSystem : Component
+/// place the stone gave it and waits to be tapped (or is picked up by itself while the item buff runs); after 60 s it is gone.</summary>
+public sealed class ItemDropSystem : Component, IDropLanding
 {
     public EquipType equipType;
     public EquipGrade equipGrade;
@@ -24,6 +26,15 @@ public sealed class ItemDropSystem : Component
     public Action<Image, EquipType, EquipGrade>? setImage;
 
     private bool _rolled, _collected;
+    private bool _noRoom;
+    private Vector2? _landing;
+
+    /// <summary>The stone's choice of where this drop lies (see <see cref="DropSlots"/>).</summary>
+    public void LandAt(Vector2? place)
+    {
+        _noRoom = place == null;
+        _landing = place;
+    }
 
     public override void Start()
     {
@@ -67,8 +78,16 @@ public sealed class ItemDropSystem : Component
 
     private IEnumerator Dir()
     {
-        float ground = Tavrel.DevilStoneScript?.GroundY ?? Node.Position.Y - 200f;
-        Node.TweenMoveY(ground + GameState.Current.Random.Range(-20f, 20f), 1f).SetEase(Ease.OutBounce);
+        if (_noRoom)
+        {
+            Getitem();
+            yield break;
+        }
+        if (_landing is { } at)
+        {
+            Node.TweenMoveX(at.X, 1f).SetEase(Ease.OutQuad);
+            Node.TweenMoveY(at.Y, 1f).SetEase(Ease.OutBounce);
+        }
         yield return new WaitForSeconds(1f);
         if (PrefsStore.HasKey(StoreKeys.BuffRemaining(BuffType.BuffE))) // the pick-up buff runs
         {

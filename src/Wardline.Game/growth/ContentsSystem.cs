@@ -80,7 +80,7 @@ public sealed class ContentsSystem : Component
     {
         var now = defaultValue + upgradeValue * ExactDecimal.FromInteger(thisLv);
         value = float.Parse(now.ToString(), System.Globalization.CultureInfo.InvariantCulture);
-        string a = GetValue(thisLv).ToString(), b = GetValue(thisLv + 1).ToString();
+        string a = PercentText.Number(GetValue(thisLv)), b = PercentText.Number(GetValue(thisLv + 1));
         const string middle = "%<#FFFFFF>-><#0EFF00>(";
         descTmp.Content = contentsType switch
         {

@@ -44,7 +44,7 @@ public static class StatRules
     {
         StatType.DefHp or StatType.SpellMp => Tavrel.GetGoldUnitText(Value(lv) + Tavrel.MpHpDef),
         StatType.CriPer =>
-            (ExactDecimal.Parse(Tavrel.CriPer.ToString(CultureInfo.InvariantCulture)) * ExactDecimal.FromInteger(lv)).ToString() + "%",
+            PercentText.Of(ExactDecimal.Parse(Tavrel.CriPer.ToString(CultureInfo.InvariantCulture)) * ExactDecimal.FromInteger(lv)),
         _ => Tavrel.GetGoldUnitText(Value(lv)),
     };
 

@@ -1,7 +1,6 @@
 using Wardline.Battle;
 using Wardline.Data;
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Wardline.Core;
 using Wardline.Engine;
@@ -122,7 +121,7 @@ public sealed class MagicContents : Component
         SetData();
     }
 
-    private static string F(float v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string F(float v) => PercentText.Number(v);
 
     public void SetData()
     {

@@ -36,7 +36,9 @@ public static class BattleHud
 
         Admin.Put(admin.tmps, TmpSlot.ClearTitle, BuildStageClear(popups, admin));
         // Top-aligned just under the stage plate, so a banner of several lines grows downward, never over it.
-        var banner = UiKit.FieldLabel(hud, "StageBanner", "", new Vector2(0, 315), new Vector2(1100, 110), 64f, Anchor.UpperCenter, UiKit.TextGold);
+        var banner = UiKit.FieldLabel(hud, "StageBanner", "", StageBannerPlace.WideAt, StageBannerPlace.WideSize, StageBannerPlace.WideFont,
+            Anchor.UpperCenter, UiKit.TextGold);
+        banner.Node.AddComponent(new StageBannerPlace { admin = admin, banner = banner });
         banner.Node.SetActive(false);
         Admin.Put(admin.tmps, TmpSlot.StageBanner, banner);
         var record = UiKit.FieldLabel(hud, "RecordLine", "", new Vector2(-515, 290), new Vector2(820, 230), 30f, Anchor.UpperLeft);

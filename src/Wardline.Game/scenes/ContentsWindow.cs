@@ -67,6 +67,12 @@ public static class ContentsWindow
         return icon;
     }
 
+    /// <summary>How a locked slot opens: slot A is bought with rubies (its button is under the text), every
+    /// other slot opens when the slot before it reaches its limit.</summary>
+    public static string LockedText(int slot) => slot == 0
+        ? "잠김\n<size=75%>루비 " + ContentRules.UnlockRubies + "개로\n열 수 있습니다"
+        : "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다";
+
     private static void BuildSlot(Node grid, ContentsType kind, int slot)
     {
         var card = UiKit.Image(grid, ((ContentSlot)(slot)).ToString(), SpriteIds.PanelCard, Vector2.Zero, CardSize, sliced: true).Node;
@@ -92,7 +98,7 @@ public static class ContentsWindow
         var cover = UiKit.Image(card, "Lock", SpriteIds.PanelCard, Vector2.Zero, CardSize, sliced: true, color: LockShade).Node;
         Picture(cover, kind, slot, new Vector2(-118, 30), new Engine.Color(0.45f, 0.45f, 0.55f));
         var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
-        UiKit.Label(cover, "Locked", "잠김\n<size=75%>앞 단계를 한계까지\n강화하면 열립니다", new Vector2(50, 0), new Vector2(236, 90), 24f);
+        UiKit.Label(cover, "Locked", LockedText(slot), new Vector2(50, 0), new Vector2(236, 90), 24f);
         var unlock = UiKit.Button(cover, "Unlock", SpriteIds.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
         UiKit.Image(unlock.Node, "Icon", SpriteIds.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
         UiKit.Label(unlock.Node, "Label", "x " + ContentRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);

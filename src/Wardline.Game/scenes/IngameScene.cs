@@ -126,8 +126,8 @@ public static class IngameScene
             icon.RaycastTarget = false;
             if (label == GoodsLabel.Coin) Admin.Put(admin.coinsObj, CoinsObjSlot.CoinCounter, icon.Node);
             if (label == GoodsLabel.DevilStone) Admin.Put(admin.coinsObj, CoinsObjSlot.DevilStoneCounter, icon.Node);
-            Admin.Put(admin.goodsTmp, label, UiKit.Label(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
-                Anchor.MiddleRight, UiKit.TextLight));
+            Admin.Put(admin.goodsTmp, label, UiKit.CounterLabel(capsule.Node, "Value", "0", new Vector2(30, 0), new Vector2(200, 56), 34f,
+                UiKit.TextLight));
         }
     }
 

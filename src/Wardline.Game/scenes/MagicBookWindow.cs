@@ -42,7 +42,7 @@ public sealed class MagicBookWindow : IMenuContent
         var books = UiKit.Image(body, "Books", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 170, top), new Vector2(260, 56), sliced: true);
         books.RaycastTarget = false;
         UiKit.Image(books.Node, "Icon", SpriteIds.GoodsMagicBook, new Vector2(-100, 2), new Vector2(56, 56)).RaycastTarget = false;
-        var count = UiKit.Label(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f, Anchor.MiddleRight);
+        var count = UiKit.CounterLabel(books.Node, "Value", "0", new Vector2(24, 0), new Vector2(180, 48), 28f);
         books.Node.AddComponent(new GoodsCounter { label = count, goods = Core.GoodsType.MagicBook });
         float scale = MathF.Min(1f, MathF.Min(size.X / GridSize.X, (size.Y - StripHeight - 6) / GridSize.Y));
         var grid = UiKit.Rect(body, "Magics", new Vector2(0, size.Y / 2 - StripHeight - 6 - GridSize.Y * scale / 2), GridSize);
@@ -64,7 +64,10 @@ public sealed class MagicBookWindow : IMenuContent
         // The description's coloured values read on a dark inset, not on the parchment.
         var inset = UiKit.Image(card, "DescPlate", SpriteIds.Panel, new Vector2(56, 20), new Vector2(228, 176), sliced: true);
         inset.RaycastTarget = false;
-        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(212, 164), 16f, Anchor.MiddleLeft);
+        // The plate's rim takes about 18 units on each side; the text shrinks to stay inside the dark part.
+        var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(228 - 36, 176 - 36), 16f, Anchor.MiddleLeft);
+        desc.AutoSize = true;
+        desc.AutoSizeMin = 10f;
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
         var (upgrade, upgradeLabel) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsMagicBook,

@@ -116,9 +116,7 @@ public static class MainScreen
             capsule.RaycastTarget = false;
             var icon = UiKit.Image(capsule.Node, "Icon", null, new Vector2(-104, 2), new Vector2(68, 68));
             icon.RaycastTarget = false;
-            var text = UiKit.Label(capsule.Node, "Value", "", new Vector2(28, 0), new Vector2(190, 56), 32f, Anchor.MiddleRight);
-            text.AutoSize = true;
-            text.AutoSizeMin = 18f;
+            var text = UiKit.CounterLabel(capsule.Node, "Value", "", new Vector2(28, 0), new Vector2(190, 56), 32f);
             system.goodsImg[(int)shown[i]] = icon;
             system.goodsTmp[(int)shown[i]] = text;
         }
@@ -134,16 +132,17 @@ public static class MainScreen
         SpriteIds.GoodsGachaTicket, SpriteIds.GoodsMagicBook, SpriteIds.GoodsStageTicket,
     ];
 
-    /// <summary>The bubble above the wizard's hat, its tail pointing down at him; it grows from its bottom edge.</summary>
+    /// <summary>The bubble above the wizard's hat, its tail pointing down at him; it grows from its bottom edge.
+    /// It is dark with light ink, as the lines colour their key words and go back to white after them.</summary>
     private static void BuildTalkBubble(Node hud, Admin admin)
     {
-        var bubble = UiKit.Image(hud, "TalkBubble", SpriteIds.TalkBubble, new Vector2(-600, 200), new Vector2(520, 130), sliced: true);
+        var bubble = UiKit.Image(hud, "TalkBubble", SpriteIds.TalkBubble, new Vector2(-600, 200), new Vector2(520, 130), sliced: true,
+            color: new Color(0.16f, 0.13f, 0.27f, 0.94f));
         bubble.RaycastTarget = false;
         bubble.Node.Pivot = new Vector2(0.5f, 0f);
         bubble.Node.LocalPosition = new Vector3(-600, 136, 0);
         bubble.Node.LocalScale = new Vector3(1, 0, 1);
-        var text = UiKit.Label(bubble.Node, "Text", "", new Vector2(0, 74), new Vector2(470, 90), 28f, color: new Color(0.16f, 0.12f, 0.22f));
-        text.Shadow = null;
+        var text = UiKit.Label(bubble.Node, "Text", "", new Vector2(0, 74), new Vector2(470, 90), 28f);
         text.WordWrap = true;
         text.AutoSize = true;
         text.AutoSizeMin = 18f;

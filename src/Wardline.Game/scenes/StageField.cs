@@ -17,6 +17,17 @@ public static class StageField
     /// <summary>The stone's place on the battle layer (local units; its ground is the dirt road).</summary>
     public static readonly Vector3 StonePosition = new(250, 60, 0);
 
+    /// <summary>Where item drops lie (canvas units): on the road in front of the stone, two rows apart, left
+    /// of the magic bar (x from 120) and above it (y from -218), over the bottom buttons (y up to -409).</summary>
+    public static readonly Vector2[] DropPlaces =
+    [
+        new(170, -140), new(20, -140), new(-130, -140), new(-280, -140),
+        new(20, -300), new(-130, -300), new(-280, -300),
+    ];
+
+    /// <summary>A drop's width; its height runs from the glow's top to the grade line's foot.</summary>
+    public const float DropWidth = 150f;
+
     public static void Build(Node battle, Node hud, Admin admin)
     {
         BuildStone(battle, admin);
@@ -24,14 +35,17 @@ public static class StageField
         BuildTowerCountdown(hud, admin);
     }
 
-    /// <summary>The notice of a broken stone, above it on the field: a title and the break's rewards.</summary>
+    /// <summary>The notice of a broken stone, over the stone's place (clear of the tutorial panel above, the
+    /// magic bar below and the side buttons): a title and the break's rewards.</summary>
+    public static readonly Vector2 StoneClearAt = new(440, -96), StoneClearSize = new(560, 230);
+
     private static void BuildStoneClear(Node hud, Admin admin)
     {
-        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, new Vector2(450, 150), new Vector2(580, 250), sliced: true,
+        var panel = UiKit.Image(hud, "DevilStoneClear", SpriteIds.PanelCard, StoneClearAt, StoneClearSize, sliced: true,
             color: new Color(0.3f, 0.2f, 0.45f, 0.92f));
         panel.RaycastTarget = false;
-        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 92), new Vector2(520, 56), 40f, color: UiKit.TextGold);
-        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -22), new Vector2(540, 170));
+        UiKit.Label(panel.Node, "Title", "데빌스톤 클리어", new Vector2(0, 84), new Vector2(520, 52), 40f, color: UiKit.TextGold);
+        var rewards = UiKit.Rect(panel.Node, "Rewards", new Vector2(0, -20), new Vector2(530, 160));
         rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 16 });
         panel.Node.SetActive(false);
         admin.StoneMode.devilStoneClear = panel.Node;
@@ -61,6 +75,7 @@ public static class StageField
             coinTemplate = StoneCoin(),
             itemDropTemplate = ItemDrop(),
             breakFx = BreakFx(),
+            dropPlaces = DropPlaces,
         });
         admin.devilStoneObj = stone;
     }
@@ -92,7 +107,10 @@ public static class StageField
         UiKit.Image(root, "Glow", SpriteIds.FxDropGlow, Vector2.Zero, new Vector2(130, 130));
         var image = UiKit.Image(root, "Icon", SpriteIds.GoodsEquipItem, Vector2.Zero, new Vector2(84, 84));
         image.RaycastTarget = false;
-        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(220, 36), 28f, color: UiKit.TextGold);
+        var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(DropWidth, 36), 28f, color: UiKit.TextGold);
+        grade.WordWrap = false;
+        grade.AutoSize = true;
+        grade.AutoSizeMin = 16f;
         var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, t, g) => img.SpriteId = EquipSprites.Icon(t, g) };
         root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
         root.AddComponent(drop);

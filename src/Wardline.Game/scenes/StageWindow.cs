@@ -18,6 +18,14 @@ public sealed class StageWindow : IMenuContent
     public Vector2 PanelSize => new(1560, 800);
     public const float EntryHeight = 170f, EntryGap = 26f;
 
+    /// <summary>A replay entry is taller: its title carries up to five reward lines under it.</summary>
+    public const float ReplayEntryHeight = 230f;
+
+    public static float EntryHeightOf(StageType type) => type == StageType.NormalStage ? ReplayEntryHeight : EntryHeight;
+
+    // From the card's right edge: the enter button's left edge (415), a gap and the title's right margin.
+    private const float ReplayTitleRightGap = 415 + 24 + 67;
+
     // The cards are darkened so the entries' coloured texts read on them.
     private static readonly Color CardTint = new(0.32f, 0.3f, 0.5f);
 
@@ -50,7 +58,7 @@ public sealed class StageWindow : IMenuContent
         var tickets = UiKit.Image(body, "Tickets", SpriteIds.GoodsBar, new Vector2(size.X / 2 - 150, tabY), new Vector2(280, 64), sliced: true);
         tickets.RaycastTarget = false;
         UiKit.Image(tickets.Node, "Icon", SpriteIds.GoodsStageTicket, new Vector2(-104, 2), new Vector2(64, 64)).RaycastTarget = false;
-        admin.StageMenu.stageTicketTmp = UiKit.Label(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f, Anchor.MiddleRight);
+        admin.StageMenu.stageTicketTmp = UiKit.CounterLabel(tickets.Node, "Value", "", new Vector2(30, 0), new Vector2(180, 52), 34f);
         body.AddComponent(new StageTabs { tabs = tabs, panels = admin.StageMenu.stageSubMenu });
         float width = listSize.X - 40;
         admin.StageMenu.stageEntryFactory = (type, n, root) => Entry(root, admin, type, n, width);
@@ -59,14 +67,15 @@ public sealed class StageWindow : IMenuContent
     /// <summary>One list entry: card, title, the buttons of its kind, and its lock cover on top.</summary>
     private static StageSystem Entry(Node root, Admin admin, StageType type, int n, float width)
     {
-        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: CardTint);
+        float height = EntryHeightOf(type);
+        var card = UiKit.Image(root, "Entry" + n, SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, height), sliced: true, color: CardTint);
         card.RaycastTarget = false;
         var node = card.Node;
         node.SetActive(false);
         // The map's connector joins each entry to the one before it.
         if (n > 1)
         {
-            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, EntryHeight / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
+            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, height / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
                 color: new Color(1f, 0.85f, 0.45f, 0.9f));
             line.RaycastTarget = false;
         }
@@ -76,12 +85,13 @@ public sealed class StageWindow : IMenuContent
         var system = new StageSystem { stageType = type, stageNum = n };
         float textLeft = -width / 2 + 170;
         var titleWidth = width - 170 - 460;
-        bool replay = type == StageType.NormalStage;
-        float titleW = replay ? 380 : titleWidth;
-        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleW / 2, 0), new Vector2(titleW, EntryHeight - 16), 44f, Anchor.MiddleLeft);
-        if (replay)
-            system.rewardTmp = UiKit.Label(node, "Rewards", "", new Vector2(textLeft + titleW + 20 + 230, 0), new Vector2(460, EntryHeight - 8), 48f, Anchor.MiddleLeft);
         float right = width / 2;
+        // The replay text reaches past its widget's right edge by its margin, so the widget ends that far
+        // before the enter button.
+        float titleW = type == StageType.NormalStage ? right - ReplayTitleRightGap - textLeft : titleWidth;
+        system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleW / 2, 0), new Vector2(titleW, height - 16), 44f, Anchor.MiddleLeft);
+        system.stageTmp.AutoSize = true;
+        system.stageTmp.AutoSizeMin = 24f;
         switch (type)
         {
             case StageType.NormalStage:
@@ -106,7 +116,7 @@ public sealed class StageWindow : IMenuContent
                 TowerFloor(node, admin, system, n, right, titleWidth, textLeft);
                 break;
         }
-        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, EntryHeight), sliced: true, color: StageSystem.LockedTint);
+        var cover = UiKit.Image(node, "Lock", SpriteIds.PanelCard, Vector2.Zero, new Vector2(width, height), sliced: true, color: StageSystem.LockedTint);
         cover.Node.AddComponent<Button>(); // the cover takes taps so the buttons under it cannot be pressed
         system.lockObj = cover.Node;
         system.lockTmp = UiKit.Label(cover.Node, "Text", "", new Vector2(60, 0), new Vector2(width - 320, 80), 42f, color: UiKit.TextGold);

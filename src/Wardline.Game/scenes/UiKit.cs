@@ -67,6 +67,18 @@ public static class UiKit
         return fill;
     }
 
+    /// <summary>A goods counter's text: it never wraps, it shrinks (down to a third of its size) until the
+    /// amount fits its capsule.</summary>
+    public static Text CounterLabel(Node parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
+        Color? color = null)
+    {
+        var text = Label(parent, name, content, position, size, fontSize, Anchor.MiddleRight, color);
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.AutoSizeMin = fontSize / 3;
+        return text;
+    }
+
     public static Text Label(Node parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
         Anchor alignment = Anchor.MiddleCenter, Color? color = null)
     {

@@ -28,6 +28,9 @@ public sealed class DevilStone : Component, IShotTarget
     public Template itemDropTemplate = null!;
     public Template breakFx = null!;
     public Vector3 originPos;
+    /// <summary>The places on the field (canvas units) where item drops may lie; the scene gives them.</summary>
+    public Vector2[] dropPlaces = [];
+    private Node?[] _dropsLying = [];
 
     private static readonly WaitForSecondsRealtime RegenStep = new(0.1f);
 
@@ -152,10 +155,18 @@ public sealed class DevilStone : Component, IShotTarget
         coin.SetActive(true);
     }
 
+    /// <summary>A drop falls from the stone to the free place nearest it; with every place taken it is picked
+    /// up for the player at once.</summary>
     private void DropItem()
     {
         var drop = itemDropTemplate.Instantiate(Tavrel.Admin!.Trans(TransSlot.Effects));
         drop.Position = DropPoint();
+        if (_dropsLying.Length != dropPlaces.Length) _dropsLying = new Node?[dropPlaces.Length];
+        Span<bool> taken = stackalloc bool[_dropsLying.Length];
+        for (int i = 0; i < taken.Length; i++) taken[i] = _dropsLying[i] is { IsDestroyed: false };
+        int place = DropSlots.Pick(dropPlaces, taken, drop.Position.X);
+        if (place >= 0) _dropsLying[place] = drop;
+        drop.RequireComponent<IDropLanding>().LandAt(place >= 0 ? dropPlaces[place] : null);
         drop.SetActive(true);
     }
 

@@ -40,7 +40,7 @@ public sealed class StageMenu
 
     public void RefreshStageTickets()
     {
-        if (stageTicketTmp != null) stageTicketTmp.Content = "x " + PrefsStore.GetString(Tavrel.StageTicketStr);
+        if (stageTicketTmp != null) stageTicketTmp.Content = "x " + Tavrel.GetGoldUnitText(Tavrel.StageTicket);
     }
 
     /// <summary>Shows list <paramref name="type"/> (0 replay, 1 hard, 2 tower), building its entries the first time.</summary>

@@ -62,21 +62,25 @@ public static class StageRules
 
     private static readonly string[] RewardNames = ["코인", "루비", "데빌스톤", "룬", "뽑기권", "매직북", "소탕권"];
 
-    /// <summary>The replay entry's reward lines, one per positive amount of its sheet's row 0.</summary>
+    /// <summary>The replay entry's reward lines in small print, one per positive amount of its sheet's row 0,
+    /// each on a line of its own under the title.</summary>
     public static string ReplayRewardText(Entity_SM.Param row)
     {
-        const string small = "<size=50%>";
-        var text = new StringBuilder(small);
+        var text = new StringBuilder("<size=50%>");
         foreach (var (kind, amount) in BattleRules.ReplayClearRewards(row))
         {
             int i = (int)kind;
             if (i >= RewardNames.Length) continue;
-            text.Append(text.Length > small.Length ? "\n" : "").Append("<#00C9FF>보상 : ").Append(RewardNames[i]).Append(" <#FFFFFF>x <#FFD300>").Append(amount).Append('개');
+            text.Append("<#00C9FF>\n보상 : ").Append(RewardNames[i]).Append(" <#FFFFFF>x <#FFD300>").Append(amount).Append('개');
         }
         return text.ToString();
     }
 
-    public static string ReplayTitle(int n) => "<size=70%>Lv" + n + ". <size=100%>고행자의 길";
+    /// <summary>The replay entry's whole text: its level and name, then its rewards.</summary>
+    public static string ReplayTitle(int n, Entity_SM.Param row) => "<size=70%>Lv" + n + ". <size=100%>고행자의 길 " + ReplayRewardText(row);
+
+    /// <summary>Where the replay entry's text sits in its widget: a little in from the left, out to the right.</summary>
+    public static readonly System.Numerics.Vector4 ReplayTitleMargins = new(15, 0, -67, 0);
 
     public static string TowerTitle(int n) => "무한의탑" + n + "층";
 

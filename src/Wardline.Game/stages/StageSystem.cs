@@ -21,8 +21,6 @@ public sealed class StageSystem : Component
     public Text lockTmp = null!;
     public Text stageTmp = null!;
     public Text? stageLvTmp;
-    /// <summary>The replay entry's reward lines, beside its title.</summary>
-    public Text? rewardTmp;
     public float durationTime;
 
     /// <summary>Whole seconds left of the running cool-down, 0 when none runs.</summary>
@@ -79,8 +77,9 @@ public sealed class StageSystem : Component
                 break;
             }
             default:
-                stageTmp.Content = StageRules.ReplayTitle(stageNum);
-                if (rewardTmp != null) rewardTmp.Content = StageRules.ReplayRewardText(admin.entitySm.sheets[stageNum].list[0]);
+                stageTmp.Content = StageRules.ReplayTitle(stageNum, admin.entitySm.sheets[stageNum].list[0]);
+                stageTmp.Margins = StageRules.ReplayTitleMargins;
+                stageTmp.Alignment = Anchor.MiddleCenter;
                 break;
         }
         LockCheck();

@@ -75,6 +75,9 @@ public class ContentsTests
         using var host = OpenContents(() => PrefsStore.SetString(Tavrel.RubyStr, "999"), 0);
         ShowPage(ContentsType.Pet);
         host.Step();
+        // The cover says what opens it: rubies for slot A, the slot before for the others.
+        Assert.Contains("루비 " + ContentRules.UnlockRubies + "개", host.TextAt(Slot(ContentsType.Pet, 0) + "/Lock/Locked"));
+        Assert.Contains("앞 단계", host.TextAt(Slot(ContentsType.Pet, 1) + "/Lock/Locked"));
         host.Click(Slot(ContentsType.Pet, 0) + "/Lock/Unlock");
         Assert.False(PrefsStore.GetBool(StoreKeys.ContentOwned(ContentsType.Pet, (ContentSlot)(0))));
         Assert.Equal(999, (int)Tavrel.Ruby);

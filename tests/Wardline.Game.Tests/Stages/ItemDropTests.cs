@@ -1,8 +1,12 @@
+using System.Numerics;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Equipment;
 using Wardline.Game.Tests.Data;
 using Wardline.Game.Tests.Battle;
+using Wardline.Engine;
+using Wardline.Engine.UI;
+using Wardline.Scenes;
 using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Stages;
@@ -81,5 +85,102 @@ public class ItemDropTests
         host.Advance(ItemDropRules.WaitSeconds);
         Assert.True(drop.Node.IsDestroyed);
         Assert.Equal(buff ? 1 : 0, PrefsStore.GetInt(key));
+    }
+
+    [Theory]
+    [InlineData(new[] { false, false, false }, 250f, 0)]
+    [InlineData(new[] { true, false, false }, 250f, 1)]
+    [InlineData(new[] { false, false, false }, -1000f, 2)]
+    [InlineData(new[] { true, true, true }, 0f, -1)]
+    public void A_drop_takes_the_free_place_nearest_where_it_fell(bool[] taken, float fromX, int expected)
+    {
+        Vector2[] places = [new(200, 0), new(0, 0), new(-200, 0)];
+        Assert.Equal(expected, DropSlots.Pick(places, taken, fromX));
+    }
+
+    private static GameHost StoneWhereEveryRollDrops()
+    {
+        var host = TestGame.StartGame();
+        PrefsStore.SetInt(Tavrel.GetStage, 60);
+        Tavrel.Admin!.DevilStoneModeStart();
+        Tavrel.Character!.GameEnd(); // only the hits of the test drop
+        host.Step(2);
+        var admin = Tavrel.Admin!;
+        var every = admin.entityItemDropData.sheets[0].list[1] with { D = 100 };
+        admin.Tables = admin.Tables with { entityItemDropData = admin.entityItemDropData.WithRow(0, 1, every) };
+        PrefsStore.SetInt(Tavrel.DevilStoneLv, 1);
+        return host;
+    }
+
+    private static List<ItemDropSystem> LyingDrops() => Tavrel.Admin!.Trans(Wardline.Battle.TransSlot.Effects).Children
+        .Select(c => c.GetComponent<ItemDropSystem>()).OfType<ItemDropSystem>().Where(d => !d.Node.IsDestroyed).ToList();
+
+    // What a drop covers on the screen: its glow and its grade line.
+    private static UiRect Footprint(ItemDropSystem drop)
+    {
+        var glow = UiRect.OnCanvas(drop.Node.Find("Glow")!);
+        var grade = UiRect.OnCanvas(drop.gradeTmp.Node);
+        return new UiRect(Vector2.Min(glow.Min, grade.Min), Vector2.Max(glow.Max, grade.Max));
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static int CollectedPieces() => Enum.GetValues<EquipType>()
+        .Sum(t => Enum.GetValues<EquipGrade>().Sum(g => PrefsStore.GetInt(StoreKeys.EquipCount(t, g))));
+
+    [Fact]
+    public void Drops_lie_apart_and_clear_of_the_magic_bar_and_once_the_ground_is_full_a_new_one_is_picked_up()
+    {
+        using var host = StoneWhereEveryRollDrops();
+        var stone = Tavrel.Admin!.devilStoneObj!.RequireComponent<DevilStone>();
+        int places = StageField.DropPlaces.Length;
+        for (int i = 0; i < places + 2; i++)
+        {
+            stone.FeedAttack(new BigValue(1));
+            host.Step();
+        }
+        host.Advance(1.2f); // every drop has landed
+
+        var drops = LyingDrops();
+        Assert.Equal(places, drops.Count);
+        Assert.Equal(2, CollectedPieces());
+        var bar = host.Get("Canvas0/MagicBar");
+        var barRects = new[] { UiRect.OnCanvas(bar), UiRect.OnCanvas(bar.Find("Pause")!) };
+        var rects = drops.Select(Footprint).ToList();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            Assert.DoesNotContain(barRects, b => Overlap(b, rects[i]));
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.False(Overlap(rects[i], rects[j]), $"drops {i} and {j} overlap: {rects[i]} {rects[j]}");
+        }
+    }
+
+    [Fact]
+    public void A_tap_picks_the_drop_under_the_pointer_and_no_other()
+    {
+        using var host = StoneWhereEveryRollDrops();
+        var stone = Tavrel.Admin!.devilStoneObj!.RequireComponent<DevilStone>();
+        for (int i = 0; i < 3; i++)
+        {
+            stone.FeedAttack(new BigValue(1));
+            host.Step();
+        }
+        host.Advance(1.2f);
+        var drops = LyingDrops();
+        Assert.Equal(3, drops.Count);
+
+        var tapped = drops[1];
+        var at = new Vector2(tapped.Node.Position.X + 50, tapped.Node.Position.Y + 40); // near the glow's corner
+        host.Loop.Pointer.Set(at, false);
+        host.Step();
+        host.Loop.Pointer.Set(at, true);
+        host.Step();
+        host.Loop.Pointer.Set(at, false);
+        host.Step();
+
+        Assert.True(tapped.Node.IsDestroyed);
+        Assert.False(drops[0].Node.IsDestroyed);
+        Assert.False(drops[2].Node.IsDestroyed);
+        Assert.Equal(1, CollectedPieces());
     }
 }

@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Data;
 using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Stages;
@@ -41,4 +42,26 @@ public class StageRulesTests
     [InlineData(1, 1, true, 5, false)]    // cooling down
     public void A_sweep_needs_a_cleared_entry_a_ticket_and_no_cool_down(int n, int lastChallenge, bool cooling, int tickets, bool can) =>
         Assert.Equal(can, StageRules.CanSweep(n, lastChallenge, cooling, tickets));
+
+    [Theory]
+    [InlineData(1, "1536", "5", "50", "0", "1",
+        "<size=70%>Lv1. <size=100%>고행자의 길 <size=50%><#00C9FF>\n보상 : 코인 <#FFFFFF>x <#FFD300>1536개" +
+        "<#00C9FF>\n보상 : 루비 <#FFFFFF>x <#FFD300>5개<#00C9FF>\n보상 : 데빌스톤 <#FFFFFF>x <#FFD300>50개" +
+        "<#00C9FF>\n보상 : 매직북 <#FFFFFF>x <#FFD300>1개")]
+    [InlineData(30, "2102000000000000", "160", "7350", "7", "32",
+        "<size=70%>Lv30. <size=100%>고행자의 길 <size=50%><#00C9FF>\n보상 : 코인 <#FFFFFF>x <#FFD300>2102000000000000개" +
+        "<#00C9FF>\n보상 : 루비 <#FFFFFF>x <#FFD300>160개<#00C9FF>\n보상 : 데빌스톤 <#FFFFFF>x <#FFD300>7350개" +
+        "<#00C9FF>\n보상 : 뽑기권 <#FFFFFF>x <#FFD300>7개<#00C9FF>\n보상 : 매직북 <#FFFFFF>x <#FFD300>32개")]
+    [InlineData(2, "0", "0", "0", "3", "0",
+        "<size=70%>Lv2. <size=100%>고행자의 길 <size=50%><#00C9FF>\n보상 : 뽑기권 <#FFFFFF>x <#FFD300>3개")]
+    [InlineData(3, "0", "-4", "x", "0", "0", "<size=70%>Lv3. <size=100%>고행자의 길 <size=50%>")]
+    public void A_replay_entry_reads_its_level_name_and_every_positive_reward_on_a_line_of_its_own(int n, string coin,
+        string ruby, string devilStone, string gacha, string magicBook, string expected)
+    {
+        var row = new Entity_SM.Param
+        {
+            Reward_Coin = coin, Reward_Ruby = ruby, Reward_DevilStone = devilStone, Reward_Gacha = gacha, Reward_MagicBook = magicBook,
+        };
+        Assert.Equal(expected, StageRules.ReplayTitle(n, row));
+    }
 }

@@ -68,6 +68,24 @@ public class StageWindowTests
     }
 
     [Fact]
+    public void A_replay_entry_with_five_rewards_fits_its_plate_at_full_size_clear_of_its_buttons()
+    {
+        using var host = StartAt(60);
+        var admin = Tavrel.Admin!;
+        admin.StageMenu.OpenStageMenu();
+        host.Step(10);
+        var last = Entry(StageType.NormalStage, Tavrel.ReStageLimit);
+        var title = last.stageTmp;
+        Assert.Equal(6, title.LineCount); // the title and five rewards
+        Assert.Equal(title.FontSize, title.RenderedFontSize);
+        Assert.True(title.PreferredHeight <= last.Node.Size.Y - 8, $"{title.PreferredHeight} of {last.Node.Size.Y}");
+        float textRight = title.Node.LocalPosition.X + title.Node.Size.X / 2 - title.Margins.Z;
+        float enterLeft = last.stageSetBtn!.Node.LocalPosition.X - last.stageSetBtn.Node.Size.X / 2;
+        Assert.True(textRight < enterLeft, $"text reaches {textRight}, the enter button starts at {enterLeft}");
+        Assert.True(title.RenderedWidth <= title.Node.Size.X - title.Margins.X - title.Margins.Z);
+    }
+
+    [Fact]
     public void Playing_replay_1_starts_its_cool_down_which_outlives_a_restart_and_then_ends()
     {
         var dir = Path.Combine(Path.GetTempPath(), "wardline-stages-" + Guid.NewGuid().ToString("N"));
