@@ -129,12 +129,17 @@ public sealed class MagicBtn : Component
     {
         if (IsDisplayCopy || Node.IsDestroyed || !Node.ActiveInHierarchy) return;
         if (PrefsStore.GetBool(PausedKey)) return;
+        // A magic with nothing to act on at the devil stone stays lowered and uncharged there, spending nothing.
+        if (!ActsInThisMode) return;
         // One charge at a time: a start while charging (a stage start and a re-enable together) restarts it.
         if (_charging) StopRoutine(ChargeRoutine);
         _charging = true;
         _chargeEquipment = null;
         RunSteps(_chargeStep, ChargeRoutine);
     }
+
+    private bool ActsInThisMode =>
+        Magic >= MagicTypes.CollectionCount || MagicKinds.Of(magicType).CastsOnDevilStone || Tavrel.Admin?.gameMode != GameMode.DevilStoneMode;
 
     public void GameEnd()
     {

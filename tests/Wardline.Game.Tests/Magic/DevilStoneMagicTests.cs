@@ -60,7 +60,7 @@ public class DevilStoneMagicTests
                 var button = Button(host, caster == Caster.Thunderbolt ? MagicType.MagicTypeA : MagicType.MagicTypeB);
                 button.GameEnd(); // one cast only: the charge below and no more
                 button.GameStart();
-                Assert.True(host.RunUntil(() => Tavrel.Mp < mp, 1f / button.atkSpd + 1f), "the bar cast nothing");
+                Assert.True(host.RunUntil(() => Tavrel.Mp < mp, 1f / MagicValues.Step((int)button.magicType).AtkSpd + 1f), "the bar cast nothing");
                 button.GameEnd();
                 spent = button.needMp;
                 break;
@@ -74,6 +74,27 @@ public class DevilStoneMagicTests
         Assert.Equal(mp - spent, Tavrel.Mp);
         Assert.Equal(stones + hits, Tavrel.DevilStone); // each hit pays one devil stone
         Assert.True(stone.devilStoneHp < hp, "the stone took no damage");
+        Assert.Equal(0, ActiveSpells());
+    }
+
+    [Theory]
+    [InlineData(MagicType.MagicTypeC)]
+    [InlineData(MagicType.MagicTypeD)]
+    [InlineData(MagicType.MagicTypeE)]
+    [InlineData(MagicType.MagicTypeF)]
+    [InlineData(MagicType.MagicTypeG)]
+    [InlineData(MagicType.MagicTypeH)]
+    public void A_magic_with_nothing_to_act_on_at_the_stone_stays_lowered_and_spends_nothing(MagicType magic)
+    {
+        using var host = StartSeeded(() => Own((int)magic, 1, automatic: true));
+        StartStone(host);
+        var button = Button(host, magic);
+        var mp = Tavrel.Mp;
+        button.GameStart();
+        host.Advance(1f / MagicValues.Step((int)magic).AtkSpd + 2f);
+        Assert.Equal(mp, Tavrel.Mp);
+        Assert.Equal(0f, button.Gauge);
+        Assert.False(button.onFx.ActiveSelf);
         Assert.Equal(0, ActiveSpells());
     }
 
