@@ -229,7 +229,8 @@ public sealed class MagicBtn : Component
         Tavrel.Character?.SpMagic(Magic);
     }
 
-    /// <summary>Throws away a charged cast (the bar's restart control): the MP is spent, nothing is cast.</summary>
+    /// <summary>Throws away a charged cast: the MP is spent, nothing is cast. The bar offers no control for it,
+    /// since the bar spends MP only on a cast that can hit.</summary>
     public void Restart()
     {
         OnDir(false);

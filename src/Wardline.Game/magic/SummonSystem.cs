@@ -94,6 +94,14 @@ public sealed class SummonSystem : Component
         skeleton?.SetAnimation(IdleAnim, true);
     }
 
+    /// <summary>A summon replaced by another takes its shots in the air with it.</summary>
+    public override void OnDestroy()
+    {
+        foreach (var shot in _inFlight)
+            if (!shot.IsDestroyed) shot.Destroy();
+        _inFlight.Clear();
+    }
+
     public void NormalAttack()
     {
         AttackMotion(false);
