@@ -229,7 +229,7 @@ public sealed partial class Character : Component
         if (Vector3.Distance(spell.Position, q) <= HitDistance * 100f || flight.Time > MaxFlightSeconds)
         {
             AttackFx(target);
-            Hit(target, Tavrel.NewAttack(target, 1f));
+            TargetPicker.Hit(target, Tavrel.NewAttack(target, 1f));
             ReturnShot(spell);
             return false;
         }
@@ -238,12 +238,6 @@ public sealed partial class Character : Component
 
     /// <summary>What a shot can hit: a monster on the field, or the devil stone.</summary>
     private static bool IsTarget(Node node) => node.Tag == Monster.MonsterTag || node.GetComponent<IShotTarget>() != null;
-
-    private static void Hit(Node target, AttackDataClass attack)
-    {
-        if (target.GetComponent<Monster>() is { } monster) monster.FeedAttack(attack);
-        else target.GetComponent<IShotTarget>()?.FeedAttack(attack);
-    }
 
     /// <summary>Shots aim at the body of a monster, not at its feet.</summary>
     private static Vector3 AimPoint(Node target) => target.Position + new Vector3(0, 70, 0);

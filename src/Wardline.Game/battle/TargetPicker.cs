@@ -34,6 +34,21 @@ public static class TargetPicker
         return null;
     }
 
+    /// <summary>Whether a shot or spell aimed at this node can land: a live monster, or something else that
+    /// takes shots (the devil stone on the field).</summary>
+    public static bool CanHit(Node? node) => LiveMonster(node) != null || ShotTarget(node) != null;
+
+    /// <summary>Lands a hit on a live monster or on what else takes shots; anything else takes nothing.</summary>
+    public static void Hit(Node target, in AttackDataClass attack)
+    {
+        if (LiveMonster(target) is { } monster) monster.FeedAttack(attack);
+        else ShotTarget(target)?.FeedAttack(attack);
+    }
+
+    /// <summary>What besides a monster takes the hit, while it is on the field.</summary>
+    private static IShotTarget? ShotTarget(Node? node) =>
+        node is { IsDestroyed: false, ActiveInHierarchy: true } ? node.GetComponent<IShotTarget>() : null;
+
     /// <summary>A live monster on the field, or null (a node that died or went back to its pool is not).</summary>
     public static Monster? LiveMonster(Node? node)
     {

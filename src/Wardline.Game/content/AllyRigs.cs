@@ -23,6 +23,9 @@ public static class AllyRigs
         ("arm_front", "body", 24f, 22f, 3),
     ];
 
+    /// <summary>Where a summon's shots leave: the tip of what its front arm holds (pixels from the arm's pivot, y up).</summary>
+    public static readonly Vector2 SummonStaffTip = new(6f, -38f);
+
     private static readonly Dictionary<string, Rig> Cache = new(StringComparer.Ordinal);
 
     public static string PartSprite(string kind, int slot, string part) => kind + "/" + SlotId(slot) + "/" + part;
@@ -32,10 +35,11 @@ public static class AllyRigs
 
     public static Rig Pet(int slot) => Get("pet", slot, PetParts, PetAnimations);
 
-    public static Rig Summon(int slot) => Get("summon", slot, SummonParts, SummonAnimations);
+    public static Rig Summon(int slot) => Get("summon", slot, SummonParts, SummonAnimations,
+        new BoneDef(BattleRigs.StaffTip, "arm_front") { Position = SummonStaffTip });
 
     private static Rig Get(string kind, int slot, ImmutableArray<(string Name, string? Parent, float X, float Y, int Order)> parts,
-        Func<SkeletonAnimation[]> animations)
+        Func<SkeletonAnimation[]> animations, BoneDef? marker = null)
     {
         var name = kind + "_" + ((ContentSlot)(slot)).ToString();
         lock (Cache)
@@ -47,6 +51,7 @@ public static class AllyRigs
                 SpriteId = PartSprite(kind, slot, p.Name),
                 DrawOrder = p.Order,
             }).ToList();
+            if (marker != null) bones.Add(marker);
             rig = new Rig(name, bones, animations());
             Cache[name] = rig;
             return rig;

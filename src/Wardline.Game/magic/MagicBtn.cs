@@ -1,6 +1,7 @@
 using Wardline.Data;
 using System.Collections;
 using System.Numerics;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.UI;
@@ -63,6 +64,7 @@ public sealed class MagicBtn : Component
         Tavrel.Event_StageStart.AddListener(this, GameStart);
         Tavrel.Event_DevilStoneModeStart.AddListener(this, GameStart);
         Tavrel.Event_CheckMagic.AddListener(this, GetItem);
+        ImgSetting();
         GetData();
     }
 
@@ -101,6 +103,8 @@ public sealed class MagicBtn : Component
         needMp = step.NeedMp;
     }
 
+    /// <summary>The button's frame is the scene's magic-button picture (entry 0); the gauge over the magic's
+    /// picture is a plain light, so that the picture shows through it.</summary>
     public void ImgSetting()
     {
         var admin = Tavrel.Admin;
@@ -125,12 +129,17 @@ public sealed class MagicBtn : Component
     {
         if (IsDisplayCopy || Node.IsDestroyed || !Node.ActiveInHierarchy) return;
         if (PrefsStore.GetBool(PausedKey)) return;
+        // A magic with nothing to act on at the devil stone stays lowered and uncharged there, spending nothing.
+        if (!ActsInThisMode) return;
         // One charge at a time: a start while charging (a stage start and a re-enable together) restarts it.
         if (_charging) StopRoutine(ChargeRoutine);
         _charging = true;
         _chargeEquipment = null;
         RunSteps(_chargeStep, ChargeRoutine);
     }
+
+    private bool ActsInThisMode =>
+        Magic >= MagicTypes.CollectionCount || MagicKinds.Of(magicType).CastsOnDevilStone || Tavrel.Admin?.gameMode != GameMode.DevilStoneMode;
 
     public void GameEnd()
     {
@@ -196,11 +205,11 @@ public sealed class MagicBtn : Component
         else Cast(kind.PaysLevelledMp ? Tavrel.NeedMagicMp(Magic) : needMp);
     }
 
-    /// <summary>The thunderbolt waits for a monster: with none on the field it holds at 0.99 and looks
-    /// again 0.1 s later, spending nothing.</summary>
+    /// <summary>The thunderbolt waits for something to strike: with no monster in view (and no devil stone)
+    /// it holds at 0.99 and looks again 0.1 s later, spending nothing.</summary>
     public void MagicA()
     {
-        if (Tavrel.Admin!.monstersSortPos.Count > 0)
+        if (TargetPicker.Near() != null)
         {
             Cast(needMp);
             return;
@@ -220,7 +229,8 @@ public sealed class MagicBtn : Component
         Tavrel.Character?.SpMagic(Magic);
     }
 
-    /// <summary>Throws away a charged cast (the bar's restart control): the MP is spent, nothing is cast.</summary>
+    /// <summary>Throws away a charged cast: the MP is spent, nothing is cast. The bar offers no control for it,
+    /// since the bar spends MP only on a cast that can hit.</summary>
     public void Restart()
     {
         OnDir(false);

@@ -22,7 +22,8 @@ public enum MagicReadout
 /// data rows, its pictures and its cast.</summary>
 /// <param name="Gauge">The lasting effect whose gauge shows this magic's name and picture, if any.</param>
 /// <param name="WaitsForMonster">A charged button holds until a monster is on the field.</param>
-/// <param name="CastsOnDevilStone">False when the magic has nothing to act on in the devil stone's battle.</param>
+/// <param name="CastsOnDevilStone">False when the magic has nothing to act on in the devil stone's battle (it
+/// only touches monsters or the line): its button does not charge there.</param>
 /// <param name="PaysLevelledMp">The cast pays the levelled MP (base + step × level) rather than the step's.</param>
 public sealed record MagicKind(
     MagicType Type,
@@ -41,11 +42,12 @@ public static class MagicKinds
         new(MagicType.MagicTypeA, MagicReadout.Damage, WaitsForMonster: true),
         new(MagicType.MagicTypeB, MagicReadout.DamagePerMissile),
         new(MagicType.MagicTypeC, MagicReadout.Duration, GageSystemType.MonsterStop, CastsOnDevilStone: false),
-        new(MagicType.MagicTypeD, MagicReadout.Damage),
-        new(MagicType.MagicTypeE, MagicReadout.DurationAndDamage, GageSystemType.Poison),
-        new(MagicType.MagicTypeF, MagicReadout.Damage),
-        new(MagicType.MagicTypeG, MagicReadout.SpeedPercentAndDuration, GageSystemType.MonsterSlow),
-        new(MagicType.MagicTypeH, MagicReadout.SpeedPercentAndDuration, GageSystemType.MagicDef, PaysLevelledMp: true),
+        new(MagicType.MagicTypeD, MagicReadout.Damage, CastsOnDevilStone: false),
+        new(MagicType.MagicTypeE, MagicReadout.DurationAndDamage, GageSystemType.Poison, CastsOnDevilStone: false),
+        new(MagicType.MagicTypeF, MagicReadout.Damage, CastsOnDevilStone: false),
+        new(MagicType.MagicTypeG, MagicReadout.SpeedPercentAndDuration, GageSystemType.MonsterSlow, CastsOnDevilStone: false),
+        new(MagicType.MagicTypeH, MagicReadout.SpeedPercentAndDuration, GageSystemType.MagicDef, PaysLevelledMp: true,
+            CastsOnDevilStone: false),
     ];
 
     /// <summary>The row of a magic of the collection.</summary>

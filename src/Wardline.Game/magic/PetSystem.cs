@@ -8,7 +8,7 @@ using Wardline.Engine.UI;
 namespace Wardline.Magic;
 
 /// <summary>A pet beside the wizard: while a stage runs it heals the defence line on its timer, hops and
-/// shows the heal on the line.</summary>
+/// glows with the heal.</summary>
 public sealed class PetSystem : Component
 {
     public const string IdleAnim = "Idle", ActionAnim = "MotionA";
@@ -90,14 +90,17 @@ public sealed class PetSystem : Component
         skeleton?.AddAnimation(IdleAnim, true);
     }
 
-    /// <summary>The heal shows on the line the pet healed.</summary>
+    /// <summary>Where the heal glows: on the pet's body, above its feet (canvas units).</summary>
+    private static readonly System.Numerics.Vector3 HealGlowAbove = new(0, 35, 0);
+
+    /// <summary>The heal glows on the pet that healed.</summary>
     public void SetFx()
     {
         var admin = Tavrel.Admin!;
         var pools = Tavrel.PoolingSystem!;
         var node = pools.PetHealCheck() ? pools.PetHeal.TakeInactive(admin.Magic.spellLayer) : admin.Magic.petHealFx.Instantiate(admin.Magic.spellLayer);
         node.LocalScale = System.Numerics.Vector3.One;
-        node.Position = admin.defLine.Position + new System.Numerics.Vector3(0, 120, 0);
+        node.Position = Node.Position + HealGlowAbove;
         node.SetActive(true);
         admin.Magic.PlayMagicSound(MagicSound.PetHeal);
     }

@@ -38,7 +38,6 @@ public sealed class SpellSystem : Component
     public const float SwordFromX = -420f, SwordToX = 650f, SwordSeconds = 0.7f, SwordReach = 70f;
 
     private readonly List<Monster> _struck = new();
-    private static readonly WaitForSeconds MeteorHold = new(0.5f);
     private static readonly WaitForSeconds BoltLife = new(0.45f);
 
     // A spell object is taken from its pool for every cast, so its routines are written as steps and calls
@@ -48,7 +47,7 @@ public sealed class SpellSystem : Component
 
     // What the running routine carries from one frame to the next.
     private Node? _target;
-    private Vector3 _aimAt;
+    private Vector3 _aimAt, _landing;
     private float _elapsed, _timeLeft;
     private float _scale;
 
@@ -77,7 +76,9 @@ public sealed class SpellSystem : Component
     private Tweener<Vector3> MakeRise() =>
         Node.TweenLocalMove(Vector3.Zero, 1f).SetEase(Ease.InOutQuad).SetAutoKill(false).OnComplete(_arcLanded);
 
-    private Tweener<Vector3> MakeFall() => Node.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.InQuad).SetAutoKill(false);
+    /// <summary>The meteor's fall; it blasts on the frame it lands.</summary>
+    private Tweener<Vector3> MakeFall() =>
+        Node.TweenLocalMove(Vector3.Zero, 0.5f).SetEase(Ease.InQuad).SetAutoKill(false).OnComplete(_meteorBlast);
 
     public override void Start()
     {
@@ -180,21 +181,21 @@ public sealed class SpellSystem : Component
     private void StartMissile()
     {
         _target = AttackNear();
-        _aimAt = TargetPicker.LiveMonster(_target) is { } first
-            ? AimPoint(first.Node)
+        _aimAt = TargetPicker.CanHit(_target)
+            ? AimPoint(_target!)
             : new Vector3(10f * Unit, GameState.Current.Random.Range(-1f, 1f) * Unit, 0f);
         _elapsed = 0f;
         RunSteps(_missileStep, nameof(MissileStep));
     }
 
     /// <summary>One frame of the missile's flight, faster the longer it flies: on its monster (another when
-    /// that one is gone), else on to where it aimed.</summary>
+    /// that one is gone) or the devil stone, else on to where it aimed.</summary>
     private Wait? MissileStep()
     {
         _elapsed += Time.DeltaTime;
         float step = comboMissileSpd * _elapsed * Unit;
-        var monster = TargetPicker.LiveMonster(_target);
-        if (monster == null)
+        var target = _target;
+        if (target == null || !TargetPicker.CanHit(target))
         {
             _target = AttackNear();
             MoveToward(_aimAt, step);
@@ -206,11 +207,11 @@ public sealed class SpellSystem : Component
         }
         else
         {
-            var at = AimPoint(monster.Node);
+            var at = AimPoint(target);
             MoveToward(at, step);
             if (Vector3.Distance(Node.Position, at) < Unit || _elapsed > MaxFlightSeconds)
             {
-                monster.FeedAttack(Tavrel.magicAtk(1), false);
+                TargetPicker.Hit(target, new AttackDataClass(Tavrel.magicAtk(1), false, 1f));
                 Admin.Magic.ShowMagicFx(1, Node.Position);
                 PoolDestroy();
                 return Wait.End;
@@ -223,14 +224,14 @@ public sealed class SpellSystem : Component
     {
         var p = TargetPicker.LiveMonster(AttackRandom()) is { } m ? m.Node.LocalPosition : new Vector3(10, -70, 0);
         Node.LocalPosition = new Vector3(p.X - 150, MeteorSkyY, 0);
-        var landing = new Vector3(p.X, p.Y, 0);
+        _landing = new Vector3(p.X, p.Y, 0);
         if (_fall is not { IsActive: true }) _fall = MakeFall();
-        _fall.Replay(landing);
-        RunAfter(MeteorHold, _meteorBlast, nameof(MeteorBlast));
+        _fall.Replay(_landing);
     }
 
     private void MeteorBlast()
     {
+        Node.LocalPosition = _landing;
         var blast = Node.Position;
         PoolDestroy();
         Admin.SoundPlay(FxSound.MeteorBlast);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Engine.Animation;
@@ -7,8 +8,8 @@ using Wardline.Engine.Animation;
 namespace Wardline.Magic;
 
 /// <summary>A summon beside the wizard: while a stage runs it waits its interval, plays its attack and fires
-/// a homing shot at the monster nearest the line. Its shots in the air when the stage ends go back to
-/// their pool without hitting.</summary>
+/// a homing shot from its staff at the monster nearest the line (the devil stone in its mode). Its shots in
+/// the air when the stage ends go back to their pool without hitting.</summary>
 public sealed class SummonSystem : Component
 {
     public const float Lunge = 40f, ShotStep = 0.2f, IdleStep = 0.1f, HitDistance = 1f;
@@ -20,8 +21,28 @@ public sealed class SummonSystem : Component
     public Vector3 charOriginPos;
     public SkeletonAnimator? skeleton;
 
+    /// <summary>Spare shots the summon keeps: more than this are seldom in the air at once.</summary>
+    public const int ShotPoolSize = 4;
+
+    /// <summary>Where a shot leaves when the rig has no staff tip: the summon's raised hand.</summary>
+    private static readonly Vector3 HandOffset = new(30, 80, 0);
+
     private readonly List<Node> _inFlight = new();
     private Sequence? _motion;
+
+    // The summon always fires the plain bolt, whatever the wizard's spell content makes of his own shot,
+    // so its shots are its own pool's and not the wizard's.
+    private ObjectPool _shots = null!;
+    private Template _shotTemplate = null!;
+
+    public override void Awake()
+    {
+        var holder = Node.AddChild("Shots");
+        holder.SetActive(false);
+        _shots = new ObjectPool(holder, ShotPoolSize);
+        _shotTemplate = Tavrel.Admin!.Projectile(ProjectileSlot.Bolt);
+        _shots.Fill(_shotTemplate);
+    }
 
     public override void Start()
     {
@@ -73,6 +94,14 @@ public sealed class SummonSystem : Component
         skeleton?.SetAnimation(IdleAnim, true);
     }
 
+    /// <summary>A summon replaced by another takes its shots in the air with it.</summary>
+    public override void OnDestroy()
+    {
+        foreach (var shot in _inFlight)
+            if (!shot.IsDestroyed) shot.Destroy();
+        _inFlight.Clear();
+    }
+
     public void NormalAttack()
     {
         AttackMotion(false);
@@ -100,9 +129,9 @@ public sealed class SummonSystem : Component
     public void NormalSpell(Node target)
     {
         var admin = Tavrel.Admin!;
-        var pools = Tavrel.PoolingSystem!;
-        var from = Node.Position + new Vector3(30, 80, 0);
-        Node shot = pools.DefSpellCheck() ? pools.DefSpell.Take(admin.trans[2]) : admin.spellProjectiles[admin.wizardShotIndex].Instantiate(admin.trans[2]);
+        var layer = admin.Trans(TransSlot.Shots);
+        Node shot = _shots.HasObject ? _shots.Take(layer) : _shotTemplate.Instantiate(layer);
+        var from = StaffTip();
         shot.LocalScale = Vector3.One;
         shot.LocalRotation = 0f;
         shot.Position = from;
@@ -132,8 +161,8 @@ public sealed class SummonSystem : Component
         {
             Time += _summon.Time.DeltaTime;
             if (Spell.IsDestroyed) return End();
-            var monster = TargetPicker.LiveMonster(Target);
-            if (monster == null)
+            var target = Target;
+            if (target == null || !TargetPicker.CanHit(target))
             {
                 Target = _summon.AttackNear();
                 if (MoveToward(Spell, Aim, IdleStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || Time > SpellSystem.MaxFlightSeconds)
@@ -144,11 +173,11 @@ public sealed class SummonSystem : Component
             }
             else
             {
-                var at = monster.Node.Position + new Vector3(0, 70, 0);
+                var at = target.Position + new Vector3(0, 70, 0);
                 if (MoveToward(Spell, at, ShotStep * SpellSystem.Unit) < HitDistance * SpellSystem.Unit || Time > SpellSystem.MaxFlightSeconds)
                 {
-                    _summon.AttackFx(monster.Node);
-                    monster.FeedAttack(Tavrel.SummonAttack(monster.Node), false);
+                    _summon.AttackFx(target);
+                    TargetPicker.Hit(target, new AttackDataClass(Tavrel.SummonAttack(target), false, 1f));
                     _summon.Land(Spell);
                     return End();
                 }
@@ -172,8 +201,8 @@ public sealed class SummonSystem : Component
         var flight = _spareFlights.Count > 0 ? _spareFlights.Pop() : new ShotFlight(this);
         flight.Spell = spell;
         flight.Target = target;
-        flight.Aim = target != null && target.Tag == Monster.MonsterTag
-            ? target.Position
+        flight.Aim = TargetPicker.CanHit(target)
+            ? target!.Position
             : new Vector3(10f * SpellSystem.Unit, GameState.Current.Random.Range(-1f, 1f) * SpellSystem.Unit, 0f);
         flight.Time = 0f;
         RunSteps(flight.Step, nameof(ShotFlight));
@@ -197,10 +226,14 @@ public sealed class SummonSystem : Component
         ReturnShot(spell);
     }
 
-    private static void ReturnShot(Node spell)
+    private void ReturnShot(Node spell)
     {
-        if (spell.IsDestroyed) return;
-        if (Tavrel.PoolingSystem != null) Tavrel.PoolingSystem.ArrangeDefSpellObject(spell);
-        else spell.Destroy();
+        if (!spell.IsDestroyed) _shots.Arrange(spell);
     }
+
+    /// <summary>The tip of the summon's staff (its casting hand) in canvas units, where its shots leave.</summary>
+    private Vector3 StaffTip() =>
+        skeleton != null && skeleton.FindBone(BattleRigs.StaffTip) >= 0
+            ? skeleton.GetBoneWorldPosition(BattleRigs.StaffTip)
+            : Node.Position + HandOffset;
 }

@@ -73,6 +73,11 @@ public sealed class WizardCasts : IWizardCasts
             }
             return;
         }
+        if (admin.gameMode == GameMode.DevilStoneMode)
+        {
+            StrikeStone(_wizard.AttackRandom());
+            return;
+        }
         var struck = TargetPicker.LiveMonster(_wizard.AttackRandom());
         if (struck == null) return;
         var bolt = admin.Magic.TakeSpell(pools.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
@@ -88,6 +93,23 @@ public sealed class WizardCasts : IWizardCasts
             m.FeedAttack(Tavrel.magicAtk(0), false);
         }
         _splash.Clear();
+    }
+
+    /// <summary>How far below the devil stone's middle the bolt strikes (the stone's foot), in canvas units.</summary>
+    public const float BoltBelowStone = 110f;
+
+    /// <summary>The bolt on the devil stone: it strikes the stone's foot and the stone takes the wizard's
+    /// ordinary hit.</summary>
+    private static void StrikeStone(Node? stone)
+    {
+        if (!TargetPicker.CanHit(stone)) return;
+        var admin = Tavrel.Admin!;
+        var bolt = admin.Magic.TakeSpell(Tavrel.PoolingSystem!.MagicthunderBolt, admin.spells[(int)SpellSlot.Thunderbolt]!);
+        bolt.RequireComponent<SpellSystem>().spellType = SpellType.A;
+        bolt.Position = stone!.Position - new Vector3(0, BoltBelowStone, 0);
+        bolt.SetActive(true);
+        admin.Magic.ShowMagicFx(0, stone.Position);
+        TargetPicker.Hit(stone, new AttackDataClass(Tavrel.Attack(stone), false, 1f));
     }
 
     private bool CanCast => _wizard.Node.ActiveInHierarchy && !_wizard.IsDestroyed;

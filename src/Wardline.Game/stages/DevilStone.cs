@@ -85,7 +85,7 @@ public sealed class DevilStone : Component, IShotTarget
         Node.KillTweens();
         Node.LocalPosition = originPos;
         Node.TweenShakePosition(0.5f, 8f, 10, 90f).OnComplete(() => Node.LocalPosition = originPos);
-        FeedColor(new Color(1f, 0.55f, 0.6f), 0.2f);
+        FeedColor(Color.Red, HitFlashSeconds);
         devilStoneHp -= attack;
         if (devilStoneHp <= BigValue.Zero) Break();
         ShowHp();
@@ -134,11 +134,19 @@ public sealed class DevilStone : Component, IShotTarget
         fx.LocalPosition = originPos + new Vector3(0, 120, 0);
     }
 
+    /// <summary>Every hit flashes the stone red, as a struck monster does, fading back over this time.</summary>
+    public const float HitFlashSeconds = 0.5f;
+
+    // Kept and replayed, hit after hit: a fade ends on white exactly.
+    private Tweener<Color>? _flash;
+
     /// <summary>Tints the stone, then fades back to white over <paramref name="time"/> seconds.</summary>
     public void FeedColor(Color color, float time)
     {
         devilStoneImg.Color = color;
-        devilStoneImg.TweenColor(Color.White, time).OnComplete(() => devilStoneImg.Color = Color.White);
+        if (_flash is not { IsActive: true })
+            _flash = devilStoneImg.TweenColor(Color.White, time).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false);
+        _flash.Replay(Color.White, time, 0f);
     }
 
     /// <summary>One devil stone is credited at once; its coin then falls beside the stone and flies to the goods bar.</summary>

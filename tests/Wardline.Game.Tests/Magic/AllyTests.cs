@@ -1,5 +1,8 @@
 using Wardline.Data;
+using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
+using Wardline.Engine.UI;
 using Wardline.Magic;
 using static Wardline.Game.Tests.Magic.MagicHarness;
 
@@ -33,6 +36,30 @@ public class AllyTests
         var hit = MagicRules.SummonDamage(BigValue.Parse(Tavrel.StatParam[0]), BigValue.Parse(Tavrel.ContentsParam[4]), 2);
         Assert.Equal((full - hit).ToString(), monster.hp.ToString());
         Assert.Equal("summon_C", summon.skeleton!.Rig!.Name);
+    }
+
+    [Fact]
+    public void The_summon_fires_the_plain_bolt_from_its_staff_whatever_the_wizard_fires()
+    {
+        using var host = StartSeeded(() =>
+        {
+            PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Summon, (ContentSlot)(1)), true);
+        });
+        QuietLadder(host);
+        var admin = Tavrel.Admin!;
+        admin.wizardShotIndex = (int)ProjectileSlot.Fireball;
+        Tavrel.PoolingSystem!.DefSpell.Fill(admin.Projectile(ProjectileSlot.Fireball));
+        var summon = host.Get("World").Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<SummonSystem>(true)).Single();
+        summon.Attack();
+        Spawn(host, 300);
+        var shots = admin.Trans(TransSlot.Shots);
+        host.Advance(Tavrel.GetSummonAtkSpd() - 0.05f);
+        Assert.True(host.RunUntil(() => shots.Children.Any(c => c.ActiveInHierarchy), 0.2f));
+
+        var shot = shots.Children.Single(c => c.ActiveInHierarchy);
+        var tip = summon.skeleton!.GetBoneWorldPosition(BattleRigs.StaffTip);
+        Assert.InRange(System.Numerics.Vector3.Distance(tip, shot.Position), 0f, SummonSystem.ShotStep * 100f + 1f); // one step out
+        Assert.Equal(SpriteIds.Projectile(0), shot.Find("Bolt")!.RequireComponent<Image>().SpriteId);
     }
 
     [Fact]
@@ -77,6 +104,8 @@ public class AllyTests
         host.Advance(0.15f);
         Assert.Equal((1 + heal).ToString(), Tavrel.DefLineHp.ToString());
         Assert.Equal(PetSystem.ActionAnim, pet.skeleton!.CurrentAnimation);
+        var glow = Tavrel.Admin!.Magic.spellLayer.Children.Single(c => c.ActiveInHierarchy && c.Name == "PetHeal");
+        Assert.InRange(System.Numerics.Vector3.Distance(glow.Position, pet.Node.Position), 0f, 60f); // the heal glows on the pet
 
         Tavrel.DefLineHp = full - 1;
         host.Advance(every);

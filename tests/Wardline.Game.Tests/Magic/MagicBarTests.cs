@@ -1,4 +1,5 @@
 using Wardline.Data;
+using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Magic;
 using Wardline.Scenes;
@@ -119,6 +120,29 @@ public class MagicBarTests
         host.Advance(1f / MagicValues.Step(0).AtkSpd + 1f);
         Assert.Equal(mp, Tavrel.Mp);
         Assert.InRange(button.Gauge, 0.99f, 1f);
+    }
+
+    [Fact]
+    public void The_thunderbolt_holds_for_a_monster_not_yet_in_view_and_casts_once_it_walks_in()
+    {
+        using var host = StartSeeded(() => Own(0, 1, automatic: true));
+        QuietLadder(host);
+        var monster = Spawn(host, MonsterSpawner.FieldEdgeX + 60);
+        var full = monster.hp;
+        var button = Button(host, MagicType.MagicTypeA);
+        Tavrel.Admin!.StopRoutine("CorMpCharge");
+        FullMp();
+        var mp = Tavrel.Mp;
+        button.GameStart();
+        host.Advance(1f / MagicValues.Step(0).AtkSpd + 1f);
+        Assert.Equal(mp, Tavrel.Mp);
+        Assert.InRange(button.Gauge, 0.99f, 1f);
+        Assert.Equal(full, monster.hp);
+
+        monster.Node.LocalPosition = new System.Numerics.Vector3(100, 0, 0);
+        host.Advance(0.2f);
+        Assert.Equal(mp - button.needMp, Tavrel.Mp);
+        Assert.True(monster.hp < full);
     }
 
     [Fact]

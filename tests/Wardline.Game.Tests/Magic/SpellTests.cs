@@ -90,6 +90,36 @@ public class SpellTests
     }
 
     [Fact]
+    public void The_meteor_blasts_where_it_lands_on_the_frame_it_lands()
+    {
+        using var host = StartSeeded(() => Own(3, 1));
+        QuietLadder(host);
+        var monster = Spawn(host, 150, -40);
+        var full = monster.hp;
+        var layer = Tavrel.Admin!.Magic.spellLayer;
+        var landing = layer.TransformPoint(monster.Node.LocalPosition);
+
+        Tavrel.Character!.SpMagic(3);
+        var meteor = layer.Children.Single(c => c.ActiveInHierarchy && c.GetComponent<SpellSystem>() is { spellType: SpellType.D });
+        host.Step(2); // the meteor takes the sky a frame after it appears, and starts falling
+        int falling = 1;
+        System.Numerics.Vector3 last = meteor.Position;
+        while (monster.hp == full && falling < 60)
+        {
+            last = meteor.Position;
+            host.Step();
+            falling++;
+        }
+
+        Assert.Equal(30, falling); // 0.5 s of 60 frames a second, from the first falling frame
+        Assert.True(last.Y > landing.Y + 1f, "the meteor stood on its landing point a frame before the blast");
+        Assert.False(meteor.ActiveInHierarchy);
+        var blast = layer.Children.Single(c => c.ActiveInHierarchy && c.Name == "MagicFx3");
+        Assert.Equal(landing.X, blast.Position.X, 2);
+        Assert.Equal(landing.Y, blast.Position.Y, 2);
+    }
+
+    [Fact]
     public void Spells_without_a_target_do_nothing_or_fall_back_and_leave_the_field()
     {
         using var host = StartSeeded(() => { for (int m = 0; m < 6; m++) Own(m, 1); });

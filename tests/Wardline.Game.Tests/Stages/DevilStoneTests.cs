@@ -1,6 +1,7 @@
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
+using Wardline.Engine;
 using Wardline.Game.Tests.Battle;
 using Wardline.Scenes;
 using Wardline.Stages;
@@ -121,6 +122,28 @@ public class DevilStoneTests
         Assert.True(stone.devilStoneHp > hurt);
         host.Advance(3600f);
         Assert.Equal(stone.orignHp, stone.devilStoneHp);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_stone_red_and_it_fades_back_to_white_in_half_a_second()
+    {
+        var (host, _, stone) = StartMode();
+        using var _h = host;
+        Tavrel.Character!.GameEnd(); // only the hits of the test land
+        var image = stone.devilStoneImg;
+
+        stone.FeedAttack(new BigValue(1));
+        Assert.Equal(Color.Red, image.Color);
+        host.Advance(DevilStone.HitFlashSeconds / 2);
+        Assert.InRange(image.Color.G, 0.3f, 0.7f); // half way back, linearly
+        Assert.Equal(1f, image.Color.R);
+
+        stone.FeedAttack(new BigValue(1)); // a second hit flashes afresh
+        Assert.Equal(Color.Red, image.Color);
+        host.Advance(DevilStone.HitFlashSeconds - 0.05f);
+        Assert.NotEqual(Color.White, image.Color);
+        host.Advance(0.1f);
+        Assert.Equal(Color.White, image.Color);
     }
 
     // Each threshold belongs to the more cracked look: a quarter of HP gone already shows the first crack.
