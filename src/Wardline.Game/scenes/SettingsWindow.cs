@@ -91,7 +91,7 @@ public sealed class SettingsWindow : Component
     // The bar of a cloud copy along the foot of its button, shown while the copy runs.
     private static Image ProgressBar(Button button)
     {
-        var fill = UiKit.Gauge(button.Node, "Bar", SpriteIds.GaugeFillGreen, new Vector2(0, -30), new Vector2(400, 14), inset: 3f);
+        var fill = UiKit.Gauge(button.Node, "Bar", SpriteIds.GaugeFillGreen, new Vector2(0, -27), new Vector2(400, 20), inset: 4f);
         fill.FillAmount = 0f;
         fill.Node.Parent!.SetActive(false);
         return fill;
