@@ -123,6 +123,58 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public async Task The_settings_bars_move_with_the_real_steps_of_the_save_and_the_load()
+    {
+        await using var server = await TestServer.StartAsync();
+        var dataDir = OnlineGame.NewDataDirectory();
+        try
+        {
+            using var host = OnlineGame.Register(server, dataDir, "막대");
+            Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
+            host.Step(2);
+            const string body = "Canvas1/Menus/SettingsWindow/Panel/Body/";
+            string Label(string button) => host.TextAt(body + button + "/Label");
+            // Every fill the bar shows, frame by frame, up to the frame the label leaves the running text.
+            List<float> Fills(string button, string running)
+            {
+                var seen = new List<float>();
+                Assert.True(Until(host, () =>
+                {
+                    if (host.Get(body + button + "/Bar").ActiveSelf) seen.Add(host.FillAt(body + button + "/Bar/Fill"));
+                    return Label(button) != running;
+                }));
+                return seen.Distinct().ToList();
+            }
+
+            host.Click(body + "CloudSave");
+            Assert.Equal(SettingsWindow.SavingText, Label("CloudSave"));
+            Assert.False(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
+            Assert.Equal([0f, 0.5f, 1f], Fills("CloudSave", SettingsWindow.SavingText)); // sent, stored
+            Assert.Equal(SettingsWindow.SavedText, Label("CloudSave"));
+            host.Advance(1.1f);
+            Assert.Equal(SettingsWindow.SaveIdleText, Label("CloudSave"));
+            Assert.True(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
+            Assert.False(host.Get(body + "CloudSave/Bar").ActiveSelf);
+
+            host.Click(body + "CloudLoad");
+            Assert.Equal(SettingsWindow.LoadingText, Label("CloudLoad"));
+            // Sent, read back, stored: the last two may land in one frame.
+            var loadFills = Fills("CloudLoad", SettingsWindow.LoadingText);
+            Assert.Equal([0f, 1f / 3], loadFills.Take(2));
+            Assert.Equal(1f, loadFills[^1]);
+            Assert.Subset(new HashSet<float> { 0f, 1f / 3, 2f / 3, 1f }, loadFills.ToHashSet());
+            Assert.Equal(SettingsWindow.LoadedText, Label("CloudLoad"));
+            host.Advance(1.1f);
+            Assert.Equal(SettingsWindow.RestartText, Label("CloudLoad"));
+            Assert.True(Until(host, () => host.Scene.Name == SceneNames.Login));
+        }
+        finally
+        {
+            OnlineGame.Delete(dataDir);
+        }
+    }
+
+    [Fact]
     public async Task A_damaged_cloud_save_is_refused_with_its_message_and_changes_nothing()
     {
         await using var server = await TestServer.StartAsync();

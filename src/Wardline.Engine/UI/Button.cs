@@ -48,7 +48,18 @@ public sealed class Button : Component, IPointerHandler, IHoverHandler
         }
     }
 
-    public Color NormalTint { get; set; } = Color.White;
+    /// <summary>The tint at rest; a change shows at once.</summary>
+    public Color NormalTint
+    {
+        get => _normalTint;
+        set
+        {
+            if (_normalTint == value) return;
+            _normalTint = value;
+            ApplyTint();
+        }
+    }
+    private Color _normalTint = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.8f);
 

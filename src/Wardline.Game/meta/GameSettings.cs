@@ -2,7 +2,7 @@ using Wardline.Core;
 
 namespace Wardline.Meta;
 
-/// <summary>The settings window's values: the two volumes (at once, and kept), the bubble switch, the
+/// <summary>The settings window's values: the two volumes (at once, and kept), the bubble switch's state, the
 /// compensation flag and the privacy page.</summary>
 public static class GameSettings
 {
@@ -34,8 +34,6 @@ public static class GameSettings
     public static bool CompensationTaken => PrefsStore.HasKey(CompensationKey);
 
     public static bool BubblesOn => PrefsStore.GetBool(Tavrel.TalkCheck, true);
-
-    public static void SetBubbles(bool on) => PrefsStore.SetBool(Tavrel.TalkCheck, on);
 
     public static void OpenPrivacyPage() => GameState.Current.Browser?.Open(PrivacyPage);
 }

@@ -7,8 +7,12 @@ namespace Wardline.Meta;
 /// </summary>
 public interface IOnlineSettings
 {
-    void SaveToCloud(Action<bool> done);
-    void LoadFromCloud(Action<bool> done);
+    /// <summary>Copies the save to the cloud; <paramref name="progress"/> hears the share of the real steps
+    /// done so far (the snapshot sent, then stored).</summary>
+    void SaveToCloud(Action<bool> done, Action<float>? progress = null);
+    /// <summary>Brings the cloud save back; <paramref name="progress"/> hears the share of the real steps done
+    /// so far (the request sent, the snapshot read back, then stored on this machine).</summary>
+    void LoadFromCloud(Action<bool> done, Action<float>? progress = null);
     void SignIn(Action<bool> done);
     void SignOut();
     /// <summary>Grants the one-time compensation (the settings window disables its button once taken).</summary>

@@ -41,7 +41,7 @@ public static class MenuGate
                 return s.LastStage < Tavrel.ReStageLimit ? Refuse(StageRules.StageLockText(Tavrel.ReStageLimit)) : MenuGateResult.Allowed;
             case MainMenu.Ranking:
                 if (Online(s, backend: false) is { } offline) return offline;
-                if (s.Stage < RankingStage) return Refuse(StageRules.StageLockText(RankingStage));
+                if (IsStageLocked(menu, s.LastStage, s.Stage)) return Refuse(StageRules.StageLockText(RankingStage));
                 return Online(s, backend: true) ?? MenuGateResult.Allowed;
             case MainMenu.Ads:
                 return s.LastStage < AdsStage ? Refuse(StageRules.StageLockText(AdsStage)) : MenuGateResult.Allowed;
@@ -66,7 +66,7 @@ public static class MenuGate
 
     private static MenuGateResult Refuse(string message) => new(false, message);
 
-    /// <summary>The last stage reached from which a window's stage lock opens (0: none).</summary>
+    /// <summary>The stage from which a window's stage lock opens (0: none).</summary>
     public static int LockStage(MainMenu menu) => menu switch
     {
         MainMenu.Stages => Tavrel.ReStageLimit,
@@ -76,6 +76,11 @@ public static class MenuGate
         MainMenu.Ads => AdsStage,
         _ => 0,
     };
+
+    /// <summary>Whether a window's stage lock still keeps it shut: the ranking counts the stage being played,
+    /// every other window the last stage reached. The padlock and the gate both read this.</summary>
+    public static bool IsStageLocked(MainMenu menu, int lastStage, int stage) =>
+        (menu == MainMenu.Ranking ? stage : lastStage) < LockStage(menu);
 
     /// <summary>The stage from which management page <paramref name="type"/> opens (page 0 is always open).</summary>
     public static int ManagementPageStage(int type) => type switch

@@ -294,8 +294,7 @@ public sealed class MenuWindows(Admin host)
         int last = PrefsStore.GetInt(Tavrel.LastStageStr);
         foreach (var (menu, button) in menuButtons)
         {
-            int lockStage = MenuGate.LockStage(menu);
-            bool locked = last < lockStage;
+            bool locked = MenuGate.IsStageLocked(menu, last, Tavrel.Stage);
             bool show = menuBuilt[(int)menu] || locked;
             if (button.ActiveSelf != show) button.SetActive(show);
             button.Find("Lock")?.SetActive(locked);

@@ -27,6 +27,9 @@ public static class ShopCards
 
     public static bool IsPack(ShopType shop) => shop is ShopType.DelectAds or ShopType.GameSpeed;
 
+    /// <summary>Cards whose button rests after a grant until the shop is opened again.</summary>
+    public static bool RestsAfterUse(ShopType shop) => shop is ShopType.DevilStone or ShopType.StageTicket;
+
     public static string DayKey(ShopType shop, ProductType product) =>
         StoreKeys.ShopDayCount(GameState.Current.Today, shop.ToString(), product.ToString());
 

@@ -14,17 +14,17 @@ public sealed class OnlineSettings : IOnlineSettings
 
     private static SaveController? Controller => Tavrel.GoogleManager?.saveController;
 
-    public void SaveToCloud(Action<bool> done)
+    public void SaveToCloud(Action<bool> done, Action<float>? progress = null)
     {
         if (Controller is not { } controller || !Tavrel.ConnectInternetCheck())
         {
             done(false);
             return;
         }
-        controller.SaveBtn(done);
+        controller.SaveBtn(done, progress);
     }
 
-    public void LoadFromCloud(Action<bool> done)
+    public void LoadFromCloud(Action<bool> done, Action<float>? progress = null)
     {
         if (Controller is not { } controller || !Tavrel.ConnectInternetCheck())
         {
@@ -35,7 +35,7 @@ public sealed class OnlineSettings : IOnlineSettings
         {
             done(ok);
             if (ok) Tavrel.GoogleManager!.Invoke(nameof(RestartAtLogin), RestartAtLogin, RestartDelay);
-        });
+        }, progress);
     }
 
     /// <summary>The login flow runs again on the loaded progress.</summary>

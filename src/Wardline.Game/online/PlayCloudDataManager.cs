@@ -32,8 +32,9 @@ public sealed class PlayCloudDataManager
         Tavrel.LoadFail = true;
     }
 
-    /// <summary>Writes the text into the slot; <paramref name="done"/> hears whether it was kept.</summary>
-    public void SaveToCloud(string dataToSave, Action<bool> done)
+    /// <summary>Writes the text into the slot; <paramref name="done"/> hears whether it was kept,
+    /// <paramref name="progress"/> the share done: half once the slot took the text, all once it holds it.</summary>
+    public void SaveToCloud(string dataToSave, Action<bool> done, Action<float>? progress = null)
     {
         if (!Games.IsAuthenticated)
         {
@@ -57,6 +58,7 @@ public sealed class PlayCloudDataManager
                 done(false);
                 return;
             }
+            progress?.Invoke(0.5f);
             Games.WriteSavedGame(handle, Encoding.UTF8.GetBytes(loadedData), written =>
             {
                 isProcessing = false;
@@ -67,13 +69,16 @@ public sealed class PlayCloudDataManager
                     done(false);
                     return;
                 }
+                progress?.Invoke(1f);
                 done(true);
             });
         });
     }
 
-    /// <summary>Reads the slot; <paramref name="afterLoadAction"/> gets the text when one arrived.</summary>
-    public void LoadFromCloud(Action<string> afterLoadAction)
+    /// <summary>Reads the slot; <paramref name="afterLoadAction"/> gets the text when one arrived.
+    /// <paramref name="progress"/> hears a third once the slot answered and two thirds once its text is read;
+    /// the last third (the text stored) is the caller's.</summary>
+    public void LoadFromCloud(Action<string> afterLoadAction, Action<float>? progress = null)
     {
         Tavrel.LodingWindow(true);
         if (!Games.IsAuthenticated || isProcessing)
@@ -99,6 +104,7 @@ public sealed class PlayCloudDataManager
                 else Fail("파일로드중 문제가 발생했습니다. 문의필요");
                 return;
             }
+            progress?.Invoke(1f / 3);
             Tavrel.LoginTmpSet("\n구글에 저장된 기억 찾기");
             Games.ReadSavedGame(handle, (readStatus, bytes) =>
             {
@@ -118,6 +124,7 @@ public sealed class PlayCloudDataManager
                     return;
                 }
                 loadedData = Encoding.UTF8.GetString(bytes);
+                progress?.Invoke(2f / 3);
                 Arrived = true;
             });
         });

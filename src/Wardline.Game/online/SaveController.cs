@@ -14,16 +14,16 @@ public sealed class SaveController : Component
 
     public SaveDataClass saveDataClass = new();
 
-    /// <summary>A save is running; a second press waits for it.</summary>
+    /// <summary>A save is running; a second one is refused (its caller hears false) until it answers.</summary>
     public bool Saving { get; private set; }
 
     public override void Awake() => saveDataClass.SettingData();
 
     /// <summary>The save button: fills the snapshot and stores it; "기억 저장" is shown only once the
-    /// slot really holds it. <paramref name="done"/> hears the outcome.</summary>
-    public void SaveBtn(Action<bool>? done = null)
+    /// slot really holds it. <paramref name="done"/> hears the outcome, <paramref name="progress"/> each step.</summary>
+    public void SaveBtn(Action<bool>? done = null, Action<float>? progress = null)
     {
-        if (Saving) return;
+        if (Saving) { done?.Invoke(false); return; }
         var snapshot = new SaveDataClass();
         snapshot.SaveData(Loop.Clock.Now, DeviceInfo.UniqueIdentifier);
         Saving = true;
@@ -36,7 +36,7 @@ public sealed class SaveController : Component
                 Tavrel.SetDialog(SavedText, CanvasSlot.Popups, DialogLayout.Toast, 1.3f);
             }
             done?.Invoke(ok);
-        });
+        }, progress);
     }
 
     /// <summary>The save that follows a draw: made only while signed in, so offline play is not told of a
@@ -48,7 +48,7 @@ public sealed class SaveController : Component
 
     /// <summary>Reads the slot into <see cref="saveDataClass"/>. "DataLoad" becomes true only for a
     /// snapshot that reads whole; a damaged one is refused with its message and changes nothing.</summary>
-    public void Load() => PlayCloudDataManager.Instance.LoadFromCloud(json =>
+    public void Load(Action<float>? progress = null) => PlayCloudDataManager.Instance.LoadFromCloud(json =>
     {
         var snapshot = SaveDataClass.FromJson(json, out var problem);
         if (snapshot == null)
@@ -62,7 +62,7 @@ public sealed class SaveController : Component
         saveDataClass = snapshot;
         PrefsStore.SetBool(Tavrel.DataLoadStr, true);
         Tavrel.LoginTmpSet("\nJson 데이터로드 완료 및 저장된 최종날짜 : " + saveDataClass.SaveTime);
-    });
+    }, progress);
 
     /// <summary>Writes the loaded snapshot into the store in one transaction; false (with a message) when
     /// the store refused it, and then nothing of it was written.</summary>
@@ -74,20 +74,24 @@ public sealed class SaveController : Component
     }
 
     /// <summary>Reads the slot and writes the snapshot into the store (the settings' load); <paramref name="done"/>
-    /// hears whether it is in the store now. A missing, empty or damaged snapshot changes nothing.</summary>
-    public void LoadInto(Action<bool> done)
+    /// hears whether it is in the store now. A missing, empty or damaged snapshot changes nothing.
+    /// <paramref name="progress"/> hears the request sent and the snapshot read back (from the slot), then
+    /// stored here.</summary>
+    public void LoadInto(Action<bool> done, Action<float>? progress = null)
     {
         Tavrel.LoadFail = Tavrel.LoadFailDataZero = false;
         PrefsStore.SetBool(Tavrel.DataLoadStr, false);
-        Load();
-        StartRoutine(AwaitLoad(done), nameof(AwaitLoad));
+        Load(progress);
+        StartRoutine(AwaitLoad(done, progress), nameof(AwaitLoad));
     }
 
-    private System.Collections.IEnumerator AwaitLoad(Action<bool> done)
+    private System.Collections.IEnumerator AwaitLoad(Action<bool> done, Action<float>? progress)
     {
         while (!PrefsStore.GetBool(Tavrel.DataLoadStr) && !Tavrel.LoadFail && !Tavrel.LoadFailDataZero)
             yield return null;
-        done(PrefsStore.GetBool(Tavrel.DataLoadStr) && LoadAndSave());
+        bool stored = PrefsStore.GetBool(Tavrel.DataLoadStr) && LoadAndSave();
+        if (stored) progress?.Invoke(1f);
+        done(stored);
     }
 
     public void DelectCloud() => PlayCloudDataManager.Instance.DeleteCloud();

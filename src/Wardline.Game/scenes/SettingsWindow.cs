@@ -18,12 +18,21 @@ public sealed class SettingsWindow : Component
 {
     public const string OfflineText = "<size=60%>서버에 연결되어 있지 않습니다.";
 
+    public const string SaveIdleText = "서버에 저장하기", SavingText = "게임 저장중..", SavedText = "세이브 완료";
+    public const string LoadIdleText = "서버에서 불러오기", LoadingText = "게임 로드중..", LoadedText = "로드 완료", RestartText = "재시작 합니다";
+
     private const string GoldSaveText = "코인만 서버에 저장", GoldLoadText = "코인만 불러오기";
+
+    private static readonly WaitForSecondsRealtime DoneShown = new(1f);
 
     private Slider _music = null!, _effects = null!;
     private Button _bubbles = null!, _display = null!, _compensation = null!, _save = null!, _load = null!;
     private Button _saveGold = null!, _loadGold = null!;
     private CloudButton _gold = null!;
+    private Battle.Admin _admin = null!;
+    private Image _saveBar = null!, _loadBar = null!;
+    // A cloud copy is on its way; its button and bar follow it until it answers.
+    private bool _saving, _loading;
 
     /// <summary>The window's place among the main screen's windows.</summary>
     public sealed class Content : IMenuContent
@@ -31,18 +40,21 @@ public sealed class SettingsWindow : Component
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
         public Vector2 PanelSize => new(1200, 800);
-        public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body);
+        public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
     }
 
-    public static SettingsWindow Build(Node panel)
+    public static SettingsWindow Build(Node panel, Battle.Admin admin)
     {
         var window = panel.AddComponent<SettingsWindow>();
+        window._admin = admin;
         window._music = VolumeSlider(panel, "Music", "배경음", 265, GameSettings.SetMusicVolume);
         window._effects = VolumeSlider(panel, "Effects", "효과음", 180, GameSettings.SetEffectVolume);
-        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, "서버에 저장하기", new Vector2(-270, 85), new Vector2(440, 80),
+        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, SaveIdleText, new Vector2(-270, 85), new Vector2(440, 80),
             () => window.SaveStart(), 32f);
-        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, "서버에서 불러오기", new Vector2(270, 85), new Vector2(440, 80),
+        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, LoadIdleText, new Vector2(270, 85), new Vector2(440, 80),
             () => window.LoadStart(), 32f);
+        window._saveBar = ProgressBar(window._save);
+        window._loadBar = ProgressBar(window._load);
         window._gold = panel.AddComponent<CloudButton>();
         window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -275), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
@@ -76,6 +88,15 @@ public sealed class SettingsWindow : Component
         return slider;
     }
 
+    // The bar of a cloud copy along the foot of its button, shown while the copy runs.
+    private static Image ProgressBar(Button button)
+    {
+        var fill = UiKit.Gauge(button.Node, "Bar", SpriteIds.GaugeFillGreen, new Vector2(0, -27), new Vector2(400, 20), inset: 4f);
+        fill.FillAmount = 0f;
+        fill.Node.Parent!.SetActive(false);
+        return fill;
+    }
+
     public override void OnEnable()
     {
         _music.Value = GameSettings.MusicVolume;
@@ -85,6 +106,9 @@ public sealed class SettingsWindow : Component
         bool testBuild = Tavrel.Admin?.testMode == true;
         _saveGold.Node.SetActive(testBuild);
         _loadGold.Node.SetActive(testBuild);
+        // A copy that ended while the window was shut left its last words behind; they are stale now.
+        if (!_saving) Idle(_save, _saveBar, SaveIdleText);
+        if (!_loading) Idle(_load, _loadBar, LoadIdleText);
         Refresh();
     }
 
@@ -94,9 +118,10 @@ public sealed class SettingsWindow : Component
         DailyUi.SetButton(_display, GameState.Current.Display != null, GameState.Current.Display?.Fullscreen == true ? "창 모드로" : "전체 화면으로");
     }
 
+    /// <summary>The same switch as the one in the player's summary: the wizard falls silent or talks at once.</summary>
     public void TalkCheck()
     {
-        GameSettings.SetBubbles(!GameSettings.BubblesOn);
+        _admin.TalkCheck();
         Refresh();
     }
 
@@ -107,9 +132,52 @@ public sealed class SettingsWindow : Component
         Refresh();
     }
 
-    public void SaveStart() => Online(_save, (o, done) => o.SaveToCloud(done), "세이브 완료", "서버에 저장하기");
+    /// <summary>Cloud save: the bar fills as the snapshot is sent and stored; "세이브 완료" for a second, then
+    /// the button is ready again. A failed save says why (the online layer does) and frees the button.</summary>
+    public void SaveStart()
+    {
+        if (_saving || !Begin(_save, _saveBar, SavingText) || GameState.Current.Online is not { } online) return;
+        _saving = true;
+        online.SaveToCloud(ok =>
+        {
+            _saving = false;
+            if (!ok || !Node.ActiveInHierarchy) { Idle(_save, _saveBar, SaveIdleText); return; }
+            DailyUi.SetButton(_save, false, SavedText);
+            RunAfter(DoneShown, () => Idle(_save, _saveBar, SaveIdleText), nameof(SaveStart));
+        }, fill => _saveBar.FillAmount = fill);
+    }
 
-    public void LoadStart() => Online(_load, (o, done) => o.LoadFromCloud(done), "로드 완료", "서버에서 불러오기");
+    /// <summary>Cloud load: the bar fills as the request is sent, the snapshot read back and stored; then
+    /// "로드 완료" and "재시작 합니다" a second each while the game restarts at the login. A failed load
+    /// changes nothing and frees the button.</summary>
+    public void LoadStart()
+    {
+        if (_loading || !Begin(_load, _loadBar, LoadingText) || GameState.Current.Online is not { } online) return;
+        _loading = true;
+        online.LoadFromCloud(ok =>
+        {
+            _loading = false;
+            if (!ok || !Node.ActiveInHierarchy) { Idle(_load, _loadBar, LoadIdleText); return; }
+            DailyUi.SetButton(_load, false, LoadedText);
+            RunAfter(DoneShown, () => DailyUi.SetButton(_load, false, RestartText), nameof(LoadStart));
+        }, fill => _loadBar.FillAmount = fill);
+    }
+
+    // Holds the button with its running label and an empty bar; false (and the offline notice) without a server.
+    private static bool Begin(Button button, Image bar, string runningText)
+    {
+        if (GameState.Current.Online == null) { Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f); return false; }
+        DailyUi.SetButton(button, false, runningText);
+        bar.FillAmount = 0f;
+        bar.Node.Parent!.SetActive(true);
+        return true;
+    }
+
+    private static void Idle(Button button, Image bar, string idleText)
+    {
+        DailyUi.SetButton(button, true, idleText);
+        bar.Node.Parent!.SetActive(false);
+    }
 
     // The coin's own slot: its button rests until the answer, which the coin slot tells the player itself.
     private void GoldStep(Button button, Action<Action<bool>?> call, string idleText)
@@ -119,22 +187,19 @@ public sealed class SettingsWindow : Component
         call(_ => DailyUi.SetButton(button, true, idleText));
     }
 
-    public void SignIn() => Online(null, (o, done) => o.SignIn(done), null, null);
+    public void SignIn() => Online(null, (o, done) => o.SignIn(done));
 
-    public void GetBugReward() => Online(_compensation, (o, done) => o.GetCompensation(done), null, null);
+    public void GetBugReward() => Online(_compensation, (o, done) => o.GetCompensation(done));
 
     // Runs one online step with its button held until the answer comes; a missing online layer says so.
-    private void Online(Button? button, Action<IOnlineSettings, Action<bool>> call, string? doneText, string? idleText)
+    private void Online(Button? button, Action<IOnlineSettings, Action<bool>> call)
     {
         var online = GameState.Current.Online;
         if (online == null) { Tavrel.SetDialog(OfflineText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f); return; }
         if (button != null) button.Interactable = false;
-        call(online, ok =>
+        call(online, _ =>
         {
-            if (doneText != null && ok) Tavrel.SetDialog("<size=60%>" + doneText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
-            if (button == null) return;
-            button.Interactable = button != _compensation || !GameSettings.CompensationTaken;
-            if (idleText != null) DailyUi.SetButton(button, button.Interactable, idleText);
+            if (button != null) button.Interactable = button != _compensation || !GameSettings.CompensationTaken;
         });
     }
 }

@@ -21,6 +21,8 @@ public sealed class ShopWindow : Component
 
     private readonly List<Card> _cards = new();
     private readonly List<Node> _pages = new();
+    // Cards used since the window opened whose button rests until it opens again.
+    private readonly HashSet<(ShopType, ProductType)> _spent = new();
 
     /// <summary>The window's place among the main screen's windows; its pages are the menu's shop pages.</summary>
     public sealed class Content : IMenuContent
@@ -77,6 +79,7 @@ public sealed class ShopWindow : Component
     public override void OnEnable()
     {
         Tavrel.Event_GoodsReset.AddListener(this, Refresh);
+        _spent.Clear();
         Refresh();
     }
 
@@ -85,7 +88,12 @@ public sealed class ShopWindow : Component
     public void GetSet(ShopType shop, ProductType product)
     {
         if (Tables == null) return;
-        if (!ShopCards.IsPack(shop)) { ShopCards.Use(Tables, shop, product); Refresh(); return; }
+        if (!ShopCards.IsPack(shop))
+        {
+            if (ShopCards.Use(Tables, shop, product) == ShopOutcome.Granted && ShopCards.RestsAfterUse(shop)) _spent.Add((shop, product));
+            Refresh();
+            return;
+        }
         var store = GameState.Current.Store;
         if (store == null || ShopCards.Owned(shop)) return;
         var row = ShopCards.Row(Tables, shop, product);
@@ -105,7 +113,8 @@ public sealed class ShopWindow : Component
             card.Limit.Content = row.dayLimit ? ShopCards.DayLimitText(row, ShopCards.UsedToday(card.Shop, card.Product)) : "";
             // A card at its limit stays pressable, so the player is told why it gives nothing more today.
             bool atLimit = row.dayLimit && ShopCards.UsedToday(card.Shop, card.Product) >= row.dayLimitValue;
-            card.Use.Interactable = ShopCards.Usable(Tables, card.Shop, card.Product) || atLimit;
+            card.Use.Interactable = !_spent.Contains((card.Shop, card.Product))
+                && (ShopCards.Usable(Tables, card.Shop, card.Product) || atLimit);
             if (ShopCards.IsPack(card.Shop) && ShopCards.Owned(card.Shop)) DailyUi.SetButton(card.Use, false, ShopCards.BoughtText);
         }
     }

@@ -33,9 +33,14 @@ public sealed class SpeedToggles : Component
     {
         bool owned = PrefsStore.GetBool(Tavrel.GameSpdPay);
         if (_x2.Node.ActiveSelf != owned) { _x2.Node.SetActive(owned); _x3.Node.SetActive(owned); }
-        if (!owned || Tavrel.Admin is not { } admin) return;
-        _x2.NormalTint = admin.gameSpdMode == GameSpdMode.Spd2 ? Lit : Grey;
-        _x3.NormalTint = admin.gameSpdMode == GameSpdMode.Spd3 ? Lit : Grey;
+        if (owned && Tavrel.Admin is { } admin) ShowMode(admin.gameSpdMode);
+    }
+
+    // The running mode lights its toggle; the battle may also return to normal speed on its own.
+    private void ShowMode(GameSpdMode mode)
+    {
+        _x2.NormalTint = mode == GameSpdMode.Spd2 ? Lit : Grey;
+        _x3.NormalTint = mode == GameSpdMode.Spd3 ? Lit : Grey;
     }
 
     public void PaySpeedBtn(GameSpdMode mode)
@@ -46,10 +51,13 @@ public sealed class SpeedToggles : Component
             Tavrel.Event_SpdCheck.Raise();
             admin.gameSpdMode = mode;
             Tavrel.SetDialog(mode == GameSpdMode.Spd3 ? "<size=60%> 진행속도 3배 모드" : "<size=60%> 진행속도 2배 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
-            return;
         }
-        admin.gameSpdMode = GameSpdMode.Normal;
-        Tavrel.SetDialog("<size=60%> 진행속도 기본 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        else
+        {
+            admin.gameSpdMode = GameSpdMode.Normal;
+            Tavrel.SetDialog("<size=60%> 진행속도 기본 모드", CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        }
+        ShowMode(admin.gameSpdMode);
     }
 
     private void OffSpd()

@@ -71,6 +71,28 @@ public class MainScreenTests
         Assert.True(MenuGate.Check(menu, input).Open);
     }
 
+    [Theory]
+    [InlineData(MainMenu.Ranking, 20, 1, true)]
+    [InlineData(MainMenu.Ranking, 1, 8, false)]
+    [InlineData(MainMenu.Stages, 29, 50, true)]
+    [InlineData(MainMenu.Stages, 30, 1, false)]
+    [InlineData(MainMenu.Chat, 6, 1, false)]
+    public void A_menu_buttons_padlock_shows_exactly_while_its_gate_refuses_for_the_stage(MainMenu menu, int lastStage,
+        int stage, bool locked)
+    {
+        var input = new MenuGateInput(lastStage, stage, false, false, true, () => true, false);
+        Assert.Equal(!locked, MenuGate.Check(menu, input).Open);
+
+        using var host = TestGame.StartGame();
+        var admin = Tavrel.Admin!;
+        PrefsStore.SetInt(Tavrel.LastStageStr, lastStage);
+        Tavrel.Stage = stage;
+        admin.Menus.RefreshMenuButtons();
+        var button = admin.Menus.menuButtons[menu];
+        Assert.True(button.ActiveSelf);
+        Assert.Equal(locked, button.Find("Lock")?.ActiveSelf == true);
+    }
+
     [Fact]
     public void Opening_and_closing_the_growth_window_flips_the_goods_bar_twice_and_Escape_or_a_tap_outside_closes_it()
     {

@@ -90,4 +90,89 @@ public sealed class WindowTests
         host.Click("Canvas0/SpeedToggles/Speed2");
         Assert.Equal(GameSpdMode.Normal, Tavrel.Admin.gameSpdMode);
     }
+
+    [Fact]
+    public void Each_speed_toggle_shows_the_running_mode_the_moment_it_changes()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        ShopCards.GrantPack(game.Tables, ShopType.GameSpeed);
+        host.Step(2);
+        var x2 = host.Get("Canvas0/SpeedToggles/Speed2").RequireComponent<Wardline.Engine.UI.Image>();
+        var x3 = host.Get("Canvas0/SpeedToggles/Speed3").RequireComponent<Wardline.Engine.UI.Image>();
+        void Shows(bool x2Lit, bool x3Lit)
+        {
+            Assert.Equal(x2Lit, x2.StateTint.G == 1f);
+            Assert.Equal(x3Lit, x3.StateTint.G == 1f);
+        }
+        Shows(false, false);
+        host.Click("Canvas0/SpeedToggles/Speed2");
+        Shows(true, false);
+        host.Click("Canvas0/SpeedToggles/Speed3");
+        Shows(false, true);
+        host.Click("Canvas0/SpeedToggles/Speed3");
+        Shows(false, false);
+        Tavrel.Admin!.gameSpdMode = GameSpdMode.Spd2;               // the speed window's start
+        host.Step();
+        Shows(true, false);
+    }
+
+    [Fact]
+    public void The_settings_bubble_switch_silences_the_wizard_at_once_and_the_summary_switch_agrees()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        var admin = Tavrel.Admin!;
+        host.Advance(0.5f);
+        Assert.True(admin.talkUi!.LocalScale.Y > 0.9f);
+        admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
+        host.Step(2);
+        const string bubbles = "Canvas1/Menus/SettingsWindow/Panel/Body/Bubbles";
+        host.Click(bubbles);
+        host.Advance(0.2f);
+        Assert.Equal(0f, admin.talkUi.LocalScale.Y);
+        Assert.Equal(TalkBubble.TalkOffText, admin.Menus.Talk.talkSwitchTmp!.Content);
+        Assert.Equal("말풍선 꺼짐", host.Get(bubbles + "/Label").RequireComponent<Wardline.Engine.UI.Text>().Content);
+        host.Advance(10f);
+        Assert.Equal(0f, admin.talkUi.LocalScale.Y);                // no talk starts again
+        admin.TalkCheck();                                          // the summary's switch
+        host.Advance(0.5f);
+        Assert.True(admin.talkUi.LocalScale.Y > 0.9f);
+        admin.MenuClose(Wardline.Battle.MainMenu.Settings);
+        admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
+        host.Step(2);
+        Assert.Equal("말풍선 켜짐", host.Get(bubbles + "/Label").RequireComponent<Wardline.Engine.UI.Text>().Content);
+    }
+
+    [Theory]
+    [InlineData(ShopType.DevilStone, false)]
+    [InlineData(ShopType.StageTicket, false)]
+    [InlineData(ShopType.Coin, true)]
+    public void A_card_that_rests_after_use_is_disabled_until_the_shop_opens_again(ShopType shop, bool pressableAfterUse)
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        var admin = Tavrel.Admin!;
+        Tavrel.SetRuby(100_000 - Tavrel.Ruby);
+        admin.Menus.online = new AlwaysOnline();
+        admin.MenuOpen(Wardline.Battle.MainMenu.Shop);
+        admin.ShopMenu((int)shop);
+        host.Step(2);
+        var use = host.Get($"Canvas1/Menus/ShopWindow/Panel/Body/Page{shop}/A/Use").RequireComponent<Wardline.Engine.UI.Button>();
+        Assert.True(use.Interactable);
+        int before = ShopCards.UsedToday(shop, ProductType.A);
+        use.Click();
+        Assert.Equal(before + 1, ShopCards.UsedToday(shop, ProductType.A));
+        Assert.Equal(pressableAfterUse, use.Interactable);
+        admin.MenuClose(Wardline.Battle.MainMenu.Shop);
+        admin.MenuOpen(Wardline.Battle.MainMenu.Shop);
+        host.Step(2);
+        Assert.True(use.Interactable);
+    }
+
+    private sealed class AlwaysOnline : IOnlineGate
+    {
+        public bool NetworkReachable() => true;
+        public bool BackendLogin() => true;
+    }
 }
