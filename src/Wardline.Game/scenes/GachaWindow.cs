@@ -99,8 +99,10 @@ public static class GachaWindow
         var ribbon = UiKit.Image(odds, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 290), new Vector2(420, 88), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(380, 64), 36f);
-        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -34), new Vector2(560, 500), 28f, Anchor.UpperLeft);
-        system.gachaPerTmp.LineSpacing = 8f;
+        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -30), new Vector2(580, 500), 24f, Anchor.UpperLeft);
+        system.gachaPerTmp.LineSpacing = 2f;
+        system.gachaPerTmp.AutoSize = true; // fifteen grades and the heading, whatever a table's figures hold
+        system.gachaPerTmp.AutoSizeMin = 14f;
         CloseButton(odds, new Vector2(292, 272), admin.ProbalilityWindow);
         odds.SetActive(false);
         return odds;

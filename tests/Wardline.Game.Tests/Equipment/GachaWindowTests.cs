@@ -70,6 +70,19 @@ public class GachaWindowTests
         Assert.All(Gacha(host).btns, b => Assert.False(b.Interactable)); // a fresh save owns nothing to pay with
     }
 
+    [Theory]
+    [InlineData(1750, "Lv.15", "30% 추가")] // 0.3 × 100 in floats is 30.000002
+    [InlineData(300, "Lv.7", "14% 추가")]
+    [InlineData(0, "Lv.0", "0% 추가")]
+    public void The_level_line_writes_the_levels_bonus_as_a_clean_percent(int experience, string level, string bonus)
+    {
+        using var host = Start();
+        PrefsStore.SetInt(Tavrel.GachaValStr, experience);
+        Open(host);
+        Assert.Equal("Lv." + level[3..], host.TextAt(Panel + "/LevelBox/OddsButton/Label"));
+        Assert.EndsWith("\n" + bonus, host.TextAt(Panel + "/LevelBox/Desc"));
+    }
+
     [Fact]
     public void Two_clicks_in_one_frame_draw_once_and_a_price_raised_after_the_check_is_still_the_price_paid()
     {
