@@ -128,8 +128,11 @@ public static class GachaWindow
         card.cardBg.RaycastTarget = false;
         card.equipImg = UiKit.Image(node, "Icon", null, new Vector2(0, size * 0.04f), new Vector2(size * 0.86f, size * 0.86f));
         card.equipImg.RaycastTarget = false;
-        card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(size * 0.26f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.3f),
-            MathF.Max(20f, size * 0.2f), Anchor.MiddleRight);
+        // The grade sits in the card's lower right corner and shrinks to stay inside it ("AAA" on the small cards).
+        card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(0, -size * 0.36f), new Vector2(size * 0.88f, size * 0.26f),
+            MathF.Max(16f, size * 0.2f), Anchor.MiddleRight);
+        card.gradeTmp.AutoSize = true;
+        card.gradeTmp.AutoSizeMin = 10f;
         card.cover = UiKit.Image(node, "Cover", SpriteIds.GachaCardBack, Vector2.Zero, new Vector2(size, size)).Node;
         card.gradeDir = aura;
         card.burst = burst;
