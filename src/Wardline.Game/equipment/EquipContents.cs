@@ -69,9 +69,9 @@ public sealed class EquipContents : Component
         titleTmp.Content = EquipTexts.CardTitle(Table, equipType, equipContentsGrade, lv);
         gradeTmp.Content = EquipTexts.GradeLabel(equipContentsGrade);
         upgradeValTmp.Content = upgradeNeedVal.ToString();
-        bool transcended = EquipStore.IsTranscended(equipType, equipContentsGrade);
-        grenzeBtn.Interactable = lv == EquipRules.GrenzeLevel && !transcended;
-        reinforceBtn.Interactable = EquipRules.UpgradeBlockAt(lv, transcended) == UpgradeBlock.None;
+        // The upgrade button always answers (a refusal says why it stops); the transcend button answers until
+        // the piece is transcended (below level 50 it says when it opens), after which it has nothing to do.
+        grenzeBtn.Interactable = !EquipStore.IsTranscended(equipType, equipContentsGrade) && lv <= EquipRules.GrenzeLevel;
     }
 
     public void CheckLv()

@@ -72,6 +72,16 @@ public sealed class EquipmentScreens(Admin host)
         Tavrel.EquipSummaryReset();
     }
 
+    /// <summary>After counts changed behind the window's back: the open type's cards and the summary read the
+    /// store again (pages not open read it when they open).</summary>
+    public void RefreshEquipPages()
+    {
+        foreach (var page in equipMenus)
+            if (page is { ActiveInHierarchy: true }) page.GetComponent<EquipPage>()?.Refresh();
+        Tavrel.EquipSummaryReset();
+        Tavrel.EquipNoticeCheck();
+    }
+
     /// <summary>The page of a type, built the first time it is asked for.</summary>
     private void EnsureEquipPage(int menu)
     {
@@ -116,5 +126,12 @@ public sealed class EquipmentScreens(Admin host)
     public void SetGachaVal() => GachaRules.AddExperience(100);
 
     /// <summary>Testing aid: eleven of every piece.</summary>
-    public void GetAllItem() => Tavrel.GetAllEquipItem();
+    public void GetAllItem()
+    {
+        Tavrel.GetAllEquipItem();
+        host.ResetContensChildActive(EquipPagesList);
+    }
+
+    /// <summary>The name under which a list refresh re-reads the equipment pages.</summary>
+    public const string EquipPagesList = "Equip";
 }

@@ -30,20 +30,35 @@ public static class GachaRules
         return per + per * bonusPer / 100 * 100;
     }
 
-    /// <summary>The odds list of a level: the twelve grades up to LLL with their base odds and the level's
-    /// addition.</summary>
+    /// <summary>The chances of one level, every grade from D up, in percent: <c>AtLeast</c> that the card
+    /// comes out at this grade or higher, <c>Exactly</c> that it comes out at this grade. A card takes the
+    /// highest grade whose threshold its roll does not pass, so it reaches a grade when the roll is within
+    /// the largest threshold of that grade and those above; D takes the rest.</summary>
+    public static GradeOdds[] Odds(Entity_Gacha table, int level)
+    {
+        float bonus = BonusPer(table, level);
+        var odds = new GradeOdds[EquipRules.GradeCount];
+        double atLeastAbove = 0, highest = 0;
+        for (var g = EquipRules.Highest; g >= EquipGrade.D; g--)
+        {
+            if (g > EquipGrade.D) highest = Math.Max(highest, Math.Clamp((double)(decimal)Threshold(table, g, bonus), 0, 100));
+            double atLeast = g == EquipGrade.D ? 100 : highest;
+            odds[(int)g] = new GradeOdds(g, table.sheets[0].list[(int)g].grade, atLeast, atLeast - atLeastAbove);
+            atLeastAbove = atLeast;
+        }
+        return odds;
+    }
+
+    /// <summary>The odds list of a level: a heading, then one line per grade from D up with the chance of
+    /// that grade or better and, beside it, the chance of exactly that grade.</summary>
     public static string OddsText(Entity_Gacha table, int level)
     {
-        var rows = table.sheets[0].list;
-        float bonus = BonusPer(table, level);
         var sb = new StringBuilder();
-        sb.Append("<size=120%>뽑기레벨 : <#FFD464> Lv.").Append(level).Append("<size=110%>");
-        for (int g = 0; g <= (int)EquipGrade.LLL; g++)
-        {
-            float per = rows[g].gachaPer;
-            sb.Append("\n<#ffffff>").Append(rows[g].grade).Append("등급 : ").Append(Num(per)).Append("% +<#00F3FF> ")
-                .Append(Num(per * bonus / 100 * 100)).Append('%');
-        }
+        sb.Append("<size=120%>뽑기레벨 : <#FFD464> Lv.").Append(level).Append("<size=100%>")
+            .Append("\n<#BFBFBF>등급 : 이 등급 이상 / <#00F3FF>이 등급만");
+        foreach (var o in Odds(table, level))
+            sb.Append("\n<#ffffff>").Append(o.Label).Append("등급 : ").Append(PercentText.Of(o.AtLeast))
+                .Append(" / <#00F3FF>").Append(PercentText.Of(o.Exactly));
         return sb.ToString();
     }
 
@@ -66,7 +81,7 @@ public static class GachaRules
 
     public static void AddBonusLPoints(int points) =>
         PrefsStore.SetInt(Tavrel.BonusLValStr, BonusLPoints() + points);
-
-    // Four places at most: float products such as 24 × 0.06 must read 1.44, not 1.4399999.
-    private static string Num(float value) => PercentText.Number(value);
 }
+
+/// <summary>The chances of one grade at one gacha level, in percent.</summary>
+public readonly record struct GradeOdds(EquipGrade Grade, string Label, double AtLeast, double Exactly);

@@ -223,6 +223,9 @@ public sealed class MenuWindows(Admin host)
             case "Spells":
                 for (int pass = 0; pass < roots.Count; pass++) RefreshBarButtons(RootAt(roots, 6));
                 break;
+            case Equipment.EquipmentScreens.EquipPagesList:
+                host.Equip.RefreshEquipPages();
+                break;
         }
     }
 

@@ -21,7 +21,7 @@ public static class EquipWindow
     public static void Build(Node body, Admin admin)
     {
         BuildTabs(body, admin);
-        admin.Equip.equipSummaryPage = BuildSummary(body);
+        admin.Equip.equipSummaryPage = BuildSummary(body, admin);
         var pages = UiKit.Rect(body, "Pages", PageAt, PageSize);
         admin.Equip.equipMenus.Clear();
         admin.Equip.equipMenus.AddRange(Enumerable.Repeat<Node?>(null, EquipRules.TypeCount));
@@ -58,21 +58,24 @@ public static class EquipWindow
         }
     }
 
-    private static Node BuildSummary(Node body)
+    private static Node BuildSummary(Node body, Admin admin)
     {
         var page = UiKit.Rect(body, "Summary", PageAt, PageSize);
         foreach (var type in EquipRules.Types)
         {
             int i = (int)type;
-            var at = new Vector2(-370 + i % 2 * 740, 222 - i / 2 * 74);
-            var line = UiKit.Image(page, "Line" + type, SpriteIds.Slot, at, new Vector2(728, 70), sliced: true).Node;
+            var at = new Vector2(-370 + i % 2 * 740, 226 - i / 2 * 66);
+            var line = UiKit.Image(page, "Line" + type, SpriteIds.Slot, at, new Vector2(728, 62), sliced: true).Node;
             line.RequireComponent<Image>().SliceScale = 0.5f;
             var summary = new EquipSummarySystem { equipType = type };
-            summary.porImg = UiKit.Image(line, "Icon", null, new Vector2(-326, 0), new Vector2(62, 62));
-            summary.nameTmp = UiKit.Label(line, "Text", "", new Vector2(40, 0), new Vector2(640, 66), 21f, Anchor.MiddleLeft);
-            summary.lockObj = UiKit.Image(line, "Lock", SpriteIds.IconLock, new Vector2(-326, 0), new Vector2(36, 36)).Node;
+            summary.porImg = UiKit.Image(line, "Icon", null, new Vector2(-330, 0), new Vector2(56, 56));
+            summary.nameTmp = UiKit.Label(line, "Text", "", new Vector2(36, 0), new Vector2(648, 60), 21f, Anchor.MiddleLeft);
+            summary.lockObj = UiKit.Image(line, "Lock", SpriteIds.IconLock, new Vector2(-330, 0), new Vector2(34, 34)).Node;
             line.AddComponent(summary);
         }
+        var composeAll = UiKit.Button(page, "AllEquipCompose", SpriteIds.ButtonGreen, "전체 합성", new Vector2(0, -226), new Vector2(260, 56),
+            admin.AllEquipCompose, 28f);
+        composeAll.Node.RequireComponent<Image>().SliceScale = 0.55f;
         return page;
     }
 

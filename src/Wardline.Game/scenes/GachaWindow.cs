@@ -99,8 +99,10 @@ public static class GachaWindow
         var ribbon = UiKit.Image(odds, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 290), new Vector2(420, 88), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(380, 64), 36f);
-        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -34), new Vector2(560, 500), 28f, Anchor.UpperLeft);
-        system.gachaPerTmp.LineSpacing = 8f;
+        system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -30), new Vector2(580, 500), 24f, Anchor.UpperLeft);
+        system.gachaPerTmp.LineSpacing = 2f;
+        system.gachaPerTmp.AutoSize = true; // fifteen grades and the heading, whatever a table's figures hold
+        system.gachaPerTmp.AutoSizeMin = 14f;
         CloseButton(odds, new Vector2(292, 272), admin.ProbalilityWindow);
         odds.SetActive(false);
         return odds;
@@ -126,8 +128,11 @@ public static class GachaWindow
         card.cardBg.RaycastTarget = false;
         card.equipImg = UiKit.Image(node, "Icon", null, new Vector2(0, size * 0.04f), new Vector2(size * 0.86f, size * 0.86f));
         card.equipImg.RaycastTarget = false;
-        card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(size * 0.26f, -size * 0.36f), new Vector2(size * 0.5f, size * 0.3f),
-            MathF.Max(20f, size * 0.2f), Anchor.MiddleRight);
+        // The grade sits in the card's lower right corner and shrinks to stay inside it ("AAA" on the small cards).
+        card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(0, -size * 0.36f), new Vector2(size * 0.88f, size * 0.26f),
+            MathF.Max(16f, size * 0.2f), Anchor.MiddleRight);
+        card.gradeTmp.AutoSize = true;
+        card.gradeTmp.AutoSizeMin = 10f;
         card.cover = UiKit.Image(node, "Cover", SpriteIds.GachaCardBack, Vector2.Zero, new Vector2(size, size)).Node;
         card.gradeDir = aura;
         card.burst = burst;

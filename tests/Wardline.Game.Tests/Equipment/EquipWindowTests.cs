@@ -53,6 +53,71 @@ public class EquipWindowTests
         Assert.StartsWith("<#606160>A급", host.TextAt(Panel + "/Summary/LineRingL/Text"));
     }
 
+    [Theory]
+    // level, transcended, button pressed, what the card says
+    [InlineData(50, false, "Upgrade", EquipActions.GrenzeFirst)]
+    [InlineData(100, true, "Upgrade", EquipActions.LevelLimit)]
+    [InlineData(10, false, "Grenze", EquipActions.GrenzeNotYet)]
+    [InlineData(1, false, "Grenze", EquipActions.GrenzeNotYet)]
+    public void The_upgrade_and_transcend_buttons_stay_pressable_and_say_why_they_refuse(int level, bool transcended, string button, string message)
+    {
+        using var host = TestGame.StartGame();
+        Tavrel.SetRuby(100000);
+        Own(EquipType.RingL, EquipGrade.B, 1);
+        EquipStore.SetLevel(EquipType.RingL, EquipGrade.B, level);
+        if (transcended) EquipStore.SetTranscended(EquipType.RingL, EquipGrade.B);
+        Open(host);
+        host.Click(Panel + "/TabRingL");
+        Assert.True(host.Get(Page + "/CardB/" + button).RequireComponent<Engine.UI.Button>().Interactable);
+        host.Click(Page + "/CardB/" + button);
+        Assert.Contains(message, ShownDialogs(host));
+        Assert.Equal(level, EquipStore.Level(EquipType.RingL, EquipGrade.B));
+        Assert.Null(host.Find("Canvas1/Grenze"));
+    }
+
+    [Fact]
+    public void A_transcended_piece_has_no_transcend_left_to_press()
+    {
+        using var host = TestGame.StartGame();
+        Own(EquipType.RingL, EquipGrade.B, 1);
+        EquipStore.SetLevel(EquipType.RingL, EquipGrade.B, 50);
+        EquipStore.SetTranscended(EquipType.RingL, EquipGrade.B);
+        Open(host);
+        host.Click(Panel + "/TabRingL");
+        Assert.False(host.Get(Page + "/CardB/Grenze").RequireComponent<Engine.UI.Button>().Interactable);
+    }
+
+    [Fact]
+    public void The_summary_composes_every_type_at_once_and_shows_the_result_after_the_wait()
+    {
+        using var host = TestGame.StartGame();
+        Own(EquipType.RingL, EquipGrade.D, 12);
+        Own(EquipType.Mask, EquipGrade.LLL, 3);
+        Open(host);
+        host.Click(Panel + "/Summary/AllEquipCompose");
+        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipGrade.C));
+        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipGrade.D));
+        Assert.Equal(1, EquipStore.Count(EquipType.Mask, EquipGrade.R));
+        Assert.Equal(0, EquipStore.Count(EquipType.Mask, EquipGrade.LLL));
+        Assert.Contains("<size=60%>잠시만 기다려주세요.", ShownDialogs(host));
+        host.Advance(2.1f);
+        Assert.True(host.Get(Panel + "/Summary").ActiveSelf);
+    }
+
+    [Fact]
+    public void Counts_changed_behind_the_open_page_show_after_the_equipment_list_refresh()
+    {
+        using var host = TestGame.StartGame();
+        Own(EquipType.RingL, EquipGrade.D, 1);
+        Open(host);
+        host.Click(Panel + "/TabRingL");
+        Assert.False(host.Get(Page + "/CardSSR").ActiveSelf);
+        Tavrel.Admin!.GetAllItem();
+        Assert.True(host.Get(Page + "/CardSSR").ActiveSelf);
+        Assert.Equal("11/5", host.TextAt(Page + "/CardD/Count"));
+        Assert.Equal("11/3", host.TextAt(Page + "/CardSSR/Count"));
+    }
+
     [Fact]
     public void A_card_composes_levels_by_holding_and_transcends_through_its_window()
     {

@@ -30,19 +30,48 @@ public class GachaRulesTests
         Assert.Equal(1, Tavrel.GachaLvCheck());
     }
 
-    [Fact]
-    public void The_odds_list_shows_twelve_grades_with_the_levels_addition()
+    [Theory]
+    // level, grade, at least, exactly (percent)
+    [InlineData(0, EquipGrade.D, 100, 40)]
+    [InlineData(0, EquipGrade.C, 60, 22)]
+    [InlineData(0, EquipGrade.A, 24, 9)]
+    [InlineData(0, EquipGrade.SR, 0.05, 0.03)]
+    [InlineData(0, EquipGrade.SSR, 0.02, 0.02)]
+    [InlineData(3, EquipGrade.A, 25.44, 9.54)] // 24 × 1.06 less the 15 × 1.06 of AA and above
+    [InlineData(3, EquipGrade.D, 100, 36.4)]
+    public void The_odds_of_a_grade_are_the_chance_of_it_or_better_and_of_it_alone(int level, EquipGrade grade, double atLeast, double exactly)
     {
         using var host = TestGame.StartGame();
-        var rows = Table.sheets[0].list;
-        int level = 5;
-        var lines = GachaRules.OddsText(Table, level).Split('\n');
-        Assert.Equal("<size=120%>뽑기레벨 : <#FFD464> Lv.5<size=110%>", lines[0]);
-        Assert.Equal(13, lines.Length);
-        float b = rows[level].bonusPer;
-        Assert.Equal("<#ffffff>C등급 : 60% +<#00F3FF> " + Math.Round(60f * b / 100 * 100, 4).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", lines[2]);
-        Assert.Equal("<#ffffff>A등급 : 24% +<#00F3FF> 1.44%", GachaRules.OddsText(Table, 3).Split('\n')[4]); // not 1.4399999
-        Assert.StartsWith("<#ffffff>LLL등급 : ", lines[12]);
+        var odds = GachaRules.Odds(Table, level)[(int)grade];
+        Assert.Equal(grade, odds.Grade);
+        Assert.Equal(atLeast, odds.AtLeast, 4);
+        Assert.Equal(exactly, odds.Exactly, 4);
+    }
+
+    [Fact]
+    public void At_every_level_the_exact_chances_of_the_fifteen_grades_add_up_to_the_whole_draw()
+    {
+        using var host = TestGame.StartGame();
+        for (int level = 0; level < Table.sheets[0].list.Count; level++)
+        {
+            var odds = GachaRules.Odds(Table, level);
+            Assert.Equal(EquipRules.GradeCount, odds.Length);
+            Assert.All(odds, o => Assert.InRange(o.Exactly, 0, 100));
+            Assert.Equal(100, odds.Sum(o => o.Exactly), 6);
+        }
+    }
+
+    [Fact]
+    public void The_odds_list_names_its_figures_and_shows_every_grade_with_clean_numbers()
+    {
+        using var host = TestGame.StartGame();
+        var lines = GachaRules.OddsText(Table, 3).Split('\n');
+        Assert.Equal("<size=120%>뽑기레벨 : <#FFD464> Lv.3<size=100%>", lines[0]);
+        Assert.Contains("이 등급 이상", lines[1]);
+        Assert.Contains("이 등급만", lines[1]);
+        Assert.Equal(2 + EquipRules.GradeCount, lines.Length);
+        Assert.Equal("<#ffffff>A등급 : 25.44% / <#00F3FF>9.54%", lines[2 + (int)EquipGrade.A]);
+        Assert.Equal("<#ffffff>SSR등급 : 0.0212% / <#00F3FF>0.0212%", lines[^1]); // 0.02 × 1.06, no float noise
     }
 
     [Theory]

@@ -70,6 +70,42 @@ public class GachaWindowTests
         Assert.All(Gacha(host).btns, b => Assert.False(b.Interactable)); // a fresh save owns nothing to pay with
     }
 
+    [Theory]
+    [InlineData(1750, "Lv.15", "30% 추가")] // 0.3 × 100 in floats is 30.000002
+    [InlineData(300, "Lv.7", "14% 추가")]
+    [InlineData(0, "Lv.0", "0% 추가")]
+    public void The_level_line_writes_the_levels_bonus_as_a_clean_percent(int experience, string level, string bonus)
+    {
+        using var host = Start();
+        PrefsStore.SetInt(Tavrel.GachaValStr, experience);
+        Open(host);
+        Assert.Equal("Lv." + level[3..], host.TextAt(Panel + "/LevelBox/OddsButton/Label"));
+        Assert.EndsWith("\n" + bonus, host.TextAt(Panel + "/LevelBox/Desc"));
+    }
+
+    private static Engine.UI.UiRect Shown(Engine.Node node)
+    {
+        var local = Engine.UI.UiRect.Local(node);
+        var p = new System.Numerics.Vector2(node.Position.X, node.Position.Y);
+        return new Engine.UI.UiRect(p + local.Min, p + local.Max);
+    }
+
+    private static bool Inside(Engine.UI.UiRect inner, Engine.UI.UiRect outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+
+    [Fact]
+    public void The_title_ribbon_covers_the_stage_plate_behind_the_window_and_grades_stay_on_their_cards()
+    {
+        using var host = Start();
+        Tavrel.SetRuby(10000);
+        Open(host);
+        Assert.True(Inside(Shown(host.Get("Canvas0/StagePlate")), Shown(host.Get(Window + "/Panel/Ribbon"))));
+        Gacha(host).GachaStart(2);
+        host.Click(Panel + "/SkipArea");
+        foreach (var card in Gacha(host).Cards)
+            Assert.True(Inside(Shown(card.gradeTmp.Node), Shown(card.Node)), card.equipGrade + " runs past its card");
+    }
+
     [Fact]
     public void Two_clicks_in_one_frame_draw_once_and_a_price_raised_after_the_check_is_still_the_price_paid()
     {
