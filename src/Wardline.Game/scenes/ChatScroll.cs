@@ -11,6 +11,7 @@ public sealed class ChatScroll : Component
     private Text _text = null!;
     private ContentSizeFitter _fitter = null!;
     private string? _shown;
+    private bool _follows = true;
 
     /// <summary>Puts the chat text into a scroll view's content and returns it.</summary>
     public static Text Attach(ScrollView view)
@@ -30,11 +31,13 @@ public sealed class ChatScroll : Component
 
     public override void LateUpdate()
     {
-        if (ReferenceEquals(_shown, _text.Content)) return;
-        // At the bottom (or with nothing to scroll yet) the view follows the new line.
-        bool follow = _shown == null || _view.VerticalNormalizedPosition <= 0.001f || _text.Node.Size.Y <= Node.Size.Y;
-        _shown = _text.Content;
-        _fitter.Apply();
-        if (follow) _view.VerticalNormalizedPosition = 0f;
+        if (!ReferenceEquals(_shown, _text.Content))
+        {
+            _shown = _text.Content;
+            _fitter.Apply();
+            if (_follows) _view.VerticalNormalizedPosition = 0f;
+        }
+        // Whether the player reads the newest line, as the frame ends (the next text may grow the content first).
+        _follows = _view.VerticalNormalizedPosition <= 0.001f || _text.Node.Size.Y <= Node.Size.Y;
     }
 }

@@ -72,6 +72,11 @@ public sealed class QuestWindow : Component
             UiKit.Label(card, "Reward", "x " + row.rewardValue, new Vector2(380, 0), new Vector2(120, 50), 26f, Anchor.MiddleLeft);
             var claim = UiKit.Button(card, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(625, 0), new Vector2(170, 60),
                 () => window.Claim(quest), 26f);
+            // The claimed look's two green lines need the button's full height and a dark rim to read on it.
+            var claimLabel = claim.Node.Find("Label")!.RequireComponent<Text>();
+            claimLabel.Node.Size = new Vector2(150, 54);
+            claimLabel.Node.LocalPosition = new Vector3(0, 2, 0);
+            claimLabel.Outline = UiKit.FieldOutline;
             window._rows.Add(new Row(quest, progress, gauge, claim));
         }
         return page;
