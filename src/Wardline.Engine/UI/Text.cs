@@ -156,6 +156,22 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
         }
     }
 
+    /// <summary>Height of the last laid-out lines that fit, whole, within <paramref name="limit"/> (spacing
+    /// between them included, margins not): a box that tall, at the text's bottom, shows no cut line.</summary>
+    public float TrailingLinesHeight(float limit)
+    {
+        EnsureLayout();
+        var lines = _layout.Lines;
+        float height = 0f;
+        for (int l = lines.Count - 1; l >= 0; l--)
+        {
+            float next = height + lines[l].Ascent + lines[l].Descent + (l < lines.Count - 1 ? _layout.Spacing : 0f);
+            if (next > limit + 0.01f) break;
+            height = next;
+        }
+        return height;
+    }
+
     /// <summary>Width of the widest laid-out line (after wrapping), without margins.</summary>
     public float RenderedWidth
     {

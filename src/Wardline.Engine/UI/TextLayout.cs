@@ -20,6 +20,9 @@ internal sealed class TextLayout
     public float BlockHeight;
     private float _spacing;
 
+    /// <summary>The gap between two lines, in canvas units.</summary>
+    public float Spacing => _spacing;
+
     public struct Line
     {
         public int Start, End;          // characters [Start, End); a line break at End ends it

@@ -34,7 +34,9 @@ public sealed class AttendanceWindow : Component
             var amount = UiKit.Label(card, "Amount", "", new Vector2(0, -50), new Vector2(170, 50), 30f);
             var claim = UiKit.Button(card, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(0, -130), new Vector2(160, 72),
                 () => window.GetRewards(d), 30f);
-            var done = UiKit.Image(card, "Done", null, new Vector2(0, 0), new Vector2(184, 380), color: new Color(0, 0, 0, 0.35f));
+            // The claimed shade has the card's own rounded shape.
+            var done = UiKit.Image(card, "Done", SpriteIds.PanelCard, new Vector2(0, 0), new Vector2(184, 380), sliced: true,
+                color: new Color(0, 0, 0, 0.45f));
             done.RaycastTarget = false;
             window._slots.Add((amount, claim, done));
         }

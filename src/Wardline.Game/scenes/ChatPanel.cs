@@ -20,11 +20,9 @@ public sealed class ChatWindow : IMenuContent
     {
         var chat = admin.Node.AddChild("Chat").AddComponent<GoogleChatManager>();
         chat.chatTran = body;
-        var view = UiKit.Image(body, "Messages", null, new Vector2(0, 50), new Vector2(body.Size.X, body.Size.Y - 110));
-        view.Color = new Color(0.05f, 0.04f, 0.1f, 0.7f);
-        view.Node.AddComponent<RectMask>();
-        chat.ChatText = UiKit.Label(view.Node, "Text", "", Vector2.Zero, view.Node.Size - new Vector2(30, 10), 24f, Anchor.LowerLeft);
-        chat.ChatText.WordWrap = true;
+        var view = Ui.ScrollView(body, "Messages", new Vector2(body.Size.X, body.Size.Y - 110), new Vector2(0, 50),
+            background: new Color(0.05f, 0.04f, 0.1f, 0.7f));
+        chat.ChatText = ChatScroll.Attach(view);
         float y = -body.Size.Y / 2 + 35;
         chat.ChatInput = UiKit.Input(body, "ChatInput", "메시지", new Vector2(-120, y), new Vector2(body.Size.X - 260, 70), 30f, 100);
         chat.ChatInput.OnSubmit.AddListener(_ => chat.ChatPost());

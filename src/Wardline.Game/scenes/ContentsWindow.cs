@@ -99,9 +99,9 @@ public static class ContentsWindow
         Picture(cover, kind, slot, new Vector2(-118, 30), new Engine.Color(0.45f, 0.45f, 0.55f));
         var lockedName = UiKit.Label(cover, "Name", "", new Vector2(50, 66), new Vector2(236, 40), 26f, color: UiKit.TextGold);
         UiKit.Label(cover, "Locked", LockedText(slot), new Vector2(50, 0), new Vector2(236, 90), 24f);
-        var unlock = UiKit.Button(cover, "Unlock", SpriteIds.ButtonYellow, "", new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
-        UiKit.Image(unlock.Node, "Icon", SpriteIds.GoodsRuby, new Vector2(-95, 2), new Vector2(40, 40)).RaycastTarget = false;
-        UiKit.Label(unlock.Node, "Label", "x " + ContentRules.UnlockRubies, new Vector2(18, 2), new Vector2(180, 50), 26f);
+        var (unlock, unlockPrice) = PriceButtons.Build(cover, "Unlock", SpriteIds.ButtonYellow, SpriteIds.GoodsRuby,
+            new Vector2(0, -84), new Vector2(250, 58), system.UnlockAgrade);
+        unlockPrice.Content = "x " + ContentRules.UnlockRubies;
 
         system.lockObj = cover;
         system.lockedTitleTmp = lockedName;

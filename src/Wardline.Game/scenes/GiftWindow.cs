@@ -33,8 +33,12 @@ public sealed class GiftWindow : IMenuContent
             var gift = row.AddComponent<GiftItem>();
             gift.itemImg = UiKit.Image(row, "Icon", SpriteIds.GoodsGachaTicket, new Vector2(-400, 0), new Vector2(90, 90));
             gift.itemImg.PreserveAspect = true;
-            gift.descTmp = UiKit.Label(row, "Desc", "", new Vector2(-60, 0), new Vector2(560, 100), 32f, Anchor.MiddleLeft);
+            // Dark ink on the light card, so the description reads.
+            gift.descTmp = UiKit.Label(row, "Desc", "", new Vector2(-60, 0), new Vector2(560, 100), 32f, Anchor.MiddleLeft, UiKit.TextInk);
+            gift.descTmp.Shadow = null;
             gift.descTmp.WordWrap = true;
+            gift.descTmp.AutoSize = true;
+            gift.descTmp.AutoSizeMin = 18f;
             UiKit.Button(row, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
             return row;
         });

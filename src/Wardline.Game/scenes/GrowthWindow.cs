@@ -88,7 +88,9 @@ public sealed class GrowthWindow : IMenuContent
         button.HoverScale = 1.04f;
         UiKit.Label(button.Node, "Label", "강화", new Vector2(0, 18), new Vector2(260, 40), 32f);
         UiKit.Image(button.Node, "Coin", SpriteIds.GoodsCoin, new Vector2(-100, -18), new Vector2(36, 36)).RaycastTarget = false;
-        var price = UiKit.Label(button.Node, "Price", "", new Vector2(20, -18), new Vector2(220, 38), 28f, Anchor.MiddleCenter, UiKit.TextGold);
+        // The price keeps right of the coin (which ends at -82) and shrinks to stay there.
+        var price = UiKit.Label(button.Node, "Price", "", new Vector2(31, -18), new Vector2(214, 38), 28f, Anchor.MiddleCenter, UiKit.TextGold);
+        price.WordWrap = false;
         price.AutoSize = true;
         price.AutoSizeMin = 16f;
 

@@ -28,11 +28,9 @@ public static class LoginScene
 
         if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
 
-        // The log grows line by line; its box keeps the newest lines at the bottom and clips the oldest.
-        var logView = UiKit.Rect(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260));
-        logView.AddComponent<RectMask>();
-        var log = UiKit.Label(logView, "LoginLog", "", Vector2.Zero, new Vector2(760, 260), 24f, Anchor.LowerLeft);
-        log.WordWrap = true;
+        // The log grows line by line; its box keeps the newest whole lines at the bottom and drops the oldest.
+        var log = WholeLinesView.Build(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260), 24f);
+        log.Node.Name = "LoginLog";
         UiKit.Label(canvas, "Version", "Wardline v" + GameState.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
         log.Node.AddComponent<LoginLogBinder>();

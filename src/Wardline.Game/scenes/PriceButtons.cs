@@ -13,7 +13,14 @@ public static class PriceButtons
     {
         var button = UiKit.Button(parent, name, sprite, "", at, size, onClick);
         UiKit.Image(button.Node, "Icon", icon, new Vector2(-size.X / 2 + 30, 2), new Vector2(40, 40)).RaycastTarget = false;
-        var label = UiKit.Label(button.Node, "Label", "", new Vector2(18, 2), new Vector2(size.X - 60, size.Y - 10), 26f);
+        // The price takes the room right of the icon and shrinks to stay there, however many digits it has.
+        const float iconRight = 50f, gap = 6f, rim = 12f;
+        float width = size.X - iconRight - gap - rim;
+        var label = UiKit.Label(button.Node, "Label", "", new Vector2(-size.X / 2 + iconRight + gap + width / 2, 2),
+            new Vector2(width, size.Y - 10), 26f);
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.AutoSizeMin = 10f;
         return (button, label);
     }
 }

@@ -67,11 +67,16 @@ public sealed class QuestWindow : Component
             var card = DailyUi.Card(page, quest.ToString(), new Vector2(0, 222 - i * 74), new Vector2(1460, 68));
             UiKit.Label(card, "Name", row.Name, new Vector2(-480, 0), new Vector2(420, 56), 30f, Anchor.MiddleLeft);
             var gauge = UiKit.Gauge(card, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, 0), new Vector2(420, 38));
-            var progress = UiKit.Label(gauge.Node.Parent!, "Progress", "", Vector2.Zero, new Vector2(400, 34), 24f);
+            var progress = UiKit.GaugeLabel(gauge, "Progress", "", 24f);
             UiKit.Image(card, "Icon", DailyUi.Icon(row.RewardItem), new Vector2(300, 0), new Vector2(54, 54)).RaycastTarget = false;
             UiKit.Label(card, "Reward", "x " + row.rewardValue, new Vector2(380, 0), new Vector2(120, 50), 26f, Anchor.MiddleLeft);
             var claim = UiKit.Button(card, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(625, 0), new Vector2(170, 60),
                 () => window.Claim(quest), 26f);
+            // The claimed look's two green lines need the button's full height and a dark rim to read on it.
+            var claimLabel = claim.Node.Find("Label")!.RequireComponent<Text>();
+            claimLabel.Node.Size = new Vector2(150, 54);
+            claimLabel.Node.LocalPosition = new Vector3(0, 2, 0);
+            claimLabel.Outline = UiKit.FieldOutline;
             window._rows.Add(new Row(quest, progress, gauge, claim));
         }
         return page;

@@ -13,6 +13,9 @@ public static class UiKit
     public static readonly Color TextGold = new(1f, 0.86f, 0.35f);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>The ink of texts written straight on the light parchment cards.</summary>
+    public static readonly Color TextInk = new(0.3f, 0.17f, 0.08f);
+
     /// <summary>The soft shadow under every label, so text reads over the bright field as on panels.</summary>
     public static readonly Color TextShadow = new(0.05f, 0.04f, 0.12f, 0.6f);
 
@@ -67,6 +70,19 @@ public static class UiKit
         return fill;
     }
 
+    /// <summary>The text over a gauge (its count or percent): outlined dark, so that it reads on the empty
+    /// frame and on a full, light fill alike.</summary>
+    public static Text GaugeLabel(Image fill, string name, string content, float fontSize)
+    {
+        var frame = fill.Node.Parent!;
+        var text = Label(frame, name, content, Vector2.Zero, frame.Size - new Vector2(20, 4), fontSize);
+        text.Outline = FieldOutline;
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.AutoSizeMin = fontSize / 2;
+        return text;
+    }
+
     /// <summary>A goods counter's text: it never wraps, it shrinks (down to a third of its size) until the
     /// amount fits its capsule.</summary>
     public static Text CounterLabel(Node parent, string name, string content, Vector2 position, Vector2 size, float fontSize,
@@ -97,8 +113,18 @@ public static class UiKit
         var image = Image(parent, name, sprite, position, size, sliced: true);
         var button = image.Node.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        if (label.Length > 0) Label(image.Node, "Label", label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
+        if (label.Length > 0) FittedLabel(image.Node, label, size, fontSize);
         return button;
+    }
+
+    /// <summary>A button's label: it shrinks (down to half its size) rather than run past the button, whatever
+    /// text is put in it later.</summary>
+    public static Text FittedLabel(Node button, string label, Vector2 size, float fontSize)
+    {
+        var text = Label(button, "Label", label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
+        text.AutoSize = true;
+        text.AutoSizeMin = fontSize / 2;
+        return text;
     }
 
     /// <summary>A one-line text box: a dark field with the typed text and a grey hint while it is empty.</summary>
