@@ -60,6 +60,10 @@ public sealed class AdsWindow : Component
 
     private GameTables? Tables => GameState.Current.Tables;
 
+    private DailyClock? _clock;
+
+    public override void Start() => _clock = Node.Scene?.FindComponent<DailyClock>();
+
     public void Watch(AdsType ad)
     {
         var ads = GameState.Current.Ads;
@@ -95,7 +99,7 @@ public sealed class AdsWindow : Component
         {
             amount.Content = "x" + Tavrel.GetGoldUnitText(AdRewards.Amount(Tables, ad)) + "개";
             bool cooling = AdRewards.CoolingDown(ad);
-            DailyUi.SetButton(watch, !cooling, cooling ? CooldownText(AdRewards.Cooldown(ad)) : ReadyLabel);
+            DailyUi.SetButton(watch, !cooling, cooling ? CooldownText(AdRewards.Cooldown(ad) - (_clock?.SinceLastTick ?? 0f)) : ReadyLabel);
         }
         Tavrel.Admin?.SetAdsBonus();
     }

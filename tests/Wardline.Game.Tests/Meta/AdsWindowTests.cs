@@ -28,8 +28,12 @@ public sealed class AdsWindowTests
         host.Advance(LocalAdService.AdSeconds + 0.5f);
         Assert.True(AdRewards.CoolingDown(AdsType.AdsC));
         float left = AdRewards.Cooldown(AdsType.AdsC);
-        Assert.Matches(@"^다음광고까지\n\d+\.\d$", Label(host, Watch));
-        Assert.Equal(AdsWindow.CooldownText(left), Label(host, Watch));
+        var label = Label(host, Watch);
+        Assert.Matches(@"^다음광고까지\n\d+\.\d$", label);
+        float shown = float.Parse(label.Split('\n')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, left - 1f, left);                      // the tenths count between the stored seconds
+        host.Advance(0.35f);
+        Assert.NotEqual(label, Label(host, Watch));
 
         game.Restart();                                              // the cool-down is stored and resumes
         Assert.Equal(left, AdRewards.Cooldown(AdsType.AdsC), 0);
