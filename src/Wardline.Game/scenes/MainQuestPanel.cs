@@ -28,7 +28,7 @@ public sealed class MainQuestPanel : Component
     /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
     public Dictionary<int, Node> Targets { get; } = new();
 
-    public static MainQuestPanel Build(Node hud)
+    public static MainQuestPanel Build(Node hud, Node top)
     {
         var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
         var panel = plate.AddComponent<MainQuestPanel>();
@@ -39,7 +39,7 @@ public sealed class MainQuestPanel : Component
         panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
             () => panel.GetRewards(), 30f);
         panel._claim.Node.SetActive(false);
-        panel.BuildComFx(plate);
+        panel.BuildComFx(top);
         panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
         panel._pointerText = panel._pointer.GetComponent<Text>()!;
         panel._pointerText.RaycastTarget = false;
@@ -62,6 +62,7 @@ public sealed class MainQuestPanel : Component
         if (MainQuestLine.Finished(Tables))
         {
             _pointer.Destroy();
+            _comFx.Destroy();
             Node.Destroy();
             return;
         }
@@ -86,6 +87,7 @@ public sealed class MainQuestPanel : Component
         if (Tables == null || !MainQuestLine.Claim(Tables)) return;
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Cleared);
         _claim.Node.SetActive(false);
+        _comFx.Position = _claim.Node.Position;
         _comFx.SetActive(true);
         _comFxPlayer.Play();
         Invoke(ResetDir, NextTaskDelay);
@@ -99,17 +101,18 @@ public sealed class MainQuestPanel : Component
 
     public void ResetDir()
     {
-        if (Node.IsDestroyed) return;
         _comFx.SetActive(false);
+        if (Node.IsDestroyed) return;
         Node.LocalPosition = _rest + new Vector3(600, 0, 0);
         Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);
         GetInfo();
     }
 
-    // The completion effect: a burst played frame by frame over the panel and the word of a finished task.
-    private void BuildComFx(Node plate)
+    // The completion effect: a burst played frame by frame where the claim button was and the word of a
+    // finished task. It sits on the top canvas, so the reward's message does not hide it.
+    private void BuildComFx(Node top)
     {
-        var burst = UiKit.Image(plate, "ComFx", SpriteIds.FxCritFrames[0], Vector2.Zero, new Vector2(300, 300), color: new Color(1f, 0.9f, 0.4f, 0.9f));
+        var burst = UiKit.Image(top, "QuestComFx", SpriteIds.FxCritFrames[0], Vector2.Zero, new Vector2(220, 220), color: new Color(1f, 0.9f, 0.4f, 0.9f));
         burst.RaycastTarget = false;
         _comFx = burst.Node;
         _comFxPlayer = _comFx.AddComponent(new GifPlayer
@@ -119,7 +122,7 @@ public sealed class MainQuestPanel : Component
             frameDuration = NextTaskDelay / SpriteIds.FxCritFrames.Count,
             loop = false,
         });
-        var word = UiKit.Label(_comFx, "Done", "완료!", Vector2.Zero, new Vector2(300, 90), 60f, color: UiKit.TextGold);
+        var word = UiKit.Label(_comFx, "Done", "완료!", Vector2.Zero, new Vector2(220, 70), 46f, color: UiKit.TextGold);
         word.RaycastTarget = false;
         word.Shadow = new Color(0f, 0f, 0f, 0.8f);
         _comFx.SetActive(false);

@@ -23,14 +23,14 @@ public sealed class MainQuestPanelTests
         Assert.Equal(2, MainQuestLine.CurrentTask);
 
         host.Advance(0.5f);                                          // the finished task stays with its effect
-        Assert.True(host.Get("Canvas0/MainQuest/ComFx").ActiveSelf);
+        Assert.True(host.Get("Canvas2/QuestComFx").ActiveSelf);
         Assert.Equal("Quest. " + row1.questNum, host.TextAt("Canvas0/MainQuest/Title"));
         Assert.False(host.Get("Canvas0/MainQuest/Claim").ActiveSelf);
         Assert.False(host.Get("Canvas0/QuestPointer").ActiveSelf);
 
         host.Advance(MainQuestPanel.NextTaskDelay);
         var row2 = game.Tables.entityMainQuest.sheets[0].list[2];
-        Assert.False(host.Get("Canvas0/MainQuest/ComFx").ActiveSelf);
+        Assert.False(host.Get("Canvas2/QuestComFx").ActiveSelf);
         Assert.Equal("Quest. " + row2.questNum, host.TextAt("Canvas0/MainQuest/Title"));
         Assert.Equal("Quest. " + row2.Desc, host.TextAt("Canvas0/MainQuest/Desc"));
         Assert.True(host.Get("Canvas0/MainQuest/Claim").ActiveSelf); // task 2 was done already
@@ -56,5 +56,6 @@ public sealed class MainQuestPanelTests
         Assert.NotNull(host.Find("Canvas0/MainQuest"));
         host.Advance(MainQuestPanel.NextTaskDelay);
         Assert.Null(host.Find("Canvas0/MainQuest"));
+        Assert.Null(host.Find("Canvas2/QuestComFx"));
     }
 }
