@@ -24,12 +24,13 @@ public enum CanvasSlot
     Top = 2,
 }
 
-/// <summary>Entries of <see cref="Admin.btns"/>: the battle's start control and the devil-stone mode's
-/// toggle.</summary>
+/// <summary>Entries of <see cref="Admin.btns"/>: the battle's start control, the devil-stone mode's
+/// toggle and the buff bar's button, shown only while no buff runs.</summary>
 public enum BtnSlot
 {
     Start = 0,
     DevilStoneToggle = 1,
+    BuffBar = 2,
 }
 
 /// <summary>Entries of <see cref="Admin.trans"/>, the layers things are placed under.</summary>

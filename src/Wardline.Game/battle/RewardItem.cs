@@ -20,7 +20,8 @@ public sealed class RewardItem : Component
 
     public override void OnEnable()
     {
-        amountTmp.Content = Tavrel.GetGoldUnitText(amount);
+        // The clear list shows the exact amount in plain digits; its label shrinks to fit a long one.
+        amountTmp.Content = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         icon.SpriteId = icons[Tavrel.GetCoinsImageNumber(rewardType.ToString())];
         if (!_paid) StartRoutine(CorPay());
     }

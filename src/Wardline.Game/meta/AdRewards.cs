@@ -22,9 +22,9 @@ public static class AdRewards
         return ad switch
         {
             AdsType.AdsA => BigInteger.Min(Parse(stageRow.rewardRuby), 500),
-            AdsType.AdsB => BigInteger.Min(2 * lastStage, 200),
+            AdsType.AdsB => BigInteger.Min(2 * (BigInteger)lastStage, 200),
             AdsType.AdsC => tableValue,
-            AdsType.AdsD => BigInteger.Min(2 * lastStage, 10),
+            AdsType.AdsD => BigInteger.Min(2 * (BigInteger)lastStage, 10),
             AdsType.AdsE => 3 * Parse(stageRow.rewardCoin),
             _ => 2 * Parse(stageRow.rewardMagicBook),
         };

@@ -22,10 +22,11 @@ public static class BuffBook
         _ => "아이템\n자동습득",
     };
 
-    /// <summary>A buff's length: the table's time (the longer one once advertisements are removed) and
+    /// <summary>A buff's length: the first buff of a kind takes the table's normal time, also once
+    /// advertisements are removed; later ones the table's time (the longer one without advertisements) and
     /// one more second for every level after the first.</summary>
     public static float Duration(float durationTime, float payDurationTime, bool adsRemoved, int level) =>
-        (adsRemoved ? payDurationTime : durationTime) + Math.Max(0, level - 1);
+        level <= 1 ? durationTime : (adsRemoved ? payDurationTime : durationTime) + (level - 1);
 
     public static bool AdsRemoved => PrefsStore.GetBool(Tavrel.DelectAds);
 

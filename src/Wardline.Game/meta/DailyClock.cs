@@ -21,6 +21,10 @@ public sealed class DailyClock : Component
     private DateTime _day;
     private float _buffSeconds;
 
+    /// <summary>Real seconds gone since the countdowns last took their whole seconds off; a countdown shown
+    /// in tenths takes them off its stored value.</summary>
+    public float SinceLastTick => _buffSeconds;
+
     public override void Start()
     {
         _day = GameState.Current.Today;

@@ -16,6 +16,9 @@ namespace Wardline.Scenes;
 public sealed class AdsWindow : Component
 {
     public const string ClosedEarlyText = "<size=60%>광고를 끝까지 보아야 보상을 받습니다.";
+    public const string LoadingText = "<size=60%>광고를 로딩중에 있습니다.";
+    public const string ReadyLabel = "광고 시청";
+    public const string CooldownLabel = "다음광고까지\n";
 
     private readonly List<(AdsType Ad, Text Amount, Button Watch)> _rows = new();
     private float _wait;
@@ -42,7 +45,7 @@ public sealed class AdsWindow : Component
             UiKit.Image(card, "Icon", DailyUi.Icon(row.item), new Vector2(-230, 0), new Vector2(100, 100)).RaycastTarget = false;
             UiKit.Label(card, "Title", row.name, new Vector2(-40, 30), new Vector2(260, 50), 32f, Anchor.MiddleLeft, UiKit.TextGold);
             var amount = UiKit.Label(card, "Amount", "", new Vector2(-40, -30), new Vector2(260, 50), 28f, Anchor.MiddleLeft);
-            var watch = UiKit.Button(card, "Watch", SpriteIds.ButtonGreen, "광고 보기", new Vector2(190, 0), new Vector2(190, 100),
+            var watch = UiKit.Button(card, "Watch", SpriteIds.ButtonGreen, ReadyLabel, new Vector2(190, 0), new Vector2(190, 100),
                 () => window.Watch(a), 28f);
             window._rows.Add((ad, amount, watch));
         }
@@ -57,13 +60,18 @@ public sealed class AdsWindow : Component
 
     private GameTables? Tables => GameState.Current.Tables;
 
+    private DailyClock? _clock;
+
+    public override void Start() => _clock = Node.Scene?.FindComponent<DailyClock>();
+
     public void Watch(AdsType ad)
     {
         var ads = GameState.Current.Ads;
         if (Tables == null || ads == null || AdRewards.CoolingDown(ad)) return;
         if (!ads.IsRewardedLoaded)
         {
-            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            Tavrel.Admin?.SoundPlay(FxSound.Refused);
+            Tavrel.SetDialog(LoadingText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
             return;
         }
         ads.ShowRewarded(() => { AdRewards.PayWatched(Tables, ad); Refresh(); },
@@ -79,7 +87,8 @@ public sealed class AdsWindow : Component
     {
         _wait -= Time.UnscaledDeltaTime;
         if (_wait > 0) return;
-        _wait = 0.5f;
+        // The cool-down shows tenths of a second.
+        _wait = 0.1f;
         Refresh();
     }
 
@@ -90,8 +99,12 @@ public sealed class AdsWindow : Component
         {
             amount.Content = "x" + Tavrel.GetGoldUnitText(AdRewards.Amount(Tables, ad)) + "개";
             bool cooling = AdRewards.CoolingDown(ad);
-            DailyUi.SetButton(watch, !cooling, cooling ? DailyUi.Clock((int)MathF.Ceiling(AdRewards.Cooldown(ad))) : "광고 보기");
+            DailyUi.SetButton(watch, !cooling, cooling ? CooldownText(AdRewards.Cooldown(ad) - (_clock?.SinceLastTick ?? 0f)) : ReadyLabel);
         }
         Tavrel.Admin?.SetAdsBonus();
     }
+
+    /// <summary>The watch button's label while its entry cools down: the seconds left with one decimal.</summary>
+    public static string CooldownText(float secondsLeft) =>
+        CooldownLabel + MathF.Max(0f, secondsLeft).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
 }

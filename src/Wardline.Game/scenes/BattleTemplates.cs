@@ -128,6 +128,9 @@ public static class BattleTemplates
         var icon = UiKit.Image(root, "Icon", icons[0], new Vector2(0, 18), new Vector2(96, 96));
         icon.RaycastTarget = false;
         var amount = UiKit.Label(root, "Amount", "", new Vector2(0, -72), new Vector2(170, 44), 32f, color: UiKit.TextGold);
+        amount.WordWrap = false;
+        amount.AutoSize = true;
+        amount.AutoSizeMin = 32f / 3;
         root.AddComponent(new RewardItem { icon = icon, amountTmp = amount, icons = icons });
         return root;
     });

@@ -20,6 +20,8 @@ public sealed class BuffWindow : Component
 
     private readonly List<Row> _rows = new();
     private readonly Dictionary<BuffType, (Node Slot, Text Time, Image Fill)> _slots = new();
+    // The whole seconds each slot shows, so its text is only made when the number changes.
+    private readonly int[] _shownSeconds = new int[Enum.GetValues<BuffType>().Length];
 
     /// <summary>The window's place among the main screen's windows; the buff bar goes on the battle screen.</summary>
     public sealed class Content : IMenuContent
@@ -33,6 +35,7 @@ public sealed class BuffWindow : Component
             var window = BuffWindow.Build(body, hud, admin.Tables, () => admin.MenuOpen(MainMenu.Buff));
             hud.AddComponent(new BuffBar { Window = window });
             admin.buffAds = window.AdMarks;
+            Admin.Put(admin.btns, BtnSlot.BuffBar, window.BarButton);
         }
     }
 
@@ -41,6 +44,12 @@ public sealed class BuffWindow : Component
         var window = panel.AddComponent<BuffWindow>();
         window.AdMarks = UiKit.Rect(panel, "BuffAds", Vector2.Zero, panel.Size);
         var bar = UiKit.Rect(hud, "BuffBar", new Vector2(-120, 50), new Vector2(700, 100));
+        // While no buff runs the bar is empty: its button invites to the window instead.
+        window.BarButton = UiKit.Button(bar, "BuffButton", SpriteIds.ButtonOrange, "버프받기", new Vector2(-250, 0), new Vector2(190, 84),
+            open, 28f);
+        var label = window.BarButton.Node.Find("Label")!;
+        label.LocalPosition += new Vector3(24, 0, 0);
+        UiKit.Image(window.BarButton.Node, "Icon", SpriteIds.IconBuff, new Vector2(-64, 0), new Vector2(56, 56)).RaycastTarget = false;
         foreach (var buff in Enum.GetValues<BuffType>())
         {
             var b = buff;
@@ -71,6 +80,9 @@ public sealed class BuffWindow : Component
         window.AdMarks.SetAsLastSibling();
         return window;
     }
+
+    /// <summary>The buff bar's button, shown only while no buff runs; it opens this window.</summary>
+    public Button BarButton { get; private set; } = null!;
 
     /// <summary>The advertisement marks of the start buttons, all hidden once advertisements are removed.</summary>
     public Node AdMarks { get; private set; } = null!;
@@ -122,15 +134,23 @@ public sealed class BuffWindow : Component
     internal void RefreshBar()
     {
         if (Tables == null) return;
+        bool anyRunning = false;
         foreach (var (buff, (slot, time, fill)) in _slots)
         {
             bool running = BuffBook.IsRunning(buff);
             if (slot.ActiveSelf != running) slot.SetActive(running);
             if (!running) continue;
+            anyRunning = true;
             float left = BuffBook.Remaining(buff);
-            time.Content = DailyUi.Clock((int)left);
+            int seconds = (int)left;
+            if (seconds != _shownSeconds[(int)buff] || time.Content.Length == 0)
+            {
+                _shownSeconds[(int)buff] = seconds;
+                time.Content = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
             fill.FillAmount = Math.Clamp(left / BuffBook.Duration(Tables, buff), 0f, 1f);
         }
+        if (BarButton.Node.ActiveSelf == anyRunning) BarButton.Node.SetActive(!anyRunning);
         if (Node.ActiveInHierarchy) Refresh();
     }
 }

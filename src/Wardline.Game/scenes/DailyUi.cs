@@ -7,7 +7,7 @@ using Wardline.Engine.UI;
 namespace Wardline.Scenes;
 
 /// <summary>The pieces the daily loop's windows share: a pop-up that closes on its X and on a tap outside
-/// its panel (the store's question), a row card, the icon of a goods code and a countdown text.</summary>
+/// its panel (the store's question), a row card, the icon of a goods code and a button's state and label.</summary>
 public static class DailyUi
 {
     /// <summary>A hidden window: a shade over the screen (a tap on it closes), the panel with its title ribbon
@@ -40,14 +40,6 @@ public static class DailyUi
 
     /// <summary>The icon of a goods code (the coin for codes without one).</summary>
     public static string Icon(int code) => SpriteIds.GoodsIcons[Tavrel.GetItemRewardsImg(code)];
-
-    /// <summary>A countdown as "m:ss", or "h:mm:ss" from an hour up.</summary>
-    public static string Clock(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        int h = seconds / 3600, m = seconds / 60 % 60, s = seconds % 60;
-        return h > 0 ? $"{h}:{m:00}:{s:00}" : $"{m}:{s:00}";
-    }
 
     public static void SetButton(Button button, bool interactable, string label)
     {

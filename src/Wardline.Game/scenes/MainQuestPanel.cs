@@ -10,8 +10,9 @@ namespace Wardline.Scenes;
 
 /// <summary>
 /// The tutorial panel of the main screen (right, under the battle's buttons): the current task, its reward, the claim button once the task is
-/// done, and a pointer that bobs beside the button where the task is done. After a claim the panel slides
-/// in again with the next task; after the last task it goes away for good.
+/// done, and a pointer that bobs beside the button where the task is done. A claim pays at once and plays
+/// the completion effect on the panel; a second later the panel slides in again with the next task; after
+/// the last task it goes away for good.
 /// </summary>
 public sealed class MainQuestPanel : Component
 {
@@ -19,13 +20,15 @@ public sealed class MainQuestPanel : Component
     private Button _claim = null!;
     private Node _pointer = null!;
     private Text _pointerText = null!;
+    private Node _comFx = null!;
+    private GifPlayer _comFxPlayer = null!;
     private Vector3 _rest;
     private float _bob;
 
     /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
     public Dictionary<int, Node> Targets { get; } = new();
 
-    public static MainQuestPanel Build(Node hud)
+    public static MainQuestPanel Build(Node hud, Node top)
     {
         var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
         var panel = plate.AddComponent<MainQuestPanel>();
@@ -36,6 +39,7 @@ public sealed class MainQuestPanel : Component
         panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
             () => panel.GetRewards(), 30f);
         panel._claim.Node.SetActive(false);
+        panel.BuildComFx(top);
         panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
         panel._pointerText = panel._pointer.GetComponent<Text>()!;
         panel._pointerText.RaycastTarget = false;
@@ -58,13 +62,14 @@ public sealed class MainQuestPanel : Component
         if (MainQuestLine.Finished(Tables))
         {
             _pointer.Destroy();
+            _comFx.Destroy();
             Node.Destroy();
             return;
         }
         int task = MainQuestLine.CurrentTask;
         var row = Tables.entityMainQuest.sheets[0].list[task];
         _title.Content = "Quest. " + row.questNum;
-        _desc.Content = row.Desc;
+        _desc.Content = "Quest. " + row.Desc;
         _reward.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
         QuestCheck();
     }
@@ -72,7 +77,8 @@ public sealed class MainQuestPanel : Component
     /// <summary>Shows the claim button once the task is done; until then the pointer shows where to do it.</summary>
     public void QuestCheck()
     {
-        if (Node.IsDestroyed) return;
+        // While the finished task still shows, the next task's button waits for its slide.
+        if (Node.IsDestroyed || ShowingCompletion) return;
         if (MainQuestLine.TaskDone()) _claim.Node.SetActive(true);
     }
 
@@ -81,15 +87,51 @@ public sealed class MainQuestPanel : Component
         if (Tables == null || !MainQuestLine.Claim(Tables)) return;
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Cleared);
         _claim.Node.SetActive(false);
+        _comFx.Position = _claim.Node.Position;
+        _comFx.SetActive(true);
+        _comFxPlayer.Play();
+        Invoke(ResetDir, NextTaskDelay);
+    }
+
+    /// <summary>How long the finished task stays on the panel with its effect before the next one slides in.</summary>
+    public const float NextTaskDelay = 1f;
+
+    /// <summary>True between a claim and the next task's slide: the panel still shows the task just paid.</summary>
+    public bool ShowingCompletion => _comFx.ActiveSelf;
+
+    public void ResetDir()
+    {
+        _comFx.SetActive(false);
+        if (Node.IsDestroyed) return;
         Node.LocalPosition = _rest + new Vector3(600, 0, 0);
         Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);
         GetInfo();
     }
 
+    // The completion effect: a burst played frame by frame where the claim button was and the word of a
+    // finished task. It sits on the top canvas, so the reward's message does not hide it.
+    private void BuildComFx(Node top)
+    {
+        var burst = UiKit.Image(top, "QuestComFx", SpriteIds.FxCritFrames[0], Vector2.Zero, new Vector2(220, 220), color: new Color(1f, 0.9f, 0.4f, 0.9f));
+        burst.RaycastTarget = false;
+        _comFx = burst.Node;
+        _comFxPlayer = _comFx.AddComponent(new GifPlayer
+        {
+            targetImage = burst,
+            sprites = SpriteIds.FxCritFrames,
+            frameDuration = NextTaskDelay / SpriteIds.FxCritFrames.Count,
+            loop = false,
+        });
+        var word = UiKit.Label(_comFx, "Done", "완료!", Vector2.Zero, new Vector2(220, 70), 46f, color: UiKit.TextGold);
+        word.RaycastTarget = false;
+        word.Shadow = new Color(0f, 0f, 0f, 0.8f);
+        _comFx.SetActive(false);
+    }
+
     public override void Update()
     {
         if (_pointer.IsDestroyed) return;
-        bool show = !_claim.Node.ActiveSelf && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
+        bool show = !_claim.Node.ActiveSelf && !ShowingCompletion && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
         if (_pointer.ActiveSelf != show) _pointer.SetActive(show);
         if (!show) return;
         _bob += Time.UnscaledDeltaTime;

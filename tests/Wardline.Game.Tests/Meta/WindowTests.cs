@@ -49,7 +49,7 @@ public sealed class WindowTests
         host.Advance(0.5f);
         Assert.False(host.Get("Canvas1/Menus/AttendanceWindow").ActiveSelf);
         host.Click("Canvas0/MainQuest/Claim");
-        host.Advance(0.5f);
+        host.Advance(1.5f);
         Assert.Equal(2, MainQuestLine.CurrentTask);
         Assert.Equal("Quest. 2", host.TextAt("Canvas0/MainQuest/Title"));
         var pointer = host.Get("Canvas0/QuestPointer");
