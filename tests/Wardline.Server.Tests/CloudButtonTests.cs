@@ -15,9 +15,6 @@ public class CloudButtonTests
 
     private static bool Until(GameHost host, Func<bool> condition) => LoginSceneTests.RunUntil(host, condition);
 
-    private static bool ShowsDialog(GameHost host, string text) =>
-        host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf && c.GetComponentsInChildren<Text>().Any(t => t.Content == text));
-
     private static Button ButtonAt(GameHost host, string name) => host.Get(Window + name).RequireComponent<Button>();
 
     private static void SetCoin(BigInteger coin) => Tavrel.SetCoin(coin - Tavrel.Coin);
@@ -47,21 +44,21 @@ public class CloudButtonTests
             Tavrel.Admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
             host.Step(2);
             host.Click(Window + "CloudSave");
-            Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
+            Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, SaveController.SavedText)));
             var snapshot = Slot(server, "금고지기", PlayCloudDataManager.m_saveFileName);
 
             var coin = BigInteger.Parse("123456789012345678901234");
             SetCoin(coin);
             host.Click(Window + "GoldSave");
             Assert.False(ButtonAt(host, "GoldSave").Interactable);
-            Assert.True(Until(host, () => ShowsDialog(host, CloudButton.SavedText(coin))));
+            Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, CloudButton.SavedText(coin))));
             Assert.True(ButtonAt(host, "GoldSave").Interactable);
             Assert.Equal("123456789012345678901234", Encoding.UTF8.GetString(Slot(server, "금고지기", CloudButton.GoldSlot)!));
             Assert.Equal(snapshot, Slot(server, "금고지기", PlayCloudDataManager.m_saveFileName));
 
             SetCoin(5);
             host.Click(Window + "GoldLoad");
-            Assert.True(Until(host, () => ShowsDialog(host, CloudButton.LoadedText(coin))));
+            Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, CloudButton.LoadedText(coin))));
             Assert.Equal(coin, Tavrel.Coin);
             Assert.Equal("123456789012345678901234", PrefsStore.GetString(Tavrel.CoinStr));
             Assert.True(ButtonAt(host, "GoldLoad").Interactable);
@@ -95,7 +92,7 @@ public class CloudButtonTests
             {
                 if (slotText != null) Put(server, "빈금고", slotText);
                 host.Click(Window + "GoldLoad");
-                Assert.True(Until(host, () => ShowsDialog(host, message)), slotText);
+                Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, message)), slotText);
                 Assert.True(Until(host, () => ButtonAt(host, "GoldLoad").Interactable));
                 Assert.Equal(new BigInteger(777), Tavrel.Coin);
                 host.Advance(3f);
@@ -103,7 +100,7 @@ public class CloudButtonTests
 
             GameState.Current.Online!.SignOut();
             host.Click(Window + "GoldSave");
-            Assert.True(ShowsDialog(host, CloudButton.SignInText));
+            Assert.True(OnlineGame.ShowsDialog(host, CloudButton.SignInText));
             Assert.True(ButtonAt(host, "GoldSave").Interactable);
             Assert.Equal("-5", Encoding.UTF8.GetString(Slot(server, "빈금고", CloudButton.GoldSlot)!));
         }

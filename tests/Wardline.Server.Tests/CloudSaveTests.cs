@@ -14,9 +14,6 @@ public class CloudSaveTests
 
     private static string Log() => Tavrel.LoginLogTmp?.Content ?? "";
 
-    private static bool ShowsDialog(GameHost host, string text) =>
-        host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf && c.GetComponentsInChildren<Text>().Any(t => t.Content == text));
-
     [Fact]
     public async Task A_cloud_save_moves_with_a_recovery_code_to_a_fresh_machine_and_restores_there()
     {
@@ -34,7 +31,7 @@ public class CloudSaveTests
                 Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
                 host.Step(2);
                 host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
-                Assert.True(Until(host, () => ShowsDialog(host, SaveController.SavedText)));
+                Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, SaveController.SavedText)));
                 string? issued = null;
                 Tavrel.GoogleManager!.IssueRecoveryCode(c => issued = c);
                 Assert.True(Until(host, () => issued != null));
@@ -190,7 +187,7 @@ public class CloudSaveTests
                 bool? loaded = null;
                 GameState.Current.Online!.LoadFromCloud(ok => loaded = ok);
                 Assert.True(Until(host, () => loaded == false));
-                Assert.True(ShowsDialog(host, SaveController.DamagedText));
+                Assert.True(OnlineGame.ShowsDialog(host, SaveController.DamagedText));
                 host.Advance(3f);
                 Assert.Equal(9, PrefsStore.GetInt(Tavrel.LastStageStr));
                 Assert.NotEqual("5", PrefsStore.GetString(Tavrel.CoinStr));

@@ -14,6 +14,10 @@ public static class OnlineGame
 
     public static bool Shown(GameHost host, string path) => host.Find(path) is { } n && n.ActiveInHierarchy;
 
+    /// <summary>Whether a message toast with exactly <paramref name="text"/> is on the game canvas.</summary>
+    public static bool ShowsDialog(GameHost host, string text) =>
+        host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf && c.GetComponentsInChildren<Text>().Any(t => t.Content == text));
+
     /// <summary>A fresh machine: signs in, registers <paramref name="name"/> and enters the game scene.</summary>
     public static GameHost Register(TestServer server, string dataDir, string name, string? deviceId = null)
     {
