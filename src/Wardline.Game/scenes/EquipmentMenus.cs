@@ -16,7 +16,6 @@ public sealed class GachaMenu : IMenuContent
     {
         GachaWindow.Build(body, admin);
         admin.Equip.gachaWindow = body.Parent!.Parent;
-        EquipmentMenuRibbon.CoverStagePlate(body);
     }
 }
 
@@ -31,22 +30,5 @@ public sealed class EquipmentMenu : IMenuContent
     {
         EquipWindow.Build(body, admin);
         admin.Equip.equipWindow = body.Parent!.Parent;
-        EquipmentMenuRibbon.CoverStagePlate(body);
-    }
-}
-
-/// <summary>The two full-height windows reach up to the field's stage plate; their title ribbon is lifted
-/// and made a little taller so that it covers the plate instead of letting its top edge show behind.</summary>
-internal static class EquipmentMenuRibbon
-{
-    /// <summary>Centre and height of the ribbon over the plate (the plate stands at y 420, 84 high).</summary>
-    private const float CentreY = 408, Height = 128;
-
-    public static void CoverStagePlate(Node body)
-    {
-        var panel = body.Parent!;
-        if (panel.Find("Ribbon") is not { } ribbon) return;
-        ribbon.LocalPosition = new Vector3(0, CentreY - panel.LocalPosition.Y, 0);
-        ribbon.Size = new Vector2(ribbon.Size.X, Height);
     }
 }

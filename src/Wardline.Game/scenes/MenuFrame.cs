@@ -35,6 +35,19 @@ public static class MenuFrame
         }
     }
 
+    // The field's stage plate stands at y 420, 84 high, behind the windows' shade.
+    private const float StagePlateBottom = 420 - 84 / 2f;
+    private const float RibbonHeight = 100, RibbonOverPlateY = 408, RibbonOverPlateHeight = 128;
+
+    /// <summary>Where a window's title ribbon sits (canvas y of its centre) and how tall it is: on the panel's
+    /// top edge, or, when that would let the stage plate's edge show behind it, lifted and made taller to
+    /// cover the plate.</summary>
+    public static (float CentreY, float Height) RibbonPlace(float panelHeight)
+    {
+        float onEdge = PanelY + panelHeight / 2 - 6;
+        return onEdge + RibbonHeight / 2 > StagePlateBottom ? (RibbonOverPlateY, RibbonOverPlateHeight) : (onEdge, RibbonHeight);
+    }
+
     private static Node Frame(Node menus, Admin admin, IMenuContent content)
     {
         var index = content.Menu;
@@ -45,8 +58,9 @@ public static class MenuFrame
         var panel = UiKit.Image(shade.Node, "Panel", SpriteIds.Panel, new Vector2(0, PanelY), size, sliced: true);
         // The panel swallows taps so that they do not reach the shade.
         panel.Node.AddComponent<TapBlocker>();
-        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, size.Y / 2 - 6),
-            new Vector2(Math.Min(620, size.X - 200), 100), sliced: true);
+        var (ribbonY, ribbonHeight) = RibbonPlace(size.Y);
+        var ribbon = UiKit.Image(panel.Node, "Ribbon", SpriteIds.Ribbon, new Vector2(0, ribbonY - PanelY),
+            new Vector2(Math.Min(620, size.X - 200), ribbonHeight), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", content.Title, new Vector2(0, 6), new Vector2(ribbon.Node.Size.X - 140, 76), 46f);
         var close = UiKit.Button(panel.Node, "Close", SpriteIds.ButtonRoundRed, "", new Vector2(size.X / 2 - 30, size.Y / 2 - 30),

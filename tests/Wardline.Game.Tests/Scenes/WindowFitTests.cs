@@ -135,4 +135,19 @@ public class WindowFitTests
         Fits(growth.Node.Find("Price")!.RequireComponent<Text>(), "9999조9999억", growth.Node.Find("Coin"));
         Assert.Equal(5, checkedLabels.Count);
     }
+
+    [Theory]
+    [InlineData(800f, true)]
+    [InlineData(760f, true)]
+    [InlineData(720f, true)]
+    [InlineData(700f, false)]
+    [InlineData(540f, false)]
+    public void A_title_ribbon_covers_the_stage_plate_whenever_it_would_touch_it(float panelHeight, bool lifted)
+    {
+        const float plateTop = 420 + 42, plateBottom = 420 - 42;
+        var (centre, height) = MenuFrame.RibbonPlace(panelHeight);
+        float top = centre + height / 2, bottom = centre - height / 2;
+        if (lifted) Assert.True(top >= plateTop && bottom <= plateBottom, $"ribbon {bottom}..{top} leaves the plate's edge showing");
+        else Assert.True(top <= plateBottom, $"ribbon {bottom}..{top} touches the plate");
+    }
 }
