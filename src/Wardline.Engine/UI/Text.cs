@@ -63,6 +63,13 @@ public sealed class Text : Component, IDrawable, IColored, IRaycastTarget, ILayo
 
     public float AutoSizeMin { get => _autoSizeMin; set => Set(ref _autoSizeMin, MathF.Max(1f, value)); }
 
+    /// <summary>Lets the text shrink, down to <paramref name="minSize"/>, until it fits its rect.</summary>
+    public void ShrinkToFit(float minSize)
+    {
+        AutoSize = true;
+        AutoSizeMin = minSize;
+    }
+
     /// <summary>When false, tags are shown as typed (input fields).</summary>
     public bool RichText
     {

@@ -26,15 +26,19 @@ public static class GradeCounters
 
     public static bool ComposeWeaponItem(CharacterType character, GradeItemType grade)
     {
-        bool done = Compose(g => PrefsStore.GetInt(StoreKeys.WeaponItem(character, g)),
-            (g, n) => PrefsStore.SetInt(StoreKeys.WeaponItem(character, g), n), grade);
+        bool done;
+        using (PrefsStore.Batch()) // the five paid and the one made are saved together
+            done = Compose(g => PrefsStore.GetInt(StoreKeys.WeaponItem(character, g)),
+                (g, n) => PrefsStore.SetInt(StoreKeys.WeaponItem(character, g), n), grade);
         if (done) Tavrel.WpItemReData();
         return done;
     }
 
     public static bool ComposeGradeItem(GradeItemType grade)
     {
-        bool done = Compose(g => PlainStore.GetInt(StoreKeys.GradeItem(g)), (g, n) => PlainStore.SetInt(StoreKeys.GradeItem(g), n), grade);
+        bool done;
+        using (PlainStore.Batch()) // the five paid and the one made are saved together
+            done = Compose(g => PlainStore.GetInt(StoreKeys.GradeItem(g)), (g, n) => PlainStore.SetInt(StoreKeys.GradeItem(g), n), grade);
         if (done) Tavrel.GradeItemReData();
         return done;
     }

@@ -129,8 +129,7 @@ public static class BattleTemplates
         icon.RaycastTarget = false;
         var amount = UiKit.Label(root, "Amount", "", new Vector2(0, -72), new Vector2(170, 44), 32f, color: UiKit.TextGold);
         amount.WordWrap = false;
-        amount.AutoSize = true;
-        amount.AutoSizeMin = 32f / 3;
+        amount.ShrinkToFit(32f / 3);
         root.AddComponent(new RewardItem { icon = icon, amountTmp = amount, icons = icons });
         return root;
     });

@@ -27,8 +27,7 @@ public sealed class DevilStoneWindow : IMenuContent
         admin.StoneMode.devilStoneMenuRates = UiKit.Label(body, "Rates", "", new Vector2(190, 40), new Vector2(size.X - 440, size.Y - 140), 52f, Anchor.UpperLeft);
         admin.StoneMode.devilStoneMenuRates.WordWrap = true;
         // Every grade the level reaches has a line (twelve at the top level): the text shrinks to stay above the button.
-        admin.StoneMode.devilStoneMenuRates.AutoSize = true;
-        admin.StoneMode.devilStoneMenuRates.AutoSizeMin = 18f;
+        admin.StoneMode.devilStoneMenuRates.ShrinkToFit(18f);
         var toggle = UiKit.Button(body, "Toggle", SpriteIds.ButtonBlue, DevilStoneBattle.DevilStoneModeCaption, new Vector2(190, -size.Y / 2 + 60),
             new Vector2(360, 100), admin.DevilStoneModeStart, 42f);
         Admin.Put(admin.btns, BtnSlot.DevilStoneToggle, toggle);

@@ -47,8 +47,7 @@ public static class EquipWindow
             menu.porImg = UiKit.Image(button.Node, "Icon", null, new Vector2(0, 14), new Vector2(76, 76));
             menu.porImg.RaycastTarget = false;
             menu.nameTmp = UiKit.Label(button.Node, "Name", "", new Vector2(0, -40), new Vector2(88, 28), 18f);
-            menu.nameTmp.AutoSize = true;
-            menu.nameTmp.AutoSizeMin = 12f;
+            menu.nameTmp.ShrinkToFit(12f);
             menu.lockObj = UiKit.Image(button.Node, "Lock", SpriteIds.IconLock, new Vector2(0, 14), new Vector2(44, 44)).Node;
             menu.lockObj.RequireComponent<Image>().RaycastTarget = false;
             menu.noti = UiKit.Image(button.Node, "Noti", SpriteIds.NotifyDot, new Vector2(36, 48), new Vector2(28, 28)).Node;

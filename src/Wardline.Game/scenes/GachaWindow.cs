@@ -101,8 +101,7 @@ public static class GachaWindow
         UiKit.Label(ribbon.Node, "Title", "등급별 확률", new Vector2(0, 6), new Vector2(380, 64), 36f);
         system.gachaPerTmp = UiKit.Label(odds, "Odds", "", new Vector2(0, -30), new Vector2(580, 500), 24f, Anchor.UpperLeft);
         system.gachaPerTmp.LineSpacing = 2f;
-        system.gachaPerTmp.AutoSize = true; // fifteen grades and the heading, whatever a table's figures hold
-        system.gachaPerTmp.AutoSizeMin = 14f;
+        system.gachaPerTmp.ShrinkToFit(14f); // fifteen grades and the heading, whatever a table's figures hold
         CloseButton(odds, new Vector2(292, 272), admin.ProbalilityWindow);
         odds.SetActive(false);
         return odds;
@@ -131,8 +130,7 @@ public static class GachaWindow
         // The grade sits in the card's lower right corner and shrinks to stay inside it ("AAA" on the small cards).
         card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(0, -size * 0.36f), new Vector2(size * 0.88f, size * 0.26f),
             MathF.Max(16f, size * 0.2f), Anchor.MiddleRight);
-        card.gradeTmp.AutoSize = true;
-        card.gradeTmp.AutoSizeMin = 10f;
+        card.gradeTmp.ShrinkToFit(10f);
         card.cover = UiKit.Image(node, "Cover", SpriteIds.GachaCardBack, Vector2.Zero, new Vector2(size, size)).Node;
         card.gradeDir = aura;
         card.burst = burst;

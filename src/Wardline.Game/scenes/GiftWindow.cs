@@ -37,8 +37,7 @@ public sealed class GiftWindow : IMenuContent
             gift.descTmp = UiKit.Label(row, "Desc", "", new Vector2(-60, 0), new Vector2(560, 100), 32f, Anchor.MiddleLeft, UiKit.TextInk);
             gift.descTmp.Shadow = null;
             gift.descTmp.WordWrap = true;
-            gift.descTmp.AutoSize = true;
-            gift.descTmp.AutoSizeMin = 18f;
+            gift.descTmp.ShrinkToFit(18f);
             UiKit.Button(row, "Claim", SpriteIds.ButtonGreen, "받기", new Vector2(360, 0), new Vector2(180, 84), gift.GetItem, 36f);
             return row;
         });

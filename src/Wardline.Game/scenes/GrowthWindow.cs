@@ -91,8 +91,7 @@ public sealed class GrowthWindow : IMenuContent
         // The price keeps right of the coin (which ends at -82) and shrinks to stay there.
         var price = UiKit.Label(button.Node, "Price", "", new Vector2(31, -18), new Vector2(214, 38), 28f, Anchor.MiddleCenter, UiKit.TextGold);
         price.WordWrap = false;
-        price.AutoSize = true;
-        price.AutoSizeMin = 16f;
+        price.ShrinkToFit(16f);
 
         var panel = row.AddComponent(new StatContents
         {

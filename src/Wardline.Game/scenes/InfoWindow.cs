@@ -20,8 +20,7 @@ public sealed class InfoWindow : IMenuContent
         var summary = UiKit.Label(body, "Summary", "", new Vector2(0, 60), new Vector2(body.Size.X, body.Size.Y - 140), 28f,
             Anchor.UpperLeft);
         summary.WordWrap = true;
-        summary.AutoSize = true;
-        summary.AutoSizeMin = 18f;
+        summary.ShrinkToFit(18f);
         Admin.Put(admin.tmps, TmpSlot.StatsSummary, summary);
         var talk = UiKit.Button(body, "TalkSwitch", SpriteIds.ButtonBlue, "", new Vector2(0, -body.Size.Y / 2 + 50),
             new Vector2(300, 100), admin.TalkCheck);

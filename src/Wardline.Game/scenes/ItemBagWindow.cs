@@ -83,8 +83,7 @@ public static class ItemBagWindow
             countTmp = UiKit.Label(head, "Count", "", new Vector2(330, 0), new Vector2(460, 56), 32f, Anchor.MiddleLeft),
         };
         UiKit.Label(head, "Caption", "다음 등급에 필요한 등급 아이템", new Vector2(-100, 0), new Vector2(380, 56), 28f, Anchor.MiddleRight);
-        line.countTmp.AutoSize = true;
-        line.countTmp.AutoSizeMin = 16f;
+        line.countTmp.ShrinkToFit(16f);
         head.AddComponent(line);
         var list = CounterList(sheet, sheet.Size.Y - HeadHeight - 10);
         foreach (var grade in Enum.GetValues<GradeItemType>())
@@ -140,8 +139,9 @@ public static class ItemBagWindow
                 titleTmp = UiKit.Label(card, "Title", "", new Vector2(0, -32), new Vector2(width - 16, 36), 28f, color: Ink),
                 descTmp = UiKit.Label(card, "Desc", "", new Vector2(0, -height / 2 + 26), new Vector2(width - 20, 40), 22f, color: Ink),
             };
-            artifact.levelTmp.AutoSize = artifact.titleTmp.AutoSize = artifact.descTmp.AutoSize = true;
-            artifact.levelTmp.AutoSizeMin = artifact.titleTmp.AutoSizeMin = artifact.descTmp.AutoSizeMin = 14f;
+            artifact.levelTmp.ShrinkToFit(14f);
+            artifact.titleTmp.ShrinkToFit(14f);
+            artifact.descTmp.ShrinkToFit(14f);
             artifact.descTmp.WordWrap = true;
             artifact.levelTmp.Shadow = artifact.titleTmp.Shadow = artifact.descTmp.Shadow = CardShadow;
             card.AddComponent(artifact);
@@ -179,8 +179,7 @@ public static class ItemBagWindow
         entry.gradeTmp = UiKit.Label(row, "Grade", "", new Vector2(-width / 2 + 200, 0), new Vector2(180, 60), 34f, Anchor.MiddleLeft, GradeInk);
         entry.countTmp = UiKit.Label(row, "Count", "", new Vector2(20, 0), new Vector2(560, 56), 30f, Anchor.MiddleLeft, Ink);
         entry.gradeTmp.Shadow = entry.countTmp.Shadow = CardShadow;
-        entry.countTmp.AutoSize = true;
-        entry.countTmp.AutoSizeMin = 16f;
+        entry.countTmp.ShrinkToFit(16f);
         entry.button = UiKit.Button(row, "Action", SpriteIds.ButtonGreen, action, new Vector2(width / 2 - 120, 0), new Vector2(200, 68), onClick, 30f);
         entry.list = list;
         row.AddComponent(entry);

@@ -88,8 +88,7 @@ public static class LoginScene
             .WordWrap = true;
         // When and where the offered snapshot was saved, read from it as the panel first shows.
         var summary = UiKit.Label(panel, "Summary", "", new Vector2(0, 15), new Vector2(820, 90), 30f);
-        summary.AutoSize = true;
-        summary.AutoSizeMin = 18f;
+        summary.ShrinkToFit(18f);
         panel.AddComponent(new ContinueSystem { DescTmps = summary, saveController = () => manager.saveController.saveDataClass });
         UiKit.Button(panel, "ContinueButton", SpriteIds.ButtonGreen, "불러오기", new Vector2(-180, -130), new Vector2(300, 96),
             manager.Continue, 40f);
@@ -109,8 +108,7 @@ public static class LoginScene
         var text = UiKit.Label(plate.Node, "Text", message, new Vector2(0, 2), size - new Vector2(80, 24), 34f,
             color: UiKit.TextGold);
         text.WordWrap = true;
-        text.AutoSize = true;
-        text.AutoSizeMin = 18f;
+        text.ShrinkToFit(18f);
     }
 }
 

@@ -66,8 +66,7 @@ public sealed class MagicBookWindow : IMenuContent
         inset.RaycastTarget = false;
         // The plate's rim takes about 18 units on each side; the text shrinks to stay inside the dark part.
         var desc = UiKit.Label(inset.Node, "Desc", "", Vector2.Zero, new Vector2(228 - 36, 176 - 36), 16f, Anchor.MiddleLeft);
-        desc.AutoSize = true;
-        desc.AutoSizeMin = 10f;
+        desc.ShrinkToFit(10f);
         desc.Shadow = new Engine.Color(0, 0, 0, 0.8f);
         var contents = new MagicContents { magicType = (MagicType)magic };
         var (upgrade, upgradeLabel) = PriceButtons.Build(card, "Upgrade", SpriteIds.ButtonGreen, SpriteIds.GoodsMagicBook,

@@ -82,8 +82,7 @@ public static class MainScreen
         var node = button.Node;
         UiKit.Image(node, "Icon", entry.Icon, new Vector2(0, size * 0.1f), new Vector2(size * 0.6f, size * 0.6f)).RaycastTarget = false;
         var label = UiKit.Label(node, "Label", entry.Label, new Vector2(0, -size * 0.33f), new Vector2(size - 8, fontSize + 8), fontSize);
-        label.AutoSize = true;
-        label.AutoSizeMin = fontSize * 0.7f;
+        label.ShrinkToFit(fontSize * 0.7f);
         var lockBadge = UiKit.Image(node, "Lock", SpriteIds.IconLock, new Vector2(size * 0.3f, size * 0.3f), new Vector2(44, 44));
         lockBadge.RaycastTarget = false;
         lockBadge.Node.SetActive(false);
@@ -144,8 +143,7 @@ public static class MainScreen
         bubble.Node.LocalScale = new Vector3(1, 0, 1);
         var text = UiKit.Label(bubble.Node, "Text", "", new Vector2(0, 74), new Vector2(470, 90), 28f);
         text.WordWrap = true;
-        text.AutoSize = true;
-        text.AutoSizeMin = 18f;
+        text.ShrinkToFit(18f);
         admin.Menus.Talk.talkUi = bubble.Node;
         admin.Menus.Talk.talkTmp = text;
     }

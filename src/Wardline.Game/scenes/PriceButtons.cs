@@ -19,8 +19,7 @@ public static class PriceButtons
         var label = UiKit.Label(button.Node, "Label", "", new Vector2(-size.X / 2 + iconRight + gap + width / 2, 2),
             new Vector2(width, size.Y - 10), 26f);
         label.WordWrap = false;
-        label.AutoSize = true;
-        label.AutoSizeMin = 10f;
+        label.ShrinkToFit(10f);
         return (button, label);
     }
 }

@@ -34,8 +34,7 @@ public sealed class SaveStatusBanner : Component
         var label = UiKit.Label(image.Node, "Text", SqlitePrefsStore.FaultText, new Vector2(0, 2), size - new Vector2(80, 24), 36f,
             color: UiKit.TextGold);
         label.WordWrap = true;
-        label.AutoSize = true;
-        label.AutoSizeMin = 20f;
+        label.ShrinkToFit(20f);
         var banner = root.AddComponent(new SaveStatusBanner { store = saveStore, plate = image.Node, text = label });
         image.Node.SetActive(saveStore.IsFaulted);
         return banner;

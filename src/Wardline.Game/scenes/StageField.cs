@@ -109,8 +109,7 @@ public static class StageField
         image.RaycastTarget = false;
         var grade = UiKit.Label(root, "Grade", "", new Vector2(0, -50), new Vector2(DropWidth, 36), 28f, color: UiKit.TextGold);
         grade.WordWrap = false;
-        grade.AutoSize = true;
-        grade.AutoSizeMin = 16f;
+        grade.ShrinkToFit(16f);
         var drop = new ItemDropSystem { equipImg = image, gradeTmp = grade, setImage = (img, t, g) => img.SpriteId = EquipSprites.Icon(t, g) };
         root.AddComponent<Button>().OnClick.AddListener(drop.Getitem);
         root.AddComponent(drop);

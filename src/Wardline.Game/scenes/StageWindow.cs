@@ -90,8 +90,7 @@ public sealed class StageWindow : IMenuContent
         // before the enter button.
         float titleW = type == StageType.NormalStage ? right - ReplayTitleRightGap - textLeft : titleWidth;
         system.stageTmp = UiKit.Label(node, "Title", "", new Vector2(textLeft + titleW / 2, 0), new Vector2(titleW, height - 16), 44f, Anchor.MiddleLeft);
-        system.stageTmp.AutoSize = true;
-        system.stageTmp.AutoSizeMin = 24f;
+        system.stageTmp.ShrinkToFit(24f);
         switch (type)
         {
             case StageType.NormalStage:

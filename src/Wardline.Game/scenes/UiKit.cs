@@ -78,8 +78,7 @@ public static class UiKit
         var text = Label(frame, name, content, Vector2.Zero, frame.Size - new Vector2(20, 4), fontSize);
         text.Outline = FieldOutline;
         text.WordWrap = false;
-        text.AutoSize = true;
-        text.AutoSizeMin = fontSize / 2;
+        text.ShrinkToFit(fontSize / 2);
         return text;
     }
 
@@ -90,8 +89,7 @@ public static class UiKit
     {
         var text = Label(parent, name, content, position, size, fontSize, Anchor.MiddleRight, color);
         text.WordWrap = false;
-        text.AutoSize = true;
-        text.AutoSizeMin = fontSize / 3;
+        text.ShrinkToFit(fontSize / 3);
         return text;
     }
 
@@ -122,8 +120,7 @@ public static class UiKit
     public static Text FittedLabel(Node button, string label, Vector2 size, float fontSize)
     {
         var text = Label(button, "Label", label, new Vector2(0, 4), size - new Vector2(24, 16), fontSize);
-        text.AutoSize = true;
-        text.AutoSizeMin = fontSize / 2;
+        text.ShrinkToFit(fontSize / 2);
         return text;
     }
 
