@@ -47,6 +47,7 @@ public sealed class BattleFlow
         set
         {
             _speed = value;
+            BattleResume.SetSpeed(value);
             gameSpdLabel.Content = SpeedButtonText(value);
             if (_admin.Tmp(TmpSlot.RecordLine).Node.ActiveSelf) _admin.Effects.SetRecordLine();
         }
@@ -89,6 +90,7 @@ public sealed class BattleFlow
         }
         SetStageTitle(true);
         Tavrel.PlayGameing = true;
+        BattleResume.SetRunning(true);
         ReportStart();
         Tavrel.StageStart();
         Tavrel.SetStageBgImg(admin.gameMode);
@@ -119,6 +121,8 @@ public sealed class BattleFlow
         ResetSpeedUnlessOwned();
         Tavrel.GameStop();
         Tavrel.PlayGameing = false;
+        BattleResume.SetRunning(false);
+        GameState.Current.Away.StoreSample();
         Tavrel.ResetMpHp();
         admin.Spawner.StopRun();
         SetStageTitle(false);
@@ -137,6 +141,7 @@ public sealed class BattleFlow
         ResetSpeedUnlessOwned();
         admin.stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
+        BattleResume.SetRunning(false);
         admin.Spawner.StopRun();
         admin.Spawner.ClearField();
         SetStageTitle(false);
@@ -154,6 +159,7 @@ public sealed class BattleFlow
     {
         var admin = _admin;
         admin.Spawner.StopRun();
+        BattleResume.SetRunning(false);
         admin.stageStopObj.SetActive(false);
         admin.Sounds.Play(FxSound.Cleared);
         SetStageTitle(false);
@@ -310,6 +316,7 @@ public sealed class BattleFlow
                     _admin.Rewards.NormalNewStageClearRewards();
                     PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
                 }
+                GameState.Current.Away.StoreSample();
             }
             Tavrel.LastClearStage = PrefsStore.GetInt(Tavrel.LastStageStr);
             Tavrel.SetStageBgImg(_admin.gameMode);

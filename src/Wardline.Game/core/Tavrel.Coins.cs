@@ -27,7 +27,10 @@ public static partial class Tavrel
 
     private static void AddDroppedCoin(BigInteger coin)
     {
-        Coin += BuffCoinCheck(coin);
+        var paid = BuffCoinCheck(coin);
+        Coin += paid;
+        // What the ladder pays is the pace that time away earns at.
+        if (PlayGameing && Admin?.gameMode == GameMode.Normal) Game.Away.AddCoins(paid);
         PrefsStore.SetString(CoinStr, Coin.ToString());
         Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));
         GoodsNaniReset();

@@ -38,6 +38,38 @@ public static class EquipActions
         return new EquipOutcome(true, "", SoundEquipped);
     }
 
+    /// <summary>Wears the strongest owned piece of every type (<see cref="EquipRules.Strongest"/>), all in one
+    /// batch. Returns the number of types whose worn piece changed.</summary>
+    public static int EquipBest(Entity_EquipData table)
+    {
+        Span<double> data = stackalloc double[EquipRules.GradeCount];
+        Span<int> counts = stackalloc int[EquipRules.GradeCount], levels = stackalloc int[EquipRules.GradeCount];
+        int changed = 0;
+        using (PrefsStore.Batch())
+        {
+            foreach (var type in EquipRules.Types)
+            {
+                var rows = table.sheets[(int)type].list;
+                foreach (var g in EquipRules.Grades)
+                {
+                    data[(int)g] = rows[(int)g].Data;
+                    counts[(int)g] = EquipStore.Count(type, g);
+                    levels[(int)g] = EquipStore.Level(type, g);
+                }
+                if (EquipRules.Strongest(data, counts, levels) is not { } best || EquipStore.Equipped(type) == best) continue;
+                EquipStore.SetEquipped(type, best);
+                changed++;
+            }
+            if (changed > 0)
+            {
+                Tavrel.EquipmentAtkSetting();
+                Tavrel.EquipNoticeCheck();
+                Tavrel.EquipSummaryReset();
+            }
+        }
+        return changed;
+    }
+
     /// <summary>Turns the copies one compose needs into one piece of the next grade. The last copies of the
     /// worn grade are kept.</summary>
     public static EquipOutcome Compose(EquipType type, EquipGrade grade)

@@ -31,6 +31,24 @@ public static class EquipRules
     /// <summary>The equipment value of a grade whose level-1 value is <paramref name="data"/> (<see cref="EquipValue.At"/>).</summary>
     public static double ValueAt(double data, int level) => EquipValue.At(data, level);
 
+    /// <summary>The strongest owned grade of a type, by the value the stats read (<see cref="ValueAt"/> of
+    /// the grade's level-1 value at its level); the higher grade wins a tie. Each span is indexed by grade.
+    /// Null when no grade has a copy.</summary>
+    public static EquipGrade? Strongest(ReadOnlySpan<double> data, ReadOnlySpan<int> counts, ReadOnlySpan<int> levels)
+    {
+        EquipGrade? best = null;
+        double bestValue = double.MinValue;
+        for (int g = 0; g < counts.Length; g++)
+        {
+            if (counts[g] <= 0) continue;
+            double value = ValueAt(data[g], levels[g]);
+            if (value < bestValue) continue;
+            best = (EquipGrade)g;
+            bestValue = value;
+        }
+        return best;
+    }
+
     /// <summary>Types whose value is a percentage (texts say "%", the others "배").</summary>
     public static bool IsPercent(EquipType type) =>
         type is EquipType.Necklace or EquipType.Badge or EquipType.Shoulder;

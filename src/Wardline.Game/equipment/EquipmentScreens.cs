@@ -109,6 +109,23 @@ public sealed class EquipmentScreens(Admin host)
         window.nextLv = EquipRules.MaxLevel;
     }
 
+    public const string NothingToEquipText = "<size=60%>장착할 장비가 없습니다.";
+    public const string AlreadyBestText = "<size=60%>이미 가장 강한 장비를 장착하고 있습니다.";
+
+    /// <summary>"장착 최적": wears the strongest owned piece of every type at once and says how many changed.</summary>
+    public void EquipBest()
+    {
+        int changed = EquipActions.EquipBest(host.Tables.entityEquipData);
+        if (changed > 0)
+        {
+            host.SoundPlay(EquipActions.SoundEquipped);
+            Tavrel.SetDialog("<size=60%>가장 강한 장비로 " + changed + "부위를 바꿔 장착했습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
+            return;
+        }
+        bool owned = EquipRules.Types.Any(EquipStore.IsUnlocked);
+        Tavrel.SetDialog(owned ? AlreadyBestText : NothingToEquipText, CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
+    }
+
     /// <summary>Composes every type at once behind the loading window.</summary>
     public void AllEquipCompose()
     {

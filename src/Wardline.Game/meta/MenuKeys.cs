@@ -16,13 +16,16 @@ public sealed class MenuKeys : Component
     /// <summary>Closes the top battle pop-up when no window is open (the stop question, a clear window).</summary>
     public Func<bool>? closeTopPopup;
 
+    /// <summary>Closes a window that stands over every other one (the welcome back), before anything else.</summary>
+    public Func<bool>? closeOverlay;
+
     public override void Update()
     {
         if (Loop.Ui.Focused != null) return;
         var keys = Loop.Keyboard;
         if (keys.WentDown(Key.Escape))
         {
-            if (!admin.Menus.CloseTopWindow()) closeTopPopup?.Invoke();
+            if (closeOverlay?.Invoke() != true && !admin.Menus.CloseTopWindow()) closeTopPopup?.Invoke();
             return;
         }
         for (int i = 0; i < NumberKeys.Length; i++)

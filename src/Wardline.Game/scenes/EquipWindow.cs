@@ -72,9 +72,12 @@ public static class EquipWindow
             summary.lockObj = UiKit.Image(line, "Lock", SpriteIds.IconLock, new Vector2(-330, 0), new Vector2(34, 34)).Node;
             line.AddComponent(summary);
         }
-        var composeAll = UiKit.Button(page, "AllEquipCompose", SpriteIds.ButtonGreen, "전체 합성", new Vector2(0, -226), new Vector2(260, 56),
+        var composeAll = UiKit.Button(page, "AllEquipCompose", SpriteIds.ButtonGreen, "전체 합성", new Vector2(-150, -226), new Vector2(260, 56),
             admin.AllEquipCompose, 28f);
         composeAll.Node.RequireComponent<Image>().SliceScale = 0.55f;
+        var best = UiKit.Button(page, "EquipBest", SpriteIds.ButtonBlue, "장착 최적", new Vector2(150, -226), new Vector2(260, 56),
+            admin.Equip.EquipBest, 28f);
+        best.Node.RequireComponent<Image>().SliceScale = 0.55f;
         return page;
     }
 

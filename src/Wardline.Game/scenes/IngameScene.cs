@@ -86,6 +86,8 @@ public static class IngameScene
         MainScreen.Build(hud, popups, admin);
         DailyHud.Build(hud, top, admin);
         OnlineWindows.Build(hud, popups, admin);
+        WelcomeBackWindow.Build(controller, popups, admin, hud.Find("Keys")!.RequireComponent<Meta.MenuKeys>());
+        controller.AddComponent(new BattleResume { admin = admin });
         admin.CheckSceneSlots();
         yield return 0.9f;
         admin.EffectPools.FillPools(pooling);
