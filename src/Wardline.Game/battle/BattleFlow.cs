@@ -141,7 +141,8 @@ public sealed class BattleFlow
         ResetSpeedUnlessOwned();
         admin.stageStopObj.SetActive(false);
         Tavrel.PlayGameing = false;
-        BattleResume.SetRunning(false);
+        // A run of the ladder starts again by itself after its failure; any other run ends here.
+        if (admin.gameMode != GameMode.Normal) BattleResume.SetRunning(false);
         admin.Spawner.StopRun();
         admin.Spawner.ClearField();
         SetStageTitle(false);

@@ -51,7 +51,7 @@ public sealed class AwayWatch : Component
         else if (_stretch > 0)
         {
             int seen = AwayRules.ClockSeconds(now);
-            int left = (int)Math.Min(_stretch, seen);
+            int left = (int)Math.Round(Math.Min(_stretch, seen));
             _stretch = 0;
             if (_pending == null) Offer(AwayRules.Pay(seen - left, seen, GameState.Current.Away.Sample, AwayLedger.CapHours));
         }

@@ -39,7 +39,7 @@ public sealed class SettingsWindow : Component
     {
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
-        public Vector2 PanelSize => new(1200, 800);
+        public Vector2 PanelSize => new(1200, 900);
         public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
     }
 
@@ -72,6 +72,7 @@ public sealed class SettingsWindow : Component
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
             GameSettings.OpenPrivacyPage, 32f);
+        IdleSettings.Build(panel, -375);
         return window;
     }
 

@@ -34,6 +34,8 @@ public class FirstStartTests : IDisposable
             ["GetStage"] = "1", ["GetLastChallengeStage"] = "0", ["GetHardStage"] = "1", ["LastStage"] = "1",
             ["LastClearTopStage"] = "0", ["GetTopStage"] = "1",
             ["QuestDay"] = "2026-12-22", ["WeekStartDay"] = "2026-12-22", ["WeekStartDay0"] = "1", ["DayCount"] = "0",
+            // The game is seen running from its first frame, so time away is measured from there.
+            ["AwayLastSeen"] = AwayRules.ClockSeconds(new DateTime(2026, 12, 22, 9, 0, 0)).ToString(),
         };
         // The saved texts are pinned here on purpose: the keys of existing saves must not change.
         foreach (var kind in new[] { "Spell", "Costume", "Staff", "Pet", "Summon" })
