@@ -45,7 +45,7 @@ public sealed class AwayLedger
     /// <summary>The mark of the last moment the game was seen running, or null before the first.</summary>
     public static int? LastSeen => PrefsStore.HasKey(LastSeenKey) ? PrefsStore.GetInt(LastSeenKey) : null;
 
-    public static void See(DateTime now) => PrefsStore.SetInt(LastSeenKey, AwayRules.ClockSeconds(now));
+    public static void See(DateTime now) => PrefsStore.SetInt(LastSeenKey, AwayRules.NextMark(LastSeen, AwayRules.ClockSeconds(now)));
 
     /// <summary>The cap in hours, one of <see cref="AwayRules.CapChoices"/>; the highest unless lowered.</summary>
     public static int CapHours

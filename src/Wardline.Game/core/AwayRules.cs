@@ -38,12 +38,21 @@ public static class AwayRules
     /// <summary>A shorter absence is no absence (a stall, a look at another window).</summary>
     public const long MinAwaySeconds = 60;
 
+    /// <summary>A mark at most this far ahead of the clock stays when the clock is set back; one further
+    /// ahead came from a clock that was wrong, and the clock is believed.</summary>
+    public const int MaxAheadSeconds = 24 * 3600;
+
     public static readonly DateTime Epoch = new(2020, 1, 1);
 
     /// <summary>The clock's time as stored seconds; times before the epoch or past the stored range are
     /// held at its ends.</summary>
     public static int ClockSeconds(DateTime now) =>
         (int)Math.Clamp((now - Epoch).Ticks / TimeSpan.TicksPerSecond, 0, int.MaxValue);
+
+    /// <summary>The "last seen" mark to keep at <paramref name="now"/>. A clock set back keeps the later
+    /// mark, so time paid for once is not paid again when the clock goes forward to it.</summary>
+    public static int NextMark(int? mark, int now) =>
+        mark is { } seen && seen > now && seen - now <= MaxAheadSeconds ? seen : now;
 
     /// <summary>The sample with <paramref name="coins"/> more earned in <paramref name="seconds"/> more
     /// of play; past the window both shrink in proportion, so the rate stays and older play weighs less.</summary>

@@ -119,7 +119,7 @@ public sealed class EquipmentScreens(Admin host)
         if (changed > 0)
         {
             host.SoundPlay(EquipActions.SoundEquipped);
-            Tavrel.SetDialog("<size=60%>가장 강한 장비로 " + changed + "부위를 바꿔 장착했습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
+            Tavrel.SetDialog("<size=60%>" + changed + "부위에 가장 강한 장비를 장착했습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
             return;
         }
         bool owned = EquipRules.Types.Any(EquipStore.IsUnlocked);

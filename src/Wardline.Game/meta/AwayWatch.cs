@@ -51,14 +51,17 @@ public sealed class AwayWatch : Component
         else if (_stretch > 0)
         {
             int seen = AwayRules.ClockSeconds(now);
-            int left = (int)Math.Round(Math.Min(_stretch, seen));
+            int from = seen - (int)Math.Round(Math.Min(_stretch, seen));
             _stretch = 0;
-            if (_pending == null) Offer(AwayRules.Pay(seen - left, seen, GameState.Current.Away.Sample, AwayLedger.CapHours));
+            // Time up to the mark was paid already (a clock set back and forward again).
+            if (AwayLedger.LastSeen is { } mark && mark > from) from = mark;
+            if (_pending == null) Offer(AwayRules.Pay(from, seen, GameState.Current.Away.Sample, AwayLedger.CapHours));
         }
 
         if (Tavrel.PlayGameing && admin.gameMode == GameMode.Normal) GameState.Current.Away.AddSeconds(dt);
         _sinceMark += dt;
-        if (_sinceMark >= MarkSeconds && _pending == null)
+        // No mark during an absence: the mark stays where the game was last seen playing.
+        if (_sinceMark >= MarkSeconds && _pending == null && _stretch == 0)
         {
             _sinceMark = 0;
             AwayLedger.See(now);

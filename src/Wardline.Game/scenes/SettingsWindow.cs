@@ -39,7 +39,7 @@ public sealed class SettingsWindow : Component
     {
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
-        public Vector2 PanelSize => new(1200, 900);
+        public Vector2 PanelSize => new(1200, 800);
         public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
     }
 
@@ -47,32 +47,32 @@ public sealed class SettingsWindow : Component
     {
         var window = panel.AddComponent<SettingsWindow>();
         window._admin = admin;
-        window._music = VolumeSlider(panel, "Music", "배경음", 265, GameSettings.SetMusicVolume);
-        window._effects = VolumeSlider(panel, "Effects", "효과음", 180, GameSettings.SetEffectVolume);
-        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, SaveIdleText, new Vector2(-270, 85), new Vector2(440, 80),
+        window._music = VolumeSlider(panel, "Music", "배경음", 285, GameSettings.SetMusicVolume);
+        window._effects = VolumeSlider(panel, "Effects", "효과음", 210, GameSettings.SetEffectVolume);
+        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, SaveIdleText, new Vector2(-270, 120), new Vector2(440, 80),
             () => window.SaveStart(), 32f);
-        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, LoadIdleText, new Vector2(270, 85), new Vector2(440, 80),
+        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, LoadIdleText, new Vector2(270, 120), new Vector2(440, 80),
             () => window.LoadStart(), 32f);
         window._saveBar = ProgressBar(window._save);
         window._loadBar = ProgressBar(window._load);
         window._gold = panel.AddComponent<CloudButton>();
-        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -275), new Vector2(440, 80),
+        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -300), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
-        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -275), new Vector2(440, 80),
+        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -300), new Vector2(440, 80),
             () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
-        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -95), new Vector2(440, 80),
+        UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -48), new Vector2(440, 80),
             () => window.SignIn(), 32f);
-        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -95), new Vector2(440, 80),
+        UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -48), new Vector2(440, 80),
             () => GameState.Current.Online?.SignOut(), 32f);
-        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -185), new Vector2(440, 80),
+        window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -132), new Vector2(440, 80),
             () => window.TalkCheck(), 32f);
-        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -185), new Vector2(440, 80),
+        window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -132), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
-        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -5), new Vector2(440, 80),
+        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, 36), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
-        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
+        UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, 36), new Vector2(440, 80),
             GameSettings.OpenPrivacyPage, 32f);
-        IdleSettings.Build(panel, -375);
+        IdleSettings.Build(panel, -216);
         return window;
     }
 

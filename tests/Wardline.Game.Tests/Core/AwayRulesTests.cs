@@ -32,6 +32,15 @@ public class AwayRulesTests
         Assert.True(new AwayPay(away, paid, BigInteger.Parse(expected)) == pay, $"{name}: {pay}");
     }
 
+    [Theory]
+    // mark, now: the mark kept
+    [InlineData(null, Seen, Seen)]
+    [InlineData(Seen, Seen + 10, Seen + 10)]
+    [InlineData(Seen, Seen - 3600, Seen)]                                // set back: the later mark stays
+    [InlineData(Seen, Seen - AwayRules.MaxAheadSeconds - 1, Seen - AwayRules.MaxAheadSeconds - 1)] // a clock that was wrong
+    public void A_clock_set_back_keeps_the_later_mark_unless_the_mark_came_from_a_wrong_clock(int? mark, int now, int kept) =>
+        Assert.Equal(kept, AwayRules.NextMark(mark, now));
+
     [Fact]
     public void Coins_far_past_a_doubles_range_keep_every_digit()
     {

@@ -48,7 +48,7 @@ public class BestEquipmentTests
         foreach (var type in EquipRules.Types)
             Assert.Equal(type switch { EquipType.Earring => EquipGrade.A, EquipType.RingR => EquipGrade.B, _ => EquipGrade.C },
                 EquipStore.Equipped(type));
-        Assert.Equal("<size=60%>가장 강한 장비로 14부위를 바꿔 장착했습니다.", LastToast(host));
+        Assert.Equal("<size=60%>14부위에 가장 강한 장비를 장착했습니다.", LastToast(host));
         Assert.True(Tavrel.Atk() > attack); // the battle reads the new earring at once
         Assert.StartsWith("<#606160>A급", host.TextAt(Summary + "/LineEarring/Text"));
 

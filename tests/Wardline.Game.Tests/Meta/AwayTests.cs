@@ -94,7 +94,7 @@ public class AwayTests : IDisposable
     }
 
     [Fact]
-    public void While_the_game_runs_a_long_absence_pays_up_to_the_cap_and_a_clock_set_back_pays_nothing()
+    public void While_the_game_runs_a_long_absence_pays_up_to_the_cap_and_a_clock_set_back_and_forward_pays_nothing_twice()
     {
         using var host = Open(Start);
         var clock = (ManualClock)host.Options.Clock;
@@ -112,14 +112,19 @@ public class AwayTests : IDisposable
         Assert.Equal(coins + 8 * 3600 * 2, Tavrel.Coin);
 
         coins = Tavrel.Coin;
-        clock.Now = Start.AddHours(15);
+        clock.Now = Start.AddHours(15);                                  // set back, then forward again
+        host.Advance(AwayWatch.MarkSeconds);
+        Assert.Equal(AwayRules.ClockSeconds(Start.AddHours(20)), AwayLedger.LastSeen);
+        clock.Now = Start.AddHours(20);
         host.Step(2);
-        clock.Now = Start.AddHours(15).AddSeconds(30);                   // a glance away is no absence
+        clock.Now = Start.AddHours(20).AddSeconds(30);                   // and a glance away is no absence
         host.Step(2);
         Assert.False(host.Get(Window).ActiveSelf);
         Assert.Equal(coins, Tavrel.Coin);
+
+        clock.Now = Start.AddDays(-2);                                   // the clock was days ahead: now it is right
         host.Advance(AwayWatch.MarkSeconds);
-        Assert.Equal(AwayRules.ClockSeconds(clock.Now), AwayLedger.LastSeen); // the mark follows the clock back
+        Assert.Equal(AwayRules.ClockSeconds(clock.Now), AwayLedger.LastSeen);
     }
 
     [Fact]
