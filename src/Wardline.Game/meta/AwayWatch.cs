@@ -6,8 +6,8 @@ namespace Wardline.Meta;
 
 /// <summary>
 /// Watches for time away while the game scene runs. At the start it measures the time since the game was
-/// last seen; while it runs, it notices a stretch of frames the calendar outran (a minimised window ticks
-/// slowly and a suspended machine not at all). Either absence, when it pays, is offered to the player
+/// last seen; while it runs, it notices a stretch of frames the calendar outran (a machine asleep, a stopped
+/// process, a minimised window the system held back). Either absence, when it pays, is offered to the player
 /// once; the offer's claim pays and marks the game seen in one batch. Between absences the mark follows
 /// the clock every few seconds, and the ladder's seconds of play gather for the rate.
 /// </summary>
