@@ -64,13 +64,15 @@ public class AccountTests
         (status, body) = await server.PostAsync("/Games/Recover", new { Code = code, DeviceSecret = TestServer.DeviceSecret() });
         Assert.Equal(401, status);
 
-        for (int i = 0; i < Storage.LoginLimits.PerAccount; i++)
+        for (int i = 0; i < new Options.LimitOptions().FailedLoginsPerAccount; i++)
         {
             (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = TestServer.DeviceSecret() });
             Assert.Equal(1003, TestServer.ErrorCode(body));
         }
-        // Even the right secret waits out the window now.
-        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = secret });
+        // The next wrong secret is told to wait; the right one still signs in.
+        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = TestServer.DeviceSecret() });
         Assert.Equal((429, 1199), (status, TestServer.ErrorCode(body)));
+        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = secret });
+        Assert.Equal(200, status);
     }
 }

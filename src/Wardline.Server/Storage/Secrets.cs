@@ -4,9 +4,10 @@ using Microsoft.AspNetCore.Identity;
 
 namespace Wardline.Server.Storage;
 
-/// <summary>Random tokens and how they are kept: long-lived secrets that a person may type (device
-/// secrets, recovery codes) get the salted, slow password hash; session tokens are 256 random bits and
-/// are kept as their SHA-256, which is enough for a value nobody can guess.</summary>
+/// <summary>Random tokens and how they are kept: a secret a person types (a recovery code) gets the
+/// salted, slow password hash; what a machine makes (session tokens, device secrets of at least 32
+/// characters of randomness) is kept as its SHA-256, which is enough for a value nobody can guess and can
+/// be looked up.</summary>
 public static class Secrets
 {
     private static readonly PasswordHasher<string> Hasher = new();
@@ -16,6 +17,9 @@ public static class Secrets
     public static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
 
     public static string TokenHash(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    /// <summary>The device's key: the digest of its secret.</summary>
+    public static string DeviceKey(string deviceSecret) => "sha256:" + TokenHash(deviceSecret);
 
     public static string HashSecret(string secret) => Hasher.HashPassword("", secret);
 
