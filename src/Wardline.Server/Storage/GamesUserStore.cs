@@ -8,8 +8,8 @@ namespace Wardline.Server.Storage;
 /// <summary>The game-services identities. A user is created by a device that brings its own random
 /// secret; the server keeps the secret's digest, which is also the device's key: a sign-in finds its
 /// device by that key and checks no other. A recovery code lets the player bind another machine to the
-/// same user: it is shown once when issued, kept only as a slow hash, used up on use and expires. Every
-/// hash is made before the short write it goes into.</summary>
+/// same user: it is shown once when issued, kept only as its digest, used up on use and expires. Every
+/// digest is made before the short write it goes into.</summary>
 public sealed class GamesUserStore(Database database, TimeProvider clock, IOptions<LimitOptions> options)
 {
     private const string CodeAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
@@ -23,7 +23,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
     {
         var userId = "u" + Secrets.NewId();
         var userName = "마법사" + RandomNumberGenerator.GetInt32(1000, 10000);
-        var key = Secrets.DeviceKey(deviceSecret);
+        var key = Secrets.Digest(deviceSecret);
         long now = Now;
         using var c = database.Open();
         using var tx = c.BeginTransaction();
@@ -49,7 +49,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
     /// their key when they match.</summary>
     public bool VerifyDevice(string userId, string deviceSecret)
     {
-        var key = Secrets.DeviceKey(deviceSecret);
+        var key = Secrets.Digest(deviceSecret);
         using var c = database.Open();
         if (c.ExecuteScalar<long>("SELECT COUNT(*) FROM gs_devices WHERE user_id = @userId AND device_key = @key", new { userId, key }) > 0)
             return true;
@@ -67,7 +67,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
         var groups = Enumerable.Range(0, 4).Select(_ =>
             new string(Enumerable.Range(0, 4).Select(_ => CodeAlphabet[RandomNumberGenerator.GetInt32(CodeAlphabet.Length)]).ToArray()));
         var secret = string.Join("-", groups);
-        var hash = Secrets.HashSecret(secret);
+        var hash = Secrets.Digest(secret);
         using var c = database.Open();
         c.Execute("""
             INSERT INTO gs_recovery (user_id, code_hash, created_ms) VALUES (@userId, @hash, @now)
@@ -96,7 +96,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
         using var c = database.Open();
         var hash = c.ExecuteScalar<string?>("SELECT code_hash FROM gs_recovery WHERE user_id = @userId AND created_ms >= @cut", new { userId, cut });
         if (hash == null || !Secrets.VerifySecret(hash, secret)) return false;
-        var key = Secrets.DeviceKey(deviceSecret);
+        var key = Secrets.Digest(deviceSecret);
         using var tx = c.BeginTransaction();
         int used = c.Execute("DELETE FROM gs_recovery WHERE user_id = @userId AND code_hash = @hash", new { userId, hash }, tx);
         if (used != 1) return false;
