@@ -115,6 +115,19 @@ public class MalformedRequestTests
     public async Task Every_route_answers_broken_text_huge_numbers_and_wrong_types_without_a_fault()
     {
         await using var server = await TestServer.StartAsync();
+        await PoisonEveryRouteAsync(server);
+    }
+
+    [PostgresFact]
+    public async Task Every_route_on_postgres_answers_broken_text_without_a_fault()
+    {
+        using var schema = new PostgresSchema();
+        await using var server = await TestServer.StartAsync(postgres: schema.ConnectionString);
+        await PoisonEveryRouteAsync(server);
+    }
+
+    private static async Task PoisonEveryRouteAsync(TestServer server)
+    {
         var (_, ticket, gamesToken) = await server.NewPlayerAsync("검사관");
         // The routes that end the session go last, so every other one meets a live session.
         var routes = server.Endpoints().OrderBy(r => r.Path is Routes.SignOut or Routes.Logout).ToList();

@@ -43,6 +43,15 @@ public class ServerFaultTests
         Assert.Equal(HttpStatusCode.OK, back.StatusCode);
     }
 
+    [Fact]
+    public void A_postgres_server_that_does_not_answer_is_an_outage_and_a_refused_statement_is_not()
+    {
+        using var database = Storage.Database.Postgres("Host=127.0.0.1;Port=1;Timeout=1;Username=x;Password=x;Database=x");
+        var e = Assert.ThrowsAny<Exception>(() => database.Open());
+        Assert.True(Storage.DatabaseErrors.IsOutage(e), e.ToString());
+        Assert.False(Storage.DatabaseErrors.IsOutage(new Npgsql.PostgresException("null value", "ERROR", "ERROR", "23502")));
+    }
+
     /// <summary>A clock that fails: every request that asks the time meets a fault of the server.</summary>
     private sealed class BrokenClock : TimeProvider
     {
