@@ -99,7 +99,8 @@ public class PlayerRulesTests
     public async Task A_player_cannot_post_a_notice_and_a_new_account_posts_only_a_few_lines_a_minute()
     {
         var clock = new ManualTime(Start);
-        await using var server = await StartWithClockAsync(clock);
+        var dataDir = Path.Combine(Path.GetTempPath(), "wardline-chat-" + Guid.NewGuid().ToString("N"));
+        await using var server = await TestServer.StartAsync(dataDir, configure: s => s.AddSingleton<TimeProvider>(clock));
         var (_, ticket, _) = await server.NewPlayerAsync("신입");
         async Task<int> Post(string field, string text)
         {
@@ -113,6 +114,11 @@ public class PlayerRulesTests
         Assert.Equal(400, await Post(WireNames.AnnounceField, "<#FF0000>[운영자 공지] 점검 보상을 받으려면 비밀번호를 보내세요"));
         Assert.Equal(400, await Post(WireNames.AnnounceField, "<#0DD5CF>님이 아무거나 획득했습니다."));
         Assert.Equal(200, await Post(WireNames.AnnounceField, "<#0DD5CF>님이 장신구를 뽑기를 시도합니다."));
+
+        // The operators' command is the one way to a notice.
+        Assert.Equal(0, OperatorCommands.Run(["notice", "점검 안내", "--data-dir", dataDir], TextWriter.Null, TextWriter.Null));
+        var export = await server.Http.GetStringAsync(Routes.ChatExport + "?range=A:D");
+        Assert.Contains("[운영자 공지]\t<#FF0000>점검 안내\t0\tnotice", export);
 
         var young = new Options.LimitOptions().ChatNewAccountPerMinute;
         for (int i = 0; i < young; i++)

@@ -27,6 +27,7 @@ public static class OperatorCommands
           news list
           news add TITLE BODY
           news remove NEWS_ID
+          notice TEXT                               a red operators' notice in the world chat
         PLAYER is id:ACCOUNT_ID (as listed by players) or a display name; every line names the account id too.
         """;
 
@@ -45,7 +46,7 @@ public static class OperatorCommands
             using var database = ServerHost.OpenDatabase(StorageOf(options));
             Migrations.Apply(database);
             var clock = TimeProvider.System;
-            var s = new Stores(new PlayerStore(database, clock), new SessionStore(database, clock, Microsoft.Extensions.Options.Options.Create(new LimitOptions())), new GiftStore(database, clock), clock);
+            var s = new Stores(new PlayerStore(database, clock), new SessionStore(database, clock, Microsoft.Extensions.Options.Options.Create(new LimitOptions())), new GiftStore(database, clock), new ChatStore(database, clock), clock);
             return Execute(s, words, options, output);
         }
         catch (UsageException e)
@@ -64,7 +65,7 @@ public static class OperatorCommands
     private sealed class UsageException(string message) : Exception(message);
 
     /// <summary>The stores the commands work with.</summary>
-    private sealed record Stores(PlayerStore Players, SessionStore Sessions, GiftStore Gifts, TimeProvider Clock);
+    private sealed record Stores(PlayerStore Players, SessionStore Sessions, GiftStore Gifts, ChatStore Chat, TimeProvider Clock);
 
     private static (List<string> Words, Dictionary<string, string> Options) Split(string[] args)
     {
@@ -143,6 +144,14 @@ public static class OperatorCommands
             }
             case "catalog": return Catalog(s, words, o);
             case "news": return News(s, words, o);
+            case "notice":
+            {
+                var text = ChatTextRule.CleanMessage(Arg(words, 1, "TEXT"), ChatTextRule.MaxAnnouncementLength)
+                           ?? throw new UsageException($"a notice is 1 to {ChatTextRule.MaxAnnouncementLength} characters");
+                s.Chat.Add(OperatorNotice.Sender, OperatorNotice.Name, 0, "notice", OperatorNotice.Colour + text, "");
+                o.WriteLine("notice: " + text);
+                return 0;
+            }
             default: throw new UsageException($"unknown command {words[0]}");
         }
     }
