@@ -141,7 +141,7 @@ public static class ClientEndpoints
         }
         foreach (var (name, value, kept) in checkedUpdates)
             if (!ranks.TrySetStatistic(playerId, name, value, kept))
-                throw new ApiException(ErrorCode.SavedGameConflict, 409, "the statistic changed meanwhile; send it again");
+                throw new ApiException(ErrorCode.StatisticChanged, 409, "the statistic changed meanwhile; send it again");
         return ApiResponses.Ok();
     }
 

@@ -20,6 +20,7 @@ public enum ErrorCode
     AccountAlreadyRegistered = 1253,
     SavedGameConflict = 1300,
     SavedGameNotFound = 1301,
+    StatisticChanged = 1302,
     LimitReached = 1310,
     ServerFault = Wardline.Contracts.WireErrors.ServerFault,
     ServiceUnavailable = Wardline.Contracts.WireErrors.ServiceUnavailable,
