@@ -39,7 +39,10 @@ public sealed record InventoryEntry(string ItemInstanceId, string ItemId, long R
 
 public sealed record InventoryAnswer(IReadOnlyList<InventoryEntry> Inventory);
 
-public sealed record ConsumeRequest(string ItemInstanceId, long ConsumeCount);
+/// <summary>A claim of a gift. <see cref="RequestId"/> names the claim: sent again with the same id (its
+/// answer was lost), it gets the first answer and uses nothing more up.</summary>
+public sealed record ConsumeRequest(string ItemInstanceId, long ConsumeCount,
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? RequestId = null);
 
 public sealed record ConsumeAnswer(string ItemInstanceId, int RemainingUses);
 

@@ -4,7 +4,11 @@ namespace Wardline.Contracts;
 /// export is a GET of tab-separated text and the chat post a form.</summary>
 public static class Routes
 {
+    /// <summary>The process answers ("ok").</summary>
     public const string Health = "/health";
+
+    /// <summary>The process can serve: its database answers ("ready", else 503).</summary>
+    public const string Ready = "/ready";
 
     public const string LoginWithEmailAddress = "/Client/LoginWithEmailAddress";
     public const string RegisterPlayFabUser = "/Client/RegisterPlayFabUser";
@@ -15,6 +19,9 @@ public static class Routes
     public const string ConsumeItem = "/Client/ConsumeItem";
     public const string UpdatePlayerStatistics = "/Client/UpdatePlayerStatistics";
     public const string GetLeaderboard = "/Client/GetLeaderboard";
+
+    /// <summary>Ends the backend session of the request.</summary>
+    public const string Logout = "/Client/Logout";
 
     public const string SignIn = "/Games/SignIn";
     public const string SignOut = "/Games/SignOut";

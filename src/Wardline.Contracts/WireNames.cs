@@ -7,6 +7,9 @@ public static class WireNames
     public const string CatalogVersion = "GameCatalog";
     public const string RankStatistic = "Zarnelt";
 
+    /// <summary>The game-services leaderboard of the stage score.</summary>
+    public const string StageLeaderboard = "wardline_stage";
+
     /// <summary>The session header; a "Bearer" authorization is taken too.</summary>
     public const string SessionHeader = "X-Authorization";
 

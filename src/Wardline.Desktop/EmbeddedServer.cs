@@ -31,6 +31,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             var app = ServerHost.Build(
             [
                 "--DataDirectory", serverData,
+                "--AllowedHosts", ServerHost.LoopbackHosts,
                 "--Logging:LogLevel:Default", "Warning",
                 "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Warning",
             ]);

@@ -15,7 +15,7 @@ public static class Program
             ServerHost.Run(args);
             return 0;
         }
-        catch (OptionsValidationException e)
+        catch (Exception e) when (e is OptionsValidationException or InvalidDataException)
         {
             Console.Error.WriteLine("wardline-server: the configuration is not usable: " + e.Message);
             return 2;

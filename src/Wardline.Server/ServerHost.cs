@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
@@ -9,6 +10,7 @@ using Microsoft.Extensions.Options;
 using Wardline.Contracts;
 using Wardline.Server.Api;
 using Wardline.Server.Options;
+using Wardline.Server.Rules;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server;
@@ -17,11 +19,18 @@ namespace Wardline.Server;
 /// the ASP.NET Core way (appsettings.json, environment variables, command line): <c>DataDirectory</c> holds
 /// the SQLite file, and <c>ConnectionStrings:Postgres</c>, when set, puts the data in PostgreSQL instead.
 /// The address is the host's own setting (<c>ASPNETCORE_URLS</c>, <c>--urls</c>), 127.0.0.1:5080 when
-/// none is given.</summary>
+/// none is given. <c>GameData</c> is the folder of the game's data tables (found beside the program or
+/// in the source tree when not set), and <c>Limits</c> the limits of <see cref="LimitOptions"/>.</summary>
 public static class ServerHost
 {
     public const long MaxRequestBytes = 4 * 1024 * 1024;
     public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    /// <summary>The <c>AllowedHosts</c> of a server that only the local machine reaches.</summary>
+    public const string LoopbackHosts = "localhost;127.0.0.1;[::1]";
+
+    /// <summary>Seconds a caller is asked to wait while the database cannot be reached.</summary>
+    public const int OutageRetrySeconds = 5;
 
     public static WebApplication Build(string[] args, Action<IServiceCollection>? configure = null)
     {
@@ -34,12 +43,19 @@ public static class ServerHost
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxRequestBytes);
         AddStorage(builder.Services, builder.Configuration);
         AddApi(builder.Services);
+        AddressLimits.AddTo(builder.Services);
         configure?.Invoke(builder.Services);
 
         var app = builder.Build();
         Migrations.Apply(app.Services.GetRequiredService<Database>());
+        app.Services.GetRequiredService<GameLimits>();
+        var proxies = app.Services.GetRequiredService<IOptions<LimitOptions>>().Value.TrustedProxies;
+        if (proxies.Length > 0) app.UseForwardedHeaders(ForwardedFrom(proxies));
         app.Use(next => context => ErrorAnswers(context, next));
+        app.UseRouting();
+        app.UseRateLimiter();
         app.MapGet(Routes.Health, () => Results.Text("ok"));
+        app.MapGet(Routes.Ready, Ready);
         ClientEndpoints.Map(app);
         GamesEndpoints.Map(app);
         ChatEndpoints.Map(app);
@@ -48,6 +64,44 @@ public static class ServerHost
     }
 
     public static void Run(string[] args) => Build(args).Run();
+
+    /// <summary><c>X-Forwarded-For</c> names the caller only when it comes from one of these proxies.</summary>
+    private static ForwardedHeadersOptions ForwardedFrom(string[] proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        options.KnownProxies.Clear();
+        options.KnownIPNetworks.Clear();
+        foreach (var proxy in proxies)
+        {
+            if (!System.Net.IPAddress.TryParse(proxy.Trim(), out var address))
+                throw new OptionsValidationException(nameof(LimitOptions.TrustedProxies), typeof(LimitOptions),
+                    [$"Limits:TrustedProxies \"{proxy}\" is not an IP address"]);
+            options.KnownProxies.Add(address);
+        }
+        return options;
+    }
+
+    private static IResult Ready(Database database)
+    {
+        using var c = database.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT 1";
+        cmd.ExecuteScalar();
+        return Results.Text("ready");
+    }
+
+    /// <summary>The folder of the game's tables: the setting, else assets/data beside the program or in a
+    /// folder above it (a build in the source tree).</summary>
+    private static string GameDataDirectory(IConfiguration configuration)
+    {
+        if (configuration["GameData"] is { Length: > 0 } set) return set;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "data");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets", "data");
+    }
 
     /// <summary>Whether the host was told where to listen, in any of the ways ASP.NET Core takes.</summary>
     private static bool AddressGiven(IConfiguration configuration) =>
@@ -68,6 +122,8 @@ public static class ServerHost
     {
         AddStorageOptions(services, configuration);
         services.TryAddSingleton(TimeProvider.System);
+        services.AddOptions<LimitOptions>().Bind(configuration.GetSection(LimitOptions.Section));
+        services.AddSingleton(_ => GameLimits.Load(GameDataDirectory(configuration)));
         services.AddSingleton(sp => OpenDatabase(sp.GetRequiredService<IOptions<StorageOptions>>().Value));
         services.AddSingleton<SessionStore>();
         services.AddSingleton<LoginLimits>();
@@ -83,6 +139,7 @@ public static class ServerHost
     {
         services.AddSingleton<PlayerGate>();
         services.AddSingleton<LoginGuard>();
+        services.AddSingleton<ScoreCheck>();
     }
 
     public static Database OpenDatabase(StorageOptions options) =>
@@ -110,11 +167,18 @@ public static class ServerHost
             var code = e.StatusCode == 413 ? ErrorCode.RequestTooLarge : ErrorCode.InvalidParams;
             await ApiResponses.WriteError(context, new ApiException(code, e.StatusCode, "the request could not be read"));
         }
+        catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested && DatabaseErrors.IsOutage(e))
+        {
+            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Wardline.Server")
+                .LogWarning("request {Path}: the database cannot be reached ({Reason})", context.Request.Path, e.Message);
+            await ApiResponses.WriteError(context, new ApiException(ErrorCode.ServiceUnavailable, 503,
+                "the server's database cannot be reached; try again shortly", null, OutageRetrySeconds));
+        }
         catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
             context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Wardline.Server")
                 .LogError(e, "request {Path} failed", context.Request.Path);
-            await ApiResponses.WriteError(context, new ApiException(ErrorCode.Unknown, 500, "the server could not complete the request"));
+            await ApiResponses.WriteError(context, new ApiException(ErrorCode.ServerFault, 500, "the server could not complete the request; try again later"));
         }
     }
 }

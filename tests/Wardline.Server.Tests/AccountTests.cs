@@ -64,13 +64,38 @@ public class AccountTests
         (status, body) = await server.PostAsync("/Games/Recover", new { Code = code, DeviceSecret = TestServer.DeviceSecret() });
         Assert.Equal(401, status);
 
-        for (int i = 0; i < Storage.LoginLimits.PerAccount; i++)
+        for (int i = 0; i < new Options.LimitOptions().FailedLoginsPerAccount; i++)
         {
             (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = TestServer.DeviceSecret() });
             Assert.Equal(1003, TestServer.ErrorCode(body));
         }
-        // Even the right secret waits out the window now.
-        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = secret });
+        // The next wrong secret is told to wait; the right one still signs in.
+        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = TestServer.DeviceSecret() });
         Assert.Equal((429, 1199), (status, TestServer.ErrorCode(body)));
+        (status, body) = await server.PostAsync("/Games/SignIn", new { UserId = userId, DeviceSecret = secret });
+        Assert.Equal(200, status);
+    }
+}
+
+public class DeviceUpgradeTests
+{
+    [Fact]
+    public async Task A_machine_bound_by_an_older_server_still_signs_in_and_is_then_found_by_its_key()
+    {
+        await using var server = await TestServer.StartAsync();
+        var secret = TestServer.DeviceSecret();
+        using (var c = server.Database.Open())
+        {
+            // As an older server kept it: the slow hash, no key.
+            Dapper.SqlMapper.Execute(c, "INSERT INTO gs_users (user_id, user_name, created_ms) VALUES ('uold', '마법사1234', 0)");
+            Dapper.SqlMapper.Execute(c, "INSERT INTO gs_devices (user_id, secret_hash, created_ms) VALUES ('uold', @h, 0)",
+                new { h = new Microsoft.AspNetCore.Identity.PasswordHasher<string>().HashPassword("", secret) });
+        }
+        var (status, _) = await server.PostAsync("/Games/SignIn", new { UserId = "uold", DeviceSecret = TestServer.DeviceSecret() });
+        Assert.Equal(401, status);
+        (status, _) = await server.PostAsync("/Games/SignIn", new { UserId = "uold", DeviceSecret = secret });
+        Assert.Equal(200, status);
+        using var check = server.Database.Open();
+        Assert.Equal(Storage.Secrets.Digest(secret), Dapper.SqlMapper.ExecuteScalar<string>(check, "SELECT device_key FROM gs_devices WHERE user_id = 'uold'"));
     }
 }

@@ -94,7 +94,8 @@ public class IngameOnlineTests
     [Fact]
     public async Task The_ranking_lists_five_pages_finds_the_player_and_the_chat_shows_typed_markup_as_text()
     {
-        await using var server = await TestServer.StartAsync();
+        // The player registers with a save far into the ladder: allow that first score at once.
+        await using var server = await TestServer.StartAsync(settings: ["--Limits:ScoreRiseAllowance", "10000"]);
         // 44 others with scores 10 000 down to 5 700, each a tenth apart.
         for (int i = 0; i < 44; i++)
         {

@@ -84,4 +84,76 @@ public class MalformedRequestTests
         Assert.True(sent >= 250, $"only {sent} requests were sent");
         Assert.Equal(before, Snapshot(server));
     }
+
+    private static readonly string[] TextMembers =
+    [
+        "Email", "Password", "DisplayName", "PlayFabId", "CatalogVersion", "ItemInstanceId", "RequestId", "StatisticName",
+        "DeviceSecret", "UserId", "Code", "Name", "Data", "LeaderboardId",
+    ];
+
+    private static readonly string[] NumberMembers = ["ConsumeCount", "StartPosition", "MaxResultsCount", "Count", "Score", "PlayedTimeMs"];
+
+    /// <summary>One body that every operation reads its members from (members it does not know are
+    /// ignored), with the given JSON in place of its texts and of its numbers.</summary>
+    private static string EveryMember(string text, string number)
+    {
+        var members = TextMembers.Select(m => $"\"{m}\":{text}").Concat(NumberMembers.Select(m => $"\"{m}\":{number}"))
+            .Append($"\"Handle\":{{\"Name\":{text},\"Version\":{number},\"PlayedTimeMs\":{number}}}")
+            .Append($"\"Statistics\":[{{\"StatisticName\":{text},\"Value\":{number}}}]");
+        return "{" + string.Join(",", members) + "}";
+    }
+
+    /// <summary>Texts no store can take, numbers no member can hold, and members of the wrong type.</summary>
+    private static readonly (string Text, string Number, bool BrokenText)[] Poisons =
+    [
+        ("\"\\ud800\"", "1", true), ("\"ab\\udc00\"", "1", true), ("\"\\udc00\\ud800\"", "1", true), ("\"a\\u0000b\"", "1", true),
+        ("\"Zarnelt\"", "1e400", false), ("\"Zarnelt\"", "99999999999999999999999", false), ("\"Zarnelt\"", "-1e30", false),
+        ("[]", "{}", false), ("{}", "\"1\"", false), ("true", "[1]", false),
+    ];
+
+    [Fact]
+    public async Task Every_route_answers_broken_text_huge_numbers_and_wrong_types_without_a_fault()
+    {
+        await using var server = await TestServer.StartAsync();
+        await PoisonEveryRouteAsync(server);
+    }
+
+    [PostgresFact]
+    public async Task Every_route_on_postgres_answers_broken_text_without_a_fault()
+    {
+        using var schema = new PostgresSchema();
+        await using var server = await TestServer.StartAsync(postgres: schema.ConnectionString);
+        await PoisonEveryRouteAsync(server);
+    }
+
+    private static async Task PoisonEveryRouteAsync(TestServer server)
+    {
+        var (_, ticket, gamesToken) = await server.NewPlayerAsync("검사관");
+        // The routes that end the session go last, so every other one meets a live session.
+        var routes = server.Endpoints().OrderBy(r => r.Path is Routes.SignOut or Routes.Logout).ToList();
+        Assert.Contains(routes, r => r.Path == Routes.SignIn);
+        foreach (var (path, methods) in routes)
+        foreach (var (text, number, brokenText) in Poisons)
+        {
+            var token = path.StartsWith("/Games/", StringComparison.Ordinal) ? gamesToken : ticket;
+            using var request = methods.Contains("GET")
+                ? new HttpRequestMessage(HttpMethod.Get, path + "?format=tsv&range=" + Uri.EscapeDataString(text))
+                : new HttpRequestMessage(HttpMethod.Post, path)
+                {
+                    Content = path == Routes.ChatPost
+                        ? new StringContent("chat=" + (brokenText ? "%00" : "x") + "&report=a%00b", Encoding.UTF8, "application/x-www-form-urlencoded")
+                        : new StringContent(EveryMember(text, number), Encoding.UTF8, "application/json"),
+                };
+            request.Headers.TryAddWithoutValidation("X-Authorization", token);
+            using var response = await server.Http.SendAsync(request);
+            var answer = await response.Content.ReadAsStringAsync();
+            int status = (int)response.StatusCode;
+            Assert.True(status < 500, $"{path} {text} {number}: {status} {answer}");
+            if (brokenText && methods.Contains("POST"))
+            {
+                Assert.True(status == 400, $"{path} {text}: {status} {answer}");
+                Assert.Equal(1000, JsonDocument.Parse(answer).RootElement.GetProperty("errorCode").GetInt32());
+            }
+        }
+    }
 }

@@ -37,17 +37,18 @@ public class StoreTests
         Assert.Equal((2L, 2L), ranks.BoardStanding("ua", "board"));
 
         var chat = new ChatStore(database, clock);
-        Assert.True(chat.TryTakePost(a.PlayerId));
-        Assert.False(chat.TryTakePost(a.PlayerId));
-        for (int i = 1; i < ChatStore.PerWindow; i++)
+        const int perWindow = 12;
+        Assert.True(chat.TryTakePost(a.PlayerId, perWindow));
+        Assert.False(chat.TryTakePost(a.PlayerId, perWindow));
+        for (int i = 1; i < perWindow; i++)
         {
             clock.Advance(ChatStore.MinimumGap);
-            Assert.True(chat.TryTakePost(a.PlayerId));
+            Assert.True(chat.TryTakePost(a.PlayerId, perWindow));
         }
         clock.Advance(ChatStore.MinimumGap);
-        Assert.False(chat.TryTakePost(a.PlayerId));
+        Assert.False(chat.TryTakePost(a.PlayerId, perWindow));
         clock.Advance(ChatStore.Window);
-        Assert.True(chat.TryTakePost(a.PlayerId));
+        Assert.True(chat.TryTakePost(a.PlayerId, perWindow));
     }
 
     [Fact]

@@ -45,18 +45,26 @@ public sealed class TestServer : IAsyncDisposable
             .ToList();
 
     /// <summary>Starts a server; <paramref name="dataDirectory"/> shares a SQLite file with another server,
-    /// <paramref name="postgres"/> puts it on PostgreSQL.</summary>
-    public static async Task<TestServer> StartAsync(string? dataDirectory = null, string? postgres = null)
+    /// <paramref name="postgres"/> puts it on PostgreSQL. The address limits are out of the way (every test
+    /// client is 127.0.0.1) unless <paramref name="settings"/> set them; <paramref name="configure"/>
+    /// replaces services (a chosen clock).</summary>
+    public static async Task<TestServer> StartAsync(string? dataDirectory = null, string? postgres = null,
+        string[]? settings = null, Action<IServiceCollection>? configure = null)
     {
         string? owned = null;
         if (dataDirectory == null && postgres == null)
         {
             dataDirectory = owned = Path.Combine(Path.GetTempPath(), "wardline-server-test-" + Guid.NewGuid().ToString("N"));
         }
-        var args = new List<string> { "--Logging:LogLevel:Default", "Warning", "--Logging:LogLevel:Wardline.Server", "Critical" };
+        var args = new List<string>
+        {
+            "--Logging:LogLevel:Default", "Warning", "--Logging:LogLevel:Wardline.Server", "Critical",
+            "--Limits:AccountsPerAddressPerHour", "100000", "--Limits:SecretChecksPerAddressPerMinute", "100000",
+        };
+        if (settings != null) args.AddRange(settings);
         if (postgres != null) args.AddRange(["--ConnectionStrings:Postgres", postgres]);
         else args.AddRange(["--DataDirectory", dataDirectory!]);
-        var app = ServerHost.Build(args.ToArray());
+        var app = ServerHost.Build(args.ToArray(), configure);
         app.Urls.Clear();
         app.Urls.Add("http://127.0.0.1:0");
         await app.StartAsync();

@@ -72,8 +72,8 @@ public sealed class HttpBackendClient(IWebRequests web, Uri? server) : IBackendC
         Call<Empty, InventoryAnswer>(Routes.GetUserInventory, Empty.Value,
             d => onInventory(d.Inventory.Select(i => new ItemInstance(i.ItemId, i.ItemInstanceId)).ToList()), onError);
 
-    public void ConsumeItem(string itemInstanceId, int consumeCount, Action onConsumed, Action<BackendError> onError) =>
-        Call<ConsumeRequest, ConsumeAnswer>(Routes.ConsumeItem, new ConsumeRequest(itemInstanceId, consumeCount), _ => onConsumed(), onError);
+    public void ConsumeItem(string itemInstanceId, int consumeCount, string requestId, Action onConsumed, Action<BackendError> onError) =>
+        Call<ConsumeRequest, ConsumeAnswer>(Routes.ConsumeItem, new ConsumeRequest(itemInstanceId, consumeCount, requestId), _ => onConsumed(), onError);
 
     public void UpdatePlayerStatistics(string statisticName, int value, Action onUpdated, Action<BackendError> onError) =>
         Call<StatisticsRequest, Empty>(Routes.UpdatePlayerStatistics, new StatisticsRequest([new StatisticUpdate(statisticName, value)]),

@@ -31,7 +31,9 @@ public interface IBackendClient
 
     void GetUserInventory(Action<IReadOnlyList<ItemInstance>> onInventory, Action<BackendError> onError);
 
-    void ConsumeItem(string itemInstanceId, int consumeCount, Action onConsumed, Action<BackendError> onError);
+    /// <summary>Claims an inventory item. The same <paramref name="requestId"/> sent again (the first
+    /// answer was lost) gets the first answer and uses nothing more up.</summary>
+    void ConsumeItem(string itemInstanceId, int consumeCount, string requestId, Action onConsumed, Action<BackendError> onError);
 
     void UpdatePlayerStatistics(string statisticName, int value, Action onUpdated, Action<BackendError> onError);
 

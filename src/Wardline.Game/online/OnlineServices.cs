@@ -1,3 +1,4 @@
+using Wardline.Contracts;
 using Wardline.Engine;
 
 namespace Wardline.Online;
@@ -11,7 +12,7 @@ public sealed class OnlineServices : IDisposable
     public const string EmailSuffix = "@wardline.local";
 
     /// <summary>The second leaderboard's id on the game-services platform.</summary>
-    public const string LeaderboardId = "wardline_stage";
+    public const string LeaderboardId = WireNames.StageLeaderboard;
 
     public OnlineServices(IWebRequests web, IBackendClient backend, IGameServices games, Uri? server)
     {

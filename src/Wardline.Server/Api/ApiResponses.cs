@@ -18,6 +18,8 @@ public static class ApiResponses
         context.Response.Clear();
         context.Response.StatusCode = error.HttpStatus;
         context.Response.ContentType = "application/json; charset=utf-8";
+        if (error.RetryAfterSeconds is { } wait)
+            context.Response.Headers[WireErrors.RetryAfterHeader] = wait.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var body = new ErrorAnswer(error.HttpStatus, StatusName(error.HttpStatus), error.Code.ToString(), (int)error.Code, error.Message, error.Details);
         return context.Response.WriteAsync(JsonSerializer.Serialize(body, WireJson.Default.ErrorAnswer));
     }
@@ -33,6 +35,7 @@ public static class ApiResponses
         413 => "PayloadTooLarge",
         415 => "UnsupportedMediaType",
         429 => "TooManyRequests",
+        503 => "ServiceUnavailable",
         _ => "InternalServerError",
     };
 }

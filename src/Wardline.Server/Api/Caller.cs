@@ -5,7 +5,8 @@ using Wardline.Server.Storage;
 namespace Wardline.Server.Api;
 
 /// <summary>Who is calling: the session token of the request, checked against the sessions on every
-/// call, and the caller's address for the failed-login limits.</summary>
+/// call, and the caller's address for the address limits (the connection's, or the one a trusted proxy
+/// forwards: the forwarded-headers middleware has set it by then).</summary>
 public static class Caller
 {
     public static string? Token(HttpContext context)

@@ -2,7 +2,9 @@ using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Options;
 using Wardline.Contracts;
+using Wardline.Server.Options;
 using Wardline.Server.Rules;
 using Wardline.Server.Storage;
 
@@ -14,7 +16,8 @@ namespace Wardline.Server.Api;
 ///
 /// The sender's name and place come from the authenticated account, never from the form (its
 /// "nickname" field is accepted and ignored). The anti-cheat report travels in its own "report" field, is
-/// kept for the operators and is never exported.</summary>
+/// kept for the operators and is never exported. An announcement (kind "notice") is only a line the game
+/// itself announces; an account posts at most a few lines a minute, a new account fewer.</summary>
 public static class ChatEndpoints
 {
     public const int ExportRows = 50;
@@ -63,7 +66,8 @@ public static class ChatEndpoints
         return list;
     }
 
-    private static async Task<IResult> Post(HttpContext context, PlayerGate gate, PlayerStore players, ChatStore chat, RankStore ranks)
+    private static async Task<IResult> Post(HttpContext context, PlayerGate gate, PlayerStore players, ChatStore chat, RankStore ranks,
+        GameLimits game, IOptions<LimitOptions> options, TimeProvider clock)
     {
         var playerId = gate.Require(context);
         var fields = await ReadForm(context);
@@ -73,8 +77,8 @@ public static class ChatEndpoints
         if (fields.TryGetValue(WireNames.AnnounceField, out var announce))
         {
             var clean = ChatTextRule.CleanMessage(announce, ChatTextRule.MaxAnnouncementLength);
-            if (clean == null || !ChatTextRule.IsAnnouncement(clean))
-                throw ApiException.BadRequest("an announcement is plain text with colour tags of the form <#RRGGBB>");
+            if (clean == null || !game.IsAnnouncement(clean))
+                throw ApiException.BadRequest("an announcement is one of the game's own lines");
             (kind, text) = ("notice", clean);
         }
         else
@@ -86,9 +90,12 @@ public static class ChatEndpoints
         }
         fields.TryGetValue(WireNames.ReportField, out var report);
         if ((report ?? "").Length > ChatTextRule.MaxReportLength) throw ApiException.BadRequest("the report is too long");
+        var limits = options.Value;
+        bool young = clock.GetUtcNow().ToUnixTimeMilliseconds() - players.CreatedMs(playerId) < TimeSpan.FromMinutes(limits.ChatNewAccountMinutes).TotalMilliseconds;
         // Announcements count apart from typed messages, so a draw right after a chat line is still told.
-        if (!chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId))
-            throw new ApiException(ErrorCode.TooManyRequests, 429, "messages are coming too fast; wait a moment");
+        if (!chat.TryTakePost(kind == "notice" ? "notice:" + playerId : playerId, young ? limits.ChatNewAccountPerMinute : limits.ChatPerMinute))
+            throw ApiException.TooMany(young ? "a new account posts a few messages a minute; wait a moment" : "messages are coming too fast; wait a moment",
+                (int)ChatStore.MinimumGap.TotalSeconds + 1);
         int place = ranks.Place(playerId, WireNames.RankStatistic, ClientEndpoints.MaxLeaderboardCount);
         chat.Add(playerId, player.DisplayName, place, kind, text, report ?? "");
         return ApiResponses.Ok();
@@ -104,8 +111,9 @@ public static class ChatEndpoints
         {
             foreach (var (key, value) in Microsoft.AspNetCore.WebUtilities.QueryHelpers.ParseQuery(text))
             {
+                TextCheck.Require(key, "a field name");
                 if (value.Count != 1) throw ApiException.BadRequest($"the field {key} is given more than once");
-                fields[key] = value.ToString();
+                fields[key] = TextCheck.Require(value.ToString(), "the field " + key);
             }
         }
         catch (ApiException) { throw; }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -12,12 +11,9 @@ namespace Wardline.Server.Api;
 /// <summary>The backend's operations under /Client/: account login and registration, profile, news,
 /// catalogue, inventory and consume, statistics and leaderboard. Nothing public is enough to log in (see
 /// <see cref="LoginRule"/>).</summary>
-public static partial class ClientEndpoints
+public static class ClientEndpoints
 {
     public const int MaxLeaderboardCount = 100;
-
-    [GeneratedRegex("^[A-Za-z0-9_]{1,50}$")]
-    private static partial Regex StatisticName();
 
     public static void Map(IEndpointRouteBuilder app)
     {
@@ -30,14 +26,14 @@ public static partial class ClientEndpoints
         app.MapPost(Routes.ConsumeItem, Consume);
         app.MapPost(Routes.UpdatePlayerStatistics, UpdateStatistics);
         app.MapPost(Routes.GetLeaderboard, Leaderboard);
+        app.MapPost(Routes.Logout, Logout);
     }
 
     /// <summary>The game-services user the proof belongs to; refused within the failed-login limits.</summary>
-    private static string CheckProof(HttpContext context, LoginGuard guard, SessionStore sessions, string email, string password)
+    private static string CheckProof(LoginGuard guard, SessionStore sessions, string email, string password)
     {
         string? user = null;
-        guard.Check(context, email.ToLowerInvariant(), () => LoginRule.Proves(user = sessions.Subject(SessionKind.Games, password), email),
-            () => new ApiException(ErrorCode.TooManyRequests, 429, "too many failed logins; try again later"),
+        guard.Check(email.ToLowerInvariant(), () => LoginRule.Proves(user = sessions.Subject(SessionKind.Games, password), email),
             () => new ApiException(ErrorCode.InvalidEmailOrPassword, 401, "wrong e-mail or password"));
         return user!;
     }
@@ -47,7 +43,7 @@ public static partial class ClientEndpoints
         var request = await WireRequest.ReadAsync<LoginRequest>(context);
         var email = Check.Text(request.Email, nameof(request.Email), 254);
         var password = Check.Text(request.Password, nameof(request.Password), 256);
-        CheckProof(context, guard, sessions, email, password);
+        CheckProof(guard, sessions, email, password);
         var player = players.ByEmail(email) ?? throw new ApiException(ErrorCode.AccountNotFound, 404, "no account has this e-mail");
         gate.RefuseBanned(player.PlayerId);
         var ticket = sessions.Issue(SessionKind.Client, player.PlayerId);
@@ -57,10 +53,10 @@ public static partial class ClientEndpoints
     private static async Task<IResult> Register(HttpContext context, LoginGuard guard, SessionStore sessions, PlayerStore players)
     {
         var request = await WireRequest.ReadAsync<RegisterRequest>(context);
-        var displayName = Check.Text(request.DisplayName, nameof(request.DisplayName), 64).Trim();
+        var displayName = DisplayNameRule.Normalise(Check.Text(request.DisplayName, nameof(request.DisplayName), 64));
         var email = Check.Text(request.Email, nameof(request.Email), 254);
         var password = Check.Text(request.Password, nameof(request.Password), 256);
-        var user = CheckProof(context, guard, sessions, email, password);
+        var user = CheckProof(guard, sessions, email, password);
         if (!DisplayNameRule.IsValid(displayName)) throw ApiException.BadRequest(DisplayNameRule.Message);
         if (players.ByEmail(email) != null)
             throw new ApiException(ErrorCode.EmailAddressNotAvailable, 409, "an account already has this e-mail");
@@ -120,24 +116,40 @@ public static partial class ClientEndpoints
         var request = await WireRequest.ReadAsync<ConsumeRequest>(context);
         var instance = Check.Text(request.ItemInstanceId, nameof(request.ItemInstanceId), 64);
         Check.Range(request.ConsumeCount, nameof(request.ConsumeCount), 1, 1);
-        if (!gifts.Consume(playerId, instance))
+        var requestId = Check.OptionalText(request.RequestId, nameof(request.RequestId), 64);
+        if (!gifts.Consume(playerId, instance, string.IsNullOrEmpty(requestId) ? null : requestId))
             throw new ApiException(ErrorCode.NoRemainingUses, 400, "the item was already used or is not in the inventory");
         return ApiResponses.Ok(new ConsumeAnswer(instance, RemainingUses: 0));
     }
 
-    private static async Task<IResult> UpdateStatistics(HttpContext context, PlayerGate gate, RankStore ranks)
+    /// <summary>Sets the statistics the game reports, each within what play can give; all or none.</summary>
+    private static async Task<IResult> UpdateStatistics(HttpContext context, PlayerGate gate, RankStore ranks, PlayerStore players, ScoreCheck scores)
     {
         var playerId = gate.Require(context);
         var request = await WireRequest.ReadAsync<StatisticsRequest>(context);
-        if (request.Statistics.Count > 10) throw ApiException.BadRequest("Statistics holds more than 10 entries");
+        if (request.Statistics.Count > GameLimits.Statistics.Count) throw ApiException.BadRequest($"Statistics holds more than {GameLimits.Statistics.Count} entries");
         if (request.Statistics.Count == 0) throw ApiException.BadRequest("Statistics must hold at least one update");
+        var checkedUpdates = new List<(string Name, long Value, long? Kept)>();
         foreach (var update in request.Statistics)
         {
             Check.Text(update.StatisticName, nameof(update.StatisticName), 50);
-            Check.Range(update.Value, nameof(update.Value), int.MinValue, int.MaxValue);
-            if (!StatisticName().IsMatch(update.StatisticName)) throw ApiException.BadRequest("a statistic name is letters, digits and _");
+            if (!GameLimits.Statistics.Contains(update.StatisticName)) throw ApiException.BadRequest($"no statistic is called {update.StatisticName}");
+            if (checkedUpdates.Any(u => u.Name == update.StatisticName)) throw ApiException.BadRequest("a statistic is given more than once");
+            var kept = ranks.Statistic(playerId, update.StatisticName);
+            scores.Require(update.Value, kept?.Value, kept?.UpdatedMs ?? players.CreatedMs(playerId));
+            checkedUpdates.Add((update.StatisticName, update.Value, kept?.Value));
         }
-        foreach (var update in request.Statistics) ranks.SetStatistic(playerId, update.StatisticName, update.Value);
+        foreach (var (name, value, kept) in checkedUpdates)
+            if (!ranks.TrySetStatistic(playerId, name, value, kept))
+                throw new ApiException(ErrorCode.StatisticChanged, 409, "the statistic changed meanwhile; send it again");
+        return ApiResponses.Ok();
+    }
+
+    private static async Task<IResult> Logout(HttpContext context, SessionStore sessions)
+    {
+        Caller.Require(context, sessions, SessionKind.Client);
+        await WireRequest.ReadEmptyAsync(context);
+        sessions.Revoke(Caller.Token(context)!);
         return ApiResponses.Ok();
     }
 

@@ -1,27 +1,25 @@
-using Microsoft.AspNetCore.Http;
 using Wardline.Server.Storage;
 
 namespace Wardline.Server.Api;
 
-/// <summary>The failed-login limits around a secret check: refused while the caller's address or the
-/// account has failed too often; a failure counts against both, a success clears the account's count.</summary>
+/// <summary>The failed-login limit around a proof: a right proof always passes and clears the account's
+/// count; a wrong one counts against the account, and past its share is told to wait instead. Nothing is
+/// counted per address here: every player of the embedded server, and every player behind one proxy,
+/// shares one (the address limits sit on what costs the server, see <see cref="AddressLimits"/>).</summary>
 public sealed class LoginGuard(LoginLimits limits)
 {
     /// <param name="account">The account's key, as "games:USER".</param>
-    /// <param name="check">The secret check; false is a failure.</param>
-    /// <param name="tooMany">The refusal while blocked.</param>
-    /// <param name="wrong">The refusal of a failed check.</param>
-    public void Check(HttpContext context, string account, Func<bool> check, Func<ApiException> tooMany, Func<ApiException> wrong)
+    /// <param name="check">The proof check; false is a failure.</param>
+    /// <param name="wrong">The refusal of a wrong proof.</param>
+    public void Check(string account, Func<bool> check, Func<ApiException> wrong)
     {
-        var addressBucket = LoginLimits.AddressBucket(Caller.Address(context));
-        var accountBucket = LoginLimits.AccountBucket(account);
-        if (limits.Blocked(addressBucket, LoginLimits.PerAddress) || limits.Blocked(accountBucket, LoginLimits.PerAccount)) throw tooMany();
-        if (!check())
+        var bucket = LoginLimits.AccountBucket(account);
+        if (check())
         {
-            limits.Fail(addressBucket);
-            limits.Fail(accountBucket);
-            throw wrong();
+            limits.Clear(bucket);
+            return;
         }
-        limits.Clear(accountBucket);
+        if (limits.TryCountFailure(bucket)) throw wrong();
+        throw ApiException.TooMany("too many failed logins for this account; try again later", limits.SecondsLeft(bucket));
     }
 }

@@ -4,8 +4,8 @@ using Wardline.Server.Storage;
 
 namespace Wardline.Server.Api;
 
-/// <summary>The door of every player operation: a live backend session and no live ban, checked on
-/// every call.</summary>
+/// <summary>The door of every player operation: a live session and no live ban, checked on every call,
+/// on the backend and on the game services alike.</summary>
 public sealed class PlayerGate(SessionStore sessions, PlayerStore players)
 {
     /// <summary>The calling player's id.</summary>
@@ -14,6 +14,14 @@ public sealed class PlayerGate(SessionStore sessions, PlayerStore players)
         var playerId = Caller.Require(context, sessions, SessionKind.Client);
         RefuseBanned(playerId);
         return playerId;
+    }
+
+    /// <summary>The calling game-services user's id; refused when the player of that user is banned.</summary>
+    public string RequireGamesUser(HttpContext context)
+    {
+        var userId = Caller.Require(context, sessions, SessionKind.Games);
+        if (players.ByGamesUser(userId) is { } player) RefuseBanned(player.PlayerId);
+        return userId;
     }
 
     /// <summary>Refuses a banned player with 1002 and the bans as reason → [end time].</summary>

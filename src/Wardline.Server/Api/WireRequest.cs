@@ -6,7 +6,8 @@ namespace Wardline.Server.Api;
 
 /// <summary>Reads a request body into its contract type, with a size cap, and refuses a body that is no
 /// JSON object, misses a required member or gives one of the wrong type, with a clear message. Members
-/// the operation does not know are ignored; an empty body is an empty object.</summary>
+/// the operation does not know are ignored; an empty body is an empty object. A text holding a NUL or a
+/// broken UTF-16 character is refused before the body is read into its type.</summary>
 public static class WireRequest
 {
     public const int DefaultLimit = 64 * 1024;
@@ -15,6 +16,7 @@ public static class WireRequest
     {
         var bytes = await ReadBytesAsync(context, limit);
         if (bytes.Length == 0) bytes = "{}"u8.ToArray();
+        RefuseUnstorableText(bytes);
         try
         {
             return JsonSerializer.Deserialize(bytes, WireJson.Info<T>())
@@ -25,6 +27,35 @@ public static class WireRequest
             throw ApiException.BadRequest(Why(bytes, e));
         }
     }
+
+    /// <summary>Every property name and string of the body, as the serializer will read them. A body that
+    /// is no JSON is left to the serializer's own refusal.</summary>
+    private static void RefuseUnstorableText(byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 16 });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName)) continue;
+                string text;
+                try
+                {
+                    text = reader.GetString()!;
+                }
+                catch (InvalidOperationException)
+                {
+                    throw BrokenText();
+                }
+                if (!TextCheck.IsClean(text)) throw BrokenText();
+            }
+        }
+        catch (JsonException)
+        {
+        }
+    }
+
+    private static ApiException BrokenText() => ApiException.BadRequest("a text of the request holds a NUL or a broken UTF-16 character");
 
     /// <summary>Reads a body whose members all may be left out, only to check its shape.</summary>
     public static Task ReadEmptyAsync(HttpContext context) => ReadAsync<Empty>(context);

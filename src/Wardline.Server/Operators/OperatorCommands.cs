@@ -27,7 +27,8 @@ public static class OperatorCommands
           news list
           news add TITLE BODY
           news remove NEWS_ID
-        PLAYER is an account id or a display name.
+          notice TEXT                               a red operators' notice in the world chat
+        PLAYER is id:ACCOUNT_ID (as listed by players) or a display name; every line names the account id too.
         """;
 
     /// <summary>Korean stays readable in what operators list.</summary>
@@ -45,7 +46,7 @@ public static class OperatorCommands
             using var database = ServerHost.OpenDatabase(StorageOf(options));
             Migrations.Apply(database);
             var clock = TimeProvider.System;
-            var s = new Stores(new PlayerStore(database, clock), new SessionStore(database, clock), new GiftStore(database, clock), clock);
+            var s = new Stores(new PlayerStore(database, clock), new SessionStore(database, clock, Microsoft.Extensions.Options.Options.Create(new LimitOptions())), new GiftStore(database, clock), new ChatStore(database, clock), clock);
             return Execute(s, words, options, output);
         }
         catch (UsageException e)
@@ -64,7 +65,7 @@ public static class OperatorCommands
     private sealed class UsageException(string message) : Exception(message);
 
     /// <summary>The stores the commands work with.</summary>
-    private sealed record Stores(PlayerStore Players, SessionStore Sessions, GiftStore Gifts, TimeProvider Clock);
+    private sealed record Stores(PlayerStore Players, SessionStore Sessions, GiftStore Gifts, ChatStore Chat, TimeProvider Clock);
 
     private static (List<string> Words, Dictionary<string, string> Options) Split(string[] args)
     {
@@ -100,7 +101,10 @@ public static class OperatorCommands
         index < words.Count ? words[index] : throw new UsageException($"missing {what}");
 
     private static Player PlayerArg(Stores s, List<string> words, int index) =>
-        s.Players.Find(Arg(words, index, "PLAYER")) ?? throw new UsageException($"no account is called {words[index]}");
+        s.Players.Find(Arg(words, index, "PLAYER")) ?? throw new UsageException($"no account is {words[index]} (see: players)");
+
+    /// <summary>A player as operators read one: the name and, unmistakably, the account id.</summary>
+    private static string Named(Player p) => $"{p.DisplayName} ({PlayerStore.IdPrefix}{p.PlayerId})";
 
     private static int Execute(Stores s, List<string> words, Dictionary<string, string> options, TextWriter o)
     {
@@ -115,19 +119,19 @@ public static class OperatorCommands
                 if (!options.TryGetValue("reason", out var reason) || reason.Trim().Length == 0) throw new UsageException("--reason is required");
                 var ends = BanEnd(options, s.Clock.GetUtcNow());
                 var id = s.Players.AddBan(player.PlayerId, reason.Trim(), ends);
-                s.Sessions.RevokeAll(player.PlayerId);
-                o.WriteLine($"ban {id}: {player.DisplayName} until {BanRule.EndText(ends.ToUnixTimeMilliseconds())}");
+                s.Sessions.RevokeAll(player.PlayerId, player.GamesUserId);
+                o.WriteLine($"ban {id}: {Named(player)} until {BanRule.EndText(ends.ToUnixTimeMilliseconds())}");
                 return 0;
             }
             case "unban":
             {
                 var player = PlayerArg(s, words, 1);
-                o.WriteLine($"lifted {s.Players.LiftBans(player.PlayerId)} ban(s) of {player.DisplayName}");
+                o.WriteLine($"lifted {s.Players.LiftBans(player.PlayerId)} ban(s) of {Named(player)}");
                 return 0;
             }
             case "bans":
                 foreach (var b in s.Players.AllBans())
-                    o.WriteLine($"{b.BanId}\t{b.PlayerId}\t{(b.Lifted != 0 ? "lifted" : "live")}\t{BanRule.EndText(b.EndsMs)}\t{b.Reason}");
+                    o.WriteLine($"{b.BanId}\t{b.PlayerId}\t{s.Players.ById(b.PlayerId)?.DisplayName}\t{(b.Lifted != 0 ? "lifted" : "live")}\t{BanRule.EndText(b.EndsMs)}\t{b.Reason}");
                 return 0;
             case "gift":
             {
@@ -135,11 +139,19 @@ public static class OperatorCommands
                 var itemId = Arg(words, 2, "ITEM_ID");
                 if (s.Gifts.Catalog(CatalogVersion).All(i => i.ItemId != itemId))
                     throw new UsageException($"the catalogue has no item {itemId} (see: catalog list)");
-                o.WriteLine($"gift {s.Gifts.Grant(player.PlayerId, itemId)}: {itemId} to {player.DisplayName}");
+                o.WriteLine($"gift {s.Gifts.Grant(player.PlayerId, itemId)}: {itemId} to {Named(player)}");
                 return 0;
             }
             case "catalog": return Catalog(s, words, o);
             case "news": return News(s, words, o);
+            case "notice":
+            {
+                var text = ChatTextRule.CleanMessage(Arg(words, 1, "TEXT"), ChatTextRule.MaxAnnouncementLength)
+                           ?? throw new UsageException($"a notice is 1 to {ChatTextRule.MaxAnnouncementLength} characters");
+                s.Chat.Add(OperatorNotice.Sender, OperatorNotice.Name, 0, "notice", OperatorNotice.Colour + text, "");
+                o.WriteLine("notice: " + text);
+                return 0;
+            }
             default: throw new UsageException($"unknown command {words[0]}");
         }
     }

@@ -9,14 +9,13 @@ public sealed class ChatStore(Database database, TimeProvider clock)
 {
     public static readonly TimeSpan MinimumGap = TimeSpan.FromSeconds(1.5);
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1);
-    public const int PerWindow = 12;
 
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>Takes one post from an allowance (a sender's, or a sender's announcements'); false when
     /// they post too fast. One conditional update per post, so every server process on the database
     /// counts the same.</summary>
-    public bool TryTakePost(string playerId)
+    public bool TryTakePost(string playerId, int perWindow)
     {
         long now = Now;
         long gap = (long)MinimumGap.TotalMilliseconds, window = (long)Window.TotalMilliseconds;
@@ -30,7 +29,7 @@ public sealed class ChatStore(Database database, TimeProvider clock)
               last_ms = @now
             WHERE player_id = @playerId AND last_ms <= @now - @gap
               AND (window_start_ms <= @now - @window OR window_count < @limit)
-            """, new { playerId, now, gap, window, limit = (long)PerWindow }) == 1;
+            """, new { playerId, now, gap, window, limit = (long)perWindow }) == 1;
     }
 
     public void Add(string playerId, string displayName, int rankPlace, string kind, string message, string report)

@@ -54,15 +54,29 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     }
 
     /// <summary>Uses up one use of the player's instance in one conditional update, so of two claims at
-    /// once (two machines, two server processes) exactly one sees true. The empty row is then removed.</summary>
-    public bool Consume(string playerId, string instanceId)
+    /// once (two machines, two server processes) exactly one sees true. The empty row is then removed.
+    /// A claim with a request id is remembered with it, in the same transaction: the same claim sent again
+    /// (its answer was lost on the way) sees true again and uses nothing up.</summary>
+    public bool Consume(string playerId, string instanceId, string? requestId = null)
     {
         using var c = database.Open();
+        using var tx = c.BeginTransaction();
         int changed = c.Execute(
             "UPDATE inventory SET remaining = remaining - 1 WHERE instance_id = @instanceId AND player_id = @playerId AND remaining > 0",
-            new { instanceId, playerId });
-        if (changed == 1) c.Execute("DELETE FROM inventory WHERE instance_id = @instanceId AND remaining <= 0", new { instanceId });
-        return changed == 1;
+            new { instanceId, playerId }, tx);
+        if (changed == 1)
+        {
+            c.Execute("DELETE FROM inventory WHERE instance_id = @instanceId AND remaining <= 0", new { instanceId }, tx);
+            if (requestId != null)
+                c.Execute("INSERT INTO gift_claims (player_id, request_id, instance_id, claimed_ms) VALUES (@playerId, @requestId, @instanceId, @now)",
+                    new { playerId, requestId, instanceId, now = Now }, tx);
+            tx.Commit();
+            return true;
+        }
+        tx.Commit();
+        return requestId != null && c.ExecuteScalar<long>(
+            "SELECT COUNT(*) FROM gift_claims WHERE player_id = @playerId AND request_id = @requestId AND instance_id = @instanceId",
+            new { playerId, requestId, instanceId }) > 0;
     }
 
     public IReadOnlyList<NewsItem> News()

@@ -42,6 +42,13 @@ public static class Migrations
         CREATE TABLE chat_limits (player_id TEXT PRIMARY KEY, last_ms BIGINT NOT NULL, window_start_ms BIGINT NOT NULL,
             window_count BIGINT NOT NULL);
         """,
+        """
+        ALTER TABLE gs_devices ADD COLUMN device_key TEXT;
+        CREATE INDEX gs_devices_key ON gs_devices (user_id, device_key);
+        ALTER TABLE sessions ADD COLUMN created_ms BIGINT NOT NULL DEFAULT 0;
+        CREATE TABLE gift_claims (player_id TEXT NOT NULL, request_id TEXT NOT NULL, instance_id TEXT NOT NULL,
+            claimed_ms BIGINT NOT NULL, PRIMARY KEY (player_id, request_id));
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -13,7 +13,10 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
 
     private const string Columns = "player_id AS PlayerId, email AS Email, gs_user_id AS GamesUserId, display_name AS DisplayName";
 
-    public static string NameKey(string displayName) => displayName.Trim().ToLowerInvariant();
+    /// <summary>What an account id is typed as where a name could stand too.</summary>
+    public const string IdPrefix = "id:";
+
+    public static string NameKey(string displayName) => Rules.DisplayNameRule.Normalise(displayName).ToLowerInvariant();
 
     public Player? ByEmail(string email)
     {
@@ -27,13 +30,26 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
         return c.QuerySingleOrDefault<Player>($"SELECT {Columns} FROM players WHERE player_id = @playerId", new { playerId });
     }
 
-    /// <summary>By account id or display name (what an operator types).</summary>
-    public Player? Find(string idOrName)
+    public Player? ByGamesUser(string gamesUserId)
     {
         using var c = database.Open();
-        return c.QuerySingleOrDefault<Player>(
-            $"SELECT {Columns} FROM players WHERE player_id = @v OR display_key = @key",
-            new { v = idOrName, key = NameKey(idOrName) });
+        return c.QuerySingleOrDefault<Player>($"SELECT {Columns} FROM players WHERE gs_user_id = @gamesUserId", new { gamesUserId });
+    }
+
+    /// <summary>What an operator types: "id:" and an account id, or a display name (never both ways at
+    /// once, so a name cannot stand for another account).</summary>
+    public Player? Find(string idOrName)
+    {
+        if (idOrName.StartsWith(IdPrefix, StringComparison.Ordinal)) return ById(idOrName[IdPrefix.Length..].Trim());
+        using var c = database.Open();
+        return c.QuerySingleOrDefault<Player>($"SELECT {Columns} FROM players WHERE display_key = @key", new { key = NameKey(idOrName) });
+    }
+
+    /// <summary>When the account was made, in Unix milliseconds.</summary>
+    public long CreatedMs(string playerId)
+    {
+        using var c = database.Open();
+        return c.ExecuteScalar<long?>("SELECT created_ms FROM players WHERE player_id = @playerId", new { playerId }) ?? 0;
     }
 
     public IReadOnlyList<Player> All()

@@ -9,6 +9,15 @@ public sealed class RankStore(Database database, TimeProvider clock)
 {
     private long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
+    /// <summary>The player's value of a statistic and when it last rose; null when there is none.</summary>
+    public (long Value, long UpdatedMs)? Statistic(string playerId, string name)
+    {
+        using var c = database.Open();
+        return c.QuerySingleOrDefault<(long Value, long UpdatedMs)?>(
+            "SELECT value AS Value, updated_ms AS UpdatedMs FROM statistics WHERE player_id = @playerId AND name = @name", new { playerId, name });
+    }
+
+    /// <summary>Sets the value whatever was kept (operators' tools and tests).</summary>
     public void SetStatistic(string playerId, string name, long value)
     {
         using var c = database.Open();
@@ -16,6 +25,31 @@ public sealed class RankStore(Database database, TimeProvider clock)
             INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
             ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated_ms = excluded.updated_ms
             """, new { playerId, name, value, now = Now });
+    }
+
+    /// <summary>Sets the value when the kept one is still <paramref name="expected"/> (none: null); false
+    /// when another request changed it meanwhile. The time moves only with a rise, so ties keep who
+    /// reached the value first.</summary>
+    public bool TrySetStatistic(string playerId, string name, long value, long? expected)
+    {
+        using var c = database.Open();
+        if (expected == null)
+            return c.Execute("""
+                INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
+                ON CONFLICT (player_id, name) DO NOTHING
+                """, new { playerId, name, value, now = Now }) == 1;
+        return c.Execute("""
+            UPDATE statistics SET updated_ms = CASE WHEN @value > value THEN @now ELSE updated_ms END, value = @value
+            WHERE player_id = @playerId AND name = @name AND value = @expected
+            """, new { playerId, name, value, expected, now = Now }) == 1;
+    }
+
+    /// <summary>The user's score on a game-services board and when it was reached; null when none.</summary>
+    public (long Score, long UpdatedMs)? BoardScore(string userId, string board)
+    {
+        using var c = database.Open();
+        return c.QuerySingleOrDefault<(long Score, long UpdatedMs)?>(
+            "SELECT score AS Score, updated_ms AS UpdatedMs FROM gs_scores WHERE user_id = @userId AND board = @board", new { userId, board });
     }
 
     /// <summary>Highest value first; equal values by who reached it first.</summary>

@@ -8,6 +8,8 @@ public sealed record SavedGameHandle(string Name, long Version, long PlayedMs);
 public enum CommitOutcome
 {
     Written,
+    /// <summary>A new slot, and the user has as many as they may.</summary>
+    TooManySlots,
     /// <summary>Someone else wrote since the open and their copy has the longer played time: it stays.</summary>
     KeptOther,
 }
@@ -35,18 +37,21 @@ public sealed class SavedGameStore(Database database, TimeProvider clock)
 
     /// <summary>Writes through the handle of an open. When the slot changed since that open, the copy with
     /// the longest played time wins (a write without a played time keeps the time of its open); the
-    /// decision and the write are one statement, so concurrent writers cannot both win.</summary>
-    public CommitOutcome Commit(string userId, SavedGameHandle handle, byte[] data, long? playedMs)
+    /// decision and the write are one statement, so concurrent writers cannot both win.
+    /// A new slot is made only while the user has fewer than <paramref name="maxSlots"/>.</summary>
+    public CommitOutcome Commit(string userId, SavedGameHandle handle, byte[] data, long? playedMs, int maxSlots = int.MaxValue)
     {
         long played = Math.Max(playedMs ?? handle.PlayedMs, 0);
         using var c = database.Open();
         int inserted = handle.Version == 0
             ? c.Execute("""
-                INSERT INTO saved_games (user_id, name, data, played_ms, version, modified_ms) VALUES (@userId, @Name, @data, @played, 1, @now)
+                INSERT INTO saved_games (user_id, name, data, played_ms, version, modified_ms)
+                SELECT @userId, @Name, @data, @played, 1, @now WHERE (SELECT COUNT(*) FROM saved_games WHERE user_id = @userId) < @maxSlots
                 ON CONFLICT (user_id, name) DO NOTHING
-                """, new { userId, handle.Name, data, played, now = Now })
+                """, new { userId, handle.Name, data, played, now = Now, maxSlots = (long)maxSlots })
             : 0;
         if (inserted == 1) return CommitOutcome.Written;
+        if (handle.Version == 0 && Open(userId, handle.Name).Version == 0) return CommitOutcome.TooManySlots;
         int updated = c.Execute("""
             UPDATE saved_games SET data = @data, played_ms = @played, version = version + 1, modified_ms = @now
             WHERE user_id = @userId AND name = @Name AND (version = @Version OR played_ms <= @played)

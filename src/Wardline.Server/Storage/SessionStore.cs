@@ -1,4 +1,6 @@
 using Dapper;
+using Microsoft.Extensions.Options;
+using Wardline.Server.Options;
 
 namespace Wardline.Server.Storage;
 
@@ -12,10 +14,16 @@ public static class SessionKind
     public const string Client = "client";
 }
 
-/// <summary>Session tokens: issued at sign-in or login, checked on every call, kept only as hashes.</summary>
-public sealed class SessionStore(Database database, TimeProvider clock)
+/// <summary>Session tokens: issued at sign-in or login, checked on every call, kept only as hashes. A
+/// session ends a while after its last use and at the latest some days after it began; one account keeps a
+/// few at a time, the oldest ending first.</summary>
+public sealed class SessionStore(Database database, TimeProvider clock, IOptions<LimitOptions> options)
 {
-    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(7);
+    private LimitOptions Limits => options.Value;
+
+    private long IdleMs => (long)TimeSpan.FromHours(Limits.SessionIdleHours).TotalMilliseconds;
+
+    private long MaxMs => (long)TimeSpan.FromDays(Limits.SessionMaxDays).TotalMilliseconds;
 
     public string Issue(string kind, string subject)
     {
@@ -23,20 +31,31 @@ public sealed class SessionStore(Database database, TimeProvider clock)
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var c = database.Open();
         c.Execute("DELETE FROM sessions WHERE expires_ms < @now", new { now });
-        c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms) VALUES (@h, @kind, @subject, @exp)",
-            new { h = Secrets.TokenHash(token), kind, subject, exp = now + (long)Lifetime.TotalMilliseconds });
+        c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms, created_ms) VALUES (@h, @kind, @subject, @exp, @now)",
+            new { h = Secrets.TokenHash(token), kind, subject, exp = now + Math.Min(IdleMs, MaxMs), now });
+        c.Execute("""
+            DELETE FROM sessions WHERE kind = @kind AND subject = @subject
+              AND (SELECT COUNT(*) FROM sessions newer WHERE newer.kind = @kind AND newer.subject = @subject
+                   AND (newer.created_ms > sessions.created_ms OR (newer.created_ms = sessions.created_ms AND newer.token_hash > sessions.token_hash))) >= @keep
+            """, new { kind, subject, keep = (long)Limits.SessionsPerUser });
         return token;
     }
 
-    /// <summary>The subject of a live token of that kind, or null.</summary>
+    /// <summary>The subject of a live token of that kind, or null. A use in the second half of the idle
+    /// time moves the end on (never past the session's last day).</summary>
     public string? Subject(string kind, string? token)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 128) return null;
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var h = Secrets.TokenHash(token);
         using var c = database.Open();
-        return c.ExecuteScalar<string?>(
-            "SELECT subject FROM sessions WHERE token_hash = @h AND kind = @kind AND expires_ms >= @now",
-            new { h = Secrets.TokenHash(token), kind, now });
+        var row = c.QuerySingleOrDefault<(string Subject, long Expires, long Created)?>(
+            "SELECT subject AS Subject, expires_ms AS Expires, created_ms AS Created FROM sessions WHERE token_hash = @h AND kind = @kind AND expires_ms >= @now",
+            new { h, kind, now });
+        if (row is not { } live || live.Created + MaxMs < now) return null;
+        if (live.Expires - now < IdleMs / 2)
+            c.Execute("UPDATE sessions SET expires_ms = @exp WHERE token_hash = @h", new { h, exp = Math.Min(now + IdleMs, live.Created + MaxMs) });
+        return live.Subject;
     }
 
     public void Revoke(string token)
@@ -45,9 +64,10 @@ public sealed class SessionStore(Database database, TimeProvider clock)
         c.Execute("DELETE FROM sessions WHERE token_hash = @h", new { h = Secrets.TokenHash(token) });
     }
 
-    public void RevokeAll(string subject)
+    /// <summary>Ends every session of the subjects (a player's backend id and game-services id).</summary>
+    public void RevokeAll(params string[] subjects)
     {
         using var c = database.Open();
-        c.Execute("DELETE FROM sessions WHERE subject = @subject", new { subject });
+        foreach (var subject in subjects) c.Execute("DELETE FROM sessions WHERE subject = @subject", new { subject });
     }
 }
