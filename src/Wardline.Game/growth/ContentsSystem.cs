@@ -167,8 +167,11 @@ public sealed class ContentsSystem : Component
             Tavrel.SetDialog(NoRubyText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return;
         }
-        Tavrel.SetRuby(-ContentRules.UnlockRubies);
-        PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
+        using (PrefsStore.Batch()) // the rubies and the opened slot are saved together
+        {
+            Tavrel.SetRuby(-ContentRules.UnlockRubies);
+            PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
+        }
         GetInfo();
     }
 

@@ -42,7 +42,7 @@ public sealed class GiftItem : Component
         _claiming = true;
         OnlineServices.Current.Backend.ConsumeItem(itemInstanceId, 1, () =>
         {
-            Tavrel.GetItemRewards(itemNum, value);
+            using (PrefsStore.Batch()) Tavrel.GetItemRewards(itemNum, value); // a gift of several writes (an L piece) is saved as one
             Node.Destroy();
             Tavrel.Admin?.Invoke(nameof(OnlineClient.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
         }, error =>
