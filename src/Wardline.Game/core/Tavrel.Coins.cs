@@ -27,6 +27,7 @@ public static partial class Tavrel
 
     private static void AddDroppedCoin(BigInteger coin)
     {
+        using var batch = PrefsStore.Batch(); // the coin and its quest count are saved together
         Coin += BuffCoinCheck(coin);
         PrefsStore.SetString(CoinStr, Coin.ToString());
         Admin?.SetGoodsLabel(GoodsLabel.Coin, coinClass?.GetGoldText() ?? GetGoldUnitText(Coin));

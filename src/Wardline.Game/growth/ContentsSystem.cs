@@ -141,6 +141,7 @@ public sealed class ContentsSystem : Component
         if (!Opened) return;
         if (thisLv > 0)
         {
+            using var batch = PrefsStore.Batch(); // one slot of the kind is worn, after a stop too
             for (int slot = 0; slot < DataReach.ContentSlots; slot++)
                 PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
             PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);

@@ -140,6 +140,20 @@ public class OneCommitPerActionTests
             Own(EquipType.Hat, EquipGrade.D, 30);
             Own(EquipType.Belt, EquipGrade.C, 30);
         }, _ => Assert.True(EquipActions.ComposeEveryType() > 0)),
+        ["wearing another grade"] = new(_ =>
+        {
+            Own(EquipType.Hat, EquipGrade.C, 1);
+            Own(EquipType.Hat, EquipGrade.B, 1);
+            EquipActions.Equip(EquipType.Hat, EquipGrade.C);
+        }, _ => Assert.True(EquipActions.Equip(EquipType.Hat, EquipGrade.B).Done)),
+        ["a dropped piece picked up"] = new(_ => { }, _ => ItemDropRules.Collect(EquipType.Mask, EquipGrade.A)),
+        ["a coin picked up"] = new(_ => { }, _ => Tavrel.CoinDir(25)),
+        ["wearing another content slot"] = new(host =>
+        {
+            PrefsStore.SetBool(StoreKeys.ContentOwned(ContentsType.Spell, Wardline.Data.ContentSlot.B), true);
+            PrefsStore.SetBool(StoreKeys.ContentSetup(ContentsType.Spell, Wardline.Data.ContentSlot.A), true);
+            OpenGrowth(host);
+        }, host => Content(host, ContentsType.Spell, 1).SetupItem()),
         ["a weapon item compose"] = new(_ => PrefsStore.SetInt(StoreKeys.WeaponItem(CharacterType.A, GradeItemType.D), 7),
             _ => Assert.True(GradeCounters.ComposeWeaponItem(CharacterType.A, GradeItemType.D))),
         ["a grade item compose"] = new(_ => PlainStore.SetInt(StoreKeys.GradeItem(GradeItemType.D), 7),
