@@ -26,7 +26,7 @@ public sealed class ActionProbe(ProbeOptions options, ChildCommand child, string
     public static string Table(IReadOnlyList<ActionRow> rows)
     {
         var text = new System.Text.StringBuilder();
-        text.AppendLine("| action killed at its writes | writes | tries | all | nothing | partial | note |");
+        text.AppendLine("| action killed at its writes | writes and commits | tries | all | nothing | partial | note |");
         text.AppendLine("|---|---:|---:|---:|---:|---:|---|");
         foreach (var r in rows) text.AppendLine($"| {r.Name} | {r.Writes} | {r.Tries} | {r.All} | {r.Nothing} | {r.Partial} | {r.Note} |");
         return text.ToString();
