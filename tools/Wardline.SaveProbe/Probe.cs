@@ -9,7 +9,8 @@ namespace Wardline.SaveProbe;
 /// <summary>
 /// Tries to lose a save: kills the headless game with -9 at random moments, stops it with a terminate
 /// signal and deletes the log, empties the main file beside its log, truncates and flips bytes of a sound
-/// save, and fills a small disk under a running game. Each row counts its tries, the ones the save
+/// save, fills a small disk under a running game, and kills it at the writes of each player action
+/// (<see cref="ActionProbe"/>). Each row counts its tries, the ones the save
 /// survived and the ones where something was lost (see docs/save-probe.md for what each row expects).
 /// </summary>
 public sealed class Probe
@@ -46,6 +47,7 @@ public sealed class Probe
             rows.Add(DamageRow("bits flipped", _options.Flips, sound, Flip));
             rows.Add(LogDeletionRow());
             rows.Add(FullDiskRow());
+            ActionRows = new ActionProbe(_options, _child, _work).Run(log);
             return rows;
         }
         finally
@@ -54,6 +56,23 @@ public sealed class Probe
             Directory.Delete(_work, recursive: true);
         }
     }
+
+    /// <summary>Only the kills at the writes of each player action.</summary>
+    public IReadOnlyList<ActionRow> RunActions(TextWriter log)
+    {
+        Directory.CreateDirectory(_work);
+        try
+        {
+            return ActionRows = new ActionProbe(_options, _child, _work).Run(log);
+        }
+        finally
+        {
+            Directory.Delete(_work, recursive: true);
+        }
+    }
+
+    /// <summary>The actions killed at their writes, filled by <see cref="Run"/>.</summary>
+    public IReadOnlyList<ActionRow> ActionRows { get; private set; } = [];
 
     public static string Table(IReadOnlyList<ProbeRow> rows)
     {

@@ -15,6 +15,12 @@ public sealed record ProbeOptions
     public int KillAfterMinMs { get; init; } = 30;
     public int KillAfterMaxMs { get; init; } = 2500;
 
+    /// <summary>The actions killed at their writes (all of them when null), at most this many writes of each,
+    /// with this many games at a time.</summary>
+    public IReadOnlyList<string>? ActionKinds { get; init; }
+    public int ActionCrashPoints { get; init; } = 40;
+    public int ActionParallel { get; init; } = 4;
+
     public static ProbeOptions Full => new()
     {
         Kills = 120, ZeroByteMains = 20, Truncations = 60, Flips = 150, LogDeletions = 20, FullDisks = 6,
@@ -25,6 +31,7 @@ public sealed record ProbeOptions
     {
         Kills = 4, ZeroByteMains = 2, Truncations = 10, Flips = 20, LogDeletions = 1, FullDisks = 1,
         KillAfterMaxMs = 800,
+        ActionKinds = ["a one-card ruby draw", "a stat upgrade"], ActionCrashPoints = 3,
     };
 }
 

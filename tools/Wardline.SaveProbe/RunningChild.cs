@@ -18,7 +18,11 @@ internal sealed class RunningChild : IDisposable
 
     private RunningChild(Process process) => _process = process;
 
-    public static RunningChild Start(ChildCommand command, string dataDirectory, ulong seed)
+    public static RunningChild Start(ChildCommand command, string dataDirectory, ulong seed) =>
+        Start(command, ["child", dataDirectory, seed.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>Starts the probe's executable with <paramref name="arguments"/> after the command's own.</summary>
+    public static RunningChild Start(ChildCommand command, IReadOnlyList<string> arguments)
     {
         var start = new ProcessStartInfo(command.FileName)
         {
@@ -27,9 +31,7 @@ internal sealed class RunningChild : IDisposable
             UseShellExecute = false,
         };
         foreach (string argument in command.Prefix) start.ArgumentList.Add(argument);
-        start.ArgumentList.Add("child");
-        start.ArgumentList.Add(dataDirectory);
-        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         var process = new Process { StartInfo = start };
         var child = new RunningChild(process);
         process.OutputDataReceived += (_, e) => child.Read(e.Data);
@@ -55,6 +57,17 @@ internal sealed class RunningChild : IDisposable
     }
 
     public string LastLine => _lastLine;
+
+    /// <summary>Waits for the process to end by itself; false (and it is killed) when it is still there
+    /// after <paramref name="patience"/>.</summary>
+    public bool WaitForExit(TimeSpan patience)
+    {
+        bool ended = _process.WaitForExit(patience);
+        if (!ended) Kill();
+        _process.WaitForExit();
+        _ended.Wait(TimeSpan.FromSeconds(5));
+        return ended;
+    }
 
     public bool WaitReady(TimeSpan timeout) => _ready.Wait(timeout) && !_process.HasExited;
 

@@ -104,6 +104,7 @@ public sealed class BattleFlow
     /// <summary>Tells the quests which kind of stage the player started.</summary>
     private void ReportStart()
     {
+        using var batch = PrefsStore.Batch(); // a replay's two counts are saved together
         switch (_admin.gameMode)
         {
             case GameMode.Normal: Tavrel.SaveMainQuest(Tavrel.MainQuestStageStr); break;

@@ -27,6 +27,7 @@ public static partial class Tavrel
 
     private static void AddDroppedCoin(BigInteger coin)
     {
+        using var batch = PrefsStore.Batch(); // the coin and its quest count are saved together
         var paid = BuffCoinCheck(coin);
         Coin += paid;
         // What the ladder pays is the pace that time away earns at.

@@ -54,6 +54,7 @@ public sealed class CharGradeSystem : Component
     {
         if (number >= ComposeCost && grade < Grade.ML)
         {
+            using var batch = PlainStore.Batch(); // the five spent and the one made are saved together
             PlainStore.SetInt(StoreKeys.CharacterGradeCount(chracterType, grade), number - ComposeCost);
             var next = StoreKeys.CharacterGradeCount(chracterType, grade + 1);
             PlainStore.SetInt(next, PlainStore.GetInt(next) + 1);

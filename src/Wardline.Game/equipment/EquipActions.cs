@@ -79,9 +79,12 @@ public static class EquipActions
         var next = EquipRules.Next(grade);
         if (next == null || count < need) return EquipOutcome.Nothing;
         if (EquipStore.IsEquipped(type, grade) && count == need) return EquipOutcome.Refused(EquipOtherFirst);
-        MoveUp(type, grade, next.Value, need);
-        Tavrel.SetQuest(QuestType.QuestTypeI);
-        Tavrel.EquipNoticeCheck();
+        using (PrefsStore.Batch()) // the copies spent, the piece made and the quest report are saved together
+        {
+            MoveUp(type, grade, next.Value, need);
+            Tavrel.SetQuest(QuestType.QuestTypeI);
+            Tavrel.EquipNoticeCheck();
+        }
         return new EquipOutcome(true, "", -1);
     }
 
@@ -91,6 +94,7 @@ public static class EquipActions
     public static int ComposeAll(EquipType type)
     {
         int composes = 0;
+        using var batch = PrefsStore.Batch(); // every grade's compose and its quest reports are saved together
         foreach (var g in EquipRules.Grades)
         {
             var next = EquipRules.Next(g);
@@ -114,6 +118,7 @@ public static class EquipActions
     public static int ComposeEveryType()
     {
         int composes = 0;
+        using var batch = PrefsStore.Batch(); // one press composes every type in one save
         foreach (var t in EquipRules.Types) composes += ComposeAll(t);
         return composes;
     }
@@ -149,10 +154,13 @@ public static class EquipActions
         var (item, price) = UpgradePrice(table, type, grade);
         if (!Tavrel.GetPossiblePay(item, price))
             return EquipOutcome.Refused(Tavrel.GetItemIntToName(item) + " 부족");
-        EquipStore.SetLevel(type, grade, level + 1);
-        Tavrel.GetItemPays(item, price);
-        Tavrel.SaveMainQuest(Tavrel.MainQuestGrenzeStr);
-        Tavrel.SetQuest(QuestType.QuestTypeH);
+        using (PrefsStore.Batch()) // the payment, the level and the quest reports are saved together
+        {
+            Tavrel.GetItemPays(item, price);
+            EquipStore.SetLevel(type, grade, level + 1);
+            Tavrel.SaveMainQuest(Tavrel.MainQuestGrenzeStr);
+            Tavrel.SetQuest(QuestType.QuestTypeH);
+        }
         if (EquipStore.IsEquipped(type, grade)) Tavrel.EquipmentAtkSetting();
         return new EquipOutcome(true, Upgraded, SoundUpgraded);
     }
@@ -171,8 +179,11 @@ public static class EquipActions
     {
         if (EquipStore.IsTranscended(type, grade)) return EquipOutcome.Nothing;
         if (!Tavrel.GetPossiblePay(GoodsCodes.Ruby, EquipRules.GrenzePrice)) return EquipOutcome.Refused(RubyShort);
-        Tavrel.GetItemPays(GoodsCodes.Ruby, EquipRules.GrenzePrice);
-        EquipStore.SetTranscended(type, grade);
+        using (PrefsStore.Batch()) // the rubies and the transcendence are saved together
+        {
+            Tavrel.GetItemPays(GoodsCodes.Ruby, EquipRules.GrenzePrice);
+            EquipStore.SetTranscended(type, grade);
+        }
         return new EquipOutcome(true, Transcended, -1);
     }
 }

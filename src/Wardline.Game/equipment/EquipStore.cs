@@ -40,6 +40,7 @@ public static class EquipStore
     /// <summary>Marks this grade as the equipped one of its type and no other.</summary>
     public static void SetEquipped(EquipType type, EquipGrade grade)
     {
+        using var batch = PrefsStore.Batch(); // never two grades worn, nor none, after a stop
         foreach (var g in EquipRules.Grades)
             if (g != grade && IsEquipped(type, g)) PrefsStore.SetBool(StoreKeys.EquipSetup(type, g), false);
         PrefsStore.SetBool(StoreKeys.EquipSetup(type, grade), true);
@@ -55,6 +56,7 @@ public static class EquipStore
     /// level 1, and the count grows by one.</summary>
     public static void AddPiece(EquipType type, EquipGrade grade)
     {
+        using var batch = PrefsStore.Batch(); // the tab, the level and the count of a new copy are saved together
         PrefsStore.SetBool(StoreKeys.EquipOwned(type), true);
         if (!HasCount(type, grade)) SetLevel(type, grade, 1);
         SetCount(type, grade, Count(type, grade) + 1);

@@ -5,8 +5,9 @@ using Wardline.Engine;
 
 namespace Wardline.Equipment;
 
-/// <summary>One paid draw from start to stored result: the price is checked and paid first, then the extras
-/// and points are granted and the cards rolled and counted. Nothing here waits on the presentation.</summary>
+/// <summary>One paid draw from start to stored result: the price is checked, then the payment, the extras,
+/// the points, the cards and their counts are stored in one batch, so a stop keeps all of the draw or none of
+/// it. Nothing here waits on the presentation.</summary>
 public static class GachaDraw
 {
     /// <summary>Runs a draw of <paramref name="kind"/> at <paramref name="price"/>; null (nothing changed)
@@ -14,24 +15,27 @@ public static class GachaDraw
     public static IReadOnlyList<GachaCard>? Run(GachaKind kind, BigInteger price, Entity_Gacha gacha, IRandomSource random)
     {
         if (price < 0 || !Tavrel.GetPossiblePay(kind.PayItem, price)) return null;
-        Tavrel.GetItemPays(kind.PayItem, price);
-        if (kind.ExtraDevilStones > 0) Tavrel.GetItemRewards(GoodsCodes.DevilStone, kind.ExtraDevilStones);
-        if (kind.Points > 0)
-        {
-            GachaRules.AddBonusLPoints(kind.Points);
-            GachaRules.AddExperience(kind.Points);
-        }
-        float bonus = GachaRules.BonusPer(gacha, GachaRules.Level(gacha, GachaRules.Experience()));
         var cards = new GachaCard[kind.Draws];
-        for (int i = 0; i < cards.Length; i++)
+        using (PrefsStore.Batch()) // the price, the extras, the points, every card and the quest reports are saved together
         {
-            cards[i] = GachaResult.Roll(gacha, bonus, random);
-            EquipStore.AddPiece(cards[i].Type, cards[i].Grade);
-            Tavrel.SaveMainQuest(Tavrel.MainQuestGachaStr);
-            Tavrel.SetQuest(QuestType.QuestTypeE);
-            Tavrel.SetQuest(QuestType.QuestTypeL);
+            Tavrel.GetItemPays(kind.PayItem, price);
+            if (kind.ExtraDevilStones > 0) Tavrel.GetItemRewards(GoodsCodes.DevilStone, kind.ExtraDevilStones);
+            if (kind.Points > 0)
+            {
+                GachaRules.AddBonusLPoints(kind.Points);
+                GachaRules.AddExperience(kind.Points);
+            }
+            float bonus = GachaRules.BonusPer(gacha, GachaRules.Level(gacha, GachaRules.Experience()));
+            for (int i = 0; i < cards.Length; i++)
+            {
+                cards[i] = GachaResult.Roll(gacha, bonus, random);
+                EquipStore.AddPiece(cards[i].Type, cards[i].Grade);
+                Tavrel.SaveMainQuest(Tavrel.MainQuestGachaStr);
+                Tavrel.SetQuest(QuestType.QuestTypeE);
+                Tavrel.SetQuest(QuestType.QuestTypeL);
+            }
+            Tavrel.EquipNoticeCheck();
         }
-        Tavrel.EquipNoticeCheck();
         return cards;
     }
 

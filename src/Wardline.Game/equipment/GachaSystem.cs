@@ -225,7 +225,8 @@ public sealed class GachaSystem : Component
     /// <summary>The L-guarantee button: 600 points buy one L-grade piece of a random type.</summary>
     public void GetBonusL()
     {
-        if (GachaDraw.SpendBonusL()) Tavrel.GetBonusL();
+        using (PrefsStore.Batch()) // the points spent and the piece granted are saved together
+            if (GachaDraw.SpendBonusL()) Tavrel.GetBonusL();
         GetBonusLCheck(0);
     }
 }

@@ -141,6 +141,7 @@ public sealed class ContentsSystem : Component
         if (!Opened) return;
         if (thisLv > 0)
         {
+            using var batch = PrefsStore.Batch(); // one slot of the kind is worn, after a stop too
             for (int slot = 0; slot < DataReach.ContentSlots; slot++)
                 PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(slot)), false);
             PrefsStore.SetBool(StoreKeys.ContentSetup(contentsType, (ContentSlot)(upgradeType)), true);
@@ -167,8 +168,11 @@ public sealed class ContentsSystem : Component
             Tavrel.SetDialog(NoRubyText, CanvasSlot.Popups, DialogLayout.Note, 1f);
             return;
         }
-        Tavrel.SetRuby(-ContentRules.UnlockRubies);
-        PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
+        using (PrefsStore.Batch()) // the rubies and the opened slot are saved together
+        {
+            Tavrel.SetRuby(-ContentRules.UnlockRubies);
+            PrefsStore.SetBool(StoreKeys.ContentOwned(contentsType, (ContentSlot)(upgradeType)), true);
+        }
         GetInfo();
     }
 

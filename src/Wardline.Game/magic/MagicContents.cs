@@ -159,11 +159,11 @@ public sealed class MagicContents : Component
             Tavrel.GetItemPays(GoodsCodes.MagicBook, price);
             PrefsStore.SetBool(StoreKeys.MagicOwned((MagicType)(Magic)), true);
             PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), 1);
+            Tavrel.SaveMainQuest(Tavrel.MainQuestMagicGetStr);
         }
         Tavrel.GoodsNaniReset();
         GetInfo();
         BtnCheck();
-        Tavrel.SaveMainQuest(Tavrel.MainQuestMagicGetStr);
     }
 
     /// <summary>Puts the magic on the bar, or takes it off; the bar holds at most five.</summary>
@@ -215,8 +215,11 @@ public sealed class MagicContents : Component
         lv = MagicValues.Level(Magic);
         var price = NeedVal();
         if (lv >= MagicValues.Step(Magic).limitLv || !Tavrel.GetPossiblePay(GoodsCodes.MagicBook, price)) return;
-        Tavrel.GetItemPays(GoodsCodes.MagicBook, price);
-        PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
+        using (PrefsStore.Batch()) // the books and the level are saved together
+        {
+            Tavrel.GetItemPays(GoodsCodes.MagicBook, price);
+            PrefsStore.SetInt(StoreKeys.MagicLevel((MagicType)(Magic)), lv + 1);
+        }
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Upgrade);
         Tavrel.GoodsNaniReset();
         Tavrel.MagicBtnCheck();

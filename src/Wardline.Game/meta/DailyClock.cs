@@ -66,6 +66,7 @@ public sealed class DailyClock : Component
         while (true)
         {
             yield return Minute;
+            using var batch = PrefsStore.Batch(); // the minute's two play-time counts are saved together
             Tavrel.SetQuest(QuestType.QuestTypeF);
             Tavrel.SetQuest(QuestType.QuestTypeM);
         }

@@ -62,7 +62,7 @@ public sealed class GiftItem : Component
         _sends++;
         OnlineServices.Current.Backend.ConsumeItem(itemInstanceId, 1, _requestId!, () =>
         {
-            Tavrel.GetItemRewards(itemNum, value);
+            using (PrefsStore.Batch()) Tavrel.GetItemRewards(itemNum, value); // a gift of several writes (an L piece) is saved as one
             Node.Destroy();
             Tavrel.Admin?.Invoke(nameof(OnlineClient.GiftNotiCheck), Tavrel.Admin.GiftNotiCheck, 0f);
         }, error =>

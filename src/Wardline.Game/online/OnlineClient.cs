@@ -171,8 +171,11 @@ public sealed class OnlineClient(Component host, Action playRefused)
     public void GetBugReward()
     {
         if (PrefsStore.HasKey(GameSettings.CompensationKey)) return;
-        PrefsStore.SetBool(GameSettings.CompensationKey, true);
-        Tavrel.GetItemRewards(214, 5 * (BigInteger)PrefsStore.GetInt(Tavrel.LastStageStr));
+        using (PrefsStore.Batch()) // taken once: the mark and the tickets are saved together
+        {
+            PrefsStore.SetBool(GameSettings.CompensationKey, true);
+            Tavrel.GetItemRewards(214, 5 * (BigInteger)PrefsStore.GetInt(Tavrel.LastStageStr));
+        }
         GameState.Current.PostChat("<#0DD5CF>님이 보상을 획득했습니다.");
     }
 
