@@ -39,6 +39,9 @@ internal sealed class FakeServer : HttpMessageHandler
         return this;
     }
 
+    /// <summary>What a path with no rule of its own gets (instead of no answer at all).</summary>
+    public Func<HttpResponseMessage>? Otherwise { get; set; }
+
     public int Count(string route) => _counts.GetValueOrDefault(route);
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
@@ -46,7 +49,11 @@ internal sealed class FakeServer : HttpMessageHandler
         var route = request.RequestUri!.AbsolutePath;
         _counts.AddOrUpdate(route, 1, (_, n) => n + 1);
         await Task.Yield();
-        if (!_answers.TryGetValue(route, out var answer)) throw new HttpRequestException("connection refused");
+        if (!_answers.TryGetValue(route, out var answer))
+        {
+            if (Otherwise != null) return Otherwise();
+            throw new HttpRequestException("connection refused");
+        }
         return await answer(cancellationToken);
     }
 
@@ -68,6 +75,9 @@ internal sealed class FakeServer : HttpMessageHandler
     }
 
     public static HttpResponseMessage SignedIn() => Ok(new SignInAnswer("g7", "마법사", "games-token"));
+
+    /// <summary>A server that knows none of the game's other calls: each gets its error answer.</summary>
+    public static HttpResponseMessage NoSuchOperation() => Error(HttpStatusCode.NotFound, 1071, "ApiNotFound");
 
     public static HttpResponseMessage LoggedIn() => Ok(new LoginAnswer("P1", "client-ticket", NewlyCreated: false));
 }

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using System.Net;
 using Wardline.Contracts;
 using Wardline.Core;
 using Wardline.Engine.UI;
 using Wardline.Online;
 using Wardline.Scenes;
+using static Wardline.Game.Tests.Online.OnlineGameFake;
 
 namespace Wardline.Game.Tests.Online;
 
@@ -34,13 +34,13 @@ public class LoginFaultTests
     {
         var server = new FakeServer().Answer(Routes.LoginWithEmailAddress, FakeServer.LoggedIn);
         BadAnswers[bad](server, Routes.SignIn);
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Shown(host, "Canvas/RetryButton")), Log(host));
         Assert.True(Shown(host, "Canvas/StartButton"), "offline play");
         Assert.True(Shown(host, "Canvas/QuitButton"));
         Assert.False(Shown(host, "Canvas/NewGame"));
-        Assert.True(ShowsDialog(host, GoogleManager.SignInFailedText), Log(host));
+        Assert.True(ShowsText(host, GoogleManager.SignInFailedText), Log(host));
         Assert.Contains("오프라인으로 시작합니다.", Log(host));
         AssertKorean(host);
 
@@ -58,12 +58,12 @@ public class LoginFaultTests
     {
         var server = new FakeServer().Answer(Routes.SignIn, FakeServer.SignedIn);
         BadAnswers[bad](server, Routes.LoginWithEmailAddress);
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Shown(host, "Canvas/RetryButton")), Log(host));
         Assert.True(Shown(host, "Canvas/StartButton"), "offline play");
         Assert.False(Shown(host, "Canvas/NewGame"));
-        Assert.True(ShowsDialog(host, GoogleManager.TryAgainText), Log(host));
+        Assert.True(ShowsText(host, GoogleManager.TryAgainText), Log(host));
         AssertKorean(host);
 
         // The retry asks again from the login, not from the sign-in.
@@ -78,7 +78,7 @@ public class LoginFaultTests
     {
         var server = new FakeServer().Answer(Routes.SignIn, FakeServer.SignedIn)
             .Answer(Routes.LoginWithEmailAddress, () => FakeServer.Error(HttpStatusCode.NotFound, BackendError.AccountNotFound, "AccountNotFound"));
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Shown(host, "Canvas/NewGame")), Log(host));
         Assert.Contains("입장 불가능 : 등록된 마법사가 없습니다.", Log(host));
@@ -89,7 +89,7 @@ public class LoginFaultTests
         server.Answer(Routes.RegisterPlayFabUser, () => FakeServer.Error(HttpStatusCode.InternalServerError, 1, "Unknown"));
         host.Get("Canvas/NewGame/NicknameInput").RequireComponent<InputField>().Text = "새마법사";
         host.Click("Canvas/NewGame/ConfirmButton");
-        Assert.True(Run(host, () => ShowsDialog(host, GoogleManager.TryAgainText)), Log(host));
+        Assert.True(Run(host, () => ShowsText(host, GoogleManager.TryAgainText)), Log(host));
         Assert.True(Shown(host, "Canvas/NewGame"));
         AssertKorean(host);
     }
@@ -100,7 +100,7 @@ public class LoginFaultTests
         var details = new Dictionary<string, List<string>> { ["부정 이용"] = ["2099-03-01 09:30 (UTC)"] };
         var server = new FakeServer().Answer(Routes.SignIn, FakeServer.SignedIn)
             .Answer(Routes.LoginWithEmailAddress, () => FakeServer.Error(HttpStatusCode.Forbidden, BackendError.AccountBanned, "AccountBanned", details: details));
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Log(host).Contains("금지된 접속자입니다.")), Log(host));
         Assert.True(Shown(host, "Canvas/QuitButton"));
@@ -114,10 +114,10 @@ public class LoginFaultTests
     {
         var server = new FakeServer().Answer(Routes.SignIn, () =>
             FakeServer.Error(HttpStatusCode.TooManyRequests, BackendError.TooManyRequests, "TooManyRequests", TimeSpan.FromSeconds(60)));
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Shown(host, "Canvas/RetryButton")), Log(host));
-        Assert.True(ShowsDialog(host, GoogleManager.WaitText), Log(host));
+        Assert.True(ShowsText(host, GoogleManager.WaitText), Log(host));
         Assert.Equal(1, server.Count(Routes.SignIn));
         AssertKorean(host);
     }
@@ -130,13 +130,13 @@ public class LoginFaultTests
         server.Answer(Routes.LoginWithEmailAddress, () => ++asked <= 2
             ? FakeServer.Error(HttpStatusCode.ServiceUnavailable, 1503, "ServiceUnavailable", TimeSpan.FromSeconds(2))
             : FakeServer.LoggedIn());
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => OnlineServices.Current.Backend.IsClientLoggedIn()), Log(host));
         Assert.Equal(3, server.Count(Routes.LoginWithEmailAddress));
         Assert.Contains("서버 점검 중입니다. 2초 후 다시 접속합니다.", Log(host));
         Assert.False(Shown(host, "Canvas/RetryButton"));
-        Assert.False(ShowsDialog(host, GoogleManager.TryAgainText) || ShowsDialog(host, GoogleManager.WaitText));
+        Assert.False(ShowsText(host, GoogleManager.TryAgainText) || ShowsText(host, GoogleManager.WaitText));
     }
 
     [Fact]
@@ -144,11 +144,11 @@ public class LoginFaultTests
     {
         var server = new FakeServer().Answer(Routes.SignIn, () =>
             FakeServer.Text(HttpStatusCode.ServiceUnavailable, "<html>503 Service Unavailable</html>", "text/html"));
-        using var host = Title(server, withLocalGame: true);
+        using var host = Title(server);
 
         Assert.True(Run(host, () => Shown(host, "Canvas/RetryButton")), Log(host));
         Assert.Equal(1 + GoogleManager.MaxAutoRetries, server.Count(Routes.SignIn));
-        Assert.True(ShowsDialog(host, GoogleManager.WaitText));
+        Assert.True(ShowsText(host, GoogleManager.WaitText));
         Assert.True(Shown(host, "Canvas/StartButton"), "offline play");
     }
 
@@ -162,47 +162,6 @@ public class LoginFaultTests
         Assert.Equal(ServiceFault.Unavailable, ServiceFaults.Of(error));
         Assert.Equal(TimeSpan.FromSeconds(waited), ServiceFaults.RetryDelay(error));
     }
-
-    // ---- the title ----
-
-    /// <summary>The title against <paramref name="server"/>; with a local game the login goes straight from
-    /// the sign-in to the backend (no cloud check).</summary>
-    private static GameHost Title(FakeServer server, bool withLocalGame)
-    {
-        var dataDir = Path.Combine(Path.GetTempPath(), "wardline-fake-" + Guid.NewGuid().ToString("N"));
-        if (withLocalGame)
-            using (var first = GameHost.Start(SceneNames.Login, new GameHostOptions { DataDirectory = dataDir }))
-                PrefsStore.SetBool(Tavrel.GameStartStr, true);
-        var host = GameHost.Start(SceneNames.Login, new GameHostOptions
-        {
-            DataDirectory = dataDir,
-            ServerAddress = FakeServer.Address,
-            ServerTransport = server,
-            ServerTimeout = TimeSpan.FromMilliseconds(300),
-        });
-        return host;
-    }
-
-    /// <summary>Steps the game until the condition holds, giving the answers real time to come back.</summary>
-    private static bool Run(GameHost host, Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition()) return true;
-            host.Step();
-            Thread.Sleep(1);
-        }
-        return condition();
-    }
-
-    private static bool Shown(GameHost host, string path) => host.Find(path) is { } n && n.ActiveInHierarchy;
-
-    private static string Log(GameHost host) => host.Find("Canvas/LogView/LoginLog")?.GetComponent<Text>()?.Content ?? "";
-
-    private static bool ShowsDialog(GameHost host, string text) =>
-        host.Scene.Roots.Concat(host.Loop.Scenes.Persistent.Roots).SelectMany(r => r.GetComponentsInChildren<Text>())
-            .Any(t => t.Content == text && t.Node.ActiveInHierarchy);
 
     /// <summary>After the version line, the log holds only the game's own Korean words.</summary>
     private static void AssertKorean(GameHost host)
