@@ -152,6 +152,50 @@ public class LoginFaultTests
         Assert.True(Shown(host, "Canvas/StartButton"), "offline play");
     }
 
+    [Fact]
+    public void A_cloud_check_that_fails_on_a_new_machine_is_asked_again_and_then_goes_on()
+    {
+        var server = new FakeServer().Answer(Routes.SignIn, FakeServer.SignedIn)
+            .Answer(Routes.OpenSavedGame, () => FakeServer.Error(HttpStatusCode.InternalServerError, 1, "Unknown"))
+            .Answer(Routes.LoginWithEmailAddress, FakeServer.LoggedIn);
+        var dataDir = Path.Combine(Path.GetTempPath(), "wardline-fake-" + Guid.NewGuid().ToString("N"));
+        using var host = GameHost.Start(SceneNames.Login, new GameHostOptions
+            { DataDirectory = dataDir, ServerAddress = FakeServer.Address, ServerTransport = server });
+
+        Assert.True(Run(host, () => Shown(host, "Canvas/RetryButton")), Log(host));
+        Assert.Contains("구글 데이터 로딩이 실패함", Log(host));
+        Assert.False(Shown(host, "Canvas/StartButton"), "a new game here would hide the cloud copy");
+        AssertKorean(host);
+
+        // The slot holds nothing: the login goes on as on any machine without a cloud save.
+        server.Answer(Routes.OpenSavedGame, () => FakeServer.Ok(new OpenSavedGameAnswer(new SavedGameHandle("game_save_data", 1, 0))))
+            .Answer(Routes.ReadSavedGame, () => FakeServer.Ok(new ReadSavedGameAnswer("")));
+        host.Click("Canvas/RetryButton");
+        Assert.True(Run(host, () => OnlineServices.Current.Backend.IsClientLoggedIn()), Log(host));
+        Assert.Equal(2, server.Count(Routes.OpenSavedGame));
+    }
+
+    [Fact]
+    public void Test_mode_is_off_unless_set_and_when_set_a_failed_sign_in_tries_the_test_identity()
+    {
+        using (var player = Title(new FakeServer()))
+        {
+            Assert.True(Run(player, () => Shown(player, "Canvas/RetryButton")));
+            Assert.Null(player.Find("Canvas/TestLoginButton"));
+            Assert.DoesNotContain("테스트모드", Log(player));
+        }
+
+        var server = new FakeServer().Answer(Routes.LoginWithEmailAddress, FakeServer.LoggedIn);
+        using var host = GameHost.Start(SceneNames.Login, new GameHostOptions
+            { ServerAddress = FakeServer.Address, ServerTransport = server, TestMode = true });
+        Assert.True(Run(host, () => OnlineServices.Current.Backend.IsClientLoggedIn()), Log(host));
+        Assert.Contains("테스트모드 접속", Log(host));
+        Assert.True(ShowsText(host, "<size=60%>테스트모드 접속"));
+        Assert.Equal(TestIdentity.GoogleId, Tavrel.GoogleId);
+        Assert.Equal("adminNickName", Tavrel.NickId);
+        Assert.True(Shown(host, "Canvas/TestLoginButton"));
+    }
+
     [Theory]
     [InlineData(503, null, 5)]
     [InlineData(503, 0.2, 1)]
@@ -166,8 +210,8 @@ public class LoginFaultTests
     /// <summary>After the version line, the log holds only the game's own Korean words.</summary>
     private static void AssertKorean(GameHost host)
     {
-        var log = Log(host);
+        var log = host.Get("Canvas/LogView/LoginLog").RequireComponent<Text>().PlainText;
         var lines = log[(log.IndexOf('\n') + 1)..];
-        Assert.DoesNotMatch("[A-Za-z]", lines);
+        Assert.False(System.Text.RegularExpressions.Regex.IsMatch(lines, "[A-Za-z]"), lines);
     }
 }
