@@ -226,7 +226,6 @@ public sealed class GoogleManager : Component
                 quitBtn.SetActive(true);
                 break;
             case ServiceFault.NoAccount:
-                Tavrel.LoginTmpSet("\n신규마법사 등록");
                 NewAccount();
                 break;
             default:

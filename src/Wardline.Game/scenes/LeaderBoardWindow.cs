@@ -11,7 +11,8 @@ namespace Wardline.Scenes;
 /// up to 100 rows that scroll, each on a dark plate so that the coloured names read on the parchment.</summary>
 public static class LeaderBoardWindow
 {
-    public static readonly Vector2 PanelSize = new(1040, 780);
+    /// <summary>The ranking window's own panel size and place, so that the board covers it whole.</summary>
+    public static readonly Vector2 PanelSize = new(1160, 800);
     public static readonly Vector2 RowSize = new(900, 56);
 
     /// <summary>Builds the window (closed) over <paramref name="window"/>, the ranking window's full-screen root.</summary>
@@ -19,14 +20,23 @@ public static class LeaderBoardWindow
     {
         var root = PopupWindow.Build(window, "LeaderBoard", PanelSize, "전체 순위");
         var panel = root.Find("Panel")!;
+        panel.LocalPosition = new Vector3(0, MenuFrame.PanelY, 0);
+        // Its ribbon and cross stand exactly over the ranking's, which would otherwise peek out around them.
+        var (ribbonY, ribbonHeight) = MenuFrame.RibbonPlace(PanelSize.Y);
+        var ribbon = panel.Find("Ribbon")!;
+        ribbon.LocalPosition = new Vector3(0, ribbonY - MenuFrame.PanelY, 0);
+        ribbon.Size = new Vector2(620, ribbonHeight);
+        var close = panel.Find("Close")!;
+        close.LocalPosition = new Vector3(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30, 0);
+        close.Size = new Vector2(88, 88);
         var board = root.AddComponent<LeaderBoardUi>();
         board.medals.AddRange([SpriteIds.MedalGold, SpriteIds.MedalSilver, SpriteIds.MedalBronze]);
-        board.summaryTmp = UiKit.Label(panel, "Summary", "", new Vector2(0, 280), new Vector2(900, 56), 36f, color: UiKit.TextGold);
+        board.summaryTmp = UiKit.Label(panel, "Summary", "", new Vector2(0, 290), new Vector2(900, 56), 36f, color: UiKit.TextGold);
         board.summaryTmp.ShrinkToFit(22f);
-        board.rows = PopupWindow.List(panel, "Rows", new Vector2(0, -50), new Vector2(RowSize.X + 20, 590), 6);
+        board.rows = PopupWindow.List(panel, "Rows", new Vector2(0, -45), new Vector2(RowSize.X + 20, 610), 6);
         board.rowTemplate = new Template("BoardRow", BuildRow);
         admin.Menus.innerPopups.Add(board.CloseIfOpen);
-        panel.Find("Close")!.SetAsLastSibling();
+        close.SetAsLastSibling();
         return board;
     }
 

@@ -16,7 +16,7 @@ public sealed class RankWindow : IMenuContent
 
     public MainMenu Menu => MainMenu.Ranking;
     public string Title => "랭킹";
-    public Vector2 PanelSize => new(1160, 800);
+    public Vector2 PanelSize => LeaderBoardWindow.PanelSize;
 
     public void Build(Node body, Admin admin)
     {
