@@ -134,7 +134,7 @@ public sealed class DesktopHost
             Sprites = catalog,
             Fonts = metrics,
         };
-        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address };
+        var setup = new GameSetup(AssetsDirectory, dataDir) { ServerAddress = _options.NoServer ? null : _options.Server ?? server?.Address, TestMode = _options.TestMode };
         var art = new ArtLoading(textures, catalog, restArtTask);
         // The battle waits on the loading bar for its art and for the rehearsal (never long: it takes a second
         // or two while the title shows; past the limit the battle goes on and compiles as it plays).

@@ -29,6 +29,9 @@ public sealed record HostOptions
     /// <summary>Talk to the online services at this address instead of starting them inside the game.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>The login falls back to the fixed test identities.</summary>
+    public bool TestMode { get; init; }
+
     /// <summary>Do not open the sound device.</summary>
     public bool NoAudio { get; init; }
 
@@ -65,6 +68,7 @@ public sealed record HostOptions
           --no-server           do not start the embedded online services (play offline)
           --server URL          use the online services at URL instead of starting them
           --no-audio            do not open the sound device
+          --test-mode           the login falls back to the fixed test identities (for developers)
           --msaa                ask for 4x multisampling
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
           --frame-log           print each frame's main-thread work (mean, p99, worst, histogram) at the end
@@ -125,6 +129,7 @@ public sealed record HostOptions
                     break;
                 }
                 case "--no-audio": o = o with { NoAudio = true }; break;
+                case "--test-mode": o = o with { TestMode = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
                 case "--dialog": o = o with { Dialog = Value() }; break;
                 case "--frame-log": o = o with { FrameLog = true }; break;

@@ -159,7 +159,7 @@ public class IngameOnlineTests
             Assert.DoesNotContain("Coin=", export);
             Assert.Contains("Coin=", server.Database.Open().ExecuteScalarText("SELECT report FROM chat_messages WHERE kind = 'notice'"));
 
-            // Typing faster than the limit is refused with a message, and the text stays in the box.
+            // Typing faster than the limit is refused with a message.
             chat.ChatInput.Text = "또";
             chat.ChatPost();
             chat.ChatInput.Text = "또또";

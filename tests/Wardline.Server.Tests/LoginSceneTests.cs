@@ -38,7 +38,7 @@ public class LoginSceneTests
             {
                 Assert.True(RunUntil(host, () => Shown(host, "Canvas/NewGame")), Log(host));
                 Assert.Contains("마법서 미발견", Log(host));
-                Assert.Contains("AccountNotFound", Log(host));
+                Assert.Contains("입장 불가능 : 등록된 마법사가 없습니다.", Log(host));
                 Assert.False(Shown(host, "Canvas/StartButton"));
 
                 var input = host.Get("Canvas/NewGame/NicknameInput").RequireComponent<InputField>();

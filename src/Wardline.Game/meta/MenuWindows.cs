@@ -57,6 +57,10 @@ public sealed class MenuWindows(Admin host)
     /// <summary>The window open now, or null.</summary>
     public MainMenu? OpenMenu { get; private set; }
 
+    /// <summary>Pop-ups opened over a window (a list over the ranking): each closes itself when open and says
+    /// so, and Escape closes them before the window under them.</summary>
+    public readonly List<Func<bool>> innerPopups = new();
+
     /// <summary>The scene's start: the dots at once and every second, the loading overlay's timer, the bubble.</summary>
     public void Start()
     {
@@ -131,6 +135,8 @@ public sealed class MenuWindows(Admin host)
     /// <summary>Closes whatever window is open (Escape, the back gesture).</summary>
     public bool CloseTopWindow()
     {
+        foreach (var closeInner in innerPopups)
+            if (closeInner()) return true;
         if (OpenMenu is not { } open) return false;
         MenuClose(open);
         return true;

@@ -15,11 +15,19 @@ public sealed record BackendError(int Code, string Error, string ErrorMessage, I
     public const int InvalidParams = 1000;
     public const int AccountNotFound = 1001;
     public const int AccountBanned = 1002;
+    public const int InvalidUsernameOrPassword = 1003;
     public const int EmailAddressNotAvailable = 1006;
     public const int UsernameNotAvailable = 1009;
     public const int NotAuthenticated = 1074;
     public const int InvalidEmailOrPassword = 1142;
     public const int AccountAlreadyRegistered = 1253;
+    public const int TooManyRequests = 1199;
+
+    /// <summary>The HTTP status the answer came with (0 when none arrived).</summary>
+    public int HttpStatus { get; init; }
+
+    /// <summary>How long the server asked the game to wait before it asks again, when it said.</summary>
+    public TimeSpan? RetryAfter { get; init; }
 
     public static BackendError Unreachable(string why) =>
         new(ConnectionError, "ConnectionError", "the online services could not be reached: " + why, Empty);

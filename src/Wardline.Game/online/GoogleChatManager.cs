@@ -88,32 +88,40 @@ public sealed class GoogleChatManager : Component, IChatPoster
         }
     }
 
-    /// <summary>The send button: posts the typed message.</summary>
+    /// <summary>The send button: posts the typed message. The box is emptied once the post has its answer,
+    /// whatever it was (a refusal says so); what the player began typing meanwhile stays.</summary>
     public void ChatPost()
     {
-        var message = ChatInput.Text.Trim();
+        var typed = ChatInput.Text;
+        var message = typed.Trim();
         if (message.Length == 0) return;
-        Post([new(WireNames.ChatField, message)], () => ChatInput.Text = "");
+        Post([new(WireNames.ChatField, message)], () =>
+        {
+            if (ChatInput.Text == typed) ChatInput.Text = "";
+        });
     }
 
     /// <summary>Posts an announcement of the game (its text starts with a colour tag and "님이"); the
     /// player's state report goes along in its own field.</summary>
     public void SetGachaPost(string text) => Post([new(WireNames.AnnounceField, text), new(WireNames.ReportField, Tavrel.HackCheck())], null);
 
-    private void Post(List<KeyValuePair<string, string>> fields, Action? sent)
+    /// <param name="answered">For the player's own message: runs with the answer, whatever it was.</param>
+    private void Post(List<KeyValuePair<string, string>> fields, Action? answered)
     {
-        if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn()) return;
+        if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn())
+        {
+            if (answered != null) Tavrel.SetDialog(OnlineClient.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            return;
+        }
         string rank = Tavrel.RankNum != 0 ? "<" + Tavrel.RankNum + "위>" : "";
         fields.Add(new(WireNames.NicknameField, Tavrel.GetRankColor() + rank + Tavrel.Playfab_DisPlayName));
         Online.Web.PostForm(WebURL, fields, Online.Backend.SessionTicket, result =>
         {
-            if (result.Success)
-            {
-                sent?.Invoke();
-                return;
-            }
-            if (sent == null) return; // an announcement that did not go through is not the player's business
-            Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            // An announcement that did not go through is not the player's business.
+            if (answered == null || Node.IsDestroyed) return;
+            answered();
+            if (!result.Success)
+                Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         });
     }
 

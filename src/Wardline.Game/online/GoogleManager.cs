@@ -14,6 +14,16 @@ public sealed class GoogleManager : Component
 {
     public const string NewAccountRoutine = "CorNewAccount";
     public const string DataCheckRoutine = "CorCheck";
+    public const string RetryRoutine = "CorRetryLater";
+
+    /// <summary>How often a server that says it is unavailable is asked again before the player is told.</summary>
+    public const int MaxAutoRetries = 3;
+
+    public const string SignInFailedText = "<size=60%>구글 플레이 서비스에 로그인을 할 수 없습니다. \n 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.";
+    public const string SignInFailedLog = "\n구글 플레이 서비스에 로그인을 할 수 없습니다. 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.";
+    public const string TryAgainText = "<size=60%>서버에 접속하지 못했습니다.\n 잠시 후 다시 시도해주세요.";
+    public const string WaitText = "<size=60%>접속하는 마법사가 많습니다.\n 잠시 후 다시 시도해주세요.";
+    public const string OfflineLog = "\n오프라인으로 시작합니다.";
 
     public Text logTmp = null!;
     public InputField nicknameInputTmp = null!;
@@ -24,8 +34,17 @@ public sealed class GoogleManager : Component
     public Node canvas = null!;
     public SaveController saveController = null!;
 
+    /// <summary>Signs in with the fixed test identities when the game-services sign-in fails (a setting, off
+    /// unless the game was started for testing).</summary>
+    public bool isTestMode;
+
+    /// <summary>The retry button of the title: asks again at the step that failed.</summary>
+    public Node retryBtn = null!;
+
     private bool _duplicate;
     private bool _registering;
+    private Action? _retryStep;
+    private int _autoRetries;
 
     private static OnlineServices Online => OnlineServices.Current;
 
@@ -53,6 +72,7 @@ public sealed class GoogleManager : Component
     public override void Start()
     {
         if (_duplicate) return;
+        if (isTestMode) TestSetting();
         Log.Info("Application Version : " + GameState.BuildNumber);
         Tavrel.LoginTmpSet("Application.version" + GameState.BuildNumber);
         if (GameState.Current.SaveDamageMessage != null)
@@ -71,34 +91,51 @@ public sealed class GoogleManager : Component
         {
             Tavrel.SetDialog("<size=60%>인터넷이 연결되어있지 않습니다. \n 인터넷 연결을 확인 후 재접속 바랍니다.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
             Tavrel.LoginTmpSet("\n인터넷이 연결되어있지 않습니다. 인터넷 연결을 확인 후 재접속 바랍니다.");
-            OfferOfflinePlay();
+            OfferOfflinePlay(SignIn);
             return;
         }
-        Online.Games.Authenticate(OnSignIn);
+        SignIn();
     }
+
+    private void SignIn() => Online.Games.Authenticate(OnSignIn);
 
     private void OnSignIn(bool success)
     {
         if (Node.IsDestroyed) return;
         if (!success)
         {
-            Tavrel.SetDialog("<size=60%>구글 플레이 서비스에 로그인을 할 수 없습니다. \n 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
-            Tavrel.LoginTmpSet("\n구글 플레이 서비스에 로그인을 할 수 없습니다. 인터넷 연결 및 구글 플레이 서비스를 활성화해주세요.");
-            if (!GameState.Current.NetworkReachable()) OfferOfflinePlay();
-            else quitBtn.SetActive(true);
+            var error = Online.Games.SignInError ?? BackendError.Unreachable("no answer");
+            Log.Warn("sign-in failed: " + error.GenerateErrorReport());
+            if (isTestMode && ServiceFaults.Of(error) == ServiceFault.Failed)
+            {
+                Tavrel.SetDialog("<size=60%>테스트모드 접속", CanvasSlot.Popups, DialogLayout.Toast, 1.5f);
+                Tavrel.LoginTmpSet("\n테스트모드 접속");
+                PlayFabLogin();
+                return;
+            }
+            OnFault(error, SignIn, SignInFailedText, SignInFailedLog);
             return;
         }
+        _autoRetries = 0;
         Tavrel.GoogleId = Online.Games.UserId;
         Tavrel.NickId = Online.Games.UserName;
         if (!PrefsStore.HasKey(Tavrel.GameStartStr))
         {
             Tavrel.LoginTmpSet("\n마법서 미발견");
-            saveController.Load();
-            StartRoutine(CorCheck(), DataCheckRoutine);
+            CheckCloudData();
             return;
         }
         Tavrel.LoginTmpSet("\n마법서 발견");
         PlayFabLogin();
+    }
+
+    private void CheckCloudData()
+    {
+        PrefsStore.SetBool(Tavrel.DataLoadStr, false);
+        Tavrel.LoadFail = Tavrel.LoadFailDataZero = false;
+        saveController.Load();
+        StopRoutine(DataCheckRoutine);
+        StartRoutine(CorCheck(), DataCheckRoutine);
     }
 
     /// <summary>Waits for the cloud load that a device without a local game starts.</summary>
@@ -128,6 +165,8 @@ public sealed class GoogleManager : Component
                 Tavrel.LoginTmpSet("\n구글 데이터 로딩이 실패함");
                 Tavrel.LodingWindow(false);
                 quitBtn.SetActive(true);
+                // The cloud copy may be there: the load is asked again, not given up for a new game.
+                OfferRetry(CheckCloudData);
                 yield break;
             }
             if (Tavrel.LoadFailDataZero)
@@ -164,6 +203,7 @@ public sealed class GoogleManager : Component
     private void OnLoginSuccess(string playFabId)
     {
         if (Node.IsDestroyed) return;
+        _autoRetries = 0;
         Tavrel.PlayfabId = playFabId;
         Tavrel.GetPlayerProfile(playFabId);
         loginBtn.SetActive(true);
@@ -172,10 +212,11 @@ public sealed class GoogleManager : Component
     private void OnLoginFailure(BackendError error)
     {
         if (Node.IsDestroyed) return;
-        Tavrel.LoginTmpSet("\n입장 불가능 :" + error.Error);
-        switch (error.Code)
+        Log.Warn("login failed: " + error.GenerateErrorReport());
+        Tavrel.LoginTmpSet("\n입장 불가능 : " + ServiceErrorText.Of(error));
+        switch (ServiceFaults.Of(error))
         {
-            case BackendError.AccountBanned:
+            case ServiceFault.Banned:
                 foreach (var (reason, ends) in error.ErrorDetails)
                 {
                     Tavrel.LoginTmpSet("\n금지된 접속자입니다.");
@@ -184,36 +225,73 @@ public sealed class GoogleManager : Component
                 }
                 quitBtn.SetActive(true);
                 break;
-            case 1:
-                Tavrel.LoginTmpSet("\nUnknown");
+            case ServiceFault.NoAccount:
                 NewAccount();
                 break;
-            case 500:
-                Tavrel.LoginTmpSet("\nUnkownError");
-                NewAccount();
-                break;
-            case BackendError.AccountNotFound:
-                Tavrel.LoginTmpSet("\nAccountNotFound");
-                NewAccount();
-                break;
-            case BackendError.InvalidEmailOrPassword:
-                Tavrel.LoginTmpSet("\n신규마법사 등록");
-                NewAccount();
-                break;
-            case BackendError.ConnectionError:
-                Tavrel.SetDialog("<size=60%>서버에 접속이 불가능합니다.\n 게임을 재접속 해보세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
-                OfferOfflinePlay();
+            default:
+                OnFault(error, PlayFabLogin, TryAgainText, null);
                 break;
         }
     }
 
-    /// <summary>Without the services the game still plays: its progress is local. Online windows refuse
-    /// until the services are back; the quit button is there too.</summary>
-    private void OfferOfflinePlay()
+    /// <summary>A step that failed: a server that is away for a while is asked again by itself a few
+    /// times; otherwise the player is told, and may try again or play offline.</summary>
+    private void OnFault(BackendError error, Action step, string text, string? logLine)
     {
-        Tavrel.LoginTmpSet("\n오프라인으로 시작합니다.");
+        var fault = ServiceFaults.Of(error);
+        if (fault == ServiceFault.Unavailable && _autoRetries < MaxAutoRetries)
+        {
+            _autoRetries++;
+            var delay = ServiceFaults.RetryDelay(error);
+            Tavrel.LoginTmpSet("\n서버 점검 중입니다. " + (int)Math.Ceiling(delay.TotalSeconds) + "초 후 다시 접속합니다.");
+            StartRoutine(CorRetryLater(step, (float)delay.TotalSeconds), RetryRoutine);
+            return;
+        }
+        _autoRetries = 0;
+        bool wait = fault is ServiceFault.TooBusy or ServiceFault.Unavailable;
+        Tavrel.SetDialog(wait ? WaitText : text, CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        if (logLine != null) Tavrel.LoginTmpSet(logLine);
+        OfferOfflinePlay(step);
+    }
+
+    private IEnumerator CorRetryLater(Action step, float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        step();
+    }
+
+    /// <summary>Without the services the game still plays: its progress is local. Online windows refuse
+    /// until the services are back; the quit button is there too, and the retry button when a server was
+    /// asked.</summary>
+    private void OfferOfflinePlay(Action? retry = null)
+    {
+        Tavrel.LoginTmpSet(OfflineLog);
         quitBtn.SetActive(true);
         loginBtn.SetActive(true);
+        if (retry != null) OfferRetry(retry);
+    }
+
+    private void OfferRetry(Action step)
+    {
+        _retryStep = step;
+        retryBtn.SetActive(true);
+    }
+
+    /// <summary>The retry button: the failed step runs again, from a clean title.</summary>
+    public void Retry()
+    {
+        var step = _retryStep;
+        if (step == null || _registering) return;
+        _retryStep = null;
+        _autoRetries = 0;
+        StopRoutine(RetryRoutine);
+        StopRoutine(NewAccountRoutine);
+        retryBtn.SetActive(false);
+        loginBtn.SetActive(false);
+        quitBtn.SetActive(false);
+        newGame.SetActive(false);
+        Tavrel.LoginTmpSet("\n다시 접속합니다.");
+        step();
     }
 
     private void NewAccount()
@@ -240,6 +318,7 @@ public sealed class GoogleManager : Component
                 loginBtn.SetActive(false);
                 newGame.SetActive(false);
                 quitBtn.SetActive(true);
+                OfferRetry(PlayFabLogin);
             }
             yield return new WaitForSecondsRealtime(0.3f);
         }
@@ -251,34 +330,82 @@ public sealed class GoogleManager : Component
         if (_registering) return;
         var nickname = nicknameInputTmp.Text.Trim();
         _registering = true;
-        Online.Backend.RegisterPlayFabUser(nickname, AccountEmail, Online.Games.SessionToken ?? "", playFabId =>
+        Online.Backend.RegisterPlayFabUser(nickname, AccountEmail, Online.Games.SessionToken ?? "",
+            playFabId => OnRegistered(nickname, playFabId), OnRegisterFailure);
+    }
+
+    private void OnRegistered(string nickname, string playFabId)
+    {
+        _registering = false;
+        if (Node.IsDestroyed) return;
+        Tavrel.Playfab_DisPlayName = nickname;
+        Tavrel.PlayfabId = playFabId;
+        logTmp.Content += "명부 작성 완료";
+        StopRoutine(NewAccountRoutine);
+        newGame.SetActive(false);
+        loginBtn.SetActive(true);
+    }
+
+    private void OnRegisterFailure(BackendError error)
+    {
+        _registering = false;
+        if (Node.IsDestroyed) return;
+        logTmp.Content += "명부 작성이 실패함";
+        switch (error.Code)
         {
-            _registering = false;
-            Tavrel.Playfab_DisPlayName = nickname;
+            case BackendError.EmailAddressNotAvailable or BackendError.InvalidEmailOrPassword or BackendError.AccountAlreadyRegistered:
+                Tavrel.SetDialog("<size=60%>이미 작성된 명부입니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
+                break;
+            case BackendError.UsernameNotAvailable:
+                Tavrel.SetDialog("<size=60%>동일 마법사가 존재합니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
+                break;
+            case BackendError.InvalidParams:
+                Tavrel.SetDialog(NicknameRuleText, CanvasSlot.Hud, DialogLayout.Toast, 2f);
+                break;
+            default:
+                // The panel stays: its confirm button is the way to try again.
+                var fault = ServiceFaults.Of(error);
+                Tavrel.SetDialog(fault is ServiceFault.TooBusy or ServiceFault.Unavailable ? WaitText : TryAgainText,
+                    CanvasSlot.Popups, DialogLayout.Toast, 2f);
+                break;
+        }
+        Log.Warn("registration failed: " + error.GenerateErrorReport());
+        Tavrel.LoginTmpSet("\n" + ServiceErrorText.Of(error));
+    }
+
+    // ---- test mode ----
+
+    /// <summary>The fixed test identity that a failed sign-in falls back to in test mode.</summary>
+    public void TestSetting()
+    {
+        Tavrel.NickId = TestIdentity.NickName;
+        Tavrel.GoogleId = TestIdentity.GoogleId;
+        Tavrel.GoogleIdNumber = TestIdentity.GoogleIdNumber;
+    }
+
+    /// <summary>The test button: logs in as the second test account and goes straight into the game.</summary>
+    public void TestLogin()
+    {
+        if (!isTestMode) return;
+        Tavrel.GoogleId = TestIdentity.SecondGoogleId;
+        Tavrel.LoginTmpSet("\n마법사의 마을 입장");
+        Online.Backend.LoginWithEmailAddress(AccountEmail, Online.Games.SessionToken ?? "", playFabId =>
+        {
+            if (Node.IsDestroyed) return;
             Tavrel.PlayfabId = playFabId;
-            logTmp.Content += "명부 작성 완료";
+            Tavrel.GetPlayerProfile(playFabId);
             StopRoutine(NewAccountRoutine);
-            newGame.SetActive(false);
-            loginBtn.SetActive(true);
-        }, error =>
-        {
-            _registering = false;
-            logTmp.Content += "명부 작성이 실패함";
-            switch (error.Code)
-            {
-                case BackendError.EmailAddressNotAvailable or BackendError.InvalidEmailOrPassword or BackendError.AccountAlreadyRegistered:
-                    Tavrel.SetDialog("<size=60%>이미 작성된 명부입니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
-                    break;
-                case BackendError.UsernameNotAvailable:
-                    Tavrel.LoginTmpSet("\n동일 마법사가 존재합니다.");
-                    Tavrel.SetDialog("<size=60%>동일 마법사가 존재합니다.", CanvasSlot.Hud, DialogLayout.Toast, 1f);
-                    break;
-                case BackendError.InvalidParams:
-                    Tavrel.SetDialog(NicknameRuleText, CanvasSlot.Hud, DialogLayout.Toast, 2f);
-                    break;
-            }
-            Tavrel.LoginTmpSet("\n" + error.GenerateErrorReport());
-        });
+            Loop.Scenes.LoadScene(SceneNames.Ingame);
+        }, OnLoginFailure);
+    }
+
+    /// <summary>A developer's operation: registers the one fixed test account.</summary>
+    public void TestMakePlayFab()
+    {
+        if (!isTestMode || _registering) return;
+        _registering = true;
+        Online.Backend.RegisterPlayFabUser(TestIdentity.DisplayName, TestIdentity.Email, TestIdentity.Password,
+            playFabId => OnRegistered(TestIdentity.DisplayName, playFabId), OnRegisterFailure);
     }
 
     /// <summary>What a nickname may be (the server's rule), told when one is refused.</summary>

@@ -49,13 +49,20 @@ public sealed class HttpGameServices(IWebRequests web, Uri? server, DeviceIdenti
         return true;
     }
 
+    public BackendError? SignInError { get; private set; }
+
     public void Authenticate(Action<bool> done) =>
         Call<SignInRequest, SignInAnswer>(Routes.SignIn, new SignInRequest(identity.DeviceSecret, identity.UserId.Length > 0 ? identity.UserId : null), d =>
         {
             bool ok = TakeSignIn(d);
             if (ok && identity.UserId != UserId) identity.Bind(UserId);
+            SignInError = ok ? null : BackendError.Broken("the sign-in answer has no user or token");
             done(ok);
-        }, _ => done(false));
+        }, e =>
+        {
+            SignInError = e;
+            done(false);
+        });
 
     public void SignOut()
     {

@@ -11,11 +11,18 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
-    private readonly HttpClient _client = new() { Timeout = Timeout };
+    private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
     private volatile bool _reachable = true;
 
-    public HttpWebRequests(MainThreadQueue mainThread) => _mainThread = mainThread;
+    /// <param name="transport">What carries the requests; the machine's network when null.</param>
+    /// <param name="timeout">How long an answer may take before the request counts as unanswered.</param>
+    public HttpWebRequests(MainThreadQueue mainThread, HttpMessageHandler? transport = null, TimeSpan? timeout = null)
+    {
+        _mainThread = mainThread;
+        _client = transport == null ? new HttpClient() : new HttpClient(transport);
+        _client.Timeout = timeout ?? Timeout;
+    }
 
     public bool Reachable => _reachable;
 
@@ -41,10 +48,10 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
                 request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
                 using var response = await _client.SendAsync(request).ConfigureAwait(false);
                 var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                result = new WebResult(true, (int)response.StatusCode, text, "");
+                result = new WebResult(true, (int)response.StatusCode, text, "") { RetryAfter = RetryAfterOf(response) };
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException
-                                           or ObjectDisposedException)
+                                           or ObjectDisposedException or IOException)
             {
                 result = new WebResult(false, 0, "", e.Message);
             }
@@ -52,6 +59,13 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             _mainThread.Post(() => done(result));
         });
     }
+
+    private static TimeSpan? RetryAfterOf(HttpResponseMessage response) => response.Headers.RetryAfter switch
+    {
+        { Delta: { } delta } => delta,
+        { Date: { } date } => date - DateTimeOffset.UtcNow,
+        _ => null,
+    };
 
     public void Dispose() => _client.Dispose();
 }

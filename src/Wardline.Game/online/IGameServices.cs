@@ -28,6 +28,9 @@ public interface IGameServices
 
     void Authenticate(Action<bool> done);
 
+    /// <summary>Why the last sign-in failed; null after a success and before the first.</summary>
+    BackendError? SignInError { get; }
+
     void SignOut();
 
     /// <summary>A new recovery code that binds another machine to this user; null on failure.</summary>

@@ -5,6 +5,9 @@ namespace Wardline.Online;
 public sealed record WebResult(bool Reached, int StatusCode, string Text, string Error)
 {
     public bool Success => Reached && StatusCode is >= 200 and < 300;
+
+    /// <summary>How long the server asked to be left alone (its Retry-After), when it said.</summary>
+    public TimeSpan? RetryAfter { get; init; }
 }
 
 /// <summary>Web requests the game makes: fetch a text, post a form, post a JSON body. Every callback runs

@@ -39,9 +39,13 @@ public sealed class OnlineServices : IDisposable
     /// <summary>The cloud slot's manager of this game.</summary>
     public PlayCloudDataManager CloudData { get; } = new();
 
-    public static OnlineServices Over(Uri? server, MainThreadQueue mainThread, string? dataDirectory)
+    /// <summary>The login falls back to the fixed test identities (off unless the game was started for testing).</summary>
+    public bool TestMode { get; set; }
+
+    public static OnlineServices Over(Uri? server, MainThreadQueue mainThread, string? dataDirectory,
+        HttpMessageHandler? transport = null, TimeSpan? timeout = null)
     {
-        var web = new HttpWebRequests(mainThread);
+        var web = new HttpWebRequests(mainThread, transport, timeout);
         return new OnlineServices(web, new HttpBackendClient(web, server), new HttpGameServices(web, server, DeviceIdentity.Load(dataDirectory)), server);
     }
 

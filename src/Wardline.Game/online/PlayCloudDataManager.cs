@@ -99,8 +99,7 @@ public sealed class PlayCloudDataManager
                 isProcessing = false;
                 Tavrel.LoadFail = true;
                 Tavrel.LodingWindow(false);
-                if (status == SavedGameRequestStatus.InternalError)
-                    Tavrel.LoginTmpSet("\nSavedGameRequestStatus.InternalError:" + status + "\n파일로드중 문제가 발생했습니다. InternalError");
+                if (status == SavedGameRequestStatus.InternalError) Tavrel.LoginTmpSet("\n파일로드중 문제가 발생했습니다. (서버 오류)");
                 else Fail("파일로드중 문제가 발생했습니다. 문의필요");
                 return;
             }

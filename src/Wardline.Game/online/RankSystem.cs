@@ -28,6 +28,9 @@ public sealed class RankSystem : Component
     /// <summary>Medal sprites of places 1 to 3.</summary>
     public List<string> ranksImg = new();
 
+    /// <summary>The game services' board of all players, opened over this window.</summary>
+    public LeaderBoardUi? leaderBoardUi;
+
     private static OnlineServices Online => OnlineServices.Current;
 
     public override void Start()
@@ -48,6 +51,9 @@ public sealed class RankSystem : Component
         SubmitScore(score);
         selectMenuNum = 0;
     }
+
+    /// <summary>Opens the game services' board of all players.</summary>
+    public void ShowLeaderBoardUi() => leaderBoardUi?.Open();
 
     /// <summary>Resubmits the score and reloads the list.</summary>
     public void SetScore() => SubmitScore(score);

@@ -31,12 +31,13 @@ public static class ServiceAnswer
             }
             else if (JsonSerializer.Deserialize(result.Text, WireJson.Default.ErrorAnswer) is { } refusal)
             {
-                error = new BackendError(refusal.ErrorCode, refusal.Error, refusal.ErrorMessage, refusal.ErrorDetails ?? NoDetails);
+                error = new BackendError(refusal.ErrorCode, refusal.Error, refusal.ErrorMessage, refusal.ErrorDetails ?? NoDetails)
+                    { HttpStatus = result.StatusCode, RetryAfter = result.RetryAfter };
                 return false;
             }
         }
         catch (JsonException) { }
-        error = BackendError.Broken($"HTTP {result.StatusCode}");
+        error = BackendError.Broken($"HTTP {result.StatusCode}") with { HttpStatus = result.StatusCode, RetryAfter = result.RetryAfter };
         return false;
     }
 }

@@ -48,6 +48,9 @@ public sealed class GameHost : IDisposable
             ShareTables = true,
             ServerAddress = options.ServerAddress,
             DeviceId = options.DeviceId,
+            TestMode = options.TestMode,
+            ServerTransport = options.ServerTransport,
+            ServerTimeout = options.ServerTimeout,
         };
         var host = new GameHost(loop, WardlineGame.Install(loop, setup, scene), options, dataDir, owns);
         host.Step(2); // the first frame loads the scene, the second runs its Start

@@ -21,6 +21,13 @@ public sealed record GameHostOptions
     /// <summary>The device id of the game's cloud save; the machine's own when null.</summary>
     public string? DeviceId { get; init; }
 
+    /// <summary>The login's test mode (off as for players).</summary>
+    public bool TestMode { get; init; }
+
+    /// <summary>Answers the requests to <see cref="ServerAddress"/> instead of the network, within the timeout.</summary>
+    public HttpMessageHandler? ServerTransport { get; init; }
+    public TimeSpan? ServerTimeout { get; init; }
+
     /// <summary>How texts are measured; the engine's approximation when null.</summary>
     public IFontMetrics? Fonts { get; init; }
 

@@ -16,4 +16,12 @@ public sealed record GameSetup(string AssetsDirectory, string DataDirectory)
 
     /// <summary>The device id the game's cloud save uses; the machine's own when null.</summary>
     public string? DeviceId { get; init; }
+
+    /// <summary>The login falls back to the fixed test identities (a developer's setting; off for players).</summary>
+    public bool TestMode { get; init; }
+
+    /// <summary>What carries the requests to the server, and how long an answer may take; the network and
+    /// the usual timeout when null (tests put a handler of their own here).</summary>
+    public HttpMessageHandler? ServerTransport { get; init; }
+    public TimeSpan? ServerTimeout { get; init; }
 }

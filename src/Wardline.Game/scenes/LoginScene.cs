@@ -29,7 +29,8 @@ public static class LoginScene
         if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
 
         // The log grows line by line; its box keeps the newest whole lines at the bottom and drops the oldest.
-        var log = WholeLinesView.Build(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260), 24f);
+        // Left of the lower button row, clear of the retry button when it shows.
+        var log = WholeLinesView.Build(canvas, "LogView", new Vector2(-660, -390), new Vector2(560, 260), 24f);
         log.Node.Name = "LoginLog";
         UiKit.Label(canvas, "Version", "Wardline v" + GameState.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
@@ -40,6 +41,7 @@ public static class LoginScene
         managerCanvas.Size = new Vector2(1920, 1080);
         managerCanvas.AddComponent<Engine.Rendering.Canvas>().SortOrder = 50;
         var manager = root.AddComponent<GoogleManager>();
+        manager.isTestMode = OnlineServices.Current.TestMode;
         manager.canvas = managerCanvas;
         manager.saveController = root.AddComponent<SaveController>();
 
@@ -61,11 +63,27 @@ public static class LoginScene
         manager.quitBtn = UiKit.Button(canvas, "QuitButton", SpriteIds.ButtonRed, "게임 종료", new Vector2(0, -420),
             new Vector2(360, 110), manager.GameQuit, 44f).Node;
         manager.quitBtn.SetActive(false);
+        manager.retryBtn = UiKit.Button(canvas, "RetryButton", SpriteIds.ButtonGreen, "다시 시도", new Vector2(-TitleButtonRow.PairX, -420),
+            new Vector2(340, 110), manager.Retry, 44f).Node;
+        manager.retryBtn.SetActive(false);
+        canvas.AddComponent(new TitleButtonRow { Retry = manager.retryBtn, Quit = manager.quitBtn });
+        if (manager.isTestMode) BuildTestButtons(canvas, manager);
 
         BuildNewAccountPanel(canvas, manager);
         BuildContinuePanel(canvas, manager);
         TransferPanels.Build(canvas, manager);
         yield break;
+    }
+
+    /// <summary>Test mode's own buttons, in the upper corner: log in as the test account, register it.</summary>
+    private static void BuildTestButtons(Node canvas, GoogleManager manager)
+    {
+        UiKit.Button(canvas, "TestLoginButton", SpriteIds.ButtonBlue, "테스트 접속", new Vector2(760, 460), new Vector2(300, 90), () =>
+        {
+            if (!StoreGate.RefusesPlay()) manager.TestLogin();
+        }, 36f);
+        UiKit.Button(canvas, "TestAccountButton", SpriteIds.ButtonGrey, "테스트 계정 생성", new Vector2(760, 360), new Vector2(300, 90),
+            manager.TestMakePlayFab, 32f);
     }
 
     private static void BuildNewAccountPanel(Node canvas, GoogleManager manager)
@@ -109,6 +127,23 @@ public static class LoginScene
             color: UiKit.TextGold);
         text.WordWrap = true;
         text.ShrinkToFit(18f);
+    }
+}
+
+/// <summary>Keeps the title's lower row centred: the quit button alone in the middle, or the retry and
+/// quit buttons side by side.</summary>
+public sealed class TitleButtonRow : Component
+{
+    /// <summary>How far each button of the pair stands from the middle.</summary>
+    public const float PairX = 190;
+
+    public Node Retry = null!;
+    public Node Quit = null!;
+
+    public override void LateUpdate()
+    {
+        float x = Retry.ActiveSelf ? PairX : 0;
+        if (Quit.LocalPosition.X != x) Quit.LocalPosition = Quit.LocalPosition with { X = x };
     }
 }
 

@@ -16,7 +16,7 @@ public sealed class RankWindow : IMenuContent
 
     public MainMenu Menu => MainMenu.Ranking;
     public string Title => "랭킹";
-    public Vector2 PanelSize => new(1160, 800);
+    public Vector2 PanelSize => LeaderBoardWindow.PanelSize;
 
     public void Build(Node body, Admin admin)
     {
@@ -40,6 +40,9 @@ public sealed class RankWindow : IMenuContent
         }
         UiKit.Button(body, "Previous", SpriteIds.ButtonBlue, "이전", new Vector2(-260, bottom + 30), new Vector2(200, 64), () => Step(-1), 32f);
         UiKit.Button(body, "Next", SpriteIds.ButtonBlue, "다음", new Vector2(260, bottom + 30), new Vector2(200, 64), () => Step(1), 32f);
+        rank.leaderBoardUi = LeaderBoardWindow.Build(body.Parent!.Parent!, admin);
+        UiKit.Button(body, "AllPlayers", SpriteIds.ButtonGreen, "전체 순위", new Vector2(452, bottom + 30), new Vector2(170, 64),
+            rank.ShowLeaderBoardUi, 30f);
         rank.scoreContents = new Template("ScoreContents", () =>
         {
             var row = new Node("ScoreContents") { Size = RowSize };

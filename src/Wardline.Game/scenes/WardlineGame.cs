@@ -12,7 +12,8 @@ public static class WardlineGame
     /// loop and for the rest of the calling flow, until <see cref="Shutdown"/>.</summary>
     public static GameState Install(GameLoop loop, GameSetup setup, string firstScene = SceneNames.Login)
     {
-        var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory);
+        var online = OnlineServices.Over(setup.ServerAddress, loop.MainThread, setup.DataDirectory, setup.ServerTransport, setup.ServerTimeout);
+        online.TestMode = setup.TestMode;
         var game = new GameState { Loop = loop, OnlineServices = online, NetworkReachable = () => online.Reachable };
         if (setup.DeviceId != null) game.DeviceId = setup.DeviceId;
         loop.Scope = game;
