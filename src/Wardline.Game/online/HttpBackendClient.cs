@@ -13,7 +13,12 @@ public sealed class HttpBackendClient(IWebRequests web, Uri? server) : IBackendC
 
     public bool IsClientLoggedIn() => _ticket != null;
 
-    public void LogOut() => _ticket = null;
+    /// <summary>Forgets the session here and ends it on the server, so the ticket cannot be used again.</summary>
+    public void LogOut()
+    {
+        if (_ticket != null) Call<Empty, Empty>(Routes.Logout, Empty.Value, _ => { }, _ => { });
+        _ticket = null;
+    }
 
     private void Call<TRequest, TAnswer>(string route, TRequest request, Action<TAnswer> onData, Action<BackendError> onError, bool withTicket = true)
     {

@@ -104,6 +104,16 @@ public class OnlineWindowTests
         Assert.True(Run(host, () => ShowsText(host, LeaderBoardUi.FailedText)));
     }
 
+    [Fact]
+    public void Logging_out_ends_the_session_on_the_server_as_well()
+    {
+        var server = LoggingIn().Answer(Routes.Logout, () => FakeServer.Ok(Empty.Value))
+            .Answer(Routes.SignOut, () => FakeServer.Ok(Empty.Value));
+        using var host = InGame(server);
+        Tavrel.GoogleManager!.LogOut();
+        Assert.True(Run(host, () => server.Count(Routes.Logout) == 1 && server.Count(Routes.SignOut) == 1));
+    }
+
     /// <summary>The ranking opens from stage 8 on.</summary>
     private static void OpenRanking(GameHost host)
     {
