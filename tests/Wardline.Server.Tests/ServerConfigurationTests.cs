@@ -64,6 +64,7 @@ public class ServerConfigurationTests
 
     [Theory]
     [InlineData(null, "holds no readable server-limits.json")]
+    [InlineData("", "is not a game manifest")]
     [InlineData("{\"HighestScore\": 100", "is not a game manifest")]
     [InlineData("{\"HighestScore\": 100}", "is not a game manifest")]
     [InlineData("{\"HighestScore\": -1, \"Announcements\": [{\"Line\": \"a\", \"Names\": []}]}", "HighestScore is -1")]

@@ -30,13 +30,13 @@ public sealed class GameLimits
     /// one stops the start with the reason.</summary>
     public static GameLimits Load(string dataDirectory)
     {
-        var path = Path.Combine(Path.GetFullPath(dataDirectory), GameManifest.FileName);
-        string text;
+        string path, text;
         try
         {
+            path = Path.Combine(Path.GetFullPath(dataDirectory), GameManifest.FileName);
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new InvalidDataException($"GameData \"{dataDirectory}\" holds no readable {GameManifest.FileName} ({e.Message}); " +
                 "the game's data tool writes it beside the tables");
