@@ -19,8 +19,8 @@ namespace Wardline.Server;
 /// the ASP.NET Core way (appsettings.json, environment variables, command line): <c>DataDirectory</c> holds
 /// the SQLite file, and <c>ConnectionStrings:Postgres</c>, when set, puts the data in PostgreSQL instead.
 /// The address is the host's own setting (<c>ASPNETCORE_URLS</c>, <c>--urls</c>), 127.0.0.1:5080 when
-/// none is given. <c>GameData</c> is the folder of the game's data tables (found beside the program or
-/// in the source tree when not set), and <c>Limits</c> the limits of <see cref="LimitOptions"/>.</summary>
+/// none is given. <c>GameData</c> is the folder of the game's manifest (found beside the program or in
+/// the source tree when not set), and <c>Limits</c> the limits of <see cref="LimitOptions"/>.</summary>
 public static class ServerHost
 {
     public const long MaxRequestBytes = 4 * 1024 * 1024;
@@ -90,7 +90,7 @@ public static class ServerHost
         return Results.Text("ready");
     }
 
-    /// <summary>The folder of the game's tables: the setting, else assets/data beside the program or in a
+    /// <summary>The folder of the game's manifest: the setting, else assets/data beside the program or in a
     /// folder above it (a build in the source tree).</summary>
     private static string GameDataDirectory(IConfiguration configuration)
     {

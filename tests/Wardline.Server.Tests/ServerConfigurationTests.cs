@@ -61,4 +61,32 @@ public class ServerConfigurationTests
             File.Delete(file);
         }
     }
+
+    [Theory]
+    [InlineData(null, "holds no readable server-limits.json")]
+    [InlineData("", "is not a game manifest")]
+    [InlineData("{\"HighestScore\": 100", "is not a game manifest")]
+    [InlineData("{\"HighestScore\": 100}", "is not a game manifest")]
+    [InlineData("{\"HighestScore\": -1, \"Announcements\": [{\"Line\": \"a\", \"Names\": []}]}", "HighestScore is -1")]
+    [InlineData("{\"HighestScore\": 100, \"Announcements\": []}", "lists no line")]
+    [InlineData("{\"HighestScore\": 100, \"Announcements\": [{\"Line\": \"a\", \"Names\": [\"귀걸이\"]}]}", "must hold {name}")]
+    public void A_missing_or_bad_game_manifest_stops_the_start_with_the_reason(string? manifest, string reason)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-manifest-test-" + Guid.NewGuid().ToString("N"));
+        var gameData = Path.Combine(dir, "game");
+        Directory.CreateDirectory(gameData);
+        if (manifest != null) File.WriteAllText(Path.Combine(gameData, Contracts.GameManifest.FileName), manifest);
+        try
+        {
+            var e = Assert.Throws<InvalidDataException>(() => ServerHost.Build(["--DataDirectory", dir, "--GameData", gameData]));
+            Assert.Contains(reason, e.Message);
+            Assert.Contains(gameData, e.Message);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try { Directory.Delete(dir, true); }
+            catch (IOException) { }
+        }
+    }
 }

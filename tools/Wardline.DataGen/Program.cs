@@ -1,10 +1,14 @@
+using System.Text;
+using Wardline.Contracts;
 using Wardline.Data;
+using Wardline.Online;
 
 namespace Wardline.DataGen;
 
 /// <summary>
 /// The data generator. Commands:
-///   generate [dir]   write every table into dir (default: the repository's assets/data)
+///   generate [dir]   write every table, and the server's manifest of what the game sends, into dir
+///                    (default: the repository's assets/data)
 ///   check [dir]      load dir with the game's loader and print every problem
 ///   plot out.png     draw the balance curves (log scale) against the stage
 ///   sim              run the balance simulation and print its milestones
@@ -44,7 +48,8 @@ public static class Program
         }
     }
 
-    /// <summary>Builds the set, validates it with the game's own checks and writes it.</summary>
+    /// <summary>Builds the set, validates it with the game's own checks and writes it with the server's
+    /// manifest of it.</summary>
     public static int Generate(string dir)
     {
         var tables = Build.All();
@@ -56,7 +61,8 @@ public static class Program
             return 1;
         }
         tables.Save(dir);
-        Console.WriteLine($"wrote {GameTables.Schemas.Count} tables to {dir}");
+        File.WriteAllText(Path.Combine(dir, GameManifest.FileName), ManifestRules.Of(tables).ToJson(), new UTF8Encoding(false));
+        Console.WriteLine($"wrote {GameTables.Schemas.Count} tables and {GameManifest.FileName} to {dir}");
         return 0;
     }
 

@@ -5,7 +5,7 @@ using Wardline.Server.Rules;
 namespace Wardline.Server.Api;
 
 /// <summary>Refuses a ranking score the game cannot give (see <see cref="ScoreRule"/>), with the bounds
-/// of this server's tables and limits.</summary>
+/// of the game's manifest and this server's limits.</summary>
 public sealed class ScoreCheck(GameLimits game, IOptions<LimitOptions> options, TimeProvider clock)
 {
     public void Require(long score, long? kept, long sinceMs)

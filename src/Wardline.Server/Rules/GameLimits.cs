@@ -1,24 +1,18 @@
-using System.Collections.Concurrent;
 using Wardline.Contracts;
-using Wardline.Data;
-using Wardline.Equipment;
-using Wardline.Online;
 
 namespace Wardline.Server.Rules;
 
-/// <summary>What the game itself can send, read from the data tables the game ships: the highest
-/// ranking score its stages can give, the statistics and leaderboards it reports, and every chat
-/// announcement it makes (the gacha's lines). Tables are read once per folder and process.</summary>
+/// <summary>What the game itself can send, from the manifest the data tool writes beside the game's
+/// tables: the highest ranking score its stages can give, the statistics and leaderboards it reports, and
+/// every chat announcement it makes.</summary>
 public sealed class GameLimits
 {
-    private static readonly ConcurrentDictionary<string, Lazy<GameLimits>> Loaded = new(StringComparer.Ordinal);
-
     private readonly HashSet<string> _announcements;
 
-    private GameLimits(GameTables tables)
+    private GameLimits(GameManifest manifest)
     {
-        HighestScore = RankRules.HighestScore(tables);
-        _announcements = Announcements(tables);
+        HighestScore = manifest.HighestScore;
+        _announcements = new HashSet<string>(manifest.Lines(), StringComparer.Ordinal);
     }
 
     public int HighestScore { get; }
@@ -32,27 +26,28 @@ public sealed class GameLimits
     /// <summary>Whether the line is one the game announces.</summary>
     public bool IsAnnouncement(string line) => _announcements.Contains(line);
 
-    /// <summary>The limits of the tables in <paramref name="dataDirectory"/>; a folder whose tables do not
-    /// load stops the start with the first problems.</summary>
-    public static GameLimits Load(string dataDirectory) =>
-        Loaded.GetOrAdd(Path.GetFullPath(dataDirectory), dir => new Lazy<GameLimits>(() =>
-        {
-            var result = GameTables.Load(dir);
-            if (result.Tables is not { } tables)
-                throw new InvalidDataException($"GameData \"{dir}\" holds no usable game tables: " + string.Join("; ", result.ErrorLines.Take(3)));
-            return new GameLimits(tables);
-        })).Value;
-
-    private static HashSet<string> Announcements(GameTables tables)
+    /// <summary>The limits of the manifest in <paramref name="dataDirectory"/>; a folder without a usable
+    /// one stops the start with the reason.</summary>
+    public static GameLimits Load(string dataDirectory)
     {
-        var lines = new HashSet<string>(StringComparer.Ordinal) { GachaPost.Attempt() };
-        foreach (var type in Enum.GetValues<EquipType>())
+        string path, text;
+        try
         {
-            var name = EquipTexts.TypeName(tables.entityEquipData, type);
-            lines.Add(GachaPost.BonusL(name));
-            foreach (var grade in Enum.GetValues<EquipGrade>())
-                if (GachaPost.Card(new GachaCard(type, grade), name) is { } line) lines.Add(line);
+            path = Path.Combine(Path.GetFullPath(dataDirectory), GameManifest.FileName);
+            text = File.ReadAllText(path);
         }
-        return lines;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InvalidDataException($"GameData \"{dataDirectory}\" holds no readable {GameManifest.FileName} ({e.Message}); " +
+                "the game's data tool writes it beside the tables");
+        }
+        try
+        {
+            return new GameLimits(GameManifest.Parse(text));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"\"{path}\" is not usable: {e.Message}");
+        }
     }
 }
