@@ -20,7 +20,8 @@ namespace Wardline.Desktop;
 /// services beside it.</summary>
 public sealed class DesktopHost
 {
-    public const string Title = "Wardline";
+    /// <summary>The window's title, which is also what --version prints.</summary>
+    public static readonly string Title = "Wardline " + GameVersion.Text;
     public const float MaxFrameTime = 0.1f;
 
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
@@ -35,6 +36,7 @@ public sealed class DesktopHost
     private bool _wasDown;
     private bool _heldForClick;
     private Vector2 _lastMouse;
+    private DesktopDisplay? _display;
 
     public DesktopHost(HostOptions options) => _options = options;
 
@@ -75,7 +77,8 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
-        if (stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
+        if (_options.Fullscreen || stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
+        _display = display;
         // The frame pacer keeps the time; raylib only swaps and reads input.
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -371,9 +374,16 @@ public sealed class DesktopHost
         }
         // The queue of pressed keys keeps even a press released within the frame; repeats come separately.
         bool backspace = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), enter = false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         Array.Clear(_keyPressed);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (FullscreenKeys.Toggles(key, alt))
+            {
+                // Alt+Enter is the window's key, not the game's Enter.
+                _display?.SetFullscreen(!Raylib.IsWindowFullscreen());
+                continue;
+            }
             if (key == KeyboardKey.Backspace) backspace = true;
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) enter = true;
             int held = Array.IndexOf(HeldKeys, key);
@@ -384,7 +394,7 @@ public sealed class DesktopHost
         bool keyDown = false;
         for (int i = 0; i < HeldKeys.Length; i++)
         {
-            bool isDown = Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i];
+            bool isDown = (Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i]) && !(alt && HeldKeys[i] == KeyboardKey.Enter);
             loop.Keyboard.SetKey((Key)i, isDown);
             keyDown |= isDown;
         }

@@ -31,7 +31,7 @@ public static class LoginScene
         // The log grows line by line; its box keeps the newest whole lines at the bottom and drops the oldest.
         var log = WholeLinesView.Build(canvas, "LogView", new Vector2(-560, -390), new Vector2(760, 260), 24f);
         log.Node.Name = "LoginLog";
-        UiKit.Label(canvas, "Version", "Wardline v" + GameState.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
+        UiKit.Label(canvas, "Version", "Wardline v" + GameVersion.Text, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
         log.Node.AddComponent<LoginLogBinder>();
 
