@@ -309,6 +309,7 @@ public sealed class BattleFlow
                     Tavrel.SetQuest(QuestType.QuestTypeG);
                     _admin.Rewards.NormalNewStageClearRewards();
                     PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
+                    StageHistory.NoteToday();
                 }
             }
             Tavrel.LastClearStage = PrefsStore.GetInt(Tavrel.LastStageStr);
