@@ -58,6 +58,7 @@ public sealed class DesktopHost
         var artCache = Path.Combine(dataDir, "art-cache");
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
+        var iconTask = titleArtTask.ContinueWith(_ => Wardline.Art.AppIcon.Png(64), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
         var serverTask = _options.NoServer || _options.Server != null || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
@@ -125,6 +126,11 @@ public sealed class DesktopHost
             return 1;
         }
         submitter = new GlQuadSubmitter();
+        try
+        {
+            if (iconTask.Wait(TimeSpan.FromMilliseconds(100))) SetWindowIcon(iconTask.Result);
+        }
+        catch (AggregateException e) { Log.Warn($"the window icon could not be drawn: {e.InnerException?.Message}"); }
         var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
         long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
@@ -340,6 +346,14 @@ public sealed class DesktopHost
         if (_options.ScreenshotPath != null && !shotTaken) Log.Warn("no screenshot: the window closed first");
         _clicks?.Dispose();
         return 0;
+    }
+
+    /// <summary>The game's icon in the window list and the task bar.</summary>
+    private static void SetWindowIcon(byte[] png)
+    {
+        var icon = Raylib.LoadImageFromMemory(".png", png);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
