@@ -112,6 +112,7 @@ public static partial class SpriteIds
     public const string IconBuff = "icon/buff";
     public const string IconAds = "icon/ads";
     public const string IconGift = "icon/gift";
+    public const string IconAttendance = "icon/attendance";
     public const string IconNotice = "icon/notice";
     public const string IconRanking = "icon/ranking";
     public const string IconChat = "icon/chat";

@@ -3,7 +3,8 @@ using Wardline.Core;
 namespace Wardline.Desktop;
 
 /// <summary>Where the save lives: the command line's --data-dir, else the game's own rule
-/// (<see cref="DataDirectory"/>: WARDLINE_DATA_DIR, $XDG_DATA_HOME/wardline, ~/.local/share/wardline).</summary>
+/// (<see cref="DataDirectory"/>: WARDLINE_DATA_DIR, else %LOCALAPPDATA%\Wardline on Windows, $XDG_DATA_HOME/wardline
+/// or ~/.local/share/wardline elsewhere).</summary>
 internal static class DataDirectories
 {
     public static string Resolve(string? commandLine)

@@ -20,7 +20,8 @@ namespace Wardline.Desktop;
 /// services beside it.</summary>
 public sealed class DesktopHost
 {
-    public const string Title = "Wardline";
+    /// <summary>The window's title, which is also what --version prints.</summary>
+    public static readonly string Title = "Wardline " + GameVersion.Text;
     public const float MaxFrameTime = 0.1f;
 
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
@@ -35,6 +36,7 @@ public sealed class DesktopHost
     private bool _wasDown;
     private bool _heldForClick;
     private Vector2 _lastMouse;
+    private DesktopDisplay? _display;
 
     public DesktopHost(HostOptions options) => _options = options;
 
@@ -56,6 +58,7 @@ public sealed class DesktopHost
         var artCache = Path.Combine(dataDir, "art-cache");
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
+        var iconTask = titleArtTask.ContinueWith(_ => Wardline.Art.AppIcon.Png(64), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
         var serverTask = _options.NoServer || _options.Server != null || saveInUse
             ? Task.FromResult<EmbeddedServer?>(null)
@@ -75,7 +78,8 @@ public sealed class DesktopHost
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
-        if (stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
+        if (_options.Fullscreen || stored is { Fullscreen: true }) Raylib.ToggleFullscreen();
+        _display = display;
         // The frame pacer keeps the time; raylib only swaps and reads input.
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -122,6 +126,11 @@ public sealed class DesktopHost
             return 1;
         }
         submitter = new GlQuadSubmitter();
+        try
+        {
+            if (iconTask.Wait(TimeSpan.FromMilliseconds(100))) SetWindowIcon(iconTask.Result);
+        }
+        catch (AggregateException e) { Log.Warn($"the window icon could not be drawn: {e.InnerException?.Message}"); }
         var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
         long artReady = started.ElapsedMilliseconds;
         var server = serverTask.GetAwaiter().GetResult();
@@ -339,6 +348,14 @@ public sealed class DesktopHost
         return 0;
     }
 
+    /// <summary>The game's icon in the window list and the task bar.</summary>
+    private static void SetWindowIcon(byte[] png)
+    {
+        var icon = Raylib.LoadImageFromMemory(".png", png);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Mouse and keyboard of this frame into the loop, the pointer through the letterbox.</summary>
@@ -371,9 +388,16 @@ public sealed class DesktopHost
         }
         // The queue of pressed keys keeps even a press released within the frame; repeats come separately.
         bool backspace = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace), enter = false;
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         Array.Clear(_keyPressed);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (FullscreenKeys.Toggles(key, alt))
+            {
+                // Alt+Enter is the window's key, not the game's Enter.
+                _display?.SetFullscreen(!Raylib.IsWindowFullscreen());
+                continue;
+            }
             if (key == KeyboardKey.Backspace) backspace = true;
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) enter = true;
             int held = Array.IndexOf(HeldKeys, key);
@@ -384,7 +408,7 @@ public sealed class DesktopHost
         bool keyDown = false;
         for (int i = 0; i < HeldKeys.Length; i++)
         {
-            bool isDown = Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i];
+            bool isDown = (Raylib.IsKeyDown(HeldKeys[i]) || _keyPressed[i]) && !(alt && HeldKeys[i] == KeyboardKey.Enter);
             loop.Keyboard.SetKey((Key)i, isDown);
             keyDown |= isDown;
         }

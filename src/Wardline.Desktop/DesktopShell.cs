@@ -7,7 +7,8 @@ using Wardline.Meta;
 namespace Wardline.Desktop;
 
 /// <summary>Opens web pages in the desktop's browser: xdg-open gets the address as its single argument,
-/// never through a shell, and only http and https addresses are opened.</summary>
+/// never through a shell (on Windows the system opens the address with its default browser), and only http
+/// and https addresses are opened.</summary>
 public sealed class XdgBrowser : IBrowser
 {
     public void Open(Uri address)
@@ -19,8 +20,10 @@ public sealed class XdgBrowser : IBrowser
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(address.AbsoluteUri);
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) start.ArgumentList.Add(address.AbsoluteUri);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

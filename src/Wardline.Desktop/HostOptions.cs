@@ -35,6 +35,12 @@ public sealed record HostOptions
     /// <summary>Do not open the sound device.</summary>
     public bool NoAudio { get; init; }
 
+    /// <summary>Open in full screen (F11 or Alt+Enter toggles it while playing).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Print the game's version and quit.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Ask for 4× multisampling (off by default: every edge is already anti-aliased in the textures).</summary>
     public bool Msaa { get; init; }
 
@@ -70,9 +76,11 @@ public sealed record HostOptions
           --no-audio            do not open the sound device
           --test-mode           the login falls back to the fixed test identities (for developers)
           --msaa                ask for 4x multisampling
+          --fullscreen          start in full screen (F11 or Alt+Enter toggles it)
           --dialog TEXT         show TEXT as the game's message toast once the game scene is up
           --frame-log           print each frame's main-thread work (mean, p99, worst, histogram) at the end
           --scripted-battle S   play by itself, offline: start, S seconds of battle on the ladder, then quit
+          --version             print the game's version
           --help                this text
         Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder.
         """;
@@ -131,6 +139,8 @@ public sealed record HostOptions
                 case "--no-audio": o = o with { NoAudio = true }; break;
                 case "--test-mode": o = o with { TestMode = true }; break;
                 case "--msaa": o = o with { Msaa = true }; break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--version": o = o with { ShowVersion = true }; break;
                 case "--dialog": o = o with { Dialog = Value() }; break;
                 case "--frame-log": o = o with { FrameLog = true }; break;
                 case "--scripted-battle": o = o with { ScriptedBattleSeconds = Int(Value()), NoServer = true }; break; // a script names no wizard, so it plays offline

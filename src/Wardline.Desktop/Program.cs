@@ -10,6 +10,11 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion && errors.Count == 0)
+        {
+            Console.WriteLine(DesktopHost.Title);
+            return 0;
+        }
         if (errors.Count > 0)
         {
             foreach (var e in errors) Console.Error.WriteLine(e);

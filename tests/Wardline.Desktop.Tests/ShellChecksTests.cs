@@ -22,6 +22,26 @@ public class ShellChecksTests
         Assert.Equal((1280, 720), (options.WindowWidth, options.WindowHeight));
     }
 
+    [Theory]
+    [InlineData(Raylib_cs.KeyboardKey.F11, false, true)]
+    [InlineData(Raylib_cs.KeyboardKey.Enter, true, true)]
+    [InlineData(Raylib_cs.KeyboardKey.KpEnter, true, true)]
+    [InlineData(Raylib_cs.KeyboardKey.Enter, false, false)]
+    [InlineData(Raylib_cs.KeyboardKey.F, true, false)]
+    public void Full_screen_toggles_on_F11_and_Alt_Enter_only(Raylib_cs.KeyboardKey key, bool alt, bool toggles) =>
+        Assert.Equal(toggles, FullscreenKeys.Toggles(key, alt));
+
+    [Fact]
+    public void Version_and_full_screen_are_options_and_the_title_carries_the_version()
+    {
+        var options = HostOptions.Parse(["--version", "--fullscreen"], out var errors, out _);
+        Assert.Empty(errors);
+        Assert.True(options.ShowVersion);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("Wardline " + Core.GameVersion.Text, DesktopHost.Title);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Core.GameVersion.Text);
+    }
+
     [Fact]
     public void A_server_address_replaces_the_embedded_services()
     {

@@ -6,15 +6,30 @@ using Wardline.Art.Atlas;
 namespace Wardline.ArtSheet;
 
 /// <summary>Writes every atlas page and labelled contact sheets as PNG files, so the art can be looked at.
-/// Also writes art_tables.md, the sprite and rig tables of docs/art.md. Usage: Wardline.ArtSheet &lt;output folder&gt;</summary>
+/// Also writes art_tables.md, the sprite and rig tables of docs/art.md. Usage: Wardline.ArtSheet &lt;output folder&gt;;
+/// with --icon it writes only the game's icon (wardline.png, wardline.ico) for the release.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args.Length < 1 || args[0] is "-h" or "--help")
         {
-            Console.Error.WriteLine("usage: Wardline.ArtSheet <output folder>");
+            Console.Error.WriteLine("usage: Wardline.ArtSheet <output folder> | Wardline.ArtSheet --icon <output folder>");
             return 2;
+        }
+        if (args[0] == "--icon")
+        {
+            if (args.Length < 2)
+            {
+                Console.Error.WriteLine("usage: Wardline.ArtSheet --icon <output folder>");
+                return 2;
+            }
+            string iconDir = Path.GetFullPath(args[1]);
+            Directory.CreateDirectory(iconDir);
+            File.WriteAllBytes(Path.Combine(iconDir, "wardline.png"), AppIcon.Png(256));
+            File.WriteAllBytes(Path.Combine(iconDir, "wardline.ico"), AppIcon.Ico(16, 32, 48, 256));
+            Console.WriteLine($"{iconDir}/wardline.png, {iconDir}/wardline.ico");
+            return 0;
         }
         string dir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(dir);

@@ -29,6 +29,7 @@ internal static class MenuIcons
         yield return Icon(SpriteIds.IconBuff, Buff);
         yield return Icon(SpriteIds.IconAds, Ads);
         yield return Icon(SpriteIds.IconGift, Gift);
+        yield return Icon(SpriteIds.IconAttendance, Attendance);
         yield return Icon(SpriteIds.IconNotice, Notice);
         yield return Icon(SpriteIds.IconRanking, Ranking);
         yield return Icon(SpriteIds.IconChat, Chat);
@@ -196,6 +197,40 @@ internal static class MenuIcons
         Ink.Fill(c, ribbon, Col.Hex(0xFF4A5A));
         using var bow = Shp.Union(Shp.Ellipse(36, 22, 12, 8), Shp.Ellipse(60, 22, 12, 8));
         Ink.Body(c, bow, Col.Hex(0xFF4A5A), 3);
+    }
+
+    /// <summary>A wall calendar with today's square stamped: the daily visit, not a parcel like the gift box.</summary>
+    private static void Attendance(SKCanvas c)
+    {
+        using var page = Shp.RoundRect(12, 20, 72, 66, 8);
+        Ink.Body(c, page, Col.Hex(0xF5F1E6), 4);
+        using var band = Shp.RoundRect(12, 20, 72, 18, 8);
+        Ink.Fill(c, band, Col.Hex(0xE8485A));
+        for (int i = 0; i < 2; i++)
+        {
+            using var ring = Shp.RoundRect(28 + i * 32, 12, 8, 18, 4);
+            Ink.Body(c, ring, Col.Hex(0x8A93B8), 2);
+        }
+        for (int row = 0; row < 2; row++)
+        for (int col = 0; col < 3; col++)
+        {
+            using var day = Shp.RoundRect(22 + col * 19, 46 + row * 17, 13, 11, 3);
+            Ink.Fill(c, day, Col.Hex(0xC9C2B0));
+        }
+        Ink.Line(c, 52, 66, 60, 76, Col.Hex(0x2FAE3A), 7);
+        Ink.Line(c, 60, 76, 80, 50, Col.Hex(0x2FAE3A), 7);
+    }
+
+    /// <summary>The game's own icon (the window list, the desktop entry, the Windows program): the magic
+    /// book on a menu tile, drawn at any size.</summary>
+    internal static void AppIcon(SKCanvas c, int size)
+    {
+        c.Save();
+        c.Scale(size / 144f);
+        Tile(c);
+        c.Translate(24, 22);
+        Magic(c);
+        c.Restore();
     }
 
     private static void Notice(SKCanvas c)

@@ -51,6 +51,9 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
         bool ready = false;
         if (tryDevice)
         {
+            // The sound libraries' own complaints about a missing device stay quiet: the line below says it.
+            AlsaQuiet.Install();
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             try
             {
                 Raylib.InitAudioDevice();
@@ -59,6 +62,10 @@ public sealed unsafe class RaylibAudio : IAudio, IDisposable
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {
                 ready = false;
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             }
             if (!ready) Log.Warn("no audio device: the game plays silently");
         }

@@ -100,7 +100,7 @@ public sealed partial class Admin : Component
 
     public void SetStageLabel(string text) => Tmp(TmpSlot.StageLabel).Content = text;
 
-    public void ShowStatsSummary(string text) => Tmp(TmpSlot.StatsSummary).Content = text;
+    public void ShowStatsSummary(string text) => Tmp(TmpSlot.StatsSummary).Content = StatsText.Readable(text);
 
     /// <summary>Plays effect sound <paramref name="sound"/> (0 to 13) once at the effect volume.</summary>
     public void SoundPlay(int sound) => Sounds.Play(sound);

@@ -317,6 +317,7 @@ public sealed class BattleFlow
                     Tavrel.SetQuest(QuestType.QuestTypeG);
                     _admin.Rewards.NormalNewStageClearRewards();
                     PrefsStore.SetInt(Tavrel.LastStageStr, Tavrel.Stage);
+                    StageHistory.NoteToday();
                 }
                 GameState.Current.Away.StoreSample();
             }

@@ -40,7 +40,7 @@ public static partial class Tavrel
         float rise;
         switch (layout)
         {
-            case DialogLayout.Toast: dialog.logSystem = DialogSystem.LogSystem.C; rise = 300; break;
+            case DialogLayout.Toast: dialog.logSystem = DialogSystem.LogSystem.C; rise = ToastRise; break;
             case DialogLayout.Note: dialog.logSystem = DialogSystem.LogSystem.B; rise = 5; break;
             case DialogLayout.Panel: dialog.logSystem = DialogSystem.LogSystem.A; rise = 300; break;
             default: dialog.ShowLayout(-1); return;
@@ -48,11 +48,56 @@ public static partial class Tavrel
         int shown = (int)layout;
         dialog.ShowLayout(shown);
         dialog.logTmp[shown].Content = log;
-        RiseAway(node, rise, delayTime, () =>
+        dialog.shownOrder = ++_dialogsShown;
+        if (layout == DialogLayout.Toast) PlaceToast(node, dialog);
+        dialog.rise = RiseAway(node, rise, delayTime, () => ReturnDialog(node));
+    }
+
+    private static void ReturnDialog(Node node)
+    {
+        if (PoolingSystem != null) PoolingSystem.ArrangeDialogObject(node);
+        else node.Destroy();
+    }
+
+    private static long _dialogsShown;
+    private const float ToastRise = 300f;
+
+    /// <summary>Puts a new toast on a row of its own (<see cref="ToastRows"/>). The same words still showing are
+    /// not shown twice: that toast goes and the new one, with its fresh time, takes its row.</summary>
+    private static void PlaceToast(Node node, DialogSystem dialog)
+    {
+        Span<bool> taken = stackalloc bool[ToastRows.Rows];
+        DialogSystem? oldest = null;
+        foreach (var canvas in Admin!.canvases)
+        foreach (var child in canvas.Children)
         {
-            if (PoolingSystem != null) PoolingSystem.ArrangeDialogObject(node);
-            else node.Destroy();
-        });
+            if (child == node || child.GetComponent<DialogSystem>() is not { WaitingToast: true } other) continue;
+            int row = ToastRows.RowAt(child.LocalPosition.Y);
+            if (row < 0) continue;
+            if (other.logTmp[2].Content == dialog.logTmp[2].Content)
+            {
+                LeaveNow(other);
+                node.LocalPosition = child.LocalPosition;
+                return;
+            }
+            taken[row] = true;
+            if (oldest == null || other.shownOrder < oldest.shownOrder) oldest = other;
+        }
+        int free = ToastRows.FreeRow(taken);
+        if (free < 0 && oldest != null)
+        {
+            free = ToastRows.RowAt(oldest.Node.LocalPosition.Y);
+            LeaveNow(oldest);
+        }
+        node.LocalPosition = new Vector3(0, ToastRows.Height(Math.Max(free, 0)), 0);
+    }
+
+    /// <summary>Starts a waiting toast's rise at once.</summary>
+    private static void LeaveNow(DialogSystem toast)
+    {
+        toast.rise?.Kill();
+        var node = toast.Node;
+        toast.rise = RiseAway(node, ToastRise, 0f, () => ReturnDialog(node));
     }
 
     private static void SetOuterDialog(string log, DialogLayout layout, float delayTime)
@@ -81,10 +126,10 @@ public static partial class Tavrel
         RiseAway(node, rise, delayTime, node.Destroy);
     }
 
-    private static void RiseAway(Node node, float rise, float delay, Action done)
+    private static Tween RiseAway(Node node, float rise, float delay, Action done)
     {
         float target = node.LocalPosition.Y + rise;
-        node.TweenLocalMoveY(target, 0.3f).SetDelay(delay).SetEase(Ease.InCirc).OnComplete(done);
+        return node.TweenLocalMoveY(target, 0.3f).SetDelay(delay).SetEase(Ease.InCirc).OnComplete(done);
     }
 
     public static bool DialogAlert() => true;

@@ -99,8 +99,9 @@ public static class BattleHud
 
     private static (Text StageNum, Text Countdown) BuildNormalClear(Node popups, Admin admin)
     {
-        // Wide enough for the six kinds a ladder stage can pay (six entries of 150 and their gaps).
-        var window = UiKit.Image(popups, "NormalStageClear", SpriteIds.Panel, new Vector2(0, -40), new Vector2(1040, 420), sliced: true).Node;
+        // Wide enough for the six kinds a ladder stage can pay (six entries of 150 and their gaps), and low
+        // enough that neither it nor its ribbon covers the tutorial panel's claim button at the upper right.
+        var window = UiKit.Image(popups, "NormalStageClear", SpriteIds.Panel, new Vector2(0, -110), new Vector2(1040, 420), sliced: true).Node;
         var ribbon = UiKit.Image(window, "Ribbon", SpriteIds.Ribbon, new Vector2(0, 200), new Vector2(600, 100), sliced: true);
         ribbon.RaycastTarget = false;
         UiKit.Label(ribbon.Node, "Title", "스테이지 클리어", new Vector2(0, 6), new Vector2(560, 80), 46f);

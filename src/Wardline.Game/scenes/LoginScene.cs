@@ -32,7 +32,7 @@ public static class LoginScene
         // Left of the lower button row, clear of the retry button when it shows.
         var log = WholeLinesView.Build(canvas, "LogView", new Vector2(-660, -390), new Vector2(560, 260), 24f);
         log.Node.Name = "LoginLog";
-        UiKit.Label(canvas, "Version", "Wardline v" + GameState.BuildNumber, new Vector2(820, -505), new Vector2(260, 40), 24f,
+        UiKit.Label(canvas, "Version", "Wardline v" + GameVersion.Text, new Vector2(820, -505), new Vector2(260, 40), 24f,
             Anchor.LowerRight);
         log.Node.AddComponent<LoginLogBinder>();
 

@@ -30,7 +30,7 @@ public static class MainScreen
     public static readonly ImmutableArray<(MainMenu Menu, string Label, string Icon, NotiDot? Dot)> SideColumn =
     [
         (MainMenu.Quest, "퀘스트", SpriteIds.IconQuest, NotiDot.Quest),
-        (MainMenu.Attendance, "출석", SpriteIds.IconGift, NotiDot.Attendance),
+        (MainMenu.Attendance, "출석", SpriteIds.IconAttendance, NotiDot.Attendance),
         (MainMenu.Buff, "버프", SpriteIds.IconBuff, null),
         (MainMenu.Ads, "광고", SpriteIds.IconAds, NotiDot.Ads),
         (MainMenu.Gift, "선물함", SpriteIds.IconGift, NotiDot.Gift),

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Engine;
+using Wardline.Engine.UI;
 using Wardline.Meta;
 using Wardline.Online;
 
 namespace Wardline.Scenes;
 
 /// <summary>The online side of the main screen: the windows' network and backend gate, the gift dot,
-/// the automatic notice, the rank line under the stage title, and the online work of a game start.
+/// the automatic notice, the rank line at the top left, and the online work of a game start.
 /// The windows themselves (gifts, notices, ranking, chat) are menu contents; the settings window's online
 /// buttons reach <see cref="OnlineSettings"/>.</summary>
 public static class OnlineWindows
@@ -22,7 +23,8 @@ public static class OnlineWindows
             admin.MenuOpen(MainMenu.Notice);
             return admin.Menus.OpenMenu == MainMenu.Notice;
         };
-        admin.lankTmp = UiKit.FieldLabel(hud, "RankLine", "", new Vector2(0, 360), new Vector2(600, 40), 28f, color: UiKit.TextGold);
+        // Top left, between the goods bar and the record line: under the stage plate it crossed the stage's name.
+        admin.lankTmp = UiKit.FieldLabel(hud, "RankLine", "", new Vector2(-630, 436), new Vector2(600, 40), 28f, Anchor.MiddleLeft, UiKit.TextGold);
         admin.Node.AddComponent<OnlineStart>();
     }
 }

@@ -30,6 +30,8 @@ public class NormalLadderTests
         Assert.True(Tavrel.PlayGameing, "the run must not fail on its own in the first three minutes");
         Assert.True(Tavrel.Stage > 5, $"stage {Tavrel.Stage}");
         Assert.True(PrefsStore.GetInt(Tavrel.LastStageStr) > 5);
+        // Each new record is noted for the day's point of the stage chart.
+        Assert.Equal(PrefsStore.GetInt(Tavrel.LastStageStr), StageHistory.Parse(PrefsStore.GetString(StageHistory.Key, "")).Single().Stage);
         Assert.True(sawMonster && sawShot && sawDamage && sawCoin);
         Assert.True(Tavrel.Coin > 0);
         Assert.Equal(Tavrel.Coin.ToString(), PrefsStore.GetString(Tavrel.CoinStr));

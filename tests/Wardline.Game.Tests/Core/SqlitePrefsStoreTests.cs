@@ -663,6 +663,14 @@ public class DataDirectoryTests
     }
 
     [Fact]
+    public void OnWindowsTheLocalAppDataFolderAndNeverTheXdgOne()
+    {
+        Assert.Equal(Path.Combine("/L", "Wardline"), DataDirectory.Resolve(Env(("LOCALAPPDATA", "/L"), ("XDG_DATA_HOME", "/x")), "/home/p", windows: true));
+        Assert.Equal(Path.Combine("/home/p", "AppData", "Local", "Wardline"), DataDirectory.Resolve(Env(), "/home/p", windows: true));
+        Assert.Equal("/srv/saves", DataDirectory.Resolve(Env(("WARDLINE_DATA_DIR", "/srv/saves"), ("LOCALAPPDATA", "/L")), "/home/p", windows: true));
+    }
+
+    [Fact]
     public void NoHomeAtAllIsAnIoError()
     {
         Assert.Throws<IOException>(() => DataDirectory.Resolve(Env(), ""));

@@ -1,4 +1,5 @@
 using Wardline.Core;
+using Wardline.Engine.UI;
 using Wardline.Meta;
 using Wardline.Scenes;
 
@@ -57,5 +58,32 @@ public sealed class MainQuestPanelTests
         host.Advance(MainQuestPanel.NextTaskDelay);
         Assert.Null(host.Find("Canvas0/MainQuest"));
         Assert.Null(host.Find("Canvas2/QuestComFx"));
+    }
+
+    [Fact]
+    public void The_new_stage_window_leaves_the_claim_button_free_and_takes_no_tap_meant_for_it()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        host.Advance(0.5f);
+        var row1 = game.Tables.entityMainQuest.sheets[0].list[1];
+        WeekRewards.Claim(game.Tables, 0);
+        host.Step();
+        var admin = Tavrel.Admin!;
+        admin.Rewards.NormalNewStageClearRewards();
+        host.Step();
+        var window = admin.normalStageClear;
+        var claim = UiRect.OnCanvas(host.Get("Canvas0/MainQuest/Claim"));
+        foreach (var part in new[] { window, window.Find("Ribbon")! })
+        {
+            var r = UiRect.OnCanvas(part);
+            Assert.False(r.Min.X < claim.Max.X && claim.Min.X < r.Max.X && r.Min.Y < claim.Max.Y && claim.Min.Y < r.Max.Y,
+                $"{part.Name} {r} covers the claim button {claim}");
+        }
+
+        var rubies = Tavrel.Ruby;
+        host.Click("Canvas0/MainQuest/Claim");
+        Assert.Equal(rubies + row1.rewardValue, Tavrel.Ruby);
+        Assert.True(window.ActiveSelf);
     }
 }

@@ -213,4 +213,17 @@ public class MainScreenTests
         admin.EquipSubMenuClose();
         Assert.All(admin.equipMenus, p => Assert.False(p!.ActiveSelf));
     }
+
+    [Fact]
+    public void The_rank_line_keeps_clear_of_the_stage_plate_its_name_the_record_line_and_the_goods()
+    {
+        using var host = TestGame.StartGame();
+        var rank = Engine.UI.UiRect.OnCanvas(host.Get("Canvas0/RankLine"));
+        foreach (var other in new[] { "Canvas0/StagePlate", "Canvas0/StageBanner", "Canvas0/RecordLine", "Canvas0/GoodsBar" })
+        {
+            var r = Engine.UI.UiRect.OnCanvas(host.Get(other));
+            Assert.False(r.Min.X < rank.Max.X && rank.Min.X < r.Max.X && r.Min.Y < rank.Max.Y && rank.Min.Y < r.Max.Y,
+                $"the rank line {rank} crosses {other} {r}");
+        }
+    }
 }

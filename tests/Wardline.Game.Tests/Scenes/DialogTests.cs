@@ -52,6 +52,34 @@ public class DialogTests
     }
 
     [Fact]
+    public void Toasts_shown_together_take_rows_of_their_own_and_the_oldest_makes_room_for_a_fourth()
+    {
+        using var host = TestGame.StartGame();
+        string[] words = ["하나", "둘", "셋", "넷"];
+        foreach (var w in words[..3]) Tavrel.SetDialog(w, CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        host.Step();
+        Assert.Equal([300f, 120f, -60f], words[..3].Select(w => Toast(host, w)!.LocalPosition.Y));
+
+        Tavrel.SetDialog(words[3], CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        host.Advance(0.4f);
+        Assert.Null(Toast(host, "하나"));                            // risen away at once, back in the pool
+        Assert.Equal(300f, Toast(host, "넷")!.LocalPosition.Y);
+        Assert.Equal(120f, Toast(host, "둘")!.LocalPosition.Y);
+
+        // The same words again replace the toast still showing them instead of covering it.
+        Tavrel.SetDialog("둘", CanvasSlot.Popups, DialogLayout.Toast, 2f);
+        host.Advance(0.4f);
+        var shown = host.Get("Canvas1").Children.Where(c => c.Name == "Dialog" && c.ActiveInHierarchy).ToList();
+        Assert.Single(shown, c => c.RequireComponent<DialogSystem>().logTmp[2].Content == "둘");
+        Assert.Equal(3, shown.Count);
+        Assert.Equal(shown.Count, shown.Select(c => c.LocalPosition.Y).Distinct().Count());
+    }
+
+    private static Engine.Node? Toast(GameHost host, string words) =>
+        host.Get("Canvas1").Children.FirstOrDefault(c => c.Name == "Dialog" && c.ActiveInHierarchy &&
+            c.RequireComponent<DialogSystem>() is { logSystem: DialogSystem.LogSystem.C } d && d.logTmp[2].Content == words);
+
+    [Fact]
     public void Outside_the_game_a_dialog_goes_under_the_tagged_canvas_and_is_removed_after_its_rise()
     {
         using var host = GameHost.Start(SceneNames.Login);
