@@ -116,7 +116,7 @@ public sealed class BattleRewards
     {
         var item = NewEntry(root);
         item.rewardType = type;
-        item.amount = amount;
+        item.rewardValue = amount;
         ShowEntry(item);
     }
 

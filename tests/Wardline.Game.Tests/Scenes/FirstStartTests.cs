@@ -1,5 +1,6 @@
 using Wardline.Core;
 using Wardline.Scenes;
+using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Scenes;
 

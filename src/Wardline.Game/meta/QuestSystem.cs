@@ -1,0 +1,7 @@
+using Wardline.Data;
+
+namespace Wardline.Meta;
+
+public sealed class QuestSystem : QuestKinds
+{
+}
