@@ -30,7 +30,7 @@ public class CloudSaveTests
                 PrefsStore.SetInt(Tavrel.GetStage, 12345);
                 Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
                 host.Step(2);
-                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
+                host.Click("Canvas1/Menus/SetupSystem/Panel/Body/CloudSave");
                 Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, SaveController.SavedText)));
                 string? issued = null;
                 Tavrel.GoogleManager!.IssueRecoveryCode(c => issued = c);
@@ -129,7 +129,7 @@ public class CloudSaveTests
             using var host = OnlineGame.Register(server, dataDir, "막대");
             Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
             host.Step(2);
-            const string body = "Canvas1/Menus/SettingsWindow/Panel/Body/";
+            const string body = "Canvas1/Menus/SetupSystem/Panel/Body/";
             string Label(string button) => host.TextAt(body + button + "/Label");
             // Every fill the bar shows, frame by frame, up to the frame the label leaves the running text.
             List<float> Fills(string button, string running)
@@ -144,25 +144,25 @@ public class CloudSaveTests
             }
 
             host.Click(body + "CloudSave");
-            Assert.Equal(SettingsWindow.SavingText, Label("CloudSave"));
+            Assert.Equal(SetupSystem.SavingText, Label("CloudSave"));
             Assert.False(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
-            Assert.Equal([0f, 0.5f, 1f], Fills("CloudSave", SettingsWindow.SavingText)); // sent, stored
-            Assert.Equal(SettingsWindow.SavedText, Label("CloudSave"));
+            Assert.Equal([0f, 0.5f, 1f], Fills("CloudSave", SetupSystem.SavingText)); // sent, stored
+            Assert.Equal(SetupSystem.SavedText, Label("CloudSave"));
             host.Advance(1.1f);
-            Assert.Equal(SettingsWindow.SaveIdleText, Label("CloudSave"));
+            Assert.Equal(SetupSystem.SaveIdleText, Label("CloudSave"));
             Assert.True(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
             Assert.False(host.Get(body + "CloudSave/Bar").ActiveSelf);
 
             host.Click(body + "CloudLoad");
-            Assert.Equal(SettingsWindow.LoadingText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.LoadingText, Label("CloudLoad"));
             // Sent, read back, stored: the last two may land in one frame.
-            var loadFills = Fills("CloudLoad", SettingsWindow.LoadingText);
+            var loadFills = Fills("CloudLoad", SetupSystem.LoadingText);
             Assert.Equal([0f, 1f / 3], loadFills.Take(2));
             Assert.Equal(1f, loadFills[^1]);
             Assert.Subset(new HashSet<float> { 0f, 1f / 3, 2f / 3, 1f }, loadFills.ToHashSet());
-            Assert.Equal(SettingsWindow.LoadedText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.LoadedText, Label("CloudLoad"));
             host.Advance(1.1f);
-            Assert.Equal(SettingsWindow.RestartText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.RestartText, Label("CloudLoad"));
             Assert.True(Until(host, () => host.Scene.Name == SceneNames.Login));
         }
         finally

@@ -224,7 +224,7 @@ public class StageWindowTests
         Tavrel.Event_TopModeFalse.AddListener(admin, () => losses++);
         Tavrel.SelectStage = 1;
         admin.GameStart(GameMode.TopStageMode);
-        host.Advance(TowerCountdown.Seconds + 1f);
+        host.Advance(TimeGageSystem.Seconds + 1f);
         Assert.Equal(1, losses);
         Assert.False(admin.topModeTimeGage!.ActiveSelf);
         Assert.False(Tavrel.PlayGameing);

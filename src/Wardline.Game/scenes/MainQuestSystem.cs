@@ -14,7 +14,7 @@ namespace Wardline.Scenes;
 /// the completion effect on the panel; a second later the panel slides in again with the next task; after
 /// the last task it goes away for good.
 /// </summary>
-public sealed class MainQuestPanel : Component
+public sealed class MainQuestSystem : Component
 {
     private Text _title = null!, _desc = null!, _reward = null!;
     private Button _claim = null!;
@@ -28,10 +28,10 @@ public sealed class MainQuestPanel : Component
     /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
     public Dictionary<int, Node> Targets { get; } = new();
 
-    public static MainQuestPanel Build(Node hud, Node top)
+    public static MainQuestSystem Build(Node hud, Node top)
     {
         var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
-        var panel = plate.AddComponent<MainQuestPanel>();
+        var panel = plate.AddComponent<MainQuestSystem>();
         panel._rest = plate.LocalPosition;
         panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 54), new Vector2(440, 46), 32f, color: UiKit.TextGold);
         panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 8), new Vector2(450, 50), 26f);

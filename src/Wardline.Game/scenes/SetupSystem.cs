@@ -14,7 +14,7 @@ namespace Wardline.Scenes;
 /// and load (of the whole game, or of the coin alone), signing in and out, the compensation, the talking
 /// bubbles, full screen, and the privacy page.
 /// </summary>
-public sealed class SettingsWindow : Component
+public sealed class SetupSystem : Component
 {
     public const string OfflineText = "<size=60%>서버에 연결되어 있지 않습니다.";
 
@@ -40,12 +40,12 @@ public sealed class SettingsWindow : Component
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
         public Vector2 PanelSize => new(1200, 800);
-        public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
+        public void Build(Node body, Battle.Admin admin) => SetupSystem.Build(body, admin);
     }
 
-    public static SettingsWindow Build(Node panel, Battle.Admin admin)
+    public static SetupSystem Build(Node panel, Battle.Admin admin)
     {
-        var window = panel.AddComponent<SettingsWindow>();
+        var window = panel.AddComponent<SetupSystem>();
         window._admin = admin;
         window._music = VolumeSlider(panel, "Music", "배경음", 265, GameSettings.SetMusicVolume);
         window._effects = VolumeSlider(panel, "Effects", "효과음", 180, GameSettings.SetEffectVolume);

@@ -7,7 +7,7 @@ namespace Wardline.Stages;
 
 /// <summary>The tower's 30-second countdown gauge: a floor not cleared before it runs out is lost (once),
 /// and any end of the floor hides it. Showing it again restarts the 30 s.</summary>
-public sealed class TowerCountdown : Component
+public sealed class TimeGageSystem : Component
 {
     public const float Seconds = 30f;
     public Image fillImg = null!;
