@@ -11,7 +11,7 @@ namespace Wardline.Server.Tests;
 [Collection("Game")]
 public class CloudButtonTests
 {
-    private const string Window = "Canvas1/Menus/SetupSystem/Panel/Body/";
+    private const string Window = "Canvas1/Menus/SettingsWindow/Panel/Body/";
 
     private static bool Until(GameHost host, Func<bool> condition) => LoginSceneTests.RunUntil(host, condition);
 

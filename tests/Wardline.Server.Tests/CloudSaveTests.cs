@@ -30,7 +30,7 @@ public class CloudSaveTests
                 PrefsStore.SetInt(Tavrel.GetStage, 12345);
                 Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
                 host.Step(2);
-                host.Click("Canvas1/Menus/SetupSystem/Panel/Body/CloudSave");
+                host.Click("Canvas1/Menus/SettingsWindow/Panel/Body/CloudSave");
                 Assert.True(Until(host, () => OnlineGame.ShowsDialog(host, SaveController.SavedText)));
                 string? issued = null;
                 Tavrel.GoogleManager!.IssueRecoveryCode(c => issued = c);
@@ -129,7 +129,7 @@ public class CloudSaveTests
             using var host = OnlineGame.Register(server, dataDir, "막대");
             Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
             host.Step(2);
-            const string body = "Canvas1/Menus/SetupSystem/Panel/Body/";
+            const string body = "Canvas1/Menus/SettingsWindow/Panel/Body/";
             string Label(string button) => host.TextAt(body + button + "/Label");
             // Every fill the bar shows, frame by frame, up to the frame the label leaves the running text.
             List<float> Fills(string button, string running)

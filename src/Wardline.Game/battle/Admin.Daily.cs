@@ -18,7 +18,11 @@ public sealed partial class Admin
     public Button? adsBonusBtn;
 
     /// <summary>Claim-all of the quest window: every quest answers on <see cref="Tavrel.Event_QuestAllGetOnce"/>.</summary>
-    public void GetQuestRewardOnce() => Tavrel.Event_QuestAllGetOnce.Raise();
+    public void GetQuestRewardOnce()
+    {
+        // Every entry takes its own part; the press is still one batch.
+        using (PrefsStore.Batch()) Tavrel.Event_QuestAllGetOnce.Raise();
+    }
 
     /// <summary>Shows how far the bonus of ten watched advertisements is.</summary>
     public void SetAdsBonus()

@@ -91,20 +91,28 @@ public static class QuestBook
         int paid = 0;
         using (PrefsStore.Batch())
         {
-            foreach (var quest in Enum.GetValues<QuestType>())
-            {
-                int goal = Goal(tables, quest);
-                int times = QuestRules.ClaimsAtOnce(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), goal);
-                if (times == 0) continue;
-                var row = Row(tables, quest);
-                PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
-                Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
-                Bookkeeping(tables, quest);
-                paid++;
-            }
+            foreach (var quest in AllQuests)
+                if (ClaimAllOf(tables, quest)) paid++;
         }
-        if (paid > 0) Tavrel.Event_QuestCheck.Raise();
         return paid;
+    }
+
+    /// <summary>Claim-all's part of one quest: all the goals its counter holds (a daily quest at most one) in one
+    /// grant; the level does not rise. False (and nothing paid) when there is nothing to take.</summary>
+    public static bool ClaimAllOf(GameTables tables, QuestType quest)
+    {
+        int goal = Goal(tables, quest);
+        int times = QuestRules.ClaimsAtOnce(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), goal);
+        if (times == 0) return false;
+        var row = Row(tables, quest);
+        using (PrefsStore.Batch())
+        {
+            PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
+            Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
+            Bookkeeping(tables, quest);
+        }
+        Tavrel.Event_QuestCheck.Raise();
+        return true;
     }
 
     private static void Bookkeeping(GameTables tables, QuestType quest)

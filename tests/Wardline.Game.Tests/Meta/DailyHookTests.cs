@@ -153,7 +153,7 @@ public sealed class DailyHookTests
     {
         using var game = new DailyLoopGame();
         var admin = Tavrel.Admin!;
-        const string body = "Canvas1/Menus/SetupSystem/Panel/Body/";
+        const string body = "Canvas1/Menus/SettingsWindow/Panel/Body/";
         admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
         Assert.False(game.Host.Get(body + "GoldSave").ActiveSelf);
         Assert.False(game.Host.Get(body + "GoldLoad").ActiveSelf);

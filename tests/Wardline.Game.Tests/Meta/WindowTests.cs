@@ -127,7 +127,7 @@ public sealed class WindowTests
         Assert.True(admin.talkUi!.LocalScale.Y > 0.9f);
         admin.MenuOpen(Wardline.Battle.MainMenu.Settings);
         host.Step(2);
-        const string bubbles = "Canvas1/Menus/SetupSystem/Panel/Body/Bubbles";
+        const string bubbles = "Canvas1/Menus/SettingsWindow/Panel/Body/Bubbles";
         host.Click(bubbles);
         host.Advance(0.2f);
         Assert.Equal(0f, admin.talkUi.LocalScale.Y);
