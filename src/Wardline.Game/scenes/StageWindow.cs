@@ -10,7 +10,7 @@ using Wardline.Stages;
 namespace Wardline.Scenes;
 
 /// <summary>The stage window (menu 5): three tabs — the replay list "고행자의 길", the hard stages and the
-/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector line.</summary>
+/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector lines (<see cref="MapSystem"/>).</summary>
 public sealed class StageWindow : IMenuContent
 {
     public MainMenu Menu => MainMenu.Stages;
@@ -51,6 +51,7 @@ public sealed class StageWindow : IMenuContent
             var view = Ui.ScrollView(panel, "Scroll", listSize);
             view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = EntryGap, Padding = new Padding(0, 0, 10, 10), ChildAlignment = Anchor.UpperCenter });
             view.Content.AddComponent(new ContentSizeFitter());
+            view.Content.AddComponent<MapSystem>();
             panel.SetActive(i == 0);
             admin.StageMenu.stageSubMenu.Add(panel);
             admin.StageMenu.stageContentsRoots.Add(view.Content);
@@ -72,13 +73,6 @@ public sealed class StageWindow : IMenuContent
         card.RaycastTarget = false;
         var node = card.Node;
         node.SetActive(false);
-        // The map's connector joins each entry to the one before it.
-        if (n > 1)
-        {
-            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, height / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
-                color: new Color(1f, 0.85f, 0.45f, 0.9f));
-            line.RaycastTarget = false;
-        }
         var badge = UiKit.Image(node, "Badge", SpriteIds.ButtonRoundBlue, new Vector2(-width / 2 + 90, 0), new Vector2(104, 104));
         badge.RaycastTarget = false;
         UiKit.Label(badge.Node, "Number", n.ToString(), new Vector2(0, 4), new Vector2(96, 70), 44f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Engine;
@@ -37,6 +38,30 @@ public class StageWindowTests
 
     private static StageSystem Entry(StageSystem.StageType type, int n) =>
         Tavrel.Admin!.StageMenu.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
+
+    [Theory]
+    [InlineData(StageSystem.StageType.NormalStage)]
+    [InlineData(StageSystem.StageType.HardStage)]
+    public void Each_map_point_is_joined_to_its_successor_and_the_last_to_none(StageSystem.StageType type)
+    {
+        using var host = StartAt(30);
+        var admin = Tavrel.Admin!;
+        admin.StageMenu.OpenStageMenu();
+        host.Step();
+        admin.StageContentsOpen((int)type);
+        host.Step(2);
+        var entries = admin.StageMenu.stageContentsRoots[(int)type].Children;
+        for (int i = 0; i + 1 < entries.Count; i += entries.Count / 3)
+        {
+            var line = entries[i].Find("Connector")!;
+            var from = entries[i].Find("Badge")!.Position;
+            var to = entries[i + 1].Find("Badge")!.Position;
+            Assert.Equal(Vector3.Distance(from, to), line.Size.Y, 0.01f);
+            Assert.True(Vector3.Distance((from + to) / 2, line.Position) < 0.01f);
+            Assert.True(line.SiblingIndex < entries[i].Find("Badge")!.SiblingIndex);
+        }
+        Assert.Null(entries[^1].Find("Connector"));
+    }
 
     [Fact]
     public void The_window_waits_for_stage_30_and_then_shows_the_replay_list()
