@@ -76,6 +76,7 @@ public sealed class StageWindow : IMenuContent
         var badge = UiKit.Image(node, "Badge", SpriteIds.ButtonRoundBlue, new Vector2(-width / 2 + 90, 0), new Vector2(104, 104));
         badge.RaycastTarget = false;
         UiKit.Label(badge.Node, "Number", n.ToString(), new Vector2(0, 4), new Vector2(96, 70), 44f);
+        if (type == StageType.NormalStage) ReplayNotices(node, admin, n, -width / 2 + 90, -height / 2 + 38);
         var system = new StageSystem { stageType = type, stageNum = n };
         float textLeft = -width / 2 + 170;
         var titleWidth = width - 170 - 460;
@@ -116,6 +117,19 @@ public sealed class StageWindow : IMenuContent
         node.AddComponent(system);
         node.SetActive(true);
         return system;
+    }
+
+    /// <summary>Under a replay entry's badge, one reward notice for each of its coin, ruby and devil-stone rewards.</summary>
+    private static void ReplayNotices(Node node, Admin admin, int n, float x, float y)
+    {
+        var kinds = BattleRules.ReplayClearRewards(admin.entitySm.sheets[n].list[0])
+            .Select(r => (int)r.Kind).Where(k => k <= (int)RewardItem.RewardType.Rune).ToList();
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var icon = UiKit.Image(node, "Notice" + i, null, new Vector2(x + (i - (kinds.Count - 1) / 2f) * 52, y), new Vector2(46, 46));
+            icon.RaycastTarget = false;
+            icon.Node.AddComponent(new RewardNotice { rewardType = kinds[i], rewardImg = icon, goodsSprites = admin.goodsSprites });
+        }
     }
 
     /// <summary>A tower floor: the floor's boss portrait beside the title, its two rewards and the challenge button.</summary>

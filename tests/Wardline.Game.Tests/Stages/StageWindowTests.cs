@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Meta;
@@ -61,6 +62,28 @@ public class StageWindowTests
             Assert.True(line.SiblingIndex < entries[i].Find("Badge")!.SiblingIndex);
         }
         Assert.Null(entries[^1].Find("Connector"));
+    }
+
+    [Fact]
+    public void A_replay_entry_shows_a_reward_notice_for_each_of_its_coin_ruby_and_devil_stone_rewards()
+    {
+        using var host = StartAt(30);
+        var admin = Tavrel.Admin!;
+        admin.StageMenu.OpenStageMenu();
+        host.Advance(0.1f);
+        var entries = admin.StageMenu.stageContentsRoots[(int)StageSystem.StageType.NormalStage].Children;
+        int shown = 0;
+        for (int n = 1; n <= entries.Count; n++)
+        {
+            var kinds = BattleRules.ReplayClearRewards(admin.entitySm.sheets[n].list[0])
+                .Select(r => (int)r.Kind).Where(k => k <= (int)RewardItem.RewardType.Rune).ToList();
+            var notices = entries[n - 1].Children.Where(c => c.Name.StartsWith("Notice")).ToList();
+            Assert.Equal(kinds.Count, notices.Count);
+            for (int i = 0; i < kinds.Count; i++)
+                Assert.Equal(SpriteIds.GoodsIcons[kinds[i]], notices[i].RequireComponent<Wardline.Engine.UI.Image>().SpriteId);
+            shown += kinds.Count;
+        }
+        Assert.True(shown > 0);
     }
 
     [Fact]
