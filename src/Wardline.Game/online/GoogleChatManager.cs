@@ -88,31 +88,41 @@ public sealed class GoogleChatManager : Component, IChatPoster
         }
     }
 
-    /// <summary>The send button: posts the typed message.</summary>
+    // A typed line is on its way: the next one waits in the box until it has an answer.
+    private bool _posting;
+
+    /// <summary>The send button: posts the typed message, one line at a time. The box is emptied at once, so
+    /// what the player types meanwhile is a line of its own, never sent with this one; a refused line comes
+    /// back into the box when the player has not typed anything new.</summary>
     public void ChatPost()
     {
+        if (_posting) return;
         var message = ChatInput.Text.Trim();
         if (message.Length == 0) return;
-        Post([new(WireNames.ChatField, message)], () => ChatInput.Text = "");
+        _posting = true;
+        ChatInput.Text = "";
+        Post([new(WireNames.ChatField, message)], sent =>
+        {
+            _posting = false;
+            if (!sent && ChatInput.Text.Length == 0) ChatInput.Text = message;
+        });
     }
 
     /// <summary>Posts an announcement of the game (its text starts with a colour tag and "님이"); the
     /// player's state report goes along in its own field.</summary>
     public void SetGachaPost(string text) => Post([new(WireNames.AnnounceField, text), new(WireNames.ReportField, Tavrel.HackCheck())], null);
 
-    private void Post(List<KeyValuePair<string, string>> fields, Action? sent)
+    /// <summary>Posts a form; <paramref name="done"/> hears whether a typed line went through (an announcement
+    /// passes none and fails quietly).</summary>
+    private void Post(List<KeyValuePair<string, string>> fields, Action<bool>? done)
     {
         if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn()) return;
         string rank = Tavrel.RankNum != 0 ? "<" + Tavrel.RankNum + "위>" : "";
         fields.Add(new(WireNames.NicknameField, Tavrel.GetRankColor() + rank + Tavrel.Playfab_DisPlayName));
         Online.Web.PostForm(WebURL, fields, Online.Backend.SessionTicket, result =>
         {
-            if (result.Success)
-            {
-                sent?.Invoke();
-                return;
-            }
-            if (sent == null) return; // an announcement that did not go through is not the player's business
+            done?.Invoke(result.Success);
+            if (result.Success || done == null) return; // an announcement that did not go through is not the player's business
             Tavrel.SetDialog(result.StatusCode == 429 ? TooFastText : PostFailedText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
         });
     }
