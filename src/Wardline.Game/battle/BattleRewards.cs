@@ -125,7 +125,7 @@ public sealed class BattleRewards
 
     private static void ShowEntry(RewardItem item)
     {
-        item.Pay();
+        item.SaveItem();
         item.Node.SetActive(true);
     }
 

@@ -8,7 +8,7 @@ using Wardline.Engine.UI;
 namespace Wardline.Battle;
 
 /// <summary>One entry of a clear window: it credits its amount on the frame after it is shown (unless its
-/// owner paid it already with <see cref="Pay"/>) and is gone when its window closes.</summary>
+/// owner paid it already with <see cref="SaveItem"/>) and is gone when its window closes.</summary>
 public sealed class RewardItem : Component
 {
     /// <summary>The kinds of a reward entry, as the item table's Item_Type numbers them: the goods kinds under
@@ -38,19 +38,22 @@ public sealed class RewardItem : Component
     {
         // The clear list shows the exact amount in plain digits; its label shrinks to fit a long one.
         rewardTmp.Content = rewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        icon.SpriteId = icons[Tavrel.GetCoinsImageNumber(rewardType.ToString())];
+        GetImg();
         if (!_paid) StartRoutine(CorPay());
     }
+
+    /// <summary>The icon of the kind, picked by the kind's name.</summary>
+    public void GetImg() => icon.SpriteId = icons[Tavrel.GetCoinsImageNumber(rewardType.ToString())];
 
     private IEnumerator CorPay()
     {
         yield return null;
-        Pay();
+        SaveItem();
     }
 
     /// <summary>Credits the amount now, once: a clear pays in the same batch that stores its record, so a
     /// stop between the two cannot lose the reward.</summary>
-    public void Pay()
+    public void SaveItem()
     {
         if (_paid) return;
         _paid = true;

@@ -39,29 +39,47 @@ public sealed class BuffContents : BuffKinds
 
     public override void Start() => Tavrel.Event_BuffPay.AddListener(this, GetData);
 
-    /// <summary>Reads the buff's row and level and shows them with the start button's state.</summary>
+    /// <summary>Reads the buff's row, then its level and its state.</summary>
     public void GetData()
     {
         if (Tables == null) return;
         var row = Tables.entityBuff.sheets[0].list[(int)buffType];
-        buffLvStr = StoreKeys.BuffLevel(buffType);
-        repeatValStr = StoreKeys.BuffRepeat(buffType);
         rewardItem = row.rewardItem;
         rewardValue = row.rewardItemValue;
+        GetBuffLv();
+        BuffCheck();
+    }
+
+    /// <summary>The level, the length it gives and the starts counted towards the bonus.</summary>
+    public void GetBuffLv()
+    {
+        buffLvStr = StoreKeys.BuffLevel(buffType);
+        repeatValStr = StoreKeys.BuffRepeat(buffType);
         lv = BuffBook.Level(buffType);
         firstBuff = lv == 1;
-        durationTime = BuffBook.Duration(Tables, buffType);
-        repeatVal = BuffBook.Starts(buffType);
+        durationTime = BuffBook.Duration(Tables!, buffType);
+        durationTmp.Content = "Lv : " + lv + "\n버프시간 : " + durationTime + "초";
+    }
+
+    /// <summary>The start button: the seconds left while the buff runs, otherwise what starting it takes.</summary>
+    public void BuffCheck()
+    {
         bool running = BuffBook.IsRunning(buffType);
         buffTime = running ? BuffBook.Remaining(buffType) : 0f;
-        durationTmp.Content = "Lv : " + lv + "\n버프시간 : " + durationTime + "초";
-        fillImg.FillAmount = Math.Min(1f, repeatVal / (float)BuffBook.StartsPerBonus);
-        rewardBtn.Node.SetActive(BuffBook.BonusReady(buffType));
         adsBtn.Interactable = !running;
         btnTmp.Content = running ? (int)buffTime + "초 남음"
             : BuffBook.AdsRemoved ? "버프 활성화"
             : firstBuff ? "<size=120%>버프받기" : btnText;
         adMark.SetActive(!running && BuffBook.NeedsAd(buffType));
+        RepeatCheck();
+    }
+
+    /// <summary>The bar of ten starts and, once it is full, the bonus button.</summary>
+    public void RepeatCheck()
+    {
+        repeatVal = BuffBook.Starts(buffType);
+        fillImg.FillAmount = Math.Min(1f, repeatVal / (float)BuffBook.StartsPerBonus);
+        rewardBtn.Node.SetActive(BuffBook.BonusReady(buffType));
     }
 
     /// <summary>The start button: at once for the first buff of a kind or once advertisements are removed,

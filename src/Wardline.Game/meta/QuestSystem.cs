@@ -98,11 +98,12 @@ public sealed class QuestSystem : QuestKinds
         CheckBtn();
     }
 
-    private bool ClaimedToday => QuestBook.ClaimedToday(questType);
+    /// <summary>A daily entry already claimed today.</summary>
+    public bool DayQuestCheck() => QuestBook.ClaimedToday(questType);
 
     private void SetQuestImg()
     {
-        bool claimed = ClaimedToday;
+        bool claimed = DayQuestCheck();
         questGageImg.FillAmount = claimed ? 1f : Math.Clamp(val / (float)finishVal, 0f, 1f);
         progressTmp.Content = claimed ? "완료" : Math.Min(val, finishVal) + " / " + finishVal;
     }
@@ -110,8 +111,12 @@ public sealed class QuestSystem : QuestKinds
     private void CheckBtn()
     {
         getBtn.Interactable = Tables != null && QuestBook.CanClaim(Tables, questType);
-        btnTmp.Content = ClaimedToday ? ClaimedLabel : ClaimLabel;
+        if (DayQuestCheck()) DayCheckDir();
+        else btnTmp.Content = ClaimLabel;
     }
+
+    /// <summary>The claimed look of a daily entry.</summary>
+    private void DayCheckDir() => btnTmp.Content = ClaimedLabel;
 
     /// <summary>The claim button: one claim, paid and stored in one batch.</summary>
     public void GetQuestReward()

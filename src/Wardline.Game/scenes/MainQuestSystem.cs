@@ -70,7 +70,12 @@ public sealed class MainQuestSystem : Component
             return;
         }
         mainQuestNum = MainQuestLine.CurrentTask;
-        var row = Tables.entityMainQuest.sheets[0].list[mainQuestNum];
+        MainQuestSetting(Tables.entityMainQuest.sheets[0].list[mainQuestNum]);
+    }
+
+    /// <summary>Shows the task of a row and checks it.</summary>
+    private void MainQuestSetting(Entity_MainQuest.Param row)
+    {
         titleTmp.Content = "Quest. " + row.questNum;
         descTmp.Content = "Quest. " + row.Desc;
         rewardTmp.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
