@@ -51,13 +51,8 @@ public sealed class AdsWindow : Component
         }
         admin.adsBonusFill = UiKit.Gauge(panel, "BonusBar", SpriteIds.GaugeFillYellow, new Vector2(-150, -270), new Vector2(700, 50));
         admin.adsBonusBtn = UiKit.Button(panel, "Bonus", SpriteIds.ButtonYellow, "보너스 x" + AdRewards.BonusAmount, new Vector2(380, -270),
-            new Vector2(300, 84), () => window.GetAdsBonusRewards(), 30f);
+            new Vector2(300, 84), admin.GetAdsBonusRewards, 30f);
         return window;
-    }
-
-    public void GetAdsBonusRewards()
-    {
-        if (AdRewards.ClaimBonus()) Refresh();
     }
 
     public override void OnEnable() => Refresh();

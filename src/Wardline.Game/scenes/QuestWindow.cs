@@ -42,7 +42,7 @@ public sealed class QuestWindow : Component
         window._claimAll = UiKit.Button(body, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -296), new Vector2(320, 68),
             () => Tavrel.Admin?.GetQuestRewardOnce(), 32f);
         window._dayReward = UiKit.Button(body, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -296), new Vector2(460, 68),
-            () => window.ClaimDayReward(), 30f);
+            () => Tavrel.Admin?.GetDayQuestRewards(), 30f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
             new Vector2(-186, 0), new Vector2(50, 50)).RaycastTarget = false;
         window.GetQuestWindow(1);
@@ -103,8 +103,6 @@ public sealed class QuestWindow : Component
         for (int i = 0; i < _pages.Length; i++) _pages[i].SetActive(i == window - 1);
         _dayReward.Node.SetActive(window == 1);
     }
-
-    public void ClaimDayReward() => QuestBook.ClaimDayComplete(Tables);
 
     public void Refresh()
     {

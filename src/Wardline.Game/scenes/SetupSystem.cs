@@ -80,7 +80,7 @@ public sealed class SetupSystem : Component
         window.bugBtn = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -5), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
-            GameSettings.OpenPrivacyPage, 32f);
+            admin.PersonalDataUrl, 32f);
         return window;
     }
 
