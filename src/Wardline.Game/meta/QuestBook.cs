@@ -84,19 +84,6 @@ public static class QuestBook
         return true;
     }
 
-    /// <summary>Claims every quest that can be claimed, each in one grant of all the goals its counter holds;
-    /// levels do not rise. Returns the number of quests paid.</summary>
-    public static int ClaimAll(GameTables tables)
-    {
-        int paid = 0;
-        using (PrefsStore.Batch())
-        {
-            foreach (var quest in AllQuests)
-                if (ClaimAllOf(tables, quest)) paid++;
-        }
-        return paid;
-    }
-
     /// <summary>Claim-all's part of one quest: all the goals its counter holds (a daily quest at most one) in one
     /// grant; the level does not rise. False (and nothing paid) when there is nothing to take.</summary>
     public static bool ClaimAllOf(GameTables tables, QuestType quest)
