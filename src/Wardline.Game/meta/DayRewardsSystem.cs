@@ -30,11 +30,14 @@ public sealed class DayRewardsSystem : Component
         rewardValue = WeekRewards.AmountOf(tables, day);
         dayTextTmp.Content = (day + 1) + "일";
         rewardTmp.Content = "x" + Tavrel.GetGoldUnitText(new BigInteger(rewardValue));
-        itemImg.SpriteId = SpriteIds.GoodsIcons[Tavrel.GetItemRewardsImg(row.itemNum)];
+        GetImg(row.itemNum);
         bool open = WeekRewards.IsOpen(day);
         getBtn.SetActive(open);
         doneShade.SetActive(!open && day <= WeekRewards.OpenedDay);
     }
+
+    /// <summary>The icon of the day's goods.</summary>
+    public void GetImg(int itemNum) => itemImg.SpriteId = SpriteIds.GoodsIcons[Tavrel.GetItemRewardsImg(itemNum)];
 
     /// <summary>The claim button: pays the day's reward and closes the day in one batch.</summary>
     public void GetRewards()
