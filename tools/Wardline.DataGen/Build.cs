@@ -3,8 +3,6 @@ using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Engine;
-using Wardline.Meta;
-using Wardline.Growth;
 
 namespace Wardline.DataGen;
 
@@ -50,7 +48,7 @@ public static class Build
     /// row); the MP stat stops at 2000 so that the full MP stays inside 32 bits (checked); the critical
     /// chance stops at 1000 levels = 50 %.</summary>
     public static readonly int[] StatLimits = { 10000, 10000, 2000, 1000, 10000 };
-    private static readonly string[] StatKeys = Enum.GetNames<StatContents.UpgradeType>();
+    private static readonly string[] StatKeys = Enum.GetNames<StatType>();
     private static readonly string[] StatNames = { "공격력", "방어력", "마법력", "치명타 확률", "치명타 공격력" };
     private static readonly string[] StatDescs =
     {
@@ -64,7 +62,7 @@ public static class Build
     private static EntityStat Stats()
     {
         var sheets = new List<EntitySheet<EntityStat.Param>>();
-        const int critical = (int)StatContents.UpgradeType.CriPer;
+        const int critical = (int)StatType.CriPer;
         for (int s = 0; s < StatKeys.Length; s++)
         {
             var rows = new List<EntityStat.Param>();

@@ -10,7 +10,7 @@ public static class Content
 {
     // ---- grades -------------------------------------------------------------------------------
 
-    public static readonly string[] GradeKeys = Enum.GetNames<EquipContentsGrade>();
+    public static readonly string[] GradeKeys = Enum.GetNames<EquipGrade>();
 
     /// <summary>Grade labels, nouns that read "&lt;label&gt;의 &lt;item&gt;" ("전설의 귀걸이").</summary>
     public static readonly string[] GradeNames = { "수련", "견습", "숙련", "정예", "명장", "영웅", "고대", "신비", "찬란", "전설", "신화", "태초", "별빛", "성좌", "창세" };

@@ -71,8 +71,8 @@ public static class PlayBot
     }
 
     private static Sample Take(double minutes) => new(minutes, Tavrel.Stage, PrefsStore.GetInt(Tavrel.LastStageStr),
-        StatRules.StoredLevel(StatContents.UpgradeType.Atk), StatRules.StoredLevel(StatContents.UpgradeType.DefHp),
-        StatRules.StoredLevel(StatContents.UpgradeType.CriPer), StatRules.StoredLevel(StatContents.UpgradeType.CriAtk));
+        StatRules.StoredLevel(StatType.Atk), StatRules.StoredLevel(StatType.DefHp),
+        StatRules.StoredLevel(StatType.CriPer), StatRules.StoredLevel(StatType.CriAtk));
 
     /// <summary>The longest span, within the first <paramref name="withinMinutes"/>, without a new best stage.</summary>
     public static (double Minutes, double Start) LongestStall(List<Sample> samples, double withinMinutes)
@@ -118,13 +118,13 @@ public static class PlayBot
     private static StatContents? Choose(StatContents[] panels)
     {
         bool Affordable(StatContents p) => StatRules.CanUpgrade(p.lv, p.limitLv, p.needPrice, Tavrel.Coin);
-        var atk = panels[(int)StatContents.UpgradeType.Atk];
-        var hp = panels[(int)StatContents.UpgradeType.DefHp];
+        var atk = panels[(int)StatType.Atk];
+        var hp = panels[(int)StatType.DefHp];
         if (hp.lv < atk.lv * _hpShare && hp.lv < hp.limitLv) return Affordable(hp) ? hp : null;
         double baseHit = ExpectedHit(0, 0, 0);
         StatContents? best = null, bestAffordable = null;
         double bestGain = 0, bestAffordableGain = 0;
-        foreach (var type in new[] { StatContents.UpgradeType.Atk, StatContents.UpgradeType.CriAtk, StatContents.UpgradeType.CriPer })
+        foreach (var type in new[] { StatType.Atk, StatType.CriAtk, StatType.CriPer })
         {
             var p = panels[(int)type];
             if (p.lv >= p.limitLv) continue;
@@ -139,15 +139,15 @@ public static class PlayBot
 
     /// <summary>Expected damage added per coin by the next one to three levels of a stat, the best of the
     /// three: a level that adds nothing by itself (the stat value rounds up) still leads to one that does.</summary>
-    private static double GainPerCoin(StatContents.UpgradeType type, int lv, double baseHit)
+    private static double GainPerCoin(StatType type, int lv, double baseHit)
     {
         var tables = GameState.Current.Tables!;
         double best = 0, cost = 0;
         for (int k = 1; k <= 3; k++)
         {
             cost += Math.Max(1, (double)StatRules.Price(tables, lv + k - 1));
-            double hit = ExpectedHit(type == StatContents.UpgradeType.Atk ? k : 0, type == StatContents.UpgradeType.CriAtk ? k : 0,
-                type == StatContents.UpgradeType.CriPer ? k : 0);
+            double hit = ExpectedHit(type == StatType.Atk ? k : 0, type == StatType.CriAtk ? k : 0,
+                type == StatType.CriPer ? k : 0);
             best = Math.Max(best, (hit - baseHit) / cost);
         }
         return best;
@@ -156,9 +156,9 @@ public static class PlayBot
     /// <summary>The expected ordinary hit with some stat levels added, by the game's own damage formulas.</summary>
     private static double ExpectedHit(int atk, int criAtk, int criPer)
     {
-        int la = StatRules.StoredLevel(StatContents.UpgradeType.Atk) + atk;
-        int lc = StatRules.StoredLevel(StatContents.UpgradeType.CriAtk) + criAtk;
-        int lp = StatRules.StoredLevel(StatContents.UpgradeType.CriPer) + criPer;
+        int la = StatRules.StoredLevel(StatType.Atk) + atk;
+        int lc = StatRules.StoredLevel(StatType.CriAtk) + criAtk;
+        int lp = StatRules.StoredLevel(StatType.CriPer) + criPer;
         var saved = (Tavrel.StatParam[0], Tavrel.StatParam[4]);
         Tavrel.StatParam[0] = Tavrel.StatCalculation(la, 0).ToString();
         Tavrel.StatParam[4] = Tavrel.StatCalculation(lc, 4).ToString();

@@ -156,10 +156,10 @@ public static class Sim
                     p.MaxStage = p.Stage;
                     foreach (var (kind, amount) in BattleRules.LadderClearRewards(t.entityStageData.sheets[0].list[p.Stage]))
                     {
-                        if (kind == RewardItem.RewardType.Coin) p.Coins += (double)amount;
-                        else if (kind == RewardItem.RewardType.DevilStone) p.DevilStones += (double)amount;
-                        else if (kind == RewardItem.RewardType.Ruby) p.Rubies += (double)amount;
-                        else if (kind == RewardItem.RewardType.GachaTicket) p.Tickets += (double)amount;
+                        if (kind == RewardType.Coin) p.Coins += (double)amount;
+                        else if (kind == RewardType.DevilStone) p.DevilStones += (double)amount;
+                        else if (kind == RewardType.Ruby) p.Rubies += (double)amount;
+                        else if (kind == RewardType.GachaTicket) p.Tickets += (double)amount;
                     }
                 }
             }
@@ -269,7 +269,7 @@ public static class Sim
             p.Copies[type, grade]++;
             for (int g = 0; g < 14; g++)
             {
-                int need = EquipRules.CopiesToCompose((EquipContentsGrade)g);
+                int need = EquipRules.CopiesToCompose((EquipGrade)g);
                 while (p.Copies[type, g] >= need) { p.Copies[type, g] -= need; p.Copies[type, g + 1]++; }
             }
             for (int g = 14; g >= 0; g--) if (p.Copies[type, g] > 0 || g == p.Best[type]) { p.Best[type] = Math.Max(p.Best[type], g); break; }

@@ -64,7 +64,7 @@ public class BattleControllerTests
             (GameMode.TopStageMode, admin.entityTopStageData.sheets[0].list[3].StageName),
             (GameMode.DevilStoneMode, BattleFlow.DevilStoneTitle + string.Concat(
                 Enumerable.Range(0, drop.ItemGradeLimit + 1).Reverse().Select(g =>
-                    "\n<size=55%><#9E2FFF>" + (EquipContentsGrade)g + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
+                    "\n<size=55%><#9E2FFF>" + (EquipGrade)g + "급 장신구 <#FFFFFF>드랍확률:<#0EFF00>" +
                     drop.GradeThresholds()[g].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%"))),
         };
         foreach (var (mode, text) in expected)

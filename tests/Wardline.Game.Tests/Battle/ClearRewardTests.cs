@@ -5,14 +5,13 @@ using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Game.Tests.Data;
 using Wardline.Scenes;
-using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Battle;
 
 /// <summary>What each kind of clear pays and records, and the ladder's self-closing new-stage window.</summary>
 public class ClearRewardTests
 {
-    private static List<(RewardItem.RewardType, BigInteger)> Entries(Node root) =>
+    private static List<(RewardType, BigInteger)> Entries(Node root) =>
         root.Children.Select(c => c.RequireComponent<RewardItem>()).Select(r => (r.rewardType, r.rewardValue)).ToList();
 
     private static Admin Admin => Tavrel.Admin!;
@@ -29,10 +28,10 @@ public class ClearRewardTests
         Admin.SetClearReward();
 
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.HardStageLv + 4));
-        Assert.True(Tavrel.GetBossStageCheck(4, StageSystem.StageType.HardStage));
+        Assert.True(Tavrel.GetBossStageCheck(4, StageType.HardStage));
         Assert.Equal(4, PrefsStore.GetInt(Tavrel.LastClearHardStage));
         Assert.Equal("스테이지 클리어", Admin.tmps[1].Content);
-        Assert.Equal([(RewardItem.RewardType.DevilStone, 15), (RewardItem.RewardType.GachaTicket, 1), (RewardItem.RewardType.MagicBook, 3)],
+        Assert.Equal([(RewardType.DevilStone, 15), (RewardType.GachaTicket, 1), (RewardType.MagicBook, 3)],
             Entries(Admin.Rewards.stageRewardRoot));
     }
 
@@ -47,8 +46,8 @@ public class ClearRewardTests
         Admin.stageClear.SetActive(true);
         Admin.SetClearReward();
         Assert.Equal("데빌스톤 클리어", Admin.tmps[1].Content);
-        var third = (RewardItem.RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
-        Assert.Equal([(RewardItem.RewardType.DevilStone, row.rewardItemValue1), (RewardItem.RewardType.MagicBook, row.rewardItemValue2), third, third, third],
+        var third = (RewardType.Ruby, (BigInteger)row.rewardItemValue3); // item 211 is a ruby
+        Assert.Equal([(RewardType.DevilStone, row.rewardItemValue1), (RewardType.MagicBook, row.rewardItemValue2), third, third, third],
             Entries(Admin.Rewards.devilStoneRewardRoot!)); // a broken stone shows its rewards beside it
     }
 
@@ -67,9 +66,9 @@ public class ClearRewardTests
         var shown = Entries(Admin.Rewards.stageRewardRoot);
         Assert.Equal(entries, shown.Count);
         if (entries == 2)
-            Assert.Equal([(RewardItem.RewardType.Ruby, row.RewarItemTypeValueA), (RewardItem.RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
+            Assert.Equal([(RewardType.Ruby, row.RewarItemTypeValueA), (RewardType.GachaTicket, row.RewarItemTypeValueB)], shown);
         Assert.Equal(1, PrefsStore.GetInt(Tavrel.LastClearTopStageStr));
-        Assert.True(Tavrel.GetBossStageCheck(1, StageSystem.StageType.TopStage));
+        Assert.True(Tavrel.GetBossStageCheck(1, StageType.TopStage));
     }
 
     [Fact]
@@ -84,7 +83,7 @@ public class ClearRewardTests
         Assert.Equal(5, PrefsStore.GetInt(Tavrel.GetLastChallengeStage));
         var sm0 = Admin.entitySm.sheets[2].list[0];
         var expected = new[] { sm0.Reward_Coin, sm0.Reward_Ruby, sm0.Reward_DevilStone, "0", sm0.Reward_Gacha, sm0.Reward_MagicBook }
-            .Select((text, i) => ((RewardItem.RewardType)i, BigInteger.Parse(text))).Where(e => e.Item2 > 0);
+            .Select((text, i) => ((RewardType)i, BigInteger.Parse(text))).Where(e => e.Item2 > 0);
         Assert.Equal(expected, Entries(Admin.Rewards.stageRewardRoot));
     }
 
@@ -125,7 +124,7 @@ public class ClearRewardTests
         Admin.Rewards.NormalNewStageClearRewards();
 
         Assert.True(Admin.normalStageClear.ActiveSelf);
-        Assert.Equal([(RewardItem.RewardType.Coin, 500)], Entries(Admin.Rewards.normalstageRewardRoot));
+        Assert.Equal([(RewardType.Coin, 500)], Entries(Admin.Rewards.normalstageRewardRoot));
         Assert.Equal("5", Admin.tmps[7].Content);
         Assert.Equal("<#64D8FF>5초<#FFFFFF>뒤 \n창이 닫힙니다.", Admin.tmps[8].Content);
         Assert.Equal(coinBefore + 500, Tavrel.Coin); // paid with the record, not a frame later
@@ -141,15 +140,15 @@ public class ClearRewardTests
     }
 
     [Theory]
-    [InlineData(RewardItem.RewardType.Coin, SpriteIds.GoodsCoin)]
-    [InlineData(RewardItem.RewardType.Ruby, SpriteIds.GoodsRuby)]
-    [InlineData(RewardItem.RewardType.DevilStone, SpriteIds.GoodsDevilStone)]
-    [InlineData(RewardItem.RewardType.Rune, SpriteIds.GoodsRune)]
-    [InlineData(RewardItem.RewardType.GachaTicket, SpriteIds.GoodsGachaTicket)]
-    [InlineData(RewardItem.RewardType.MagicBook, SpriteIds.GoodsMagicBook)]
-    [InlineData(RewardItem.RewardType.EquipItem, SpriteIds.GoodsEquipItem)]
-    [InlineData(RewardItem.RewardType.StageTicket, SpriteIds.GoodsStageTicket)]
-    public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardItem.RewardType kind, string icon)
+    [InlineData(RewardType.Coin, SpriteIds.GoodsCoin)]
+    [InlineData(RewardType.Ruby, SpriteIds.GoodsRuby)]
+    [InlineData(RewardType.DevilStone, SpriteIds.GoodsDevilStone)]
+    [InlineData(RewardType.Rune, SpriteIds.GoodsRune)]
+    [InlineData(RewardType.GachaTicket, SpriteIds.GoodsGachaTicket)]
+    [InlineData(RewardType.MagicBook, SpriteIds.GoodsMagicBook)]
+    [InlineData(RewardType.EquipItem, SpriteIds.GoodsEquipItem)]
+    [InlineData(RewardType.StageTicket, SpriteIds.GoodsStageTicket)]
+    public void Every_reward_kind_shows_its_own_icon_in_the_clear_window(RewardType kind, string icon)
     {
         using var host = TestGame.StartGame();
         Admin.stageClear.SetActive(true);

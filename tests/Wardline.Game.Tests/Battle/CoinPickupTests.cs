@@ -5,7 +5,6 @@ using Wardline.Engine;
 using Wardline.Scenes;
 using Wardline.Data;
 using Wardline.Meta;
-using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Battle;
 
@@ -19,7 +18,7 @@ public class CoinPickupTests
     public void The_coin_buff_and_the_coin_equipment_multiply_what_a_coin_adds(bool buffB, string equip9, int added)
     {
         using var host = TestGame.StartGame();
-        if (buffB) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffContents.BuffType.BuffB), "60");
+        if (buffB) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffType.BuffB), "60");
         Tavrel.equipDataClass.EquipVal[9] = equip9;
         Assert.Equal(added, (int)Tavrel.BuffCoinCheck(10));
     }
@@ -57,8 +56,8 @@ public class CoinPickupTests
     public void Stage_0_counts_as_cleared_from_the_first_start()
     {
         using var host = TestGame.StartGame();
-        Assert.True(Tavrel.GetBossStageCheck(0, StageSystem.StageType.NormalStage));
-        Assert.False(Tavrel.GetBossStageCheck(1, StageSystem.StageType.HardStage));
-        Assert.False(Tavrel.GetBossStageCheck(0, (StageSystem.StageType)7));
+        Assert.True(Tavrel.GetBossStageCheck(0, StageType.NormalStage));
+        Assert.False(Tavrel.GetBossStageCheck(1, StageType.HardStage));
+        Assert.False(Tavrel.GetBossStageCheck(0, (StageType)7));
     }
 }

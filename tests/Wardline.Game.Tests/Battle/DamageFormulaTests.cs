@@ -4,7 +4,6 @@ using Wardline.Data;
 using Wardline.Game.Tests.Data;
 using Wardline.Scenes;
 using Wardline.Meta;
-using Wardline.Growth;
 
 namespace Wardline.Game.Tests.Battle;
 
@@ -46,8 +45,8 @@ public class DamageFormulaTests
     {
         using var host = StartGame();
         Tavrel.equipDataClass.EquipVal[3] = equipChance;
-        PrefsStore.SetInt(StoreKeys.StatLevel(StatContents.UpgradeType.CriPer), criPerLevel);
-        if (buffA) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffContents.BuffType.BuffA), "60");
+        PrefsStore.SetInt(StoreKeys.StatLevel(StatType.CriPer), criPerLevel);
+        if (buffA) PrefsStore.SetString(StoreKeys.BuffRemaining(BuffType.BuffA), "60");
         for (int i = 0; i < 20; i++)
         {
             var hit = Tavrel.NewAttack(null, 1f);

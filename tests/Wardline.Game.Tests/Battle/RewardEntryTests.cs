@@ -8,10 +8,10 @@ namespace Wardline.Game.Tests.Battle;
 public sealed class RewardEntryTests
 {
     [Theory]
-    [InlineData(RewardItem.RewardType.Coin, "500", 500)]
-    [InlineData(RewardItem.RewardType.Coin, "123456789012345678", 123456789012345678)]  // plain digits, no unit letters
-    [InlineData(RewardItem.RewardType.Rune, "3", 0)]                                     // shown, never paid
-    public void A_clear_entry_shows_its_amount_in_plain_digits_and_pays_its_kind(RewardItem.RewardType kind, string amount, long coinsPaid)
+    [InlineData(RewardType.Coin, "500", 500)]
+    [InlineData(RewardType.Coin, "123456789012345678", 123456789012345678)]  // plain digits, no unit letters
+    [InlineData(RewardType.Rune, "3", 0)]                                     // shown, never paid
+    public void A_clear_entry_shows_its_amount_in_plain_digits_and_pays_its_kind(RewardType kind, string amount, long coinsPaid)
     {
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;

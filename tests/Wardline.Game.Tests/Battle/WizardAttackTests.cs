@@ -43,7 +43,7 @@ public class WizardAttackTests
     public void Ordinary_attacks_follow_the_gauge_the_lunge_and_the_pause(bool buffC, float first, float interval)
     {
         using var host = StartLadder();
-        if (buffC) PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffContents.BuffType.BuffC), 60f); // a running buff holds its remaining seconds
+        if (buffC) PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffType.BuffC), 60f); // a running buff holds its remaining seconds
         var times = AttackTimes(host, 6f);
         Assert.InRange(times[0], first - 0.05f, first + 0.05f);
         for (int i = 1; i < 3; i++) Assert.InRange(times[i] - times[i - 1], interval - 0.05f, interval + 0.05f);
@@ -101,7 +101,7 @@ public class WizardAttackTests
     public void Under_BuffD_a_full_special_gauge_releases_itself_at_the_next_attack()
     {
         using var host = TestGame.StartGame();
-        PrefsStore.SetString(StoreKeys.BuffRemaining(BuffContents.BuffType.BuffD), "60");
+        PrefsStore.SetString(StoreKeys.BuffRemaining(BuffType.BuffD), "60");
         Wizard.atkSpeImg.FillAmount = 1f;
         host.Click("Canvas0/StartButton");
         Assert.False(Wizard.speBtn.ActiveSelf);

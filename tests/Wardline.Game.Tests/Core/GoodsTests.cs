@@ -83,8 +83,8 @@ public class GoodsTests : IDisposable
     {
         Tavrel.GetItemRewards(222, 1);
         var owned = Enum.GetValues<EquipType>().Single(t => PrefsStore.GetBool(StoreKeys.EquipOwned(t)));
-        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipCount(owned, EquipContentsGrade.L)));
-        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipLevel(owned, EquipContentsGrade.L)));
+        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipCount(owned, EquipGrade.L)));
+        Assert.Equal(1, PrefsStore.GetInt(StoreKeys.EquipLevel(owned, EquipGrade.L)));
         Assert.Equal(new[] { "Coin", "Ruby", "DevilStone", "Rune", "StageTicket", "MagicBook", "GachaTicket", "EquipItem" }
             .Select(Tavrel.GetCoinsImageNumber), Enumerable.Range(0, 8));
     }
@@ -107,19 +107,19 @@ public class GoodsTests : IDisposable
             [GoodsType.Coin] = 0, [GoodsType.Ruby] = 1, [GoodsType.DevilStone] = 2, [GoodsType.Rune] = 3,
             [GoodsType.GachaTicket] = 4, [GoodsType.MagicBook] = 5, [GoodsType.StageTicket] = 6,
         };
-        var rewards = new Dictionary<RewardItem.RewardType, int>
+        var rewards = new Dictionary<RewardType, int>
         {
-            [RewardItem.RewardType.Coin] = 0, [RewardItem.RewardType.Ruby] = 1, [RewardItem.RewardType.DevilStone] = 2, [RewardItem.RewardType.Rune] = 3,
-            [RewardItem.RewardType.GachaTicket] = 4, [RewardItem.RewardType.MagicBook] = 5, [RewardItem.RewardType.EquipItem] = 6, [RewardItem.RewardType.StageTicket] = 7,
+            [RewardType.Coin] = 0, [RewardType.Ruby] = 1, [RewardType.DevilStone] = 2, [RewardType.Rune] = 3,
+            [RewardType.GachaTicket] = 4, [RewardType.MagicBook] = 5, [RewardType.EquipItem] = 6, [RewardType.StageTicket] = 7,
         };
         Assert.Equal(Enum.GetValues<GoodsType>().Order(), goods.Keys.Order());
-        Assert.Equal(Enum.GetValues<RewardItem.RewardType>().Order(), rewards.Keys.Order());
+        Assert.Equal(Enum.GetValues<RewardType>().Order(), rewards.Keys.Order());
         foreach (var (kind, number) in goods) Assert.Equal(number, (int)kind);
         foreach (var (kind, number) in rewards) Assert.Equal(number, (int)kind);
         Assert.Equal([210, 211, 212, 213, 214, 215, 216],
             [GoodsCodes.Coin, GoodsCodes.Ruby, GoodsCodes.DevilStone, GoodsCodes.Rune, GoodsCodes.GachaTicket, GoodsCodes.MagicBook, GoodsCodes.StageTicket]);
         // Every reward kind but the equipment item is a goods kind of the same name.
-        foreach (var kind in Enum.GetValues<RewardItem.RewardType>().Where(k => k != RewardItem.RewardType.EquipItem))
+        foreach (var kind in Enum.GetValues<RewardType>().Where(k => k != RewardType.EquipItem))
             Assert.True(Enum.TryParse<GoodsType>(kind.ToString(), out _), kind.ToString());
     }
 }

@@ -1,5 +1,4 @@
 using Wardline.Data;
-using Wardline.Growth;
 
 namespace Wardline.Game.Tests.Data;
 
@@ -9,7 +8,7 @@ public class DataReachTests
     [Fact]
     public void The_counts_of_the_kinds_cover_their_enums()
     {
-        Assert.Equal(DataReach.StatTypes, Enum.GetValues<StatContents.UpgradeType>().Length);
+        Assert.Equal(DataReach.StatTypes, Enum.GetValues<StatType>().Length);
         Assert.Equal(DataReach.ContentKinds, Enum.GetValues<ContentsType>().Length);
         Assert.Equal(DataReach.ContentSlots, Enum.GetValues<ContentSlot>().Length);
     }

@@ -20,7 +20,7 @@ public class EquipWindowTests
         host.Advance(0.3f);
     }
 
-    private static void Own(EquipType t, EquipContentsGrade g, int count)
+    private static void Own(EquipType t, EquipGrade g, int count)
     {
         EquipStore.AddPiece(t, g);
         EquipStore.SetCount(t, g, count);
@@ -30,8 +30,8 @@ public class EquipWindowTests
     public void Tabs_unlock_with_the_first_piece_and_their_dot_tells_of_a_better_grade()
     {
         using var host = TestGame.StartGame();
-        Own(EquipType.RingL, EquipContentsGrade.C, 1);
-        Own(EquipType.RingL, EquipContentsGrade.A, 1);
+        Own(EquipType.RingL, EquipGrade.C, 1);
+        Own(EquipType.RingL, EquipGrade.A, 1);
         Open(host);
         Assert.True(host.Get(Panel + "/Summary").ActiveSelf);
         Assert.True(host.Get(Panel + "/TabRingL/Noti").ActiveSelf); // nothing worn yet
@@ -63,15 +63,15 @@ public class EquipWindowTests
     {
         using var host = TestGame.StartGame();
         Tavrel.SetRuby(100000);
-        Own(EquipType.RingL, EquipContentsGrade.B, 1);
-        EquipStore.SetLevel(EquipType.RingL, EquipContentsGrade.B, level);
-        if (transcended) EquipStore.SetTranscended(EquipType.RingL, EquipContentsGrade.B);
+        Own(EquipType.RingL, EquipGrade.B, 1);
+        EquipStore.SetLevel(EquipType.RingL, EquipGrade.B, level);
+        if (transcended) EquipStore.SetTranscended(EquipType.RingL, EquipGrade.B);
         Open(host);
         host.Click(Panel + "/TabRingL");
         Assert.True(host.Get(Page + "/CardB/" + button).RequireComponent<Engine.UI.Button>().Interactable);
         host.Click(Page + "/CardB/" + button);
         Assert.Contains(message, ShownDialogs(host));
-        Assert.Equal(level, EquipStore.Level(EquipType.RingL, EquipContentsGrade.B));
+        Assert.Equal(level, EquipStore.Level(EquipType.RingL, EquipGrade.B));
         Assert.Null(host.Find("Canvas1/Grenze"));
     }
 
@@ -79,9 +79,9 @@ public class EquipWindowTests
     public void A_transcended_piece_has_no_transcend_left_to_press()
     {
         using var host = TestGame.StartGame();
-        Own(EquipType.RingL, EquipContentsGrade.B, 1);
-        EquipStore.SetLevel(EquipType.RingL, EquipContentsGrade.B, 50);
-        EquipStore.SetTranscended(EquipType.RingL, EquipContentsGrade.B);
+        Own(EquipType.RingL, EquipGrade.B, 1);
+        EquipStore.SetLevel(EquipType.RingL, EquipGrade.B, 50);
+        EquipStore.SetTranscended(EquipType.RingL, EquipGrade.B);
         Open(host);
         host.Click(Panel + "/TabRingL");
         Assert.False(host.Get(Page + "/CardB/Grenze").RequireComponent<Engine.UI.Button>().Interactable);
@@ -91,14 +91,14 @@ public class EquipWindowTests
     public void The_summary_composes_every_type_at_once_and_shows_the_result_after_the_wait()
     {
         using var host = TestGame.StartGame();
-        Own(EquipType.RingL, EquipContentsGrade.D, 12);
-        Own(EquipType.Mask, EquipContentsGrade.LLL, 3);
+        Own(EquipType.RingL, EquipGrade.D, 12);
+        Own(EquipType.Mask, EquipGrade.LLL, 3);
         Open(host);
         host.Click(Panel + "/Summary/AllEquipCompose");
-        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipContentsGrade.C));
-        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipContentsGrade.D));
-        Assert.Equal(1, EquipStore.Count(EquipType.Mask, EquipContentsGrade.R));
-        Assert.Equal(0, EquipStore.Count(EquipType.Mask, EquipContentsGrade.LLL));
+        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipGrade.C));
+        Assert.Equal(2, EquipStore.Count(EquipType.RingL, EquipGrade.D));
+        Assert.Equal(1, EquipStore.Count(EquipType.Mask, EquipGrade.R));
+        Assert.Equal(0, EquipStore.Count(EquipType.Mask, EquipGrade.LLL));
         Assert.Contains("<size=60%>잠시만 기다려주세요.", ShownDialogs(host));
         host.Advance(2.1f);
         Assert.True(host.Get(Panel + "/Summary").ActiveSelf);
@@ -108,7 +108,7 @@ public class EquipWindowTests
     public void Counts_changed_behind_the_open_page_show_after_the_equipment_list_refresh()
     {
         using var host = TestGame.StartGame();
-        Own(EquipType.RingL, EquipContentsGrade.D, 1);
+        Own(EquipType.RingL, EquipGrade.D, 1);
         Open(host);
         host.Click(Panel + "/TabRingL");
         Assert.False(host.Get(Page + "/CardSSR").ActiveSelf);
@@ -127,7 +127,7 @@ public class EquipWindowTests
             using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
                 Tavrel.SetRuby(10000);
-                Own(EquipType.RingL, EquipContentsGrade.D, 6);
+                Own(EquipType.RingL, EquipGrade.D, 6);
                 Open(host);
                 host.Click(Panel + "/TabRingL");
                 host.Click(Page + "/CardD/Equip");
@@ -137,13 +137,13 @@ public class EquipWindowTests
 
                 // A tap is one level; a hold adds one a frame after a second, stopping at 50.
                 host.Click(Page + "/CardD/Upgrade");
-                Assert.Equal(2, EquipStore.Level(EquipType.RingL, EquipContentsGrade.D));
+                Assert.Equal(2, EquipStore.Level(EquipType.RingL, EquipGrade.D));
                 host.Press(Page + "/CardD/Upgrade");
                 host.Advance(0.5f);
-                Assert.Equal(2, EquipStore.Level(EquipType.RingL, EquipContentsGrade.D));
+                Assert.Equal(2, EquipStore.Level(EquipType.RingL, EquipGrade.D));
                 host.Advance(1.5f);
                 host.Release();
-                Assert.Equal(50, EquipStore.Level(EquipType.RingL, EquipContentsGrade.D));
+                Assert.Equal(50, EquipStore.Level(EquipType.RingL, EquipGrade.D));
                 Assert.Equal("Lv. 50", host.TextAt(Page + "/CardD/Level"));
                 Assert.Contains(EquipActions.GrenzeFirst, ShownDialogs(host));
                 int rubies = (int)Tavrel.Ruby;
@@ -155,7 +155,7 @@ public class EquipWindowTests
                 Assert.Null(host.Find("Canvas1/Grenze"));
                 Assert.Equal(rubies - 1000, (int)Tavrel.Ruby);
                 host.Click(Page + "/CardD/Upgrade");
-                Assert.Equal(51, EquipStore.Level(EquipType.RingL, EquipContentsGrade.D));
+                Assert.Equal(51, EquipStore.Level(EquipType.RingL, EquipGrade.D));
             }
             using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = dir }))
             {
@@ -166,7 +166,7 @@ public class EquipWindowTests
                 Assert.Equal("1/5", host.TextAt(Page + "/CardD/Count"));
                 Assert.Equal("1/5", host.TextAt(Page + "/CardC/Count"));
                 Assert.True(host.Get(Page + "/CardD/Setup").ActiveSelf);
-                Assert.Equal(EquipValues.Text(GameState.Current.Tables!.entityEquipData, EquipType.RingL, EquipContentsGrade.D, 51), Tavrel.equipDataClass.EquipVal[1]);
+                Assert.Equal(EquipValues.Text(GameState.Current.Tables!.entityEquipData, EquipType.RingL, EquipGrade.D, 51), Tavrel.equipDataClass.EquipVal[1]);
             }
         }
         finally

@@ -3,7 +3,6 @@ using Wardline.Data;
 using Wardline.Engine;
 using Wardline.Equipment;
 using Wardline.Online;
-using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Equipment;
 
@@ -33,14 +32,14 @@ public class GachaRulesTests
 
     [Theory]
     // level, grade, at least, exactly (percent)
-    [InlineData(0, EquipContentsGrade.D, 100, 40)]
-    [InlineData(0, EquipContentsGrade.C, 60, 22)]
-    [InlineData(0, EquipContentsGrade.A, 24, 9)]
-    [InlineData(0, EquipContentsGrade.SR, 0.05, 0.03)]
-    [InlineData(0, EquipContentsGrade.SSR, 0.02, 0.02)]
-    [InlineData(3, EquipContentsGrade.A, 25.44, 9.54)] // 24 × 1.06 less the 15 × 1.06 of AA and above
-    [InlineData(3, EquipContentsGrade.D, 100, 36.4)]
-    public void The_odds_of_a_grade_are_the_chance_of_it_or_better_and_of_it_alone(int level, EquipContentsGrade grade, double atLeast, double exactly)
+    [InlineData(0, EquipGrade.D, 100, 40)]
+    [InlineData(0, EquipGrade.C, 60, 22)]
+    [InlineData(0, EquipGrade.A, 24, 9)]
+    [InlineData(0, EquipGrade.SR, 0.05, 0.03)]
+    [InlineData(0, EquipGrade.SSR, 0.02, 0.02)]
+    [InlineData(3, EquipGrade.A, 25.44, 9.54)] // 24 × 1.06 less the 15 × 1.06 of AA and above
+    [InlineData(3, EquipGrade.D, 100, 36.4)]
+    public void The_odds_of_a_grade_are_the_chance_of_it_or_better_and_of_it_alone(int level, EquipGrade grade, double atLeast, double exactly)
     {
         using var host = TestGame.StartGame();
         var odds = GachaRules.Odds(Table, level)[(int)grade];
@@ -71,7 +70,7 @@ public class GachaRulesTests
         Assert.Contains("이 등급 이상", lines[1]);
         Assert.Contains("이 등급만", lines[1]);
         Assert.Equal(2 + EquipRules.GradeCount, lines.Length);
-        Assert.Equal("<#ffffff>A등급 : 25.44% / <#00F3FF>9.54%", lines[2 + (int)EquipContentsGrade.A]);
+        Assert.Equal("<#ffffff>A등급 : 25.44% / <#00F3FF>9.54%", lines[2 + (int)EquipGrade.A]);
         Assert.Equal("<#ffffff>SSR등급 : 0.0212% / <#00F3FF>0.0212%", lines[^1]); // 0.02 × 1.06, no float noise
     }
 
@@ -88,7 +87,7 @@ public class GachaRulesTests
         Tavrel.SetRuby(1000);
         Tavrel.SetGachaTicket(1000);
         GachaRules.BonusLPoints();
-        int drawnBefore = PrefsStore.GetInt(StoreKeys.QuestCount(QuestSystem.QuestType.QuestTypeE));
+        int drawnBefore = PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeE));
         int tutorialBefore = PrefsStore.GetInt(Tavrel.MainQuestGachaStr);
         var result = GachaDraw.Run(k, 100, Table, host.Loop.Random);
 
@@ -103,8 +102,8 @@ public class GachaRulesTests
         foreach (var t in EquipRules.Types)
             foreach (var g in EquipRules.Grades) owned += EquipStore.Count(t, g);
         Assert.Equal(cards, owned);
-        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestSystem.QuestType.QuestTypeE)));
-        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestSystem.QuestType.QuestTypeL)));
+        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeE)));
+        Assert.Equal(drawnBefore + cards, PrefsStore.GetInt(StoreKeys.QuestCount(QuestType.QuestTypeL)));
         Assert.Equal(tutorialBefore + cards, PrefsStore.GetInt(Tavrel.MainQuestGachaStr));
         foreach (var c in result)
         {
@@ -138,13 +137,13 @@ public class GachaRulesTests
     public void The_roll_takes_the_highest_grade_whose_threshold_it_does_not_pass()
     {
         using var host = TestGame.StartGame();
-        Assert.Equal(new GachaCard(EquipType.Earring, EquipContentsGrade.SSR), GachaResult.Roll(Table, 0, new FixedRoll(0.01f)));
-        Assert.Equal(EquipContentsGrade.D, GachaResult.Roll(Table, 0, new FixedRoll(99.99f)).Grade);
-        float c = GachaRules.Threshold(Table, EquipContentsGrade.C, 0);
-        Assert.Equal(EquipContentsGrade.C, GachaResult.Roll(Table, 0, new FixedRoll(c)).Grade);
-        Assert.Equal(EquipContentsGrade.D, GachaResult.Roll(Table, 0, new FixedRoll(c + 0.001f)).Grade);
+        Assert.Equal(new GachaCard(EquipType.Earring, EquipGrade.SSR), GachaResult.Roll(Table, 0, new FixedRoll(0.01f)));
+        Assert.Equal(EquipGrade.D, GachaResult.Roll(Table, 0, new FixedRoll(99.99f)).Grade);
+        float c = GachaRules.Threshold(Table, EquipGrade.C, 0);
+        Assert.Equal(EquipGrade.C, GachaResult.Roll(Table, 0, new FixedRoll(c)).Grade);
+        Assert.Equal(EquipGrade.D, GachaResult.Roll(Table, 0, new FixedRoll(c + 0.001f)).Grade);
         float bonus = Table.sheets[0].list[20].bonusPer;
-        Assert.Equal(EquipContentsGrade.C, GachaResult.Roll(Table, bonus, new FixedRoll(c + 0.001f)).Grade);
+        Assert.Equal(EquipGrade.C, GachaResult.Roll(Table, bonus, new FixedRoll(c + 0.001f)).Grade);
     }
 
     [Theory]
@@ -166,12 +165,12 @@ public class GachaRulesTests
         }
         for (int g = 0; g < EquipRules.GradeCount; g++)
         {
-            double upper = g == 0 ? 100 : Math.Min(100, GachaRules.Threshold(Table, (EquipContentsGrade)g, bonus));
-            double lower = g == EquipRules.GradeCount - 1 ? 0.01 : Math.Min(100, GachaRules.Threshold(Table, (EquipContentsGrade)(g + 1), bonus));
+            double upper = g == 0 ? 100 : Math.Min(100, GachaRules.Threshold(Table, (EquipGrade)g, bonus));
+            double lower = g == EquipRules.GradeCount - 1 ? 0.01 : Math.Min(100, GachaRules.Threshold(Table, (EquipGrade)(g + 1), bonus));
             double p = Math.Max(0, upper - Math.Max(lower, 0.01)) / 99.99;
             double observed = counts[g] / (double)n;
             double tolerance = 5 * Math.Sqrt(p * (1 - p) / n) + 1e-4;
-            Assert.True(Math.Abs(observed - p) <= tolerance, $"grade {(EquipContentsGrade)g}: observed {observed:P3}, expected {p:P3}");
+            Assert.True(Math.Abs(observed - p) <= tolerance, $"grade {(EquipGrade)g}: observed {observed:P3}, expected {p:P3}");
         }
         Assert.All(types, c => Assert.InRange(c / (double)n, 1 / 14.0 - 0.005, 1 / 14.0 + 0.005));
     }
@@ -196,8 +195,8 @@ public class GachaRulesTests
         var posts = new Posts();
         GameState.Current.ChatPoster = posts;
         Tavrel.GetItemRewards(GoodsCodes.BonusL, 1);
-        var type = EquipRules.Types.Single(t => EquipStore.Count(t, EquipContentsGrade.L) == 1);
-        Assert.Equal(1, EquipStore.Level(type, EquipContentsGrade.L));
+        var type = EquipRules.Types.Single(t => EquipStore.Count(t, EquipGrade.L) == 1);
+        Assert.Equal(1, EquipStore.Level(type, EquipGrade.L));
         Assert.True(EquipStore.IsUnlocked(type));
         Assert.Single(posts.Lines);
         Assert.StartsWith("<#0DD5CF>님이 L급확정등급(<#F7FF00>" + EquipTexts.DisplayName(GameState.Current.Tables?.entityEquipData, type) + ")", posts.Lines[0]);
@@ -206,9 +205,9 @@ public class GachaRulesTests
     [Fact]
     public void Posts_name_the_grade_in_its_colour()
     {
-        Assert.Null(GachaPost.Card(new GachaCard(EquipType.Hat, EquipContentsGrade.AAA), "모자"));
-        Assert.Equal("<#0DD5CF>님이SR급 <#FF0000>모자<#0DD5CF>장신구를 획득했습니다.", GachaPost.Card(new GachaCard(EquipType.Hat, EquipContentsGrade.SR), "모자"));
-        Assert.Contains("<#FFB800>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipContentsGrade.L), "모자"));
-        Assert.Contains("<#00F126>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipContentsGrade.S), "모자"));
+        Assert.Null(GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.AAA), "모자"));
+        Assert.Equal("<#0DD5CF>님이SR급 <#FF0000>모자<#0DD5CF>장신구를 획득했습니다.", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.SR), "모자"));
+        Assert.Contains("<#FFB800>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.L), "모자"));
+        Assert.Contains("<#00F126>", GachaPost.Card(new GachaCard(EquipType.Hat, EquipGrade.S), "모자"));
     }
 }

@@ -212,7 +212,7 @@ public class GachaWindowTests
         var template = gacha.gachaResultItem[0];
         var node = template.Instantiate(gacha.gachaResultTran);
         var card = node.RequireComponent<GachaResult>();
-        card.Show(new GachaCard(EquipType.Mask, EquipContentsGrade.SR), GachaType.Gacha1, true);
+        card.Show(new GachaCard(EquipType.Mask, EquipGrade.SR), GachaType.Gacha1, true);
         Assert.True(card.cover.ActiveSelf);
         Assert.False(card.gradeTmp.Node.ActiveSelf);
         Assert.Equal("gacha/card_bg_3", card.cardBg.SpriteId);

@@ -78,7 +78,7 @@ public class StatUpgradeTests
     [Fact]
     public void The_critical_panel_shows_its_percentages()
     {
-        Assert.Equal("마\n<#FF0000>0.15%<#FFFFFF><#0EFF00>(↑0.2%)", StatRules.Description("마", StatContents.UpgradeType.CriPer, 3));
+        Assert.Equal("마\n<#FF0000>0.15%<#FFFFFF><#0EFF00>(↑0.2%)", StatRules.Description("마", StatType.CriPer, 3));
         Assert.False(StatRules.CanUpgrade(10000, 10000, 0, 100));
     }
 

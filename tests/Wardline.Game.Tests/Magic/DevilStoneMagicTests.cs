@@ -5,7 +5,6 @@ using Wardline.Magic;
 using Wardline.Scenes;
 using Wardline.Stages;
 using static Wardline.Game.Tests.Magic.MagicHarness;
-using Wardline.Growth;
 
 namespace Wardline.Game.Tests.Magic;
 
@@ -105,7 +104,7 @@ public class DevilStoneMagicTests
         using var host = StartSeeded(() => Own(0, 1));
         var stone = StartStone(host);
         NoCriticals();
-        PrefsStore.SetInt(StoreKeys.StatLevel(StatContents.UpgradeType.CriPer), 0);
+        PrefsStore.SetInt(StoreKeys.StatLevel(StatType.CriPer), 0);
         var before = stone.devilStoneHp;
 
         Tavrel.Character!.SpMagic(0);

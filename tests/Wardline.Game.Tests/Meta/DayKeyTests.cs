@@ -28,7 +28,7 @@ public sealed class DayKeyTests
         try
         {
             CultureInfo.CurrentCulture = Desktop(shortDate, separator);
-            Assert.Equal("2026-03-01QuestTypeF", StoreKeys.QuestClaimedOn(new DateTime(2026, 3, 1, 23, 59, 0).Date, QuestSystem.QuestType.QuestTypeF));
+            Assert.Equal("2026-03-01QuestTypeF", StoreKeys.QuestClaimedOn(new DateTime(2026, 3, 1, 23, 59, 0).Date, QuestType.QuestTypeF));
             Assert.True(CalendarDay.TryParse("2026-03-01", out var day));
             Assert.Equal(new DateTime(2026, 3, 1), day);
         }
@@ -44,15 +44,15 @@ public sealed class DayKeyTests
         {
             CultureInfo.CurrentCulture = Desktop("M/d/yyyy", "/");
             Tavrel.SetRuby(1000);
-            Assert.Equal(ShopOutcome.Granted, ShopCards.Use(game.Tables, ShopContents.ShopType.Coin, ShopContents.ProductType.A));
-            PrefsStore.SetInt(StoreKeys.QuestCount(QuestSystem.QuestType.QuestTypeK), 5);
-            Assert.True(QuestBook.Claim(game.Tables, QuestSystem.QuestType.QuestTypeK));
+            Assert.Equal(ShopOutcome.Granted, ShopCards.Use(game.Tables, ShopType.Coin, ProductType.A));
+            PrefsStore.SetInt(StoreKeys.QuestCount(QuestType.QuestTypeK), 5);
+            Assert.True(QuestBook.Claim(game.Tables, QuestType.QuestTypeK));
 
             CultureInfo.CurrentCulture = Desktop("dd.MM.yyyy", ".");
             game.Restart();
-            Assert.Equal(1, ShopCards.UsedToday(ShopContents.ShopType.Coin, ShopContents.ProductType.A));
-            Assert.True(QuestBook.ClaimedToday(QuestSystem.QuestType.QuestTypeK));
-            Assert.False(QuestBook.Claim(game.Tables, QuestSystem.QuestType.QuestTypeK));
+            Assert.Equal(1, ShopCards.UsedToday(ShopType.Coin, ProductType.A));
+            Assert.True(QuestBook.ClaimedToday(QuestType.QuestTypeK));
+            Assert.False(QuestBook.Claim(game.Tables, QuestType.QuestTypeK));
         }
         finally { CultureInfo.CurrentCulture = before; }
     }

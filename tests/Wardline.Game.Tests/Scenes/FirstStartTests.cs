@@ -1,6 +1,5 @@
 using Wardline.Core;
 using Wardline.Scenes;
-using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Scenes;
 

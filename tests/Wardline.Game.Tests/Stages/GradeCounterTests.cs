@@ -2,7 +2,6 @@ using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
 using Wardline.Equipment;
-using Wardline.Stages;
 
 namespace Wardline.Game.Tests.Stages;
 
@@ -54,6 +53,6 @@ public class GradeCounterTests
         Assert.Equal("WpItemAL", StoreKeys.WeaponItem(CharacterType.A, GradeItemType.L));
         Assert.Equal("ItemML", StoreKeys.Item(GradeItemType.ML));
         Assert.Equal("GradeItemSS", StoreKeys.GradeItem(GradeItemType.SS));
-        Assert.Equal("TicketTimeNormalStage3", StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 3));
+        Assert.Equal("TicketTimeNormalStage3", StoreKeys.EntryCooldown(StageType.NormalStage, 3));
     }
 }

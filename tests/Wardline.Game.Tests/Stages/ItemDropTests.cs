@@ -8,7 +8,6 @@ using Wardline.Engine;
 using Wardline.Engine.UI;
 using Wardline.Scenes;
 using Wardline.Stages;
-using Wardline.Meta;
 
 namespace Wardline.Game.Tests.Stages;
 
@@ -20,14 +19,14 @@ public class ItemDropTests
     };
 
     [Theory]
-    [InlineData(0.5f, 0f, EquipContentsGrade.A)]
-    [InlineData(1f, 0f, EquipContentsGrade.A)]      // on the threshold
-    [InlineData(4f, 0f, EquipContentsGrade.B)]
-    [InlineData(30f, 0f, EquipContentsGrade.D)]
+    [InlineData(0.5f, 0f, EquipGrade.A)]
+    [InlineData(1f, 0f, EquipGrade.A)]      // on the threshold
+    [InlineData(4f, 0f, EquipGrade.B)]
+    [InlineData(30f, 0f, EquipGrade.D)]
     [InlineData(60f, 0f, null)]             // above every allowed threshold: nothing drops
-    [InlineData(60f, 10f, EquipContentsGrade.D)]    // the headband lifts every threshold
-    [InlineData(99f, 100f, EquipContentsGrade.A)]   // a headband of 100 passes every roll at the best allowed grade
-    public void The_roll_takes_the_best_grade_the_level_allows(float roll, float headband, EquipContentsGrade? grade) =>
+    [InlineData(60f, 10f, EquipGrade.D)]    // the headband lifts every threshold
+    [InlineData(99f, 100f, EquipGrade.A)]   // a headband of 100 passes every roll at the best allowed grade
+    public void The_roll_takes_the_best_grade_the_level_allows(float roll, float headband, EquipGrade? grade) =>
         Assert.Equal(grade, ItemDropRules.RollGrade(roll, Row(3), headband));
 
     private static ItemDropSystem Drop(Wardline.Scenes.GameHost host)
@@ -72,7 +71,7 @@ public class ItemDropTests
     {
         using var host = TestGame.StartGame();
         PrefsStore.SetInt(Tavrel.GetStage, 60);
-        if (buff) PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffContents.BuffType.BuffE), 600f);
+        if (buff) PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffType.BuffE), 600f);
         Tavrel.Admin!.DevilStoneModeStart();
         Tavrel.Character!.GameEnd(); // only the hit of the test drops
         host.Step(2);
@@ -127,7 +126,7 @@ public class ItemDropTests
     private static bool Overlap(UiRect a, UiRect b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static int CollectedPieces() => Enum.GetValues<EquipType>()
-        .Sum(t => Enum.GetValues<EquipContentsGrade>().Sum(g => PrefsStore.GetInt(StoreKeys.EquipCount(t, g))));
+        .Sum(t => Enum.GetValues<EquipGrade>().Sum(g => PrefsStore.GetInt(StoreKeys.EquipCount(t, g))));
 
     [Fact]
     public void Drops_lie_apart_and_clear_of_the_magic_bar_and_once_the_ground_is_full_a_new_one_is_picked_up()

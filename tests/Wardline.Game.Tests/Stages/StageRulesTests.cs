@@ -7,11 +7,11 @@ namespace Wardline.Game.Tests.Stages;
 public class StageRulesTests
 {
     [Theory]
-    [InlineData(StageSystem.StageType.NormalStage, 1, 60f)]
-    [InlineData(StageSystem.StageType.NormalStage, 2, 1200f)]
-    [InlineData(StageSystem.StageType.NormalStage, 30, 18000f)]
-    [InlineData(StageSystem.StageType.HardStage, 1, 600f)]
-    public void Cool_downs_are_n_times_600_seconds_and_a_minute_for_replay_1(StageSystem.StageType type, int n, float seconds) =>
+    [InlineData(StageType.NormalStage, 1, 60f)]
+    [InlineData(StageType.NormalStage, 2, 1200f)]
+    [InlineData(StageType.NormalStage, 30, 18000f)]
+    [InlineData(StageType.HardStage, 1, 600f)]
+    public void Cool_downs_are_n_times_600_seconds_and_a_minute_for_replay_1(StageType type, int n, float seconds) =>
         Assert.Equal(seconds, StageRules.CooldownSeconds(type, n));
 
     [Fact]
