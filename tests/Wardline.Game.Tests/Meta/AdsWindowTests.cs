@@ -26,8 +26,8 @@ public sealed class AdsWindowTests
 
         host.Click(Watch);
         host.Advance(LocalAdService.AdSeconds + 0.5f);
-        Assert.True(AdRewards.CoolingDown(AdsContents.AdsType.AdsC));
-        float left = AdRewards.Cooldown(AdsContents.AdsType.AdsC);
+        Assert.True(AdRewards.CoolingDown(AdsType.AdsC));
+        float left = AdRewards.Cooldown(AdsType.AdsC);
         var label = Label(host, Watch);
         Assert.Matches(@"^다음광고까지\n\d+\.\d$", label);
         float shown = float.Parse(label.Split('\n')[1], System.Globalization.CultureInfo.InvariantCulture);
@@ -36,7 +36,7 @@ public sealed class AdsWindowTests
         Assert.NotEqual(label, Label(host, Watch));
 
         game.Restart();                                              // the cool-down is stored and resumes
-        Assert.Equal(left, AdRewards.Cooldown(AdsContents.AdsType.AdsC), 0);
+        Assert.Equal(left, AdRewards.Cooldown(AdsType.AdsC), 0);
     }
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class AdsWindowTests
         var toast = host.Get("Canvas1").Children.Last(c => c.Name == "Dialog" && c.ActiveInHierarchy)
             .GetComponentsInChildren<Text>().First(t => t.Node.ActiveInHierarchy && t.Content.Length > 0).Content;
         Assert.Equal("<size=60%>광고를 로딩중에 있습니다.", toast);
-        Assert.False(AdRewards.CoolingDown(AdsContents.AdsType.AdsA));
+        Assert.False(AdRewards.CoolingDown(AdsType.AdsA));
     }
 
     [Fact]
@@ -77,13 +77,13 @@ public sealed class AdsWindowTests
         foreach (int stage in new[] { rows.Count - 1, int.MaxValue })
         {
             PrefsStore.SetInt(Tavrel.LastStageStr, stage);
-            Assert.Equal(3 * coin, AdRewards.Amount(game.Tables, AdsContents.AdsType.AdsE));
-            Assert.Equal(2 * books, AdRewards.Amount(game.Tables, AdsContents.AdsType.AdsF));
-            Assert.Equal(new BigInteger(200), AdRewards.Amount(game.Tables, AdsContents.AdsType.AdsB));
-            Assert.Equal(new BigInteger(10), AdRewards.Amount(game.Tables, AdsContents.AdsType.AdsD));
-            Assert.True(AdRewards.Amount(game.Tables, AdsContents.AdsType.AdsA) <= 500);
+            Assert.Equal(3 * coin, AdRewards.Amount(game.Tables, AdsType.AdsE));
+            Assert.Equal(2 * books, AdRewards.Amount(game.Tables, AdsType.AdsF));
+            Assert.Equal(new BigInteger(200), AdRewards.Amount(game.Tables, AdsType.AdsB));
+            Assert.Equal(new BigInteger(10), AdRewards.Amount(game.Tables, AdsType.AdsD));
+            Assert.True(AdRewards.Amount(game.Tables, AdsType.AdsA) <= 500);
         }
         // Past the 32-bit range the doubled stage still caps instead of wrapping negative.
-        Assert.Equal(new BigInteger(200), AdRewards.Amount(AdsContents.AdsType.AdsB, last, int.MaxValue, 0));
+        Assert.Equal(new BigInteger(200), AdRewards.Amount(AdsType.AdsB, last, int.MaxValue, 0));
     }
 }

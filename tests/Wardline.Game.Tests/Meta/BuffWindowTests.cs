@@ -30,10 +30,10 @@ public sealed class BuffWindowTests
     public void With_advertisements_removed_the_first_buff_runs_the_tables_normal_time()
     {
         using var game = new DailyLoopGame();
-        var row = game.Tables.entityBuff.sheets[0].list[(int)BuffContents.BuffType.BuffB];
+        var row = game.Tables.entityBuff.sheets[0].list[(int)BuffType.BuffB];
         PrefsStore.SetBool(Tavrel.DelectAds, true);
-        Assert.True(BuffBook.Start(game.Tables, BuffContents.BuffType.BuffB));
-        Assert.Equal(row.durationTime, BuffBook.Remaining(BuffContents.BuffType.BuffB));
+        Assert.True(BuffBook.Start(game.Tables, BuffType.BuffB));
+        Assert.Equal(row.durationTime, BuffBook.Remaining(BuffType.BuffB));
     }
 
     [Fact]
@@ -41,12 +41,12 @@ public sealed class BuffWindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        var row = game.Tables.entityBuff.sheets[0].list[(int)BuffContents.BuffType.BuffA];
+        var row = game.Tables.entityBuff.sheets[0].list[(int)BuffType.BuffA];
         var barButton = Tavrel.Admin!.Btn(BtnSlot.BuffBar).Node;
         host.Advance(1f);
         Assert.True(barButton.ActiveInHierarchy);
 
-        Assert.True(BuffBook.Start(game.Tables, BuffContents.BuffType.BuffA));
+        Assert.True(BuffBook.Start(game.Tables, BuffType.BuffA));
         host.Advance(10.2f);
         Assert.False(barButton.ActiveSelf);
         var shown = host.TextAt("Canvas0/BuffBar/SlotBuffA/Fill/Time");
@@ -58,7 +58,7 @@ public sealed class BuffWindowTests
         Assert.True(host.Get("Canvas1/Menus/BuffWindow").ActiveSelf);
 
         host.Advance(row.durationTime);
-        Assert.False(BuffBook.IsRunning(BuffContents.BuffType.BuffA));
+        Assert.False(BuffBook.IsRunning(BuffType.BuffA));
         Assert.True(barButton.ActiveSelf);
     }
 }

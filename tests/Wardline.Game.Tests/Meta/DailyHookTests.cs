@@ -15,7 +15,7 @@ public sealed class DailyHookTests
     public void Claim_all_pays_by_its_button_and_by_the_controller_while_the_window_is_closed()
     {
         using var game = new DailyLoopGame();
-        var quest = QuestSystem.QuestType.QuestTypeH; // goal 5
+        var quest = QuestType.QuestTypeH; // goal 5
         var row = QuestBook.Row(game.Tables, quest);
         PrefsStore.SetInt(StoreKeys.QuestCount(quest), 12);
         var before = Tavrel.DevilStone;
@@ -34,9 +34,9 @@ public sealed class DailyHookTests
     }
 
     [Theory]
-    [InlineData(QuestSystem.QuestType.QuestTypeH, true)]   // repeatable
-    [InlineData(QuestSystem.QuestType.QuestTypeA, false)]  // daily: a hold is one tap
-    public void Holding_a_claim_repeats_after_a_second_while_more_than_the_goal_is_left(QuestSystem.QuestType quest, bool repeats)
+    [InlineData(QuestType.QuestTypeH, true)]   // repeatable
+    [InlineData(QuestType.QuestTypeA, false)]  // daily: a hold is one tap
+    public void Holding_a_claim_repeats_after_a_second_while_more_than_the_goal_is_left(QuestType quest, bool repeats)
     {
         using var game = new DailyLoopGame();
         int goal = QuestBook.Goal(game.Tables, quest);
@@ -99,7 +99,7 @@ public sealed class DailyHookTests
     public void The_buff_windows_advertisement_marks_go_when_the_removal_is_bought_and_stay_gone_after_a_restart()
     {
         using var game = new DailyLoopGame();
-        PrefsStore.SetInt(StoreKeys.BuffLevel(BuffContents.BuffType.BuffA), 2); // a second buff needs an advertisement
+        PrefsStore.SetInt(StoreKeys.BuffLevel(BuffType.BuffA), 2); // a second buff needs an advertisement
         Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Buff);
         game.Host.Step(2);
         const string marks = "Canvas1/Menus/BuffWindow/Panel/Body/BuffAds";
@@ -107,7 +107,7 @@ public sealed class DailyHookTests
         Assert.True(game.Host.Get(marks + "/AdBuffA").ActiveSelf);
         Assert.False(game.Host.Get(marks + "/AdBuffB").ActiveSelf); // the first buff of a kind needs none
 
-        Assert.Equal(ShopOutcome.Granted, ShopCards.GrantPack(game.Tables, ShopContents.ShopType.DelectAds));
+        Assert.Equal(ShopOutcome.Granted, ShopCards.GrantPack(game.Tables, ShopType.DelectAds));
         Assert.False(game.Host.Get(marks).ActiveSelf);
 
         game.Restart();
@@ -124,12 +124,12 @@ public sealed class DailyHookTests
         admin.MenuOpen(Wardline.Battle.MainMenu.Growth);
         admin.ManagermentContentsOpen(ContentsWindow.PageType(ContentsType.Spell));
         game.Host.Step(2);
-        int before = QuestBook.Counter(QuestSystem.QuestType.QuestTypeA);
+        int before = QuestBook.Counter(QuestType.QuestTypeA);
 
         game.Host.Click("Canvas1/Menus/GrowthWindow/Panel/Body/Page" + ContentsWindow.PageType(ContentsType.Spell) + "/Page0/Content/A/Upgrade");
 
         Assert.Equal(2, PrefsStore.GetInt(StoreKeys.ContentLevel(ContentsType.Spell, ContentSlot.A)));
-        Assert.Equal(before + 1, QuestBook.Counter(QuestSystem.QuestType.QuestTypeA));
+        Assert.Equal(before + 1, QuestBook.Counter(QuestType.QuestTypeA));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public sealed class QuestTests
     public void A_repeatable_claim_keeps_the_surplus_and_claim_all_raises_no_level()
     {
         using var game = new DailyLoopGame();
-        var quest = QuestSystem.QuestType.QuestTypeH; // goal 5
+        var quest = QuestType.QuestTypeH; // goal 5
         var row = QuestBook.Row(game.Tables, quest);
         PrefsStore.SetInt(StoreKeys.QuestCount(quest), 12);
         var before = Tavrel.DevilStone;
@@ -55,7 +55,7 @@ public sealed class QuestTests
     public void A_daily_quest_pays_once_a_day_and_the_clock_turned_back_pays_nothing_twice()
     {
         using var game = new DailyLoopGame();
-        var quest = QuestSystem.QuestType.QuestTypeF; // minutes played, goal 10
+        var quest = QuestType.QuestTypeF; // minutes played, goal 10
         game.Host.Advance(600f);          // ten minutes of play
         Assert.True(QuestBook.Counter(quest) >= 10);
         var rubies = Tavrel.Ruby;
@@ -104,8 +104,8 @@ public sealed class QuestTests
         admin.GameStart(GameMode.Normal);
         Assert.Equal(1, PrefsStore.GetInt(Tavrel.MainQuestStageStr));
         Tavrel.CoinDir(BigInteger.One);
-        Assert.Equal(1, QuestBook.Counter(QuestSystem.QuestType.QuestTypeB));
+        Assert.Equal(1, QuestBook.Counter(QuestType.QuestTypeB));
         game.Host.Advance(31f);             // one stage further: a new highest stage with its rewards
-        Assert.True(QuestBook.Counter(QuestSystem.QuestType.QuestTypeG) >= 2);
+        Assert.True(QuestBook.Counter(QuestType.QuestTypeG) >= 2);
     }
 }

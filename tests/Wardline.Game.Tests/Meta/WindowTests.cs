@@ -27,12 +27,12 @@ public sealed class WindowTests
         host.Click("Canvas2/AdOverlay/Close");                  // closed early
         host.Advance(LocalAdService.AdSeconds);
         Assert.Equal(tickets, Tavrel.GachaTicket);
-        Assert.False(AdRewards.CoolingDown(AdsContents.AdsType.AdsC));
+        Assert.False(AdRewards.CoolingDown(AdsType.AdsC));
 
         host.Click("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch");
         host.Advance(LocalAdService.AdSeconds + 0.5f);            // watched to the end
-        Assert.Equal(tickets + game.Tables.entityAds.sheets[0].list[(int)AdsContents.AdsType.AdsC].itemValue, Tavrel.GachaTicket);
-        Assert.True(AdRewards.CoolingDown(AdsContents.AdsType.AdsC));
+        Assert.Equal(tickets + game.Tables.entityAds.sheets[0].list[(int)AdsType.AdsC].itemValue, Tavrel.GachaTicket);
+        Assert.True(AdRewards.CoolingDown(AdsType.AdsC));
         Assert.False(host.Get("Canvas1/Menus/AdsWindow/Panel/Body/AdsC/Watch").RequireComponent<Engine.UI.Button>().Interactable);
     }
 
@@ -68,7 +68,7 @@ public sealed class WindowTests
         host.Click("Canvas0/SideColumn/Quest");
         host.Advance(0.5f);
         host.Click("Canvas1/Menus/QuestWindow/Panel/Body/DailyPage/QuestTypeK/Claim");
-        Assert.True(QuestBook.ClaimedToday(QuestSystem.QuestType.QuestTypeK));
+        Assert.True(QuestBook.ClaimedToday(QuestType.QuestTypeK));
         host.Click("Canvas1/Menus/QuestWindow/Panel");            // a tap on the panel keeps it open
         Assert.True(host.Get("Canvas1/Menus/QuestWindow").ActiveSelf);
         host.Advance(1.2f);
@@ -80,7 +80,7 @@ public sealed class WindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        ShopCards.GrantPack(game.Tables, ShopContents.ShopType.GameSpeed);
+        ShopCards.GrantPack(game.Tables, ShopType.GameSpeed);
         host.Step(2);
         int greyed = 0;
         Tavrel.Event_SpdCheck.AddListener(() => greyed++);
@@ -96,7 +96,7 @@ public sealed class WindowTests
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
-        ShopCards.GrantPack(game.Tables, ShopContents.ShopType.GameSpeed);
+        ShopCards.GrantPack(game.Tables, ShopType.GameSpeed);
         host.Step(2);
         var x2 = host.Get("Canvas0/SpeedToggles/Speed2").RequireComponent<Wardline.Engine.UI.Image>();
         var x3 = host.Get("Canvas0/SpeedToggles/Speed3").RequireComponent<Wardline.Engine.UI.Image>();
@@ -145,10 +145,10 @@ public sealed class WindowTests
     }
 
     [Theory]
-    [InlineData(ShopContents.ShopType.DevilStone, false)]
-    [InlineData(ShopContents.ShopType.StageTicket, false)]
-    [InlineData(ShopContents.ShopType.Coin, true)]
-    public void A_card_that_rests_after_use_is_disabled_until_the_shop_opens_again(ShopContents.ShopType shop, bool pressableAfterUse)
+    [InlineData(ShopType.DevilStone, false)]
+    [InlineData(ShopType.StageTicket, false)]
+    [InlineData(ShopType.Coin, true)]
+    public void A_card_that_rests_after_use_is_disabled_until_the_shop_opens_again(ShopType shop, bool pressableAfterUse)
     {
         using var game = new DailyLoopGame();
         var host = game.Host;
@@ -160,9 +160,9 @@ public sealed class WindowTests
         host.Step(2);
         var use = host.Get($"Canvas1/Menus/ShopWindow/Panel/Body/Page{shop}/A/Use").RequireComponent<Wardline.Engine.UI.Button>();
         Assert.True(use.Interactable);
-        int before = ShopCards.UsedToday(shop, ShopContents.ProductType.A);
+        int before = ShopCards.UsedToday(shop, ProductType.A);
         use.Click();
-        Assert.Equal(before + 1, ShopCards.UsedToday(shop, ShopContents.ProductType.A));
+        Assert.Equal(before + 1, ShopCards.UsedToday(shop, ProductType.A));
         Assert.Equal(pressableAfterUse, use.Interactable);
         admin.MenuClose(Wardline.Battle.MainMenu.Shop);
         admin.MenuOpen(Wardline.Battle.MainMenu.Shop);

@@ -37,13 +37,13 @@ public class StageWindowTests
     private static string LadderBackground(Admin admin) =>
         admin.Flow.battleBackgrounds[admin.entityStageData.sheets[0].list[Tavrel.Stage].StageBgImgNum];
 
-    private static StageSystem Entry(StageSystem.StageType type, int n) =>
+    private static StageSystem Entry(StageType type, int n) =>
         Tavrel.Admin!.StageMenu.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
 
     [Theory]
-    [InlineData(StageSystem.StageType.NormalStage)]
-    [InlineData(StageSystem.StageType.HardStage)]
-    public void Each_map_point_is_joined_to_its_successor_and_the_last_to_none(StageSystem.StageType type)
+    [InlineData(StageType.NormalStage)]
+    [InlineData(StageType.HardStage)]
+    public void Each_map_point_is_joined_to_its_successor_and_the_last_to_none(StageType type)
     {
         using var host = StartAt(30);
         var admin = Tavrel.Admin!;
@@ -71,12 +71,12 @@ public class StageWindowTests
         var admin = Tavrel.Admin!;
         admin.StageMenu.OpenStageMenu();
         host.Advance(0.1f);
-        var entries = admin.StageMenu.stageContentsRoots[(int)StageSystem.StageType.NormalStage].Children;
+        var entries = admin.StageMenu.stageContentsRoots[(int)StageType.NormalStage].Children;
         int shown = 0;
         for (int n = 1; n <= entries.Count; n++)
         {
             var kinds = BattleRules.ReplayClearRewards(admin.entitySm.sheets[n].list[0])
-                .Select(r => (int)r.Kind).Where(k => k <= (int)RewardItem.RewardType.Rune).ToList();
+                .Select(r => (int)r.Kind).Where(k => k <= (int)RewardType.Rune).ToList();
             var notices = entries[n - 1].Children.Where(c => c.Name.StartsWith("Notice")).ToList();
             Assert.Equal(kinds.Count, notices.Count);
             for (int i = 0; i < kinds.Count; i++)
@@ -101,10 +101,10 @@ public class StageWindowTests
         host.Step(2);
         Assert.True(StageMenu(admin).ActiveSelf);
         Assert.Equal(Tavrel.ReStageLimit, admin.StageMenu.stageContentsRoots[0].Children.Count);
-        var first = Entry(StageSystem.StageType.NormalStage, 1);
+        var first = Entry(StageType.NormalStage, 1);
         Assert.False(first.lockObj.ActiveSelf);
         Assert.Contains("고행자의 길", first.stageTmp.Content);
-        Assert.True(Entry(StageSystem.StageType.NormalStage, 2).lockObj.ActiveSelf);
+        Assert.True(Entry(StageType.NormalStage, 2).lockObj.ActiveSelf);
 
         // The tower opens at 300; the hard list has no gate.
         admin.StageContentsOpen(2);
@@ -122,7 +122,7 @@ public class StageWindowTests
         var admin = Tavrel.Admin!;
         admin.StageMenu.OpenStageMenu();
         host.Step(10);
-        var last = Entry(StageSystem.StageType.NormalStage, Tavrel.ReStageLimit);
+        var last = Entry(StageType.NormalStage, Tavrel.ReStageLimit);
         var title = last.stageTmp;
         Assert.Equal(6, title.LineCount); // the title and five rewards
         Assert.Equal(title.FontSize, title.RenderedFontSize);
@@ -145,13 +145,13 @@ public class StageWindowTests
                 var admin = Tavrel.Admin!;
                 admin.StageMenu.OpenStageMenu();
                 host.Step(2);
-                var entry = Entry(StageSystem.StageType.NormalStage, 1);
+                var entry = Entry(StageType.NormalStage, 1);
                 entry.GameStart();
                 host.Step(2);
                 Assert.Equal(GameMode.ReStage, admin.gameMode);
                 Assert.True(Tavrel.PlayGameing);
                 Assert.False(StageMenu(admin).ActiveSelf);
-                Assert.Equal(CooldownTime.Write(Now), PrefsStore.GetString(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1)));
+                Assert.Equal(CooldownTime.Write(Now), PrefsStore.GetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1)));
 
                 // Cleared: the clear pays and the ladder is what plays next.
                 Tavrel.StatParam[0] = "1000000000000";
@@ -165,7 +165,7 @@ public class StageWindowTests
                 var admin = Tavrel.Admin!;
                 admin.StageMenu.OpenStageMenu();
                 host.Step(2);
-                var entry = Entry(StageSystem.StageType.NormalStage, 1);
+                var entry = Entry(StageType.NormalStage, 1);
                 Assert.Equal(40, entry.remaining);
                 Assert.False(entry.stageSetBtn!.Interactable);
                 Assert.Equal(StageSystem.WaitingCaption, entry.stageBtnTmp!.Content);
@@ -176,7 +176,7 @@ public class StageWindowTests
                 Assert.Equal(0, entry.remaining);
                 Assert.True(entry.stageSetBtn.Interactable);
                 Assert.Equal(StageSystem.EnterCaption, entry.stageBtnTmp.Content);
-                Assert.False(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1)));
+                Assert.False(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageType.NormalStage, 1)));
             }
         }
         finally
@@ -191,12 +191,12 @@ public class StageWindowTests
     public void A_stored_start_that_cannot_count_frees_the_entry(string stored)
     {
         using var host = StartAt(60);
-        PrefsStore.SetString(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1), stored);
+        PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1), stored);
         Tavrel.Admin!.StageMenu.OpenStageMenu();
         host.Step(3);
-        var entry = Entry(StageSystem.StageType.NormalStage, 1);
+        var entry = Entry(StageType.NormalStage, 1);
         Assert.True(entry.stageSetBtn!.Interactable);
-        Assert.False(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1)));
+        Assert.False(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageType.NormalStage, 1)));
     }
 
     [Fact]
@@ -208,7 +208,7 @@ public class StageWindowTests
         admin.GameStart(GameMode.Normal);
         admin.StageMenu.OpenStageMenu();
         host.Step(2);
-        var entry = Entry(StageSystem.StageType.NormalStage, 1);
+        var entry = Entry(StageType.NormalStage, 1);
         Assert.False(entry.ticketStageBtn!.Interactable); // no ticket yet
         Tavrel.SetStageTicket(2);
         Tavrel.StageTicketCheck();
@@ -221,7 +221,7 @@ public class StageWindowTests
         Assert.True(admin.stageClear.ActiveSelf);
         int paid = int.Parse(admin.entitySm.sheets[1].list[0].Reward_DevilStone);
         Assert.Equal(devilStones + paid, Tavrel.DevilStone);
-        Assert.True(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1)));
+        Assert.True(PrefsStore.HasKey(StoreKeys.EntryCooldown(StageType.NormalStage, 1)));
         Assert.False(entry.ticketStageBtn.Interactable);
         Assert.Equal(GameMode.Normal, admin.gameMode);
         Assert.True(Tavrel.PlayGameing);
@@ -240,9 +240,9 @@ public class StageWindowTests
         admin.StageContentsOpen(2);
         host.Step(2);
         Assert.Equal(StageRules.TowerFloors, admin.StageMenu.stageContentsRoots[2].Children.Count);
-        var floor = Entry(StageSystem.StageType.TopStage, 1);
+        var floor = Entry(StageType.TopStage, 1);
         Assert.False(floor.lockObj.ActiveSelf);
-        Assert.True(Entry(StageSystem.StageType.TopStage, 2).lockObj.ActiveSelf);
+        Assert.True(Entry(StageType.TopStage, 2).lockObj.ActiveSelf);
 
         floor.GameStart();
         host.Step(3);
@@ -259,7 +259,7 @@ public class StageWindowTests
         Assert.True(floor.lockObj.ActiveSelf);
         Assert.Equal(StageRules.TowerClearedText, floor.lockTmp.Content);
         int limit = admin.entityTopStageData.sheets[0].list[2].LimitStage;
-        Assert.Equal(limit + "판이상 도전 가능", Entry(StageSystem.StageType.TopStage, 2).lockTmp.Content); // floor 1 no longer holds it
+        Assert.Equal(limit + "판이상 도전 가능", Entry(StageType.TopStage, 2).lockTmp.Content); // floor 1 no longer holds it
     }
 
     [Fact]
@@ -285,11 +285,11 @@ public class StageWindowTests
         var tables = Tavrel.Admin!.Tables;
         var now = host.Options.Clock.Now;
         for (int n = 1; n <= Tavrel.ReStageLimit; n++)
-            PrefsStore.SetString(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, n), CooldownTime.Write(now));
+            PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, n), CooldownTime.Write(now));
         Assert.Equal(false, NotiRules.Check(NotiDot.StageTicket, tables)); // stages 31..59 have no replay entry
 
         // Entry 1's minute is up, though nothing has deleted its key yet.
-        PrefsStore.SetString(StoreKeys.EntryCooldown(StageSystem.StageType.NormalStage, 1), CooldownTime.Write(now.AddSeconds(-61)));
+        PrefsStore.SetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1), CooldownTime.Write(now.AddSeconds(-61)));
         Assert.Equal(true, NotiRules.Check(NotiDot.StageTicket, tables));
     }
 }
