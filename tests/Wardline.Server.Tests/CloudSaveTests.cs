@@ -144,25 +144,25 @@ public class CloudSaveTests
             }
 
             host.Click(body + "CloudSave");
-            Assert.Equal(SettingsWindow.SavingText, Label("CloudSave"));
+            Assert.Equal(SetupSystem.SavingText, Label("CloudSave"));
             Assert.False(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
-            Assert.Equal([0f, 0.5f, 1f], Fills("CloudSave", SettingsWindow.SavingText)); // sent, stored
-            Assert.Equal(SettingsWindow.SavedText, Label("CloudSave"));
+            Assert.Equal([0f, 0.5f, 1f], Fills("CloudSave", SetupSystem.SavingText)); // sent, stored
+            Assert.Equal(SetupSystem.SavedText, Label("CloudSave"));
             host.Advance(1.1f);
-            Assert.Equal(SettingsWindow.SaveIdleText, Label("CloudSave"));
+            Assert.Equal(SetupSystem.SaveIdleText, Label("CloudSave"));
             Assert.True(host.Get(body + "CloudSave").RequireComponent<Button>().Interactable);
             Assert.False(host.Get(body + "CloudSave/Bar").ActiveSelf);
 
             host.Click(body + "CloudLoad");
-            Assert.Equal(SettingsWindow.LoadingText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.LoadingText, Label("CloudLoad"));
             // Sent, read back, stored: the last two may land in one frame.
-            var loadFills = Fills("CloudLoad", SettingsWindow.LoadingText);
+            var loadFills = Fills("CloudLoad", SetupSystem.LoadingText);
             Assert.Equal([0f, 1f / 3], loadFills.Take(2));
             Assert.Equal(1f, loadFills[^1]);
             Assert.Subset(new HashSet<float> { 0f, 1f / 3, 2f / 3, 1f }, loadFills.ToHashSet());
-            Assert.Equal(SettingsWindow.LoadedText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.LoadedText, Label("CloudLoad"));
             host.Advance(1.1f);
-            Assert.Equal(SettingsWindow.RestartText, Label("CloudLoad"));
+            Assert.Equal(SetupSystem.RestartText, Label("CloudLoad"));
             Assert.True(Until(host, () => host.Scene.Name == SceneNames.Login));
         }
         finally

@@ -159,13 +159,23 @@ public class IngameOnlineTests
             Assert.DoesNotContain("Coin=", export);
             Assert.Contains("Coin=", server.Database.Open().ExecuteScalarText("SELECT report FROM chat_messages WHERE kind = 'notice'"));
 
-            // Typing faster than the limit is refused with a message.
+            // A sent line leaves the box at once; what is typed while it is on its way is a line of its own,
+            // sent neither with it nor before its answer.
+            Thread.Sleep(Wardline.Server.Storage.ChatStore.MinimumGap); // the server's own clock keeps the gap
             chat.ChatInput.Text = "또";
             chat.ChatPost();
-            chat.ChatInput.Text = "또또";
+            Assert.Equal("", chat.ChatInput.Text);
+            chat.ChatInput.Text = "둘째";
+            chat.ChatPost();
+            Assert.True(Until(host, () => chat.ChatText.PlainText.Split('\n').Contains("<41위>랭커 또")), chat.ChatText.PlainText);
+            Assert.Equal("둘째", chat.ChatInput.Text);
+
+            // Typing faster than the limit is refused with a message; the box is left empty like any answer.
             chat.ChatPost();
             Assert.True(Until(host, () => host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf &&
                 c.GetComponentsInChildren<Text>().Any(t => t.Content == GoogleChatManager.TooFastText))));
+            Assert.Equal("", chat.ChatInput.Text);
+            Assert.DoesNotContain("둘째", await server.Http.GetStringAsync("/Chat/export?format=tsv&range=B:B"));
         }
         finally
         {

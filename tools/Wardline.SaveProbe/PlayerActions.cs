@@ -193,7 +193,12 @@ public static class PlayerActions
             ReadyToClaim(QuestType.QuestTypeA);
             ReadyToClaim(QuestType.QuestTypeB);
             foreach (var quest in QuestRules.Daily) ReadyToClaim(quest);
-        }, _ => Must(QuestBook.ClaimAll(Tables) > 0)),
+        }, _ =>
+        {
+            var before = QuestBook.Counter(QuestType.QuestTypeA);
+            Tavrel.Admin!.GetQuestRewardOnce();
+            Must(QuestBook.Counter(QuestType.QuestTypeA) < before);
+        }),
         new("the day's completion reward", _ => PrefsStore.SetBool(StoreKeys.DayQuestsDone(GameState.Current.Today), true),
             _ => Must(QuestBook.ClaimDayComplete(Tables))),
         new("a main-quest reward", _ => PrefsStore.SetInt(Tavrel.MainQuestDayStr, 1), _ => Must(MainQuestLine.Claim(Tables))),

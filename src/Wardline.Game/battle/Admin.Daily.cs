@@ -18,7 +18,11 @@ public sealed partial class Admin
     public Button? adsBonusBtn;
 
     /// <summary>Claim-all of the quest window: every quest answers on <see cref="Tavrel.Event_QuestAllGetOnce"/>.</summary>
-    public void GetQuestRewardOnce() => Tavrel.Event_QuestAllGetOnce.Raise();
+    public void GetQuestRewardOnce()
+    {
+        // Every entry takes its own part; the press is still one batch.
+        using (PrefsStore.Batch()) Tavrel.Event_QuestAllGetOnce.Raise();
+    }
 
     /// <summary>Shows how far the bonus of ten watched advertisements is.</summary>
     public void SetAdsBonus()
@@ -30,6 +34,40 @@ public sealed partial class Admin
 
     /// <summary>Once advertisements are removed the buff window shows no advertisement marks.</summary>
     public void BuffPay() => buffAds?.SetActive(!BuffBook.AdsRemoved);
+
+    /// <summary>Removes the advertisements (a scene button of a test build).</summary>
+    public void BuffChecak()
+    {
+        PrefsStore.SetBool(Tavrel.DelectAds, true);
+        Tavrel.Event_BuffPay.Raise();
+    }
+
+    /// <summary>The day-complete reward of the quest window, once a day.</summary>
+    public void GetDayQuestRewards() => QuestBook.ClaimDayComplete(Tables);
+
+    /// <summary>The bonus of ten watched advertisements.</summary>
+    public void GetAdsBonusRewards()
+    {
+        if (AdRewards.ClaimBonus()) SetAdsBonus();
+    }
+
+    /// <summary>Opens the quest window, or hides it when it shows (opening passes the main screen's gates).</summary>
+    public void QuestWindow() => ToggleMenu(MainMenu.Quest);
+
+    /// <summary>Opens the buff window, or hides it when it shows.</summary>
+    public void BuffWindow() => ToggleMenu(MainMenu.Buff);
+
+    /// <summary>Opens the advertisement window, or hides it when it shows.</summary>
+    public void AdsWindow() => ToggleMenu(MainMenu.Ads);
+
+    private void ToggleMenu(MainMenu menu)
+    {
+        if (Menus.OpenMenu == menu) MenuClose(menu);
+        else MenuOpen(menu);
+    }
+
+    /// <summary>The privacy page, in the desktop's browser.</summary>
+    public void PersonalDataUrl() => GameSettings.OpenPrivacyPage();
 
     private void StartDailySide() => Tavrel.Event_BuffPay.AddListener(this, BuffPay);
 }

@@ -116,7 +116,7 @@ public sealed class BattleRewards
     {
         var item = NewEntry(root);
         item.rewardType = type;
-        item.amount = amount;
+        item.rewardValue = amount;
         ShowEntry(item);
     }
 
@@ -125,7 +125,7 @@ public sealed class BattleRewards
 
     private static void ShowEntry(RewardItem item)
     {
-        item.Pay();
+        item.SaveItem();
         item.Node.SetActive(true);
     }
 

@@ -10,10 +10,10 @@ namespace Wardline.Growth;
 /// <summary>One stat panel of the growth window: current and next value, the price of the next level, a level
 /// bar, and the upgrade button (a tap upgrades once; held for a second it upgrades once per frame until
 /// released, each step checking the price and the limit again).</summary>
-public sealed class StatContents : Component
+public sealed class StatContents : StatKinds
 {
 
-    public StatType upgradeType;
+    public UpgradeType upgradeType;
     public Text titleTmp = null!, descTmp = null!, needTmp = null!, lvTmp = null!;
     public Button btn = null!;
     public Image fillImg = null!;
@@ -83,7 +83,7 @@ public sealed class StatContents : Component
         {
             PrefsStore.SetInt(StoreKeys.StatLevel(upgradeType), lv + 1);
             Tavrel.SetCoin(-needPrice);
-            Tavrel.SetQuest(Data.QuestType.QuestTypeA);
+            Tavrel.SetQuest(QuestType.QuestTypeA);
             Tavrel.SaveMainQuest(Tavrel.MainQuestUpgradeStr);
         }
         Tavrel.UpgradeCheck((int)upgradeType);

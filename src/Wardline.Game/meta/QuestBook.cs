@@ -84,27 +84,22 @@ public static class QuestBook
         return true;
     }
 
-    /// <summary>Claims every quest that can be claimed, each in one grant of all the goals its counter holds;
-    /// levels do not rise. Returns the number of quests paid.</summary>
-    public static int ClaimAll(GameTables tables)
+    /// <summary>Claim-all's part of one quest: all the goals its counter holds (a daily quest at most one) in one
+    /// grant; the level does not rise. False (and nothing paid) when there is nothing to take.</summary>
+    public static bool ClaimAllOf(GameTables tables, QuestType quest)
     {
-        int paid = 0;
+        int goal = Goal(tables, quest);
+        int times = QuestRules.ClaimsAtOnce(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), goal);
+        if (times == 0) return false;
+        var row = Row(tables, quest);
         using (PrefsStore.Batch())
         {
-            foreach (var quest in Enum.GetValues<QuestType>())
-            {
-                int goal = Goal(tables, quest);
-                int times = QuestRules.ClaimsAtOnce(QuestRules.IsDaily(quest), ClaimedToday(quest), Counter(quest), goal);
-                if (times == 0) continue;
-                var row = Row(tables, quest);
-                PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
-                Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
-                Bookkeeping(tables, quest);
-                paid++;
-            }
+            PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
+            Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
+            Bookkeeping(tables, quest);
         }
-        if (paid > 0) Tavrel.Event_QuestCheck.Raise();
-        return paid;
+        Tavrel.Event_QuestCheck.Raise();
+        return true;
     }
 
     private static void Bookkeeping(GameTables tables, QuestType quest)

@@ -88,17 +88,23 @@ public sealed class GoogleChatManager : Component, IChatPoster
         }
     }
 
-    /// <summary>The send button: posts the typed message. The box is emptied once the post has its answer,
-    /// whatever it was (a refusal says so); what the player began typing meanwhile stays.</summary>
+    // A typed line is on its way: the next one waits in the box until it has an answer.
+    private bool _posting;
+
+    /// <summary>Whether the player's last line still waits for its answer.</summary>
+    public bool Posting => _posting;
+
+    /// <summary>The send button: posts the typed message, one line at a time. The box is emptied as the line
+    /// leaves, so what the player types meanwhile is a line of its own, never sent joined to this one; the
+    /// answer, whatever it is, leaves the box to the player (a refusal says so).</summary>
     public void ChatPost()
     {
-        var typed = ChatInput.Text;
-        var message = typed.Trim();
+        if (_posting) return;
+        var message = ChatInput.Text.Trim();
         if (message.Length == 0) return;
-        Post([new(WireNames.ChatField, message)], () =>
-        {
-            if (ChatInput.Text == typed) ChatInput.Text = "";
-        });
+        _posting = true;
+        ChatInput.Text = "";
+        Post([new(WireNames.ChatField, message)], () => _posting = false);
     }
 
     /// <summary>Posts an announcement of the game (its text starts with a colour tag and "님이"); the
@@ -110,7 +116,9 @@ public sealed class GoogleChatManager : Component, IChatPoster
     {
         if (WebURL.Length == 0 || !Online.Backend.IsClientLoggedIn())
         {
-            if (answered != null) Tavrel.SetDialog(OnlineClient.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            if (answered == null) return;
+            Tavrel.SetDialog(OnlineClient.ServerDownText, CanvasSlot.Popups, DialogLayout.Toast, 1f);
+            answered();
             return;
         }
         string rank = Tavrel.RankNum != 0 ? "<" + Tavrel.RankNum + "위>" : "";

@@ -130,7 +130,7 @@ public static class BattleTemplates
         var amount = UiKit.Label(root, "Amount", "", new Vector2(0, -72), new Vector2(170, 44), 32f, color: UiKit.TextGold);
         amount.WordWrap = false;
         amount.ShrinkToFit(32f / 3);
-        root.AddComponent(new RewardItem { icon = icon, amountTmp = amount, icons = icons });
+        root.AddComponent(new RewardItem { icon = icon, rewardTmp = amount, icons = icons });
         return root;
     });
 }

@@ -10,18 +10,13 @@ using Wardline.Meta;
 namespace Wardline.Scenes;
 
 /// <summary>
-/// The buff window (one row per buff: level and length, the start button, the bar of ten starts and its
-/// bonus) and the buff bar of the battle screen (one slot with a countdown per running buff). A buff that
-/// needs an advertisement starts only when the advertisement was watched to the end.
+/// The buff window (one <see cref="BuffContents"/> row per buff) and the buff bar of the battle screen (one
+/// <see cref="BuffSlot"/> with a countdown per running buff).
 /// </summary>
 public sealed class BuffWindow : Component
 {
-    private sealed record Row(BuffType Buff, Text Info, Button Start, Image Repeat, Button Bonus, Node AdMark);
-
-    private readonly List<Row> _rows = new();
-    private readonly Dictionary<BuffType, (Node Slot, Text Time, Image Fill)> _slots = new();
-    // The whole seconds each slot shows, so its text is only made when the number changes.
-    private readonly int[] _shownSeconds = new int[Enum.GetValues<BuffType>().Length];
+    private readonly List<BuffContents> _rows = new();
+    private readonly List<BuffSlot> _slots = new();
 
     /// <summary>The window's place among the main screen's windows; the buff bar goes on the battle screen.</summary>
     public sealed class Content : IMenuContent
@@ -52,30 +47,39 @@ public sealed class BuffWindow : Component
         UiKit.Image(window.BarButton.Node, "Icon", SpriteIds.IconBuff, new Vector2(-64, 0), new Vector2(56, 56)).RaycastTarget = false;
         foreach (var buff in Enum.GetValues<BuffType>())
         {
-            var b = buff;
             var row = tables.entityBuff.sheets[0].list[(int)buff];
             var card = DailyUi.Card(panel, buff.ToString(), new Vector2(0, 248 - (int)buff * 124), new Vector2(1400, 116));
-            UiKit.Label(card, "Title", row.titleName, new Vector2(-500, 28), new Vector2(360, 50), 34f, Anchor.MiddleLeft, UiKit.TextGold);
-            UiKit.Label(card, "Desc", row.desc, new Vector2(-390, -30), new Vector2(580, 50), 24f, Anchor.MiddleLeft);
-            var info = UiKit.Label(card, "Info", "", new Vector2(40, 0), new Vector2(280, 100), 26f);
-            var repeat = UiKit.Gauge(card, "Repeat", SpriteIds.GaugeFillGreen, new Vector2(290, 0), new Vector2(180, 34));
-            var bonus = UiKit.Button(card, "Bonus", SpriteIds.ButtonYellow, "보너스", new Vector2(290, 0), new Vector2(180, 70),
-                () => window.RewardItem(b), 28f);
-            var start = UiKit.Button(card, "Start", SpriteIds.ButtonOrange, "버프받기", new Vector2(560, 0), new Vector2(230, 96),
-                () => window.AdsBtnClick(b), 28f);
+            var entry = card.AddComponent<BuffContents>();
+            entry.buffType = buff;
+            entry.rewardAd = GameRewardedAd.Instance;
+            entry.titleTmp = UiKit.Label(card, "Title", row.titleName, new Vector2(-500, 28), new Vector2(360, 50), 34f, Anchor.MiddleLeft, UiKit.TextGold);
+            entry.descTmp = UiKit.Label(card, "Desc", row.desc, new Vector2(-390, -30), new Vector2(580, 50), 24f, Anchor.MiddleLeft);
+            entry.durationTmp = UiKit.Label(card, "Info", "", new Vector2(40, 0), new Vector2(280, 100), 26f);
+            entry.fillImg = UiKit.Gauge(card, "Repeat", SpriteIds.GaugeFillGreen, new Vector2(290, 0), new Vector2(180, 34));
+            entry.rewardBtn = UiKit.Button(card, "Bonus", SpriteIds.ButtonYellow, "보너스", new Vector2(290, 0), new Vector2(180, 70),
+                () => entry.RewardItem(), 28f);
+            entry.adsBtn = UiKit.Button(card, "Start", SpriteIds.ButtonOrange, "버프받기", new Vector2(560, 0), new Vector2(230, 96),
+                () => entry.AdsBtnClick(), 28f);
+            entry.btnTmp = entry.adsBtn.Node.Find("Label")!.RequireComponent<Text>();
             // The mark sits on the start button's corner, over the cards, and takes no taps.
             var mark = UiKit.Image(window.AdMarks, "Ad" + buff, SpriteIds.IconAds, new Vector2(660, 282 - (int)buff * 124), new Vector2(44, 44));
             mark.RaycastTarget = false;
-            window._rows.Add(new Row(buff, info, start, repeat, bonus, mark.Node));
+            entry.adMark = mark.Node;
+            window._rows.Add(entry);
 
             var slot = UiKit.Image(bar, "Slot" + buff, SpriteIds.Slot, new Vector2(-280 + (int)buff * 140, 0), new Vector2(128, 96), sliced: true);
-            slot.Node.AddComponent<Button>().OnClick.AddListener(open);
-            UiKit.Label(slot.Node, "Name", BuffBook.SlotText(buff), new Vector2(0, 14), new Vector2(120, 60), 20f);
-            var fill = UiKit.Gauge(slot.Node, "Fill", SpriteIds.GaugeFillYellow, new Vector2(0, -32), new Vector2(116, 28), 3f);
-            var time = UiKit.Label(fill.Node.Parent!, "Time", "", Vector2.Zero, new Vector2(110, 26), 22f, color: new Color(0.1f, 0.08f, 0.2f));
-            time.Shadow = new Color(1f, 1f, 1f, 0.35f);
+            var buffSlot = slot.Node.AddComponent<BuffSlot>();
+            buffSlot.open = open;
+            buffSlot.buffImg = [slot];
+            slot.Node.AddComponent<Button>().OnClick.AddListener(buffSlot.BuffWindows);
+            buffSlot.nameTmp = UiKit.Label(slot.Node, "Name", "", new Vector2(0, 14), new Vector2(120, 60), 20f);
+            buffSlot.fillImg = UiKit.Gauge(slot.Node, "Fill", SpriteIds.GaugeFillYellow, new Vector2(0, -32), new Vector2(116, 28), 3f);
+            buffSlot.buffSlotTmp = UiKit.Label(buffSlot.fillImg.Node.Parent!, "Time", "", Vector2.Zero, new Vector2(110, 26), 22f, color: new Color(0.1f, 0.08f, 0.2f));
+            buffSlot.buffSlotTmp.Shadow = new Color(1f, 1f, 1f, 0.35f);
+            buffSlot.SetInfo(buff);
             slot.Node.SetActive(false);
-            window._slots[buff] = (slot.Node, time, fill);
+            window._slots.Add(buffSlot);
+            entry._buffSlot = buffSlot;
         }
         window.AdMarks.SetAsLastSibling();
         return window;
@@ -89,45 +93,12 @@ public sealed class BuffWindow : Component
 
     private GameTables? Tables => GameState.Current.Tables;
 
-    public override void Start() => Tavrel.Event_BuffPay.AddListener(this, Refresh);
-
     // The window's node is the shade, hidden most of the time; the bar on the battle screen must still tick.
     public override void OnEnable() => Refresh();
 
-    public void AdsBtnClick(BuffType buff)
-    {
-        if (Tables == null || BuffBook.IsRunning(buff)) return;
-        if (!BuffBook.NeedsAd(buff)) { BuffBook.Start(Tables, buff); Refresh(); return; }
-        var ads = GameState.Current.Ads;
-        if (ads == null || !ads.IsRewardedLoaded)
-        {
-            Tavrel.SetDialog("<size=65%>광고를 로딩중에 있습니다.", CanvasSlot.Popups, DialogLayout.Toast, 1f);
-            return;
-        }
-        ads.ShowRewarded(() => { BuffBook.Start(Tables, buff); Refresh(); }, Refresh);
-    }
-
-    public void RewardItem(BuffType buff)
-    {
-        if (Tables != null && BuffBook.ClaimBonus(Tables, buff)) Refresh();
-    }
-
     public void Refresh()
     {
-        if (Tables == null) return;
-        foreach (var row in _rows)
-        {
-            bool running = BuffBook.IsRunning(row.Buff);
-            int level = BuffBook.Level(row.Buff);
-            row.Info.Content = "Lv : " + level + "\n버프시간 : " + BuffBook.Duration(Tables, row.Buff) + "초";
-            row.Repeat.FillAmount = Math.Min(1f, BuffBook.Starts(row.Buff) / (float)BuffBook.StartsPerBonus);
-            row.Bonus.Node.SetActive(BuffBook.BonusReady(row.Buff));
-            string label = running ? (int)BuffBook.Remaining(row.Buff) + "초 남음"
-                : BuffBook.AdsRemoved ? "버프 활성화"
-                : level == 1 ? "<size=120%>버프받기" : "광고보고\n버프받기";
-            DailyUi.SetButton(row.Start, !running, label);
-            row.AdMark.SetActive(!running && BuffBook.NeedsAd(row.Buff));
-        }
+        foreach (var row in _rows) row.GetData();
     }
 
     /// <summary>Runs on the battle screen's clock, whether the window is open or not (see <see cref="BuffBar"/>).</summary>
@@ -135,21 +106,7 @@ public sealed class BuffWindow : Component
     {
         if (Tables == null) return;
         bool anyRunning = false;
-        foreach (var (buff, (slot, time, fill)) in _slots)
-        {
-            bool running = BuffBook.IsRunning(buff);
-            if (slot.ActiveSelf != running) slot.SetActive(running);
-            if (!running) continue;
-            anyRunning = true;
-            float left = BuffBook.Remaining(buff);
-            int seconds = (int)left;
-            if (seconds != _shownSeconds[(int)buff] || time.Content.Length == 0)
-            {
-                _shownSeconds[(int)buff] = seconds;
-                time.Content = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-            fill.FillAmount = Math.Clamp(left / BuffBook.Duration(Tables, buff), 0f, 1f);
-        }
+        foreach (var slot in _slots) anyRunning |= slot.Refresh(Tables);
         if (BarButton.Node.ActiveSelf == anyRunning) BarButton.Node.SetActive(!anyRunning);
         if (Node.ActiveInHierarchy) Refresh();
     }

@@ -19,7 +19,7 @@ public static class DailyHud
         GameState.Current.Store = LocalStore.Build(top);
         SpeedToggles.Build(hud);
 
-        var panel = MainQuestPanel.Build(hud, top);
+        var panel = MainQuestSystem.Build(hud, top);
         var start = admin.Btn(BtnSlot.Start).Node;
         foreach (var task in new[] { 2, 5, 12, 14, 17, 19, 20, 21 }) panel.Targets[task] = start;
         void Menu(int task, MainMenu menu)

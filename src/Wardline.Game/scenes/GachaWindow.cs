@@ -131,6 +131,9 @@ public static class GachaWindow
         card.gradeTmp = UiKit.Label(node, "Grade", "", new Vector2(0, -size * 0.36f), new Vector2(size * 0.88f, size * 0.26f),
             MathF.Max(16f, size * 0.2f), Anchor.MiddleRight);
         card.gradeTmp.ShrinkToFit(10f);
+        // The grade's own colour is that of its card's tier (green "SS" on a green card): a dark rim lifts it off.
+        card.gradeTmp.Outline = UiKit.FieldOutline;
+        card.gradeTmp.OutlineWidth = 0.11f;
         card.cover = UiKit.Image(node, "Cover", SpriteIds.GachaCardBack, Vector2.Zero, new Vector2(size, size)).Node;
         card.gradeDir = aura;
         card.burst = burst;

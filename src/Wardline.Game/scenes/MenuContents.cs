@@ -35,7 +35,7 @@ public static class MenuContents
         new BuffWindow.Content(),
         new AdsWindow.Content(),
         new ShopWindow.Content(),
-        new SettingsWindow.Content(),
+        new SetupSystem.Content(),
         new StageWindow(),
         new DevilStoneWindow(),
         new GiftWindow(),

@@ -9,20 +9,15 @@ using Wardline.Meta;
 namespace Wardline.Scenes;
 
 /// <summary>
-/// The shop: one page per goods kind and the two feature packs, one card per row of the shop table. A card
-/// shows what it gives, its price, its limit of the day, and a button that is pressable only when the card
-/// can be used now. Packs are bought through the game's <see cref="IStore"/>.
+/// The shop: one page per goods kind and the two feature packs, one <see cref="ShopContents"/> card per row
+/// of the shop table.
 /// </summary>
 public sealed class ShopWindow : Component
 {
     private static readonly string[] PageNames = ["코인", "루비", "데빌스톤", "룬", "뽑기권", "마법북", "소탕권", "광고제거", "배속"];
 
-    private sealed record Card(ShopType Shop, ProductType Product, Text Limit, Button Use);
-
-    private readonly List<Card> _cards = new();
+    private readonly List<ShopContents> _cards = new();
     private readonly List<Node> _pages = new();
-    // Cards used since the window opened whose button rests until it opens again.
-    private readonly HashSet<(ShopType, ProductType)> _spent = new();
 
     /// <summary>The window's place among the main screen's windows; its pages are the menu's shop pages.</summary>
     public sealed class Content : IMenuContent
@@ -60,62 +55,35 @@ public sealed class ShopWindow : Component
     {
         var row = ShopCards.Row(tables, shop, product);
         var card = DailyUi.Card(page, product.ToString(), at, new Vector2(346, 550));
-        UiKit.Label(card, "Title", row.titleDesc, new Vector2(0, 230), new Vector2(320, 56), 32f, color: UiKit.TextGold);
-        UiKit.Image(card, "Icon", DailyUi.Icon(row.changeGetItemNum), new Vector2(0, 125), new Vector2(120, 120)).RaycastTarget = false;
+        var entry = card.AddComponent<ShopContents>();
+        entry.shopType = shop;
+        entry.productType = product;
+        entry.titleTmp = UiKit.Label(card, "Title", row.titleDesc, new Vector2(0, 230), new Vector2(320, 56), 32f, color: UiKit.TextGold);
+        entry.titleImg = UiKit.Image(card, "Icon", DailyUi.Icon(row.changeGetItemNum), new Vector2(0, 125), new Vector2(120, 120));
+        entry.titleImg.RaycastTarget = false;
         UiKit.Label(card, "Gets", "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(row.changeGetItemValue)), new Vector2(0, 35), new Vector2(320, 50), 32f);
         if (row.PlusItem)
-            UiKit.Label(card, "Plus", "+ " + Tavrel.GetItemIntToName(row.plusItemNum) + " " + row.plusItemValue, new Vector2(0, -8),
-                new Vector2(320, 40), 24f, color: new Color(0.5f, 1f, 0.55f));
-        UiKit.Label(card, "Desc", row.desc, new Vector2(0, -75), new Vector2(320, 100), 21f);
-        var limit = UiKit.Label(card, "Limit", "", new Vector2(0, -145), new Vector2(320, 40), 23f);
-        string price = ShopCards.IsPack(shop) ? "구매" : row.change ? Tavrel.GetItemIntToName(row.changePayItem) + " " + row.changePayValue : "무료";
-        var use = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, price, new Vector2(0, -215), new Vector2(290, 76),
-            () => GetSet(shop, product), 30f);
-        _cards.Add(new Card(shop, product, limit, use));
+            entry.plusTmp = UiKit.Label(card, "Plus", "", new Vector2(0, -8), new Vector2(320, 40), 24f, color: new Color(0.5f, 1f, 0.55f));
+        entry.descTmp = UiKit.Label(card, "Desc", row.desc, new Vector2(0, -75), new Vector2(320, 100), 21f);
+        entry.dayLimitTmp = UiKit.Label(card, "Limit", "", new Vector2(0, -145), new Vector2(320, 40), 23f);
+        entry.payBtn = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, "구매", new Vector2(0, -215), new Vector2(290, 76),
+            () => entry.GetSet(), 30f);
+        entry.payTmp = entry.payBtn.Node.Find("Label")!.RequireComponent<Text>();
+        entry.GetData();
+        _cards.Add(entry);
     }
-
-    private GameTables? Tables => GameState.Current.Tables;
 
     public override void OnEnable()
     {
         Tavrel.Event_GoodsReset.AddListener(this, Refresh);
-        _spent.Clear();
+        foreach (var card in _cards) card.spent = false;
         Refresh();
     }
 
     public override void OnDisable() => Tavrel.Event_GoodsReset.RemoveListener(Refresh);
 
-    public void GetSet(ShopType shop, ProductType product)
-    {
-        if (Tables == null) return;
-        if (!ShopCards.IsPack(shop))
-        {
-            if (ShopCards.Use(Tables, shop, product) == ShopOutcome.Granted && ShopCards.RestsAfterUse(shop)) _spent.Add((shop, product));
-            Refresh();
-            return;
-        }
-        var store = GameState.Current.Store;
-        if (store == null || ShopCards.Owned(shop)) return;
-        var row = ShopCards.Row(Tables, shop, product);
-        store.Purchase(shop.ToString(), row.titleDesc, paid =>
-        {
-            if (paid && Tables != null) ShopCards.GrantPack(Tables, shop);
-            Refresh();
-        });
-    }
-
     public void Refresh()
     {
-        if (Tables == null) return;
-        foreach (var card in _cards)
-        {
-            var row = ShopCards.Row(Tables, card.Shop, card.Product);
-            card.Limit.Content = row.dayLimit ? ShopCards.DayLimitText(row, ShopCards.UsedToday(card.Shop, card.Product)) : "";
-            // A card at its limit stays pressable, so the player is told why it gives nothing more today.
-            bool atLimit = row.dayLimit && ShopCards.UsedToday(card.Shop, card.Product) >= row.dayLimitValue;
-            card.Use.Interactable = !_spent.Contains((card.Shop, card.Product))
-                && (ShopCards.Usable(Tables, card.Shop, card.Product) || atLimit);
-            if (ShopCards.IsPack(card.Shop) && ShopCards.Owned(card.Shop)) DailyUi.SetButton(card.Use, false, ShopCards.BoughtText);
-        }
+        foreach (var card in _cards) card.GetBtn();
     }
 }

@@ -82,10 +82,10 @@ public static class StageField
 
     private static void BuildTowerCountdown(Node hud, Admin admin)
     {
-        var gauge = UiKit.Rect(hud, "TowerCountdown", new Vector2(0, 150), new Vector2(640, 70)); // under a banner of two lines
+        var gauge = UiKit.Rect(hud, "TimeGageSystem", new Vector2(0, 150), new Vector2(640, 70)); // under a banner of two lines
         UiKit.Label(gauge, "Title", "제한 시간", new Vector2(0, 26), new Vector2(400, 40), 30f, color: UiKit.TextGold);
         var fill = UiKit.Gauge(gauge, "Gauge", SpriteIds.GaugeFillYellow, new Vector2(0, -12), new Vector2(600, 30), 4f);
-        gauge.AddComponent(new TowerCountdown { fillImg = fill });
+        gauge.AddComponent(new TimeGageSystem { gageImg = fill });
         gauge.SetActive(false);
         admin.topModeTimeGage = gauge;
     }

@@ -10,7 +10,7 @@ using Wardline.Stages;
 namespace Wardline.Scenes;
 
 /// <summary>The stage window (menu 5): three tabs — the replay list "고행자의 길", the hard stages and the
-/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector line.</summary>
+/// tower "무한의탑" — each a scrolling list of entries joined by the stage map's connector lines (<see cref="MapSystem"/>).</summary>
 public sealed class StageWindow : IMenuContent
 {
     public MainMenu Menu => MainMenu.Stages;
@@ -51,6 +51,7 @@ public sealed class StageWindow : IMenuContent
             var view = Ui.ScrollView(panel, "Scroll", listSize);
             view.Content!.AddComponent(new VerticalLayoutGroup { Spacing = EntryGap, Padding = new Padding(0, 0, 10, 10), ChildAlignment = Anchor.UpperCenter });
             view.Content.AddComponent(new ContentSizeFitter());
+            view.Content.AddComponent<MapSystem>();
             panel.SetActive(i == 0);
             admin.StageMenu.stageSubMenu.Add(panel);
             admin.StageMenu.stageContentsRoots.Add(view.Content);
@@ -72,16 +73,10 @@ public sealed class StageWindow : IMenuContent
         card.RaycastTarget = false;
         var node = card.Node;
         node.SetActive(false);
-        // The map's connector joins each entry to the one before it.
-        if (n > 1)
-        {
-            var line = UiKit.Image(node, "Connector", null, new Vector2(-width / 2 + 90, height / 2 + EntryGap / 2), new Vector2(10, EntryGap + 8),
-                color: new Color(1f, 0.85f, 0.45f, 0.9f));
-            line.RaycastTarget = false;
-        }
         var badge = UiKit.Image(node, "Badge", SpriteIds.ButtonRoundBlue, new Vector2(-width / 2 + 90, 0), new Vector2(104, 104));
         badge.RaycastTarget = false;
         UiKit.Label(badge.Node, "Number", n.ToString(), new Vector2(0, 4), new Vector2(96, 70), 44f);
+        if (type == StageType.NormalStage) ReplayNotices(node, admin, n, -width / 2 + 90, -height / 2 + 38);
         var system = new StageSystem { stageType = type, stageNum = n };
         float textLeft = -width / 2 + 170;
         var titleWidth = width - 170 - 460;
@@ -122,6 +117,19 @@ public sealed class StageWindow : IMenuContent
         node.AddComponent(system);
         node.SetActive(true);
         return system;
+    }
+
+    /// <summary>Under a replay entry's badge, one reward notice for each of its coin, ruby and devil-stone rewards.</summary>
+    private static void ReplayNotices(Node node, Admin admin, int n, float x, float y)
+    {
+        var kinds = BattleRules.ReplayClearRewards(admin.entitySm.sheets[n].list[0])
+            .Select(r => (int)r.Kind).Where(k => k <= (int)RewardItem.RewardType.Rune).ToList();
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var icon = UiKit.Image(node, "Notice" + i, null, new Vector2(x + (i - (kinds.Count - 1) / 2f) * 52, y), new Vector2(46, 46));
+            icon.RaycastTarget = false;
+            icon.Node.AddComponent(new RewardNotice { rewardType = kinds[i], rewardImg = icon, goodsSprites = admin.goodsSprites });
+        }
     }
 
     /// <summary>A tower floor: the floor's boss portrait beside the title, its two rewards and the challenge button.</summary>

@@ -10,7 +10,7 @@ namespace Wardline.Stages;
 /// <summary>One entry of a stage list: its title, lock cover, buttons and running cool-down. The cool-down
 /// lives in the store as its start time (<see cref="CooldownTime"/>), so it goes on across restarts and is
 /// picked up again whenever the entry shows.</summary>
-public sealed class StageSystem : Component
+public sealed class StageSystem : StageKinds
 {
     public StageType stageType;
     public int stageNum;

@@ -12,7 +12,7 @@ namespace Wardline.Game.Tests.Battle;
 public class ClearRewardTests
 {
     private static List<(RewardType, BigInteger)> Entries(Node root) =>
-        root.Children.Select(c => c.RequireComponent<RewardItem>()).Select(r => (r.rewardType, r.amount)).ToList();
+        root.Children.Select(c => c.RequireComponent<RewardItem>()).Select(r => (r.rewardType, r.rewardValue)).ToList();
 
     private static Admin Admin => Tavrel.Admin!;
 

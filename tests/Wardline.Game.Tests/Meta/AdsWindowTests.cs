@@ -44,7 +44,7 @@ public sealed class AdsWindowTests
     [InlineData(0.04f, "다음광고까지\n0.0")]
     [InlineData(-1f, "다음광고까지\n0.0")]
     public void The_cool_down_label_has_one_decimal(float left, string label) =>
-        Assert.Equal(label, AdsWindow.CooldownText(left));
+        Assert.Equal(label, AdsContents.CooldownText(left));
 
     [Fact]
     public void Without_a_loaded_advertisement_the_entry_refuses_with_its_sound()
@@ -54,10 +54,10 @@ public sealed class AdsWindowTests
         PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
         Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Ads);
         host.Advance(0.5f);
-        var window = host.Get("Canvas1/Menus/AdsWindow/Panel/Body").RequireComponent<AdsWindow>();
-        window.Watch(AdsType.AdsC);                                   // the one advertisement is now playing
+        const string body = "Canvas1/Menus/AdsWindow/Panel/Body/";
+        host.Get(body + "AdsC").RequireComponent<AdsContents>().AdsBtnClick();  // the one advertisement is now playing
         host.Audio.Played.Clear();
-        window.Watch(AdsType.AdsA);
+        host.Get(body + "AdsA").RequireComponent<AdsContents>().AdsBtnClick();
         host.Step();
         Assert.Equal(SoundNames.Effects[12], Assert.Single(host.Audio.Played));
         var toast = host.Get("Canvas1").Children.Last(c => c.Name == "Dialog" && c.ActiveInHierarchy)

@@ -7,6 +7,15 @@ namespace Wardline.Game.Tests.Meta;
 
 public sealed class BuffWindowTests
 {
+    [Fact]
+    public void A_slots_short_buff_names_stand_for_the_buffs_of_the_same_value()
+    {
+        var slot = Enum.GetValues<BuffSlot.BuffType>();
+        var buffs = Enum.GetValues<BuffContents.BuffType>();
+        Assert.Equal(buffs.Length, slot.Length);
+        foreach (var buff in buffs) Assert.Equal("Buff" + (BuffSlot.BuffType)(int)buff, buff.ToString());
+    }
+
     [Theory]
     // table time, paid time, advertisements removed, level → length
     [InlineData(60f, 120f, false, 1, 60f)]

@@ -33,6 +33,37 @@ public sealed class DailyHookTests
         Assert.Equal(1, QuestBook.Level(quest)); // claim-all raises no level
     }
 
+    [Theory]
+    [InlineData(QuestType.QuestTypeH, true)]   // repeatable
+    [InlineData(QuestType.QuestTypeA, false)]  // daily: a hold is one tap
+    public void Holding_a_claim_repeats_after_a_second_while_more_than_the_goal_is_left(QuestType quest, bool repeats)
+    {
+        using var game = new DailyLoopGame();
+        int goal = QuestBook.Goal(game.Tables, quest);
+        PrefsStore.SetInt(StoreKeys.QuestCount(quest), goal * 40);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Quest);
+        game.Host.Step(2);
+        var page = repeats ? "/RepeatPage/" : "/DailyPage/";
+        if (repeats) game.Host.Click(Quests + "/RepeatTab");
+        game.Host.Press(Quests + page + quest + "/Claim");
+        game.Host.Advance(0.8f);
+        Assert.Equal(1, QuestBook.Level(quest)); // nothing before the second is up
+        game.Host.Advance(2f);
+        var entry = game.Host.Get(Quests + page + quest).RequireComponent<QuestSystem>();
+        if (repeats)
+        {
+            Assert.True(entry.upgrade);
+            Assert.True(QuestBook.Level(quest) > 3);
+            Assert.False(QuestRules.HoldRepeats(false, QuestBook.Counter(quest), QuestBook.Goal(game.Tables, quest)));
+        }
+        else Assert.Equal(1, QuestBook.Level(quest));
+        int held = QuestBook.Level(quest);
+        game.Host.Release();
+        Assert.False(entry.upgrade);
+        Assert.InRange(QuestBook.Level(quest), held, held + 1); // the release is one tap more at most
+        if (!repeats) Assert.Equal(2, QuestBook.Level(quest));
+    }
+
     [Fact]
     public void Opening_the_advertisement_window_shows_the_amounts_of_the_last_stage_at_once()
     {

@@ -45,7 +45,7 @@ public sealed class QuestTests
 
         PrefsStore.SetInt(StoreKeys.QuestCount(quest), 25); // goal is now 10
         before = Tavrel.DevilStone;
-        QuestBook.ClaimAll(game.Tables);
+        Tavrel.Admin!.GetQuestRewardOnce();
         Assert.Equal(5, QuestBook.Counter(quest));
         Assert.Equal(2, QuestBook.Level(quest));
         Assert.Equal(before + 2 * row.rewardValue, Tavrel.DevilStone);
@@ -63,7 +63,7 @@ public sealed class QuestTests
         Assert.Equal(rubies + QuestBook.Row(game.Tables, quest).rewardValue, Tavrel.Ruby);
         PrefsStore.SetInt(StoreKeys.QuestCount(quest), 30);
         Assert.False(QuestBook.Claim(game.Tables, quest));
-        QuestBook.ClaimAll(game.Tables);
+        Tavrel.Admin!.GetQuestRewardOnce();
         Assert.Equal(30, QuestBook.Counter(quest)); // claim-all skips it too
 
         game.MoveClock(TimeSpan.FromDays(1));          // midnight passes while playing
@@ -85,7 +85,7 @@ public sealed class QuestTests
         foreach (var q in QuestRules.Daily) PrefsStore.SetInt(StoreKeys.QuestCount(q), 100000);
         Assert.False(QuestBook.DayCompleteClaimable());
         Assert.True(QuestBook.AnythingToClaim(game.Tables));
-        QuestBook.ClaimAll(game.Tables);
+        Tavrel.Admin!.GetQuestRewardOnce();
         Assert.True(QuestBook.DayCompleteClaimable());
         game.Restart();
         Assert.True(QuestBook.DayCompleteClaimable()); // a restart does not lose it

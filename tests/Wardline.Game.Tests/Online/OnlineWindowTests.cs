@@ -23,7 +23,7 @@ public class OnlineWindowTests
 
     [Theory]
     [MemberData(nameof(PostAnswers))]
-    public void The_chat_box_is_emptied_with_any_answer_and_keeps_what_was_typed_meanwhile(int status, string? message)
+    public void The_chat_box_is_emptied_as_a_line_leaves_and_keeps_what_was_typed_while_it_was_on_its_way(int status, string? message)
     {
         var server = LoggingIn();
         if (status != 0) server.Answer(Routes.ChatPost, () => FakeServer.Text((HttpStatusCode)status, "{}"));
@@ -33,15 +33,19 @@ public class OnlineWindowTests
 
         chat.ChatInput.Text = "안녕하세요";
         chat.ChatPost();
-        Assert.True(Run(host, () => server.Count(Routes.ChatPost) == 1 && chat.ChatInput.Text == ""), chat.ChatInput.Text);
+        Assert.Equal("", chat.ChatInput.Text);
+        Assert.True(Run(host, () => server.Count(Routes.ChatPost) == 1 && !chat.Posting));
         if (message != null) Assert.True(Run(host, () => ShowsText(host, message)));
 
-        // A second message typed while the first is on its way stays in the box.
+        // A second message typed while the first is on its way is a line of its own: it stays in the box and
+        // is not sent until the first has its answer.
         chat.ChatInput.Text = "첫째";
         chat.ChatPost();
         chat.ChatInput.Text = "둘째";
-        Assert.True(Run(host, () => server.Count(Routes.ChatPost) == 2));
+        chat.ChatPost();
+        Assert.True(Run(host, () => server.Count(Routes.ChatPost) == 2 && !chat.Posting));
         host.Step(5);
+        Assert.Equal(2, server.Count(Routes.ChatPost));
         Assert.Equal("둘째", chat.ChatInput.Text);
     }
 

@@ -71,7 +71,7 @@ public class ItemDropTests
     {
         using var host = TestGame.StartGame();
         PrefsStore.SetInt(Tavrel.GetStage, 60);
-        if (buff) PrefsStore.SetFloat(StoreKeys.BuffRemaining(Wardline.Data.BuffType.BuffE), 600f);
+        if (buff) PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffType.BuffE), 600f);
         Tavrel.Admin!.DevilStoneModeStart();
         Tavrel.Character!.GameEnd(); // only the hit of the test drops
         host.Step(2);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Wardline.Battle;
+using Wardline.Content;
 using Wardline.Core;
 using Wardline.Engine;
 using Wardline.Meta;
@@ -37,6 +39,52 @@ public class StageWindowTests
 
     private static StageSystem Entry(StageType type, int n) =>
         Tavrel.Admin!.StageMenu.stageContentsRoots[(int)type].Children[n - 1].RequireComponent<StageSystem>();
+
+    [Theory]
+    [InlineData(StageType.NormalStage)]
+    [InlineData(StageType.HardStage)]
+    public void Each_map_point_is_joined_to_its_successor_and_the_last_to_none(StageType type)
+    {
+        using var host = StartAt(30);
+        var admin = Tavrel.Admin!;
+        admin.StageMenu.OpenStageMenu();
+        host.Step();
+        admin.StageContentsOpen((int)type);
+        host.Step(2);
+        var entries = admin.StageMenu.stageContentsRoots[(int)type].Children;
+        for (int i = 0; i + 1 < entries.Count; i += entries.Count / 3)
+        {
+            var line = entries[i].Find("Connector")!;
+            var from = entries[i].Find("Badge")!.Position;
+            var to = entries[i + 1].Find("Badge")!.Position;
+            Assert.Equal(Vector3.Distance(from, to), line.Size.Y, 0.01f);
+            Assert.True(Vector3.Distance((from + to) / 2, line.Position) < 0.01f);
+            Assert.True(line.SiblingIndex < entries[i].Find("Badge")!.SiblingIndex);
+        }
+        Assert.Null(entries[^1].Find("Connector"));
+    }
+
+    [Fact]
+    public void A_replay_entry_shows_a_reward_notice_for_each_of_its_coin_ruby_and_devil_stone_rewards()
+    {
+        using var host = StartAt(30);
+        var admin = Tavrel.Admin!;
+        admin.StageMenu.OpenStageMenu();
+        host.Advance(0.1f);
+        var entries = admin.StageMenu.stageContentsRoots[(int)StageType.NormalStage].Children;
+        int shown = 0;
+        for (int n = 1; n <= entries.Count; n++)
+        {
+            var kinds = BattleRules.ReplayClearRewards(admin.entitySm.sheets[n].list[0])
+                .Select(r => (int)r.Kind).Where(k => k <= (int)RewardType.Rune).ToList();
+            var notices = entries[n - 1].Children.Where(c => c.Name.StartsWith("Notice")).ToList();
+            Assert.Equal(kinds.Count, notices.Count);
+            for (int i = 0; i < kinds.Count; i++)
+                Assert.Equal(SpriteIds.GoodsIcons[kinds[i]], notices[i].RequireComponent<Wardline.Engine.UI.Image>().SpriteId);
+            shown += kinds.Count;
+        }
+        Assert.True(shown > 0);
+    }
 
     [Fact]
     public void The_window_waits_for_stage_30_and_then_shows_the_replay_list()
@@ -224,7 +272,7 @@ public class StageWindowTests
         Tavrel.Event_TopModeFalse.AddListener(admin, () => losses++);
         Tavrel.SelectStage = 1;
         admin.GameStart(GameMode.TopStageMode);
-        host.Advance(TowerCountdown.Seconds + 1f);
+        host.Advance(TimeGageSystem.Seconds + 1f);
         Assert.Equal(1, losses);
         Assert.False(admin.topModeTimeGage!.ActiveSelf);
         Assert.False(Tavrel.PlayGameing);

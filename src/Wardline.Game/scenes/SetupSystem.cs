@@ -14,7 +14,7 @@ namespace Wardline.Scenes;
 /// and load (of the whole game, or of the coin alone), signing in and out, the compensation, the talking
 /// bubbles, full screen, and the privacy page.
 /// </summary>
-public sealed class SettingsWindow : Component
+public sealed class SetupSystem : Component
 {
     public const string OfflineText = "<size=60%>서버에 연결되어 있지 않습니다.";
 
@@ -25,12 +25,19 @@ public sealed class SettingsWindow : Component
 
     private static readonly WaitForSecondsRealtime DoneShown = new(1f);
 
-    private Slider _music = null!, _effects = null!;
-    private Button _bubbles = null!, _display = null!, _compensation = null!, _save = null!, _load = null!;
+    /// <summary>The device's id, read when the window opens.</summary>
+    public string deviceUniqueIdentifier = "";
+    public Text saveTmp = null!, loadTmp = null!;
+    public Button saveBtn = null!, loadBtn = null!;
+    public Image saveImg = null!, loadImg = null!;
+    public Slider volSlider = null!, fxvolSlider = null!;
+    /// <summary>The online side's account controls (sign in and out, cloud copies), null when the game runs without one.</summary>
+    public IOnlineSettings? google;
+    public Button bugBtn = null!;
+    private Button _bubbles = null!, _display = null!;
     private Button _saveGold = null!, _loadGold = null!;
     private CloudButton _gold = null!;
     private Battle.Admin _admin = null!;
-    private Image _saveBar = null!, _loadBar = null!;
     // A cloud copy is on its way; its button and bar follow it until it answers.
     private bool _saving, _loading;
 
@@ -40,38 +47,40 @@ public sealed class SettingsWindow : Component
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
         public Vector2 PanelSize => new(1200, 800);
-        public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
+        public void Build(Node body, Battle.Admin admin) => SetupSystem.Build(body, admin);
     }
 
-    public static SettingsWindow Build(Node panel, Battle.Admin admin)
+    public static SetupSystem Build(Node panel, Battle.Admin admin)
     {
-        var window = panel.AddComponent<SettingsWindow>();
+        var window = panel.AddComponent<SetupSystem>();
         window._admin = admin;
-        window._music = VolumeSlider(panel, "Music", "배경음", 285, GameSettings.SetMusicVolume);
-        window._effects = VolumeSlider(panel, "Effects", "효과음", 210, GameSettings.SetEffectVolume);
-        window._save = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, SaveIdleText, new Vector2(-270, 120), new Vector2(440, 80),
+        window.volSlider = VolumeSlider(panel, "Music", "배경음", 285, window.BgmSlider);
+        window.fxvolSlider = VolumeSlider(panel, "Effects", "효과음", 210, window.FxBgmSlider);
+        window.saveBtn = UiKit.Button(panel, "CloudSave", SpriteIds.ButtonBlue, SaveIdleText, new Vector2(-270, 120), new Vector2(440, 80),
             () => window.SaveStart(), 32f);
-        window._load = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, LoadIdleText, new Vector2(270, 120), new Vector2(440, 80),
+        window.loadBtn = UiKit.Button(panel, "CloudLoad", SpriteIds.ButtonBlue, LoadIdleText, new Vector2(270, 120), new Vector2(440, 80),
             () => window.LoadStart(), 32f);
-        window._saveBar = ProgressBar(window._save);
-        window._loadBar = ProgressBar(window._load);
+        window.saveTmp = window.saveBtn.Node.Find("Label")!.RequireComponent<Text>();
+        window.loadTmp = window.loadBtn.Node.Find("Label")!.RequireComponent<Text>();
+        window.saveImg = ProgressBar(window.saveBtn);
+        window.loadImg = ProgressBar(window.loadBtn);
         window._gold = panel.AddComponent<CloudButton>();
         window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -300), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
         window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -300), new Vector2(440, 80),
             () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -48), new Vector2(440, 80),
-            () => window.SignIn(), 32f);
+            () => window.GoogleLogin(), 32f);
         UiKit.Button(panel, "SignOut", SpriteIds.ButtonBlue, "로그아웃", new Vector2(270, -48), new Vector2(440, 80),
-            () => GameState.Current.Online?.SignOut(), 32f);
+            () => window.GoogleLogOut(), 32f);
         window._bubbles = UiKit.Button(panel, "Bubbles", SpriteIds.ButtonGreen, "말풍선", new Vector2(-270, -132), new Vector2(440, 80),
             () => window.TalkCheck(), 32f);
         window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -132), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
-        window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, 36), new Vector2(440, 80),
+        window.bugBtn = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, 36), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, 36), new Vector2(440, 80),
-            GameSettings.OpenPrivacyPage, 32f);
+            admin.PersonalDataUrl, 32f);
         IdleSettings.Build(panel, -216);
         return window;
     }
@@ -100,16 +109,18 @@ public sealed class SettingsWindow : Component
 
     public override void OnEnable()
     {
-        _music.Value = GameSettings.MusicVolume;
-        _effects.Value = GameSettings.EffectVolume;
-        _compensation.Interactable = !GameSettings.CompensationTaken;
+        deviceUniqueIdentifier = DeviceInfo.UniqueIdentifier;
+        google = GameState.Current.Online;
+        volSlider.Value = GameSettings.MusicVolume;
+        fxvolSlider.Value = GameSettings.EffectVolume;
+        bugBtn.Interactable = !GameSettings.CompensationTaken;
         // The coin-only slot puts back a coin saved earlier: a tool of a test build, never a player's.
         bool testBuild = Tavrel.Admin?.testMode == true;
         _saveGold.Node.SetActive(testBuild);
         _loadGold.Node.SetActive(testBuild);
         // A copy that ended while the window was shut left its last words behind; they are stale now.
-        if (!_saving) Idle(_save, _saveBar, SaveIdleText);
-        if (!_loading) Idle(_load, _loadBar, LoadIdleText);
+        if (!_saving) Idle(saveBtn, saveImg, SaveIdleText);
+        if (!_loading) Idle(loadBtn, loadImg, LoadIdleText);
         Refresh();
     }
 
@@ -137,15 +148,15 @@ public sealed class SettingsWindow : Component
     /// the button is ready again. A failed save says why (the online layer does) and frees the button.</summary>
     public void SaveStart()
     {
-        if (_saving || !Begin(_save, _saveBar, SavingText) || GameState.Current.Online is not { } online) return;
+        if (_saving || !Begin(saveBtn, saveImg, SavingText) || GameState.Current.Online is not { } online) return;
         _saving = true;
         online.SaveToCloud(ok =>
         {
             _saving = false;
-            if (!ok || !Node.ActiveInHierarchy) { Idle(_save, _saveBar, SaveIdleText); return; }
-            DailyUi.SetButton(_save, false, SavedText);
-            RunAfter(DoneShown, () => Idle(_save, _saveBar, SaveIdleText), nameof(SaveStart));
-        }, fill => _saveBar.FillAmount = fill);
+            if (!ok || !Node.ActiveInHierarchy) { Idle(saveBtn, saveImg, SaveIdleText); return; }
+            DailyUi.SetButton(saveBtn, false, SavedText);
+            RunAfter(DoneShown, () => Idle(saveBtn, saveImg, SaveIdleText), nameof(SaveStart));
+        }, fill => saveImg.FillAmount = fill);
     }
 
     /// <summary>Cloud load: the bar fills as the request is sent, the snapshot read back and stored; then
@@ -153,15 +164,15 @@ public sealed class SettingsWindow : Component
     /// changes nothing and frees the button.</summary>
     public void LoadStart()
     {
-        if (_loading || !Begin(_load, _loadBar, LoadingText) || GameState.Current.Online is not { } online) return;
+        if (_loading || !Begin(loadBtn, loadImg, LoadingText) || GameState.Current.Online is not { } online) return;
         _loading = true;
         online.LoadFromCloud(ok =>
         {
             _loading = false;
-            if (!ok || !Node.ActiveInHierarchy) { Idle(_load, _loadBar, LoadIdleText); return; }
-            DailyUi.SetButton(_load, false, LoadedText);
-            RunAfter(DoneShown, () => DailyUi.SetButton(_load, false, RestartText), nameof(LoadStart));
-        }, fill => _loadBar.FillAmount = fill);
+            if (!ok || !Node.ActiveInHierarchy) { Idle(loadBtn, loadImg, LoadIdleText); return; }
+            DailyUi.SetButton(loadBtn, false, LoadedText);
+            RunAfter(DoneShown, () => DailyUi.SetButton(loadBtn, false, RestartText), nameof(LoadStart));
+        }, fill => loadImg.FillAmount = fill);
     }
 
     // Holds the button with its running label and an empty bar; false (and the offline notice) without a server.
@@ -188,9 +199,17 @@ public sealed class SettingsWindow : Component
         call(_ => DailyUi.SetButton(button, true, idleText));
     }
 
-    public void SignIn() => Online(null, (o, done) => o.SignIn(done));
+    public void GoogleLogin() => Online(null, (o, done) => o.SignIn(done));
 
-    public void GetBugReward() => Online(_compensation, (o, done) => o.GetCompensation(done));
+    public void GoogleLogOut() => google?.SignOut();
+
+    /// <summary>The music volume, heard at once and kept.</summary>
+    public void BgmSlider(float volume) => GameSettings.SetMusicVolume(volume);
+
+    /// <summary>The effects' volume, heard at once and kept.</summary>
+    public void FxBgmSlider(float volume) => GameSettings.SetEffectVolume(volume);
+
+    public void GetBugReward() => Online(bugBtn, (o, done) => o.GetCompensation(done));
 
     // Runs one online step with its button held until the answer comes; a missing online layer says so.
     private void Online(Button? button, Action<IOnlineSettings, Action<bool>> call)
@@ -200,7 +219,7 @@ public sealed class SettingsWindow : Component
         if (button != null) button.Interactable = false;
         call(online, _ =>
         {
-            if (button != null) button.Interactable = button != _compensation || !GameSettings.CompensationTaken;
+            if (button != null) button.Interactable = button != bugBtn || !GameSettings.CompensationTaken;
         });
     }
 }

@@ -7,10 +7,10 @@ namespace Wardline.Stages;
 
 /// <summary>The tower's 30-second countdown gauge: a floor not cleared before it runs out is lost (once),
 /// and any end of the floor hides it. Showing it again restarts the 30 s.</summary>
-public sealed class TowerCountdown : Component
+public sealed class TimeGageSystem : Component
 {
     public const float Seconds = 30f;
-    public Image fillImg = null!;
+    public Image gageImg = null!;
     private bool _registered;
 
     public override void OnEnable()
@@ -18,10 +18,16 @@ public sealed class TowerCountdown : Component
         if (!_registered)
         {
             _registered = true;
-            Tavrel.Event_SuccessStage.AddListener(this, Hide);
-            Tavrel.EventGameEnd.AddListener(this, Hide);
-            Tavrel.EventGameStop.AddListener(this, Hide);
+            Tavrel.Event_SuccessStage.AddListener(this, GameEnd);
+            Tavrel.EventGameEnd.AddListener(this, GameEnd);
+            Tavrel.EventGameStop.AddListener(this, GameEnd);
         }
+        GageStart();
+    }
+
+    /// <summary>Starts the 30 s again.</summary>
+    public void GageStart()
+    {
         StopAllRoutines();
         StartRoutine(CorCountdown());
     }
@@ -29,12 +35,12 @@ public sealed class TowerCountdown : Component
     private IEnumerator CorCountdown()
     {
         float left = Seconds;
-        fillImg.FillAmount = 1f;
+        gageImg.FillAmount = 1f;
         while (left > 0f)
         {
             yield return null;
             left -= Time.DeltaTime;
-            fillImg.FillAmount = MathF.Max(0f, left / Seconds);
+            gageImg.FillAmount = MathF.Max(0f, left / Seconds);
         }
         // Hidden first, so the end it raises finds it gone already.
         Node.SetActive(false);
@@ -42,5 +48,6 @@ public sealed class TowerCountdown : Component
         Tavrel.TopModeFalse();
     }
 
-    public void Hide() => Node.SetActive(false);
+    /// <summary>Any end of the floor hides the gauge.</summary>
+    public void GameEnd() => Node.SetActive(false);
 }

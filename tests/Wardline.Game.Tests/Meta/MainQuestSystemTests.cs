@@ -5,7 +5,7 @@ using Wardline.Scenes;
 
 namespace Wardline.Game.Tests.Meta;
 
-public sealed class MainQuestPanelTests
+public sealed class MainQuestSystemTests
 {
     [Fact]
     public void A_claim_pays_at_once_and_the_next_task_shows_a_second_later()
@@ -29,7 +29,7 @@ public sealed class MainQuestPanelTests
         Assert.False(host.Get("Canvas0/MainQuest/Claim").ActiveSelf);
         Assert.False(host.Get("Canvas0/QuestPointer").ActiveSelf);
 
-        host.Advance(MainQuestPanel.NextTaskDelay);
+        host.Advance(MainQuestSystem.NextTaskDelay);
         var row2 = game.Tables.entityMainQuest.sheets[0].list[2];
         Assert.False(host.Get("Canvas2/QuestComFx").ActiveSelf);
         Assert.Equal("Quest. " + row2.questNum, host.TextAt("Canvas0/MainQuest/Title"));
@@ -55,7 +55,7 @@ public sealed class MainQuestPanelTests
         Assert.Equal(last + 1, MainQuestLine.CurrentTask);
         host.Advance(0.5f);
         Assert.NotNull(host.Find("Canvas0/MainQuest"));
-        host.Advance(MainQuestPanel.NextTaskDelay);
+        host.Advance(MainQuestSystem.NextTaskDelay);
         Assert.Null(host.Find("Canvas0/MainQuest"));
         Assert.Null(host.Find("Canvas2/QuestComFx"));
     }

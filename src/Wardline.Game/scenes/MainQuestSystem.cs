@@ -14,13 +14,16 @@ namespace Wardline.Scenes;
 /// the completion effect on the panel; a second later the panel slides in again with the next task; after
 /// the last task it goes away for good.
 /// </summary>
-public sealed class MainQuestPanel : Component
+public sealed class MainQuestSystem : Component
 {
-    private Text _title = null!, _desc = null!, _reward = null!;
-    private Button _claim = null!;
+    /// <summary>The task shown.</summary>
+    public int mainQuestNum;
+    public Text titleTmp = null!, descTmp = null!, rewardTmp = null!;
+    public Button getBtn = null!;
     private Node _pointer = null!;
     private Text _pointerText = null!;
-    private Node _comFx = null!;
+    /// <summary>The completion effect, played where the claim button was.</summary>
+    public Node comFx = null!;
     private GifPlayer _comFxPlayer = null!;
     private Vector3 _rest;
     private float _bob;
@@ -28,17 +31,17 @@ public sealed class MainQuestPanel : Component
     /// <summary>Where each task is done: the node the pointer shows (tasks without one show none).</summary>
     public Dictionary<int, Node> Targets { get; } = new();
 
-    public static MainQuestPanel Build(Node hud, Node top)
+    public static MainQuestSystem Build(Node hud, Node top)
     {
         var plate = UiKit.Image(hud, "MainQuest", SpriteIds.Panel, new Vector2(300, 190), new Vector2(480, 170), sliced: true).Node;
-        var panel = plate.AddComponent<MainQuestPanel>();
+        var panel = plate.AddComponent<MainQuestSystem>();
         panel._rest = plate.LocalPosition;
-        panel._title = UiKit.Label(plate, "Title", "", new Vector2(0, 54), new Vector2(440, 46), 32f, color: UiKit.TextGold);
-        panel._desc = UiKit.Label(plate, "Desc", "", new Vector2(0, 8), new Vector2(450, 50), 26f);
-        panel._reward = UiKit.Label(plate, "Reward", "", new Vector2(-70, -46), new Vector2(290, 46), 24f, Anchor.MiddleLeft);
-        panel._claim = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
+        panel.titleTmp = UiKit.Label(plate, "Title", "", new Vector2(0, 54), new Vector2(440, 46), 32f, color: UiKit.TextGold);
+        panel.descTmp = UiKit.Label(plate, "Desc", "", new Vector2(0, 8), new Vector2(450, 50), 26f);
+        panel.rewardTmp = UiKit.Label(plate, "Reward", "", new Vector2(-70, -46), new Vector2(290, 46), 24f, Anchor.MiddleLeft);
+        panel.getBtn = UiKit.Button(plate, "Claim", SpriteIds.ButtonGreen, "완료", new Vector2(158, -46), new Vector2(136, 60),
             () => panel.GetRewards(), 30f);
-        panel._claim.Node.SetActive(false);
+        panel.getBtn.Node.SetActive(false);
         panel.BuildComFx(top);
         panel._pointer = UiKit.Label(hud, "QuestPointer", "◀", Vector2.Zero, new Vector2(80, 80), 64f, color: UiKit.TextGold).Node;
         panel._pointerText = panel._pointer.GetComponent<Text>()!;
@@ -62,15 +65,20 @@ public sealed class MainQuestPanel : Component
         if (MainQuestLine.Finished(Tables))
         {
             _pointer.Destroy();
-            _comFx.Destroy();
+            comFx.Destroy();
             Node.Destroy();
             return;
         }
-        int task = MainQuestLine.CurrentTask;
-        var row = Tables.entityMainQuest.sheets[0].list[task];
-        _title.Content = "Quest. " + row.questNum;
-        _desc.Content = "Quest. " + row.Desc;
-        _reward.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
+        mainQuestNum = MainQuestLine.CurrentTask;
+        MainQuestSetting(Tables.entityMainQuest.sheets[0].list[mainQuestNum]);
+    }
+
+    /// <summary>Shows the task of a row and checks it.</summary>
+    private void MainQuestSetting(Entity_MainQuest.Param row)
+    {
+        titleTmp.Content = "Quest. " + row.questNum;
+        descTmp.Content = "Quest. " + row.Desc;
+        rewardTmp.Content = "보상 " + Tavrel.GetItemIntToName(row.reward) + " : " + row.rewardValue + "개";
         QuestCheck();
     }
 
@@ -79,16 +87,16 @@ public sealed class MainQuestPanel : Component
     {
         // While the finished task still shows, the next task's button waits for its slide.
         if (Node.IsDestroyed || ShowingCompletion) return;
-        if (MainQuestLine.TaskDone()) _claim.Node.SetActive(true);
+        if (MainQuestLine.TaskDone()) getBtn.Node.SetActive(true);
     }
 
     public void GetRewards()
     {
         if (Tables == null || !MainQuestLine.Claim(Tables)) return;
         Tavrel.Admin?.SoundPlay(Battle.FxSound.Cleared);
-        _claim.Node.SetActive(false);
-        _comFx.Position = _claim.Node.Position;
-        _comFx.SetActive(true);
+        getBtn.Node.SetActive(false);
+        comFx.Position = getBtn.Node.Position;
+        comFx.SetActive(true);
         _comFxPlayer.Play();
         Invoke(ResetDir, NextTaskDelay);
     }
@@ -97,11 +105,11 @@ public sealed class MainQuestPanel : Component
     public const float NextTaskDelay = 1f;
 
     /// <summary>True between a claim and the next task's slide: the panel still shows the task just paid.</summary>
-    public bool ShowingCompletion => _comFx.ActiveSelf;
+    public bool ShowingCompletion => comFx.ActiveSelf;
 
     public void ResetDir()
     {
-        _comFx.SetActive(false);
+        comFx.SetActive(false);
         if (Node.IsDestroyed) return;
         Node.LocalPosition = _rest + new Vector3(600, 0, 0);
         Node.TweenLocalMoveX(_rest.X, 0.3f).SetEase(Ease.OutBack, 0.7f);
@@ -114,24 +122,24 @@ public sealed class MainQuestPanel : Component
     {
         var burst = UiKit.Image(top, "QuestComFx", SpriteIds.FxCritFrames[0], Vector2.Zero, new Vector2(220, 220), color: new Color(1f, 0.9f, 0.4f, 0.9f));
         burst.RaycastTarget = false;
-        _comFx = burst.Node;
-        _comFxPlayer = _comFx.AddComponent(new GifPlayer
+        comFx = burst.Node;
+        _comFxPlayer = comFx.AddComponent(new GifPlayer
         {
             targetImage = burst,
             sprites = SpriteIds.FxCritFrames,
             frameDuration = NextTaskDelay / SpriteIds.FxCritFrames.Count,
             loop = false,
         });
-        var word = UiKit.Label(_comFx, "Done", "완료!", Vector2.Zero, new Vector2(220, 70), 46f, color: UiKit.TextGold);
+        var word = UiKit.Label(comFx, "Done", "완료!", Vector2.Zero, new Vector2(220, 70), 46f, color: UiKit.TextGold);
         word.RaycastTarget = false;
         word.Shadow = new Color(0f, 0f, 0f, 0.8f);
-        _comFx.SetActive(false);
+        comFx.SetActive(false);
     }
 
     public override void Update()
     {
         if (_pointer.IsDestroyed) return;
-        bool show = !_claim.Node.ActiveSelf && !ShowingCompletion && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
+        bool show = !getBtn.Node.ActiveSelf && !ShowingCompletion && Targets.TryGetValue(MainQuestLine.CurrentTask, out var target) && target.ActiveInHierarchy;
         if (_pointer.ActiveSelf != show) _pointer.SetActive(show);
         if (!show) return;
         _bob += Time.UnscaledDeltaTime;

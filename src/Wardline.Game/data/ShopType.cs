@@ -1,7 +1,0 @@
-namespace Wardline.Data;
-
-/// <summary>The pages of the shop (the sheet of the shop table); the name is part of the day-limit key.</summary>
-public enum ShopType { Coin = 0, Ruby = 1, DevilStone = 2, Rune = 3, GachaTicket = 4, MagicBook = 5, StageTicket = 6, DelectAds = 7, GameSpeed = 8 }
-
-/// <summary>A card of a page (the row of its sheet); the name is part of the day-limit key.</summary>
-public enum ProductType { A = 0, B = 1, C = 2, D = 3, E = 4, F = 5 }
