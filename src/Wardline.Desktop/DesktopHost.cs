@@ -23,6 +23,10 @@ public sealed class DesktopHost
     public const string Title = "Wardline";
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>The exit code of a game that closed while its save could not be written: the save is
+    /// behind (what it missed is in a side file, or lost, as the message on the way out says).</summary>
+    public const int SaveBehindExitCode = 5;
+
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
     private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);
 
@@ -49,7 +53,8 @@ public sealed class DesktopHost
         using var stopSignals = StopSignals.Listen();
 
         // A second game on the same save only says so: it starts no online services over the folder either.
-        bool saveInUse = SaveLock.IsHeldElsewhere(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
+        // The lock taken here is kept for the store, so two games started at once cannot both pass.
+        bool saveInUse = !SaveLock.HoldForThisGame(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
         if (saveInUse) Log.Warn("the save is in use by another game; this one changes nothing");
 
         // The slow parts run while the window opens: the title's art first, the rest after it.
@@ -161,7 +166,13 @@ public sealed class DesktopHost
         finally
         {
             // Save first: the store folds its log into the file and lets go of the save.
-            if (game != null) WardlineGame.Shutdown(game);
+            if (game != null && WardlineGame.Shutdown(game) is { } behind)
+            {
+                // The save could not take the last changes: the player hears of it, and a script sees it.
+                Log.Error(behind);
+                Console.Error.WriteLine("Wardline: " + behind);
+                exitCode = SaveBehindExitCode;
+            }
             if (!saveInUse) display.Remember();
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();

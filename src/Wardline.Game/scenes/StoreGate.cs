@@ -49,14 +49,18 @@ public static class StoreGate
         return true;
     }
 
-    /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice.</summary>
-    public static void Close()
+    /// <summary>Closes the save cleanly (its log folded in, its lock let go); safe to call twice. Null when
+    /// everything is saved; otherwise the Korean text that says the save is behind (see
+    /// <see cref="SqlitePrefsStore.ClosedBehind"/>).</summary>
+    public static string? Close()
     {
         var game = Game;
         game.SaveBanner?.Destroy();
         game.SaveBanner = null;
-        game.SaveStore?.Dispose();
+        var store = game.SaveStore;
+        store?.Dispose();
         game.SaveStore = null;
         DamageMessage = null;
+        return store?.ClosedBehind;
     }
 }
