@@ -19,6 +19,9 @@ namespace Wardline.Core;
 /// the file is cut back to that size. While the store is faulted (a full disk) nothing is committed, but the
 /// rounds go on: each one folds the whole log in and cuts it to nothing, which is often the very space the
 /// disk was missing.
+///
+/// The same thread keeps the save's rolling copies (<see cref="SaveBackups"/>): one soon after the save
+/// opens and one for every hour it stays open, never while the store is faulted.
 /// </remarks>
 internal sealed class WalCheckpointer : IDisposable
 {
@@ -27,7 +30,11 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>The size the log file is cut back to whenever it starts again.</summary>
     public const long LogSizeLimit = 1024 * 1024;
 
+    private static readonly TimeSpan BackupInterval = TimeSpan.FromHours(1);
+
     private readonly SqliteConnection _connection;
+    private readonly string _path;
+    private readonly System.Diagnostics.Stopwatch _sinceBackup = new();
     private readonly Thread _thread;
     private readonly ManualResetEventSlim _stop = new();
     private int _commitsSinceCheckpoint;
@@ -36,6 +43,7 @@ internal sealed class WalCheckpointer : IDisposable
 
     public WalCheckpointer(string path)
     {
+        _path = path;
         _connection = new SqliteConnection(SqlitePrefsStore.ConnectionString(path, SqliteOpenMode.ReadWrite));
         _connection.Open();
         SqlitePrefsStore.Execute(_connection, "PRAGMA synchronous=NORMAL");
@@ -60,6 +68,11 @@ internal sealed class WalCheckpointer : IDisposable
     {
         while (!_stop.Wait(Interval))
         {
+            if (!_storeFaulted && (!_sinceBackup.IsRunning || _sinceBackup.Elapsed >= BackupInterval))
+            {
+                _sinceBackup.Restart();
+                SaveBackups.Take(_connection, _path, DateTime.UtcNow);
+            }
             bool committed = Interlocked.Exchange(ref _commitsSinceCheckpoint, 0) > 0;
             if (!committed && !_storeFaulted) continue;
             try
