@@ -72,6 +72,7 @@ public sealed class SettingsWindow : Component
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
             GameSettings.OpenPrivacyPage, 32f);
+        SaveCopiesPanel.Build(panel, new Vector2(350, 325), new Vector2(300, 60));
         return window;
     }
 
