@@ -54,4 +54,47 @@ public sealed class SaveCopiesTests : IDisposable
         Assert.True(host.RunUntil(() => host.Scene.Name == SceneNames.Ingame && Tavrel.Admin != null, 30f));
         Assert.Equal(4321, (int)Tavrel.Coin);
     }
+
+    [Fact]
+    public void The_settings_list_the_copies_and_going_back_to_one_closes_the_game_and_happens_at_the_next_start()
+    {
+        const string body = "Canvas1/Menus/SettingsWindow/Panel/Body";
+        SaveBackup older, newer;
+        string coinAtClose;
+        using (var host = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = _dataDir }))
+        {
+            host.Step(2);
+            Tavrel.SetCoin(50);
+            PrefsStore.SetInt(Tavrel.LastStageStr, 3);
+            older = SaveBackups.Take(StoreGate.Store!.Connection, DbPath, DateTime.UtcNow.AddDays(-2))!;
+            PrefsStore.SetInt(Tavrel.LastStageStr, 9);
+            newer = SaveBackups.Take(StoreGate.Store!.Connection, DbPath, DateTime.UtcNow)!;
+            Tavrel.SetCoin(70);
+
+            Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Settings);
+            host.Step(2);
+            host.Click(body + "/SaveCopiesButton");
+            host.Step(2);
+            var rows = host.Find(body + "/SaveCopies/List/Content")!.Children.ToList();
+            Assert.Equal([$"{SaveRestoreOffer.CopyTime(newer)}   9 스테이지", $"{SaveRestoreOffer.CopyTime(older)}   3 스테이지"],
+                rows.Select(r => r.Find("When")!.RequireComponent<Text>().Content));
+            Assert.False(host.Find(body + "/SaveCopiesButton")!.ActiveInHierarchy);
+
+            rows[1].Find("Restore")!.RequireComponent<Button>().OnClick.Invoke();
+            host.Step(2);
+            Assert.Contains(ShownTexts(host), t => t == SaveCopiesPanel.RequestedText(older));
+            Assert.False(host.Loop.QuitRequested);
+            host.Advance(3.2f);
+            Assert.True(host.Loop.QuitRequested);
+            coinAtClose = Tavrel.Coin.ToString();
+        }
+
+        using (var again = GameHost.Start(SceneNames.Ingame, new GameHostOptions { DataDirectory = _dataDir }))
+        {
+            again.Step(2);
+            Assert.Equal(3, PrefsStore.GetInt(Tavrel.LastStageStr));
+        }
+        string aside = Directory.GetDirectories(Path.Combine(_dataDir, SaveBackups.FolderName, SaveBackups.AsideFolderName)).Single();
+        Assert.Equal(coinAtClose, SaveFile.Read(aside)["Coin"]);
+    }
 }
