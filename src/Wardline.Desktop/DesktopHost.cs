@@ -27,6 +27,9 @@ public sealed class DesktopHost
     /// behind (what it missed is in a side file, or lost, as the message on the way out says).</summary>
     public const int SaveBehindExitCode = 5;
 
+    /// <summary>The exit code of a scripted battle that could not start (bad data, a refused save).</summary>
+    public const int ScriptFailedExitCode = 6;
+
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
     private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);
 
@@ -291,7 +294,7 @@ public sealed class DesktopHost
             }
 
             long tUploads = Stopwatch.GetTimestamp();
-            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
+            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true || script?.Failure != null;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
             bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
@@ -347,6 +350,12 @@ public sealed class DesktopHost
         frameLog?.Print(jitTrace?.Compiled);
         if (_options.ScreenshotPath != null && !shotTaken) Log.Warn("no screenshot: the window closed first");
         _clicks?.Dispose();
+        if (script?.Failure is { } failure)
+        {
+            Log.Error($"scripted battle: {failure}");
+            Console.Error.WriteLine("Wardline: " + failure);
+            return ScriptFailedExitCode;
+        }
         return 0;
     }
 
