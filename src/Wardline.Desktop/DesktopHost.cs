@@ -27,6 +27,9 @@ public sealed class DesktopHost
     /// behind (what it missed is in a side file, or lost, as the message on the way out says).</summary>
     public const int SaveBehindExitCode = 5;
 
+    /// <summary>How long a window closed while the save cannot be written shows why before it goes.</summary>
+    private const double ClosingMessageSeconds = 2.5;
+
     /// <summary>The exit code of a scripted battle that could not start (bad data, a refused save).</summary>
     public const int ScriptFailedExitCode = 6;
 
@@ -159,7 +162,7 @@ public sealed class DesktopHost
                 game.Browser = new XdgBrowser();
                 game.Display = display;
             }
-            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
+            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started, game);
         }
         catch (Exception e)
         {
@@ -211,7 +214,7 @@ public sealed class DesktopHost
     // would be recompiled in the middle of a battle frame once it had looped long enough.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
-        ArtLoading art, RaylibAudio audio, Stopwatch started)
+        ArtLoading art, RaylibAudio audio, Stopwatch started, GameState? game)
     {
         _clicks = X11Clicks.TryOpen();
         var drawList = new DrawList();
@@ -249,8 +252,17 @@ public sealed class DesktopHost
 
         string? dialog = _options.Dialog;
         long previous = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !StopSignals.Received)
+        // Closing the window while the save cannot be written shows why for a moment first (a signal stops at once).
+        double closingFor = -1;
+        while (!StopSignals.Received)
         {
+            if (closingFor < 0 && Raylib.WindowShouldClose())
+            {
+                if (game == null || !game.Run(() => Wardline.Scenes.StoreGate.Store?.IsFaulted == true)) break;
+                closingFor = 0;
+                game.Run(() => Wardline.Core.Tavrel.SetDialog(SqlitePrefsStore.ClosingFaultedText, CanvasSlot.Popups,
+                    DialogLayout.Panel, (float)ClosingMessageSeconds));
+            }
             long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread(), w0 = SqlitePrefsStore.WriteTicks;
             long j0 = JitInfo.GetCompiledMethodCount(currentThread: true);
             double cpu0 = frameLog != null ? ThreadCpuClock.NowMs() : 0;
@@ -342,6 +354,7 @@ public sealed class DesktopHost
                 GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
                 JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs), afterLoading: playFrom > 0 && frame >= playFrom);
+            if (closingFor >= 0 && (closingFor += dt) >= ClosingMessageSeconds) last = true;
             if (last) break;
             pacer.WaitForNextStep();
         }

@@ -34,6 +34,8 @@ public sealed class SqlitePrefsStore : IDisposable
 
     public const string FaultText = "저장하지 못했습니다. 디스크 공간이나 폴더 권한을 확인해 주세요. 저장을 계속 다시 시도합니다.";
     public const string RecoveredText = "다시 저장됩니다. 그동안의 진행도 모두 저장했습니다.";
+    public const string ClosingFaultedText = "<size=60%>저장하지 못한 진행이 있어 따로 보관한 뒤 게임을 종료합니다.\n" +
+                                             "다음에 게임을 시작하면 저장 파일로 옮깁니다.";
     public const string BehindLostText = "저장 파일에도 다른 곳에도 쓰지 못해 이번 진행의 일부가 저장되지 않았습니다. " +
                                          "디스크 공간이나 폴더 권한을 확인해 주세요.";
 
