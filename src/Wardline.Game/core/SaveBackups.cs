@@ -167,7 +167,10 @@ public static class SaveBackups
     public static string? Restore(string databasePath, SaveBackup backup, DateTime nowUtc)
     {
         if (Problem(backup.Path) is { } problem) return "the copy fails its check: " + problem;
-        if (SaveLock.TryTake(databasePath, out SaveLock? held, out string lockProblem) != StoreOpenStatus.Opened)
+        // The lock the starting game holds stays with it (its store adopts it next); otherwise it is taken here.
+        SaveLock? held = null;
+        if (!SaveLock.HeldForThisGame(databasePath)
+            && SaveLock.TryTake(databasePath, out held, out string lockProblem) != StoreOpenStatus.Opened)
             return lockProblem;
         using (held)
         {

@@ -82,6 +82,9 @@ public sealed class SaveLock : IDisposable
         return true;
     }
 
+    /// <summary>True while this process holds the lock from <see cref="HoldForThisGame"/> (no store has it yet).</summary>
+    public static bool HeldForThisGame(string databasePath) => Held.ContainsKey(Key(databasePath));
+
     /// <summary>True when the lock of <paramref name="databasePath"/> is held right now: by another game, or by
     /// a store of this process that is still open.</summary>
     public static bool IsHeldElsewhere(string databasePath)

@@ -113,9 +113,13 @@ public sealed class SaveBackupsTests : IDisposable
             Assert.Equal(StoreOpenStatus.InUse, SqlitePrefsStore.Open(DbPath, []).Status);
         }
 
+        // The game took the lock early; going back leaves it with the game, whose store adopts it.
+        Assert.True(SaveLock.HoldForThisGame(DbPath));
         Assert.Null(SaveBackups.RunRequestedRestore(DbPath, Now));
+        Assert.True(SaveLock.HeldForThisGame(DbPath));
         Assert.Null(SaveBackups.RunRequestedRestore(DbPath, Now)); // asked once, done once
         using SqlitePrefsStore back = OpenStore();
+        Assert.False(SaveLock.HeldForThisGame(DbPath));
         Assert.True(back.Prefs.TryGet("Coin", out PrefsValue coin));
         Assert.Equal("5", coin.String);
     }
