@@ -27,11 +27,11 @@ public sealed class DesktopHost
     /// behind (what it missed is in a side file, or lost, as the message on the way out says).</summary>
     public const int SaveBehindExitCode = 5;
 
-    /// <summary>How long a window closed while the save cannot be written shows why before it goes.</summary>
-    private const double ClosingMessageSeconds = 2.5;
-
     /// <summary>The exit code of a scripted battle that could not start (bad data, a refused save).</summary>
     public const int ScriptFailedExitCode = 6;
+
+    /// <summary>How long a window closed while the save cannot be written shows why before it goes.</summary>
+    private const double ClosingMessageSeconds = 2.5;
 
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
     private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);

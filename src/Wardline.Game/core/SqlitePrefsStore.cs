@@ -259,10 +259,12 @@ public sealed class SqlitePrefsStore : IDisposable
     /// they are in. A file that cannot be read stays where it is, for a person to look at.</summary>
     private void ReplayUnsaved()
     {
+        var files = UnsavedChanges.Existing(Path, _sidePlaces);
+        if (files.Count == 0) return;
         var applied = new List<string>();
         using (Batch())
         {
-            foreach (string file in UnsavedChanges.Existing(Path, _sidePlaces))
+            foreach (string file in files)
             {
                 try
                 {
