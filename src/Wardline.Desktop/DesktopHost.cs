@@ -24,6 +24,16 @@ public sealed class DesktopHost
     public static readonly string Title = "Wardline " + GameVersion.Text;
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>The exit code of a game that closed while its save could not be written: the save is
+    /// behind (what it missed is in a side file, or lost, as the message on the way out says).</summary>
+    public const int SaveBehindExitCode = 5;
+
+    /// <summary>The exit code of a scripted battle that could not start (bad data, a refused save).</summary>
+    public const int ScriptFailedExitCode = 6;
+
+    /// <summary>How long a window closed while the save cannot be written shows why before it goes.</summary>
+    private const double ClosingMessageSeconds = 2.5;
+
     /// <summary>Time a frame may spend placing finished glyphs on the glyph texture.</summary>
     private static readonly TimeSpan GlyphBudget = TimeSpan.FromMilliseconds(1);
 
@@ -51,7 +61,8 @@ public sealed class DesktopHost
         using var stopSignals = StopSignals.Listen();
 
         // A second game on the same save only says so: it starts no online services over the folder either.
-        bool saveInUse = SaveLock.IsHeldElsewhere(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
+        // The lock taken here is kept for the store, so two games started at once cannot both pass.
+        bool saveInUse = !SaveLock.HoldForThisGame(Path.Combine(dataDir, SqlitePrefsStore.DefaultFileName));
         if (saveInUse) Log.Warn("the save is in use by another game; this one changes nothing");
 
         // The slow parts run while the window opens: the title's art first, the rest after it.
@@ -160,7 +171,7 @@ public sealed class DesktopHost
                 game.Browser = new XdgBrowser();
                 game.Display = display;
             }
-            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
+            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started, game);
         }
         catch (Exception e)
         {
@@ -170,7 +181,13 @@ public sealed class DesktopHost
         finally
         {
             // Save first: the store folds its log into the file and lets go of the save.
-            if (game != null) WardlineGame.Shutdown(game);
+            if (game != null && WardlineGame.Shutdown(game) is { } behind)
+            {
+                // The save could not take the last changes: the player hears of it, and a script sees it.
+                Log.Error(behind);
+                Console.Error.WriteLine("Wardline: " + behind);
+                exitCode = SaveBehindExitCode;
+            }
             if (!saveInUse) display.Remember();
             CloseWindow();
             if (server != null) server.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -206,7 +223,7 @@ public sealed class DesktopHost
     // would be recompiled in the middle of a battle frame once it had looped long enough.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
-        ArtLoading art, RaylibAudio audio, Stopwatch started)
+        ArtLoading art, RaylibAudio audio, Stopwatch started, GameState? game)
     {
         _clicks = X11Clicks.TryOpen();
         var drawList = new DrawList();
@@ -244,8 +261,17 @@ public sealed class DesktopHost
 
         string? dialog = _options.Dialog;
         long previous = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !StopSignals.Received)
+        // Closing the window while the save cannot be written shows why for a moment first (a signal stops at once).
+        double closingFor = -1;
+        while (!StopSignals.Received)
         {
+            if (closingFor < 0 && Raylib.WindowShouldClose())
+            {
+                if (game == null || !game.Run(() => Wardline.Scenes.StoreGate.Store?.IsFaulted == true)) break;
+                closingFor = 0;
+                game.Run(() => Wardline.Core.Tavrel.SetDialog(SqlitePrefsStore.ClosingFaultedText, CanvasSlot.Popups,
+                    DialogLayout.Panel, (float)ClosingMessageSeconds));
+            }
             long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread(), w0 = SqlitePrefsStore.WriteTicks;
             long j0 = JitInfo.GetCompiledMethodCount(currentThread: true);
             double cpu0 = frameLog != null ? ThreadCpuClock.NowMs() : 0;
@@ -289,7 +315,7 @@ public sealed class DesktopHost
             }
 
             long tUploads = Stopwatch.GetTimestamp();
-            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
+            bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true || script?.Failure != null;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
             bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
@@ -337,6 +363,7 @@ public sealed class DesktopHost
                 GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
                 JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs), afterLoading: playFrom > 0 && frame >= playFrom);
+            if (closingFor >= 0 && (closingFor += dt) >= ClosingMessageSeconds) last = true;
             if (last) break;
             pacer.WaitForNextStep();
         }
@@ -345,6 +372,12 @@ public sealed class DesktopHost
         frameLog?.Print(jitTrace?.Compiled);
         if (_options.ScreenshotPath != null && !shotTaken) Log.Warn("no screenshot: the window closed first");
         _clicks?.Dispose();
+        if (script?.Failure is { } failure)
+        {
+            Log.Error($"scripted battle: {failure}");
+            Console.Error.WriteLine("Wardline: " + failure);
+            return ScriptFailedExitCode;
+        }
         return 0;
     }
 

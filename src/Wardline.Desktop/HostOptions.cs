@@ -82,7 +82,9 @@ public sealed record HostOptions
           --scripted-battle S   play by itself, offline: start, S seconds of battle on the ladder, then quit
           --version             print the game's version
           --help                this text
-        Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder.
+        Exit codes: 0 done, 1 the game stopped on an error, 2 bad options, 3 no display, 4 unusable data folder,
+        5 closed while the save could not be written (what it missed is in a side file, or lost: see the
+        message), 6 a scripted battle that could not start (bad data or a refused save).
         """;
 
     /// <summary>Parses the arguments; unknown ones are reported in <paramref name="errors"/>.</summary>

@@ -8,7 +8,9 @@ namespace Wardline.Desktop;
 /// <summary>Plays the window by itself for the frame log: presses start on the title, starts the battle
 /// on the ladder and lets it run (monsters die, coins drop and are saved, stages change every half
 /// minute with their clear windows), makes the line fall once part-way so the run fails and restarts by
-/// itself, shows a few messages with texts not seen before, and quits when the time is up.</summary>
+/// itself, shows a few messages with texts not seen before, and quits when the time is up. A battle that
+/// cannot start (the data or the save refused, so the scene shows its error panel) ends the script with
+/// <see cref="Failure"/>.</summary>
 public sealed class ScriptedBattle
 {
     private static readonly string[] Messages =
@@ -28,6 +30,12 @@ public sealed class ScriptedBattle
     /// <summary>True once the battle has run for the whole time.</summary>
     public bool Finished => _battleTime >= _seconds;
 
+    /// <summary>Why the battle could not start, once the scene has said so; null while all is well.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The panels the battle scene shows instead of play.</summary>
+    private static readonly string[] RefusalPanels = ["Canvas1/DataError", "Canvas1/SaveError"];
+
     /// <summary>Steps the script before the frame's tick; sets the pointer when it presses something (a
     /// press is held one frame and released the next, like a click).</summary>
     public bool Step(GameLoop loop, double frameSeconds)
@@ -42,6 +50,10 @@ public sealed class ScriptedBattle
         if (scene == null) return false;
         if (scene.Name == SceneNames.Login && !_titleClicked) return _titleClicked = Press(loop, scene, "Canvas/StartButton");
         if (scene.Name != SceneNames.Ingame) return false;
+        foreach (string panel in RefusalPanels)
+            if (Failure == null && scene.Find(panel) is { } refusal)
+                Failure = $"the battle cannot start: {refusal.Find("Heading")?.GetComponent<Wardline.Engine.UI.Text>()?.Content}";
+        if (Failure != null) return false;
         if (!_battleClicked) return _battleClicked = Press(loop, scene, "Canvas0/StartButton");
         if (!Tavrel.PlayGameing && _battleTime < 0) return false;
         if (_battleTime < 0) _battleTime = 0;

@@ -166,8 +166,8 @@ public class IngameOnlineTests
             chat.ChatPost();
             Assert.Equal("", chat.ChatInput.Text);
             chat.ChatInput.Text = "둘째";
-            chat.ChatPost();
-            Assert.True(Until(host, () => chat.ChatText.PlainText.Split('\n').Contains("<41위>랭커 또")), chat.ChatText.PlainText);
+            chat.ChatPost(); // waits in the box: the first line is on its way
+            Assert.True(Until(host, () => !chat.Posting));
             Assert.Equal("둘째", chat.ChatInput.Text);
 
             // Typing faster than the limit is refused with a message; the box is left empty like any answer.
@@ -175,6 +175,7 @@ public class IngameOnlineTests
             Assert.True(Until(host, () => host.Get("Canvas1").Children.Any(c => c.Name == "Dialog" && c.ActiveSelf &&
                 c.GetComponentsInChildren<Text>().Any(t => t.Content == GoogleChatManager.TooFastText))));
             Assert.Equal("", chat.ChatInput.Text);
+            Assert.True(Until(host, () => chat.ChatText.PlainText.Split('\n').Contains("<41위>랭커 또")), chat.ChatText.PlainText);
             Assert.DoesNotContain("둘째", await server.Http.GetStringAsync("/Chat/export?format=tsv&range=B:B"));
         }
         finally

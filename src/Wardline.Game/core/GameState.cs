@@ -44,6 +44,9 @@ public sealed partial class GameState : ILoopScope
     /// <summary>Korean text for the player when the save could not be opened; null when it is fine.</summary>
     public string? SaveDamageMessage { get; set; }
 
+    /// <summary>The newest good copy of a save that could not be opened as damaged, offered instead.</summary>
+    public SaveBackup? SaveOffer { get; set; }
+
     /// <summary>The scene the loading scene goes on to.</summary>
     public string NextScene { get; set; } = SceneNames.Ingame;
 

@@ -16,9 +16,11 @@ namespace Wardline.Core;
 /// A write that fails (disk full, folder gone read-only) marks the store faulted: the values of this run
 /// stay in memory, the keys changed since are remembered, and <see cref="TryRecover"/> writes them all in
 /// one transaction once the disk takes them again. <see cref="Faulted"/> and <see cref="Recovered"/> tell
-/// the game. The log is folded back into the database on a worker thread (<see cref="WalCheckpointer"/>)
-/// and once more, completely, when the store is disposed. While the store is open it holds the save's
-/// <see cref="SaveLock"/>.
+/// the game. A store that closes while still faulted keeps what it could not write in a side file
+/// (<see cref="UnsavedChanges"/>) that the next store on the save replays, and says so in
+/// <see cref="ClosedBehind"/>. The log is folded back into the database on a worker thread
+/// (<see cref="WalCheckpointer"/>) and once more, completely, when the store is disposed. While the store
+/// is open it holds the save's <see cref="SaveLock"/>.
 /// </remarks>
 public sealed class SqlitePrefsStore : IDisposable
 {
@@ -32,6 +34,14 @@ public sealed class SqlitePrefsStore : IDisposable
 
     public const string FaultText = "저장하지 못했습니다. 디스크 공간이나 폴더 권한을 확인해 주세요. 저장을 계속 다시 시도합니다.";
     public const string RecoveredText = "다시 저장됩니다. 그동안의 진행도 모두 저장했습니다.";
+    public const string ClosingFaultedText = "<size=60%>저장하지 못한 진행이 있어 따로 보관한 뒤 게임을 종료합니다.\n" +
+                                             "다음에 게임을 시작하면 저장 파일로 옮깁니다.";
+    public const string BehindLostText = "저장 파일에도 다른 곳에도 쓰지 못해 이번 진행의 일부가 저장되지 않았습니다. " +
+                                         "디스크 공간이나 폴더 권한을 확인해 주세요.";
+
+    /// <summary>What the player is told when the store closed with changes kept in a side file.</summary>
+    public static string BehindKeptText(string sideFile) =>
+        $"저장 파일에 쓰지 못한 진행을 따로 보관했습니다: {sideFile}. 다음에 게임을 시작하면 저장 파일로 옮깁니다.";
 
     internal const string PrefsTable = "prefs";
     private const string PlainTable = "plain";
@@ -45,13 +55,15 @@ public sealed class SqlitePrefsStore : IDisposable
     private readonly PreparedStatement _begin;
     private readonly PreparedStatement _commit;
     private readonly PreparedStatement _rollback;
+    private readonly IReadOnlyList<string> _sidePlaces;
     private int _batchDepth;
     private bool _inTransaction;
     private bool _disposed;
 
-    private SqlitePrefsStore(string path, SqliteConnection connection, SaveLock saveLock)
+    private SqlitePrefsStore(string path, SqliteConnection connection, SaveLock saveLock, IReadOnlyList<string> sidePlaces)
     {
         Path = path;
+        _sidePlaces = sidePlaces;
         _connection = connection;
         _lock = saveLock;
         _prefs = new Table(this, PrefsTable);
@@ -86,6 +98,11 @@ public sealed class SqlitePrefsStore : IDisposable
 
     /// <summary>Raised with <see cref="RecoveredText"/> when every unsaved change has been written.</summary>
     public event Action<string>? Recovered;
+
+    /// <summary>After disposing: null when everything was saved; otherwise Korean text for the player that
+    /// says where the unsaved changes went (<see cref="BehindKeptText"/>) or that they are lost
+    /// (<see cref="BehindLostText"/>).</summary>
+    public string? ClosedBehind { get; private set; }
 
     /// <summary>Installs this store as the backend of both <see cref="PrefsStore"/> and
     /// <see cref="PlainStore"/>.</summary>
@@ -124,7 +141,11 @@ public sealed class SqlitePrefsStore : IDisposable
     /// another game holds is refused), then an existing save is checked without writing anything
     /// (<see cref="SaveCheck"/>). A save that fails is left byte for byte as it was.
     /// </summary>
-    public static StoreOpenResult Open(string path)
+    public static StoreOpenResult Open(string path) => Open(path, null);
+
+    /// <summary>As <see cref="Open(string)"/>, with the places a side file of unsaved changes may go (by
+    /// default beside the save, in the user's state folder and in the temp folder).</summary>
+    internal static StoreOpenResult Open(string path, IReadOnlyList<string>? sidePlaces)
     {
         try
         {
@@ -157,6 +178,7 @@ public sealed class SqlitePrefsStore : IDisposable
                 Log.Warn($"Save store {path}: journal mode is {journal}, not WAL.");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint=0"); // the checkpointer thread does it
+            Execute(connection, $"PRAGMA journal_size_limit={WalCheckpointer.LogSizeLimit}");
             // When the checkpointer holds the write lock for a moment, wait for it in steps of a few
             // milliseconds (the library's own retry sleeps 150 ms at a time).
             Execute(connection, "PRAGMA busy_timeout=2000");
@@ -174,13 +196,14 @@ public sealed class SqlitePrefsStore : IDisposable
                 transaction.Commit();
             }
 
-            var store = new SqlitePrefsStore(path, connection, saveLock);
+            var store = new SqlitePrefsStore(path, connection, saveLock, sidePlaces ?? UnsavedChanges.Places(path));
             connection = null;
             saveLock = null;
             try
             {
                 store._prefs.Load();
                 store._plain.Load();
+                store.ReplayUnsaved();
             }
             catch
             {
@@ -230,6 +253,35 @@ public sealed class SqlitePrefsStore : IDisposable
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>Writes the side files a faulted store left at its close, in one batch, and removes them once
+    /// they are in. A file that cannot be read stays where it is, for a person to look at.</summary>
+    private void ReplayUnsaved()
+    {
+        var files = UnsavedChanges.Existing(Path, _sidePlaces);
+        if (files.Count == 0) return;
+        var applied = new List<string>();
+        using (Batch())
+        {
+            foreach (string file in files)
+            {
+                try
+                {
+                    var (prefs, plain) = UnsavedChanges.Read(file);
+                    _prefs.Apply(prefs);
+                    _plain.Apply(plain);
+                    applied.Add(file);
+                }
+                catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"Save store {Path}: unsaved changes not replayed, the file stays: {e.Message}");
+                }
+            }
+        }
+        if (applied.Count == 0 || IsFaulted) return;
+        foreach (string file in applied) UnsavedChanges.TryDelete(file);
+        Log.Info($"Save store {Path}: the changes a faulted run could not write are saved now ({string.Join(", ", applied)}).");
     }
 
     /// <summary>Groups the changes of both tables until the result is disposed into one transaction.</summary>
@@ -319,6 +371,7 @@ public sealed class SqlitePrefsStore : IDisposable
         _prefs.ForgetPending();
         _plain.ForgetPending();
         IsFaulted = false;
+        _checkpointer.StoreFaulted = false;
         Log.Info($"Save store {Path}: saving works again; every change of this run is on disk.");
         Recovered?.Invoke(RecoveredText);
         return true;
@@ -344,13 +397,14 @@ public sealed class SqlitePrefsStore : IDisposable
         Log.Error($"Save store {Path}: {operation} failed; the changes stay in memory and saving is retried: {e.Message}");
         if (IsFaulted) return;
         IsFaulted = true;
+        _checkpointer.StoreFaulted = true;
         Faulted?.Invoke(FaultText);
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    /// <summary>Commits an open batch, makes a last try at what is unsaved, folds the log into the
-    /// database, closes the file and lets go of the save's lock.</summary>
+    /// <summary>Commits an open batch, makes a last try at what is unsaved (keeping it in a side file when
+    /// that fails too), folds the log into the database, closes the file and lets go of the save's lock.</summary>
     public void Dispose()
     {
         if (_disposed) return;
@@ -359,7 +413,7 @@ public sealed class SqlitePrefsStore : IDisposable
             _batchDepth = 1;
             EndBatch();
         }
-        TryRecover();
+        if (!TryRecover()) KeepUnsaved();
         _disposed = true;
         _checkpointer.Dispose();
         try
@@ -377,6 +431,23 @@ public sealed class SqlitePrefsStore : IDisposable
         _rollback.Dispose();
         _connection.Dispose();
         _lock.Dispose();
+    }
+
+    private void KeepUnsaved()
+    {
+        var prefs = _prefs.Pending();
+        var plain = _plain.Pending();
+        if (prefs.IsEmpty && plain.IsEmpty) return;
+        string? side = UnsavedChanges.Write(Path, _sidePlaces, prefs, plain, out string problems);
+        if (side != null)
+        {
+            Log.Warn($"Save store {Path}: closed while saving fails; the unsaved changes are kept in {side}" +
+                     (problems.Length > 0 ? $" (not taken: {problems})" : ""));
+            ClosedBehind = BehindKeptText(side);
+            return;
+        }
+        Log.Error($"Save store {Path}: closed while saving fails, and no place took the unsaved changes: {problems}");
+        ClosedBehind = BehindLostText;
     }
 
     /// <summary>The one batch object of a store: disposing it ends the innermost batch.</summary>
@@ -521,6 +592,31 @@ public sealed class SqlitePrefsStore : IDisposable
                 return;
             }
             foreach (string key in _pending) WriteKey(key, throwOnError: true);
+        }
+
+        /// <summary>What is changed in memory and not on disk.</summary>
+        public UnsavedChanges.TableChanges Pending()
+        {
+            var changes = new UnsavedChanges.TableChanges { DeleteAll = _pendingDeleteAll };
+            if (_pendingDeleteAll)
+            {
+                foreach (var (key, value) in _values) changes.Sets[key] = value;
+                return changes;
+            }
+            foreach (string key in _pending)
+            {
+                if (_values.TryGetValue(key, out PrefsValue value)) changes.Sets[key] = value;
+                else changes.Deletes.Add(key);
+            }
+            return changes;
+        }
+
+        /// <summary>Makes the changes of a side file, as the game would.</summary>
+        public void Apply(UnsavedChanges.TableChanges changes)
+        {
+            if (changes.DeleteAll) DeleteAll();
+            foreach (var (key, value) in changes.Sets) Set(key, value);
+            foreach (string key in changes.Deletes) DeleteKey(key);
         }
 
         public void ForgetPending()

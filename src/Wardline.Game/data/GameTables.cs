@@ -173,6 +173,7 @@ public sealed record GameTables
     {
         var path = Path.Combine(dir, schema.Name + ".json");
         string text;
+        int badByte;
         try
         {
             if (!File.Exists(path))
@@ -181,7 +182,9 @@ public sealed record GameTables
                 failed.Add(schema.Name);
                 return null;
             }
-            text = File.ReadAllText(path, Encoding.UTF8);
+            byte[] bytes = File.ReadAllBytes(path);
+            badByte = FirstInvalidUtf8(bytes);
+            text = Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? 3 : 0));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -205,9 +208,28 @@ public sealed record GameTables
         using (doc)
         {
             var before = errors.Count;
-            var table = schema.Read(doc.RootElement, errors);
+            var table = schema.Read(doc.RootElement, errors, markUnreadable: badByte >= 0);
+            // Bytes that are not UTF-8 outside any text cell (in a name or a column) are still reported.
+            if (badByte >= 0 && !errors.Skip(before).Any(e => e.Message.Contains("not UTF-8", StringComparison.Ordinal)))
+                errors.Add(new DataError(schema.Name, null, null, null, $"the file holds bytes that are not UTF-8 text (at byte {badByte})"));
             if (table is null || errors.Count > before) failed.Add(schema.Name);
             return table;
+        }
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The offset of the first byte that is not UTF-8 text, or −1.</summary>
+    private static int FirstInvalidUtf8(byte[] bytes)
+    {
+        try
+        {
+            StrictUtf8.GetCharCount(bytes);
+            return -1;
+        }
+        catch (DecoderFallbackException e)
+        {
+            return Math.Max(0, e.Index);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -19,21 +20,76 @@ public enum TextNumber
     Decimal,
 }
 
-/// <summary>One column of a table: its exact name, its type, and typed access to the row property of the
-/// same name. Rows are read-only once loaded, so the loader fills a new row through the property's init
-/// accessor, found once by name when the schema is built.</summary>
+/// <summary>One column of a table: its exact name, its type, its sane range, and typed access to the row
+/// property of the same name. Rows are read-only once loaded, so the loader fills a new row through the
+/// property's init accessor, found once by name when the schema is built.</summary>
+/// <remarks>
+/// Every number of the tables is a count, a price, a reward, a time, a factor or a chance: none is negative,
+/// so every numeric column starts at 0. Numbers past any sane size are refused too: a float or double at
+/// 10^15 or more, a number text at 10^44 or more (the unit text cannot show it, and a reward of that size
+/// would be paid without ever being shown). A column narrows its range where the game needs it
+/// (<see cref="Above"/>, <see cref="AtMost"/>).
+/// </remarks>
 public sealed class ColumnDef<TRow>
 {
+    /// <summary>The largest sane float or double cell, exclusive.</summary>
+    public const double RealLimit = 1e15;
+
     public string Name { get; }
     public ColumnType Type { get; }
     public TextNumber Number { get; }
     internal Func<TRow, object> Get { get; }
     internal Action<TRow, object> Init { get; }
 
+    /// <summary>The lowest sane value, and whether the value must be above it rather than at least it.</summary>
+    public double Lowest { get; private set; }
+    public bool LowestExcluded { get; private set; }
+
+    /// <summary>The highest sane value, when the column has one below its type's limit.</summary>
+    public double? Highest { get; private set; }
+
     internal ColumnDef(string name, ColumnType type, TextNumber number, Func<TRow, object> get, Action<TRow, object> init)
     {
         Name = name; Type = type; Number = number; Get = get; Init = init;
     }
+
+    /// <summary>The value must be above <paramref name="lowest"/> (a time between two things, a cool-down).</summary>
+    internal ColumnDef<TRow> Above(double lowest)
+    {
+        Lowest = lowest;
+        LowestExcluded = true;
+        return this;
+    }
+
+    internal ColumnDef<TRow> AtLeast(double lowest)
+    {
+        Lowest = lowest;
+        LowestExcluded = false;
+        return this;
+    }
+
+    internal ColumnDef<TRow> AtMost(double highest)
+    {
+        Highest = highest;
+        return this;
+    }
+
+    /// <summary>Why <paramref name="value"/> is out of the column's range, or null.</summary>
+    internal string? RangeProblem(double value)
+    {
+        string shown = value.ToString("G6", CultureInfo.InvariantCulture);
+        if (LowestExcluded ? !(value > Lowest) : !(value >= Lowest))
+            return $"{shown} is out of range: must be {(LowestExcluded ? "above" : "at least")} {Lowest.ToString(CultureInfo.InvariantCulture)}";
+        if (Highest is { } highest && value > highest)
+            return $"{shown} is out of range: must be at most {highest.ToString(CultureInfo.InvariantCulture)}";
+        if (Type is ColumnType.Float or ColumnType.Double && value >= RealLimit) return $"{shown} is out of range: 10^15 or more";
+        return null;
+    }
+
+    /// <summary>As <see cref="RangeProblem"/> for a whole number text, which may be far beyond a double.</summary>
+    internal string? WholeRangeProblem(BigInteger value) =>
+        value >= DataChecks.DisplayLimit ? $"a {value.ToString(CultureInfo.InvariantCulture).Length}-digit number is out of range: 10^44 or more cannot be shown in unit text"
+        : RangeProblem((double)value);
 }
 
 /// <summary>Builders for column definitions.</summary>
@@ -87,7 +143,11 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
     /// <summary>Parses the document's root. Every problem is added to <paramref name="errors"/>; the
     /// table is returned when the file's structure could be read (cell errors leave default values in
     /// place, and the caller discards the set when any error was found).</summary>
-    internal TTable? Read(JsonElement root, List<DataError> errors)
+    internal TTable? Read(JsonElement root, List<DataError> errors) => Read(root, errors, markUnreadable: false);
+
+    /// <summary>As <see cref="Read(JsonElement, List{DataError})"/>; with <paramref name="markUnreadable"/>
+    /// (the file held bytes that are not UTF-8, decoded as U+FFFD) every text cell holding them is reported.</summary>
+    internal TTable? Read(JsonElement root, List<DataError> errors, bool markUnreadable)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -103,11 +163,11 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
         }
         var sheets = new List<EntitySheet<TRow>>();
         foreach (var sheetEl in sheetsEl.EnumerateArray())
-            sheets.Add(ReadSheet(sheetEl, sheets.Count, errors));
+            sheets.Add(ReadSheet(sheetEl, sheets.Count, errors, markUnreadable));
         return new TTable { sheets = [.. sheets] };
     }
 
-    private EntitySheet<TRow> ReadSheet(JsonElement el, int si, List<DataError> errors)
+    private EntitySheet<TRow> ReadSheet(JsonElement el, int si, List<DataError> errors, bool markUnreadable)
     {
         string name = "";
         var rows = new List<TRow>();
@@ -152,6 +212,9 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
             errors.Add(new DataError(Name, si, null, null, "no \"rows\" list"));
             return Sheet();
         }
+        // The column that numbers the rows of a sheet holds each number once.
+        int numberColumn = map.FindIndex(d => d?.Type == ColumnType.Int && d.Name is "num" or "Num" or "lv");
+        var numbered = new Dictionary<int, int>();
         int ri = 0;
         foreach (var rowEl in rowsEl.EnumerateArray())
         {
@@ -166,7 +229,10 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
                 int ci = 0;
                 foreach (var cell in rowEl.EnumerateArray())
                 {
-                    if (ci < map.Count && map[ci] is { } def) ReadCell(def, cell, row, si, ri, errors);
+                    if (ci < map.Count && map[ci] is { } def) ReadCell(def, cell, row, si, ri, errors, markUnreadable);
+                    if (ci == numberColumn && cell.ValueKind == JsonValueKind.Number && cell.TryGetInt32(out int number)
+                        && !numbered.TryAdd(number, ri))
+                        errors.Add(new DataError(Name, si, ri, map[ci]!.Name, $"row number {number} is also the number of row {numbered[number]}"));
                     ci++;
                 }
             }
@@ -176,25 +242,42 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
         return Sheet();
     }
 
-    private void ReadCell(ColumnDef<TRow> def, JsonElement cell, TRow row, int si, int ri, List<DataError> errors)
+    private void ReadCell(ColumnDef<TRow> def, JsonElement cell, TRow row, int si, int ri, List<DataError> errors,
+        bool markUnreadable)
     {
         void Bad(string what) => errors.Add(new DataError(Name, si, ri, def.Name, what));
+        void InRange(string? problem)
+        {
+            if (problem != null) Bad(problem);
+        }
         switch (def.Type)
         {
             case ColumnType.Int:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a whole number, found {Kind(cell)}");
                 else if (!cell.TryGetInt32(out var i)) Bad($"not a whole 32-bit number ({cell.GetRawText()})");
-                else def.Init(row, i);
+                else
+                {
+                    def.Init(row, i);
+                    InRange(def.RangeProblem(i));
+                }
                 break;
             case ColumnType.Float:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
                 else if (!cell.TryGetSingle(out var f) || !float.IsFinite(f)) Bad($"not a 32-bit number ({cell.GetRawText()})");
-                else def.Init(row, f);
+                else
+                {
+                    def.Init(row, f);
+                    InRange(def.RangeProblem(f));
+                }
                 break;
             case ColumnType.Double:
                 if (cell.ValueKind != JsonValueKind.Number) Bad($"expected a number, found {Kind(cell)}");
                 else if (!cell.TryGetDouble(out var d) || !double.IsFinite(d)) Bad($"not a 64-bit number ({cell.GetRawText()})");
-                else def.Init(row, d);
+                else
+                {
+                    def.Init(row, d);
+                    InRange(def.RangeProblem(d));
+                }
                 break;
             case ColumnType.Bool:
                 if (cell.ValueKind is JsonValueKind.True or JsonValueKind.False) def.Init(row, cell.GetBoolean());
@@ -203,8 +286,13 @@ public sealed class TableSchema<TTable, TRow> : ITableSchema
             case ColumnType.Text:
                 if (cell.ValueKind != JsonValueKind.String) { Bad($"expected text, found {Kind(cell)}"); break; }
                 var s = cell.GetString() ?? "";
+                if (markUnreadable && s.Contains('\uFFFD')) Bad("holds bytes that are not UTF-8 text");
                 if (def.Number == TextNumber.Whole && !NumberText.IsWhole(s)) Bad($"not a whole number (\"{s}\")");
                 else if (def.Number == TextNumber.Decimal && !NumberText.IsDecimal(s)) Bad($"not a decimal number (\"{s}\")");
+                else if (def.Number == TextNumber.Whole) InRange(def.WholeRangeProblem(NumberText.ParseWhole(s)));
+                else if (def.Number == TextNumber.Decimal) InRange(NumberText.ParseDouble(s) is var v && double.IsFinite(v)
+                    ? (v >= (double)DataChecks.DisplayLimit ? "out of range: 10^44 or more cannot be shown in unit text" : def.RangeProblem(v))
+                    : "out of range: too large for a number");
                 def.Init(row, s);
                 break;
         }

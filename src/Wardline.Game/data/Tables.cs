@@ -2,6 +2,7 @@
 // names and types, and the table's schema (column list) for the loader and writer. Rows are read-only once
 // loaded (init-only properties): every game of the process shares them, and a row with other values is a
 // copy (`row with { … }`). Big numbers are text (decimal digits); they are parsed at the reading sites.
+// Every numeric column is sane from 0 up (see ColumnDef); the columns below narrow that where the game needs it.
 namespace Wardline.Data;
 
 /// <summary>Stat constants [GameTables.entityStat]: sheet = stat type (Atk, DefHp, SpellMp, CriPer,
@@ -21,7 +22,7 @@ public sealed class EntityStat : EntityTable<EntityStat.Param>
     public static readonly TableSchema<EntityStat, Param> Schema = new("EntityStat",
         Col.Int<Param>("Num", r => r.Num),
         Col.Float<Param>("Value", r => r.Value),
-        Col.Int<Param>("Limit", r => r.Limit),
+        Col.Int<Param>("Limit", r => r.Limit).AtLeast(1),
         Col.Int<Param>("needCoin", r => r.needCoin),
         Col.Text<Param>("name", r => r.name),
         Col.Text<Param>("desc", r => r.desc));
@@ -56,8 +57,8 @@ public sealed class Entity_StageData : EntityTable<Entity_StageData.Param>
         Col.Int<Param>("StageBgImgNum", r => r.StageBgImgNum),
         Col.Int<Param>("monsterLimit", r => r.monsterLimit),
         Col.Whole<Param>("coinValue", r => r.coinValue),
-        Col.Float<Param>("spawnTimeMin", r => r.spawnTimeMin),
-        Col.Float<Param>("spawnTimeMax", r => r.spawnTimeMax),
+        Col.Float<Param>("spawnTimeMin", r => r.spawnTimeMin).Above(0),
+        Col.Float<Param>("spawnTimeMax", r => r.spawnTimeMax).Above(0),
         Col.Dec<Param>("levelntensity", r => r.levelntensity),
         Col.Whole<Param>("rewardCoin", r => r.rewardCoin),
         Col.Whole<Param>("rewardRuby", r => r.rewardRuby),
@@ -141,10 +142,10 @@ public sealed class Entity_TopStageData : EntityTable<Entity_TopStageData.Param>
         Col.Text<Param>("MonsterName", r => r.MonsterName),
         Col.Text<Param>("StageName", r => r.StageName),
         Col.Int<Param>("LimitStage", r => r.LimitStage),
-        Col.Int<Param>("Hp", r => r.Hp),
+        Col.Int<Param>("Hp", r => r.Hp).AtLeast(1),
         Col.Int<Param>("Atk", r => r.Atk),
-        Col.Double<Param>("AtkTime", r => r.AtkTime),
-        Col.Double<Param>("LimitTime", r => r.LimitTime),
+        Col.Double<Param>("AtkTime", r => r.AtkTime).Above(0),
+        Col.Double<Param>("LimitTime", r => r.LimitTime).Above(0),
         Col.Int<Param>("RewardItemVal", r => r.RewardItemVal),
         Col.Int<Param>("RewarItemTypeNumA", r => r.RewarItemTypeNumA),
         Col.Int<Param>("RewarItemTypeValueA", r => r.RewarItemTypeValueA),
@@ -182,11 +183,11 @@ public sealed class Entity_Monster : EntityTable<Entity_Monster.Param>
         Col.Dec<Param>("Damage", r => r.Damage),
         Col.Dec<Param>("Hp", r => r.Hp),
         Col.Dec<Param>("Coin", r => r.Coin),
-        Col.Float<Param>("MoveSpeed", r => r.MoveSpeed),
+        Col.Float<Param>("MoveSpeed", r => r.MoveSpeed).AtMost(100),
         Col.Text<Param>("Type", r => r.Type),
         Col.Float<Param>("RewardPer", r => r.RewardPer),
         Col.Float<Param>("GoalPos", r => r.GoalPos),
-        Col.Float<Param>("AtkCoolTime", r => r.AtkCoolTime),
+        Col.Float<Param>("AtkCoolTime", r => r.AtkCoolTime).Above(0),
         Col.Bool<Param>("Rebound", r => r.Rebound));
 }
 
@@ -210,7 +211,7 @@ public sealed class Entity_DevilStone : EntityTable<Entity_DevilStone.Param>
     public static readonly TableSchema<Entity_DevilStone, Param> Schema = new("Entity_DevilStone",
         Col.Int<Param>("num", r => r.num),
         Col.Dec<Param>("hp", r => r.hp),
-        Col.Double<Param>("fillTime", r => r.fillTime),
+        Col.Double<Param>("fillTime", r => r.fillTime).Above(0),
         Col.Int<Param>("rewardValue", r => r.rewardValue),
         Col.Int<Param>("rewardItemNum1", r => r.rewardItemNum1),
         Col.Int<Param>("rewardItemValue1", r => r.rewardItemValue1),
@@ -250,21 +251,21 @@ public sealed class Entity_itemDropData : EntityTable<Entity_itemDropData.Param>
     public static readonly TableSchema<Entity_itemDropData, Param> Schema = new("Entity_itemDropData",
         Col.Int<Param>("lv", r => r.lv),
         Col.Int<Param>("ItemGradeLimit", r => r.ItemGradeLimit),
-        Col.Double<Param>("D", r => r.D),
-        Col.Double<Param>("C", r => r.C),
-        Col.Double<Param>("B", r => r.B),
-        Col.Double<Param>("A", r => r.A),
-        Col.Double<Param>("AA", r => r.AA),
-        Col.Double<Param>("AAA", r => r.AAA),
-        Col.Double<Param>("S", r => r.S),
-        Col.Double<Param>("SS", r => r.SS),
-        Col.Double<Param>("SSS", r => r.SSS),
-        Col.Double<Param>("L", r => r.L),
-        Col.Double<Param>("LL", r => r.LL),
-        Col.Double<Param>("LLL", r => r.LLL),
-        Col.Double<Param>("R", r => r.R),
-        Col.Double<Param>("SR", r => r.SR),
-        Col.Double<Param>("SSR", r => r.SSR));
+        Col.Double<Param>("D", r => r.D).AtMost(100),
+        Col.Double<Param>("C", r => r.C).AtMost(100),
+        Col.Double<Param>("B", r => r.B).AtMost(100),
+        Col.Double<Param>("A", r => r.A).AtMost(100),
+        Col.Double<Param>("AA", r => r.AA).AtMost(100),
+        Col.Double<Param>("AAA", r => r.AAA).AtMost(100),
+        Col.Double<Param>("S", r => r.S).AtMost(100),
+        Col.Double<Param>("SS", r => r.SS).AtMost(100),
+        Col.Double<Param>("SSS", r => r.SSS).AtMost(100),
+        Col.Double<Param>("L", r => r.L).AtMost(100),
+        Col.Double<Param>("LL", r => r.LL).AtMost(100),
+        Col.Double<Param>("LLL", r => r.LLL).AtMost(100),
+        Col.Double<Param>("R", r => r.R).AtMost(100),
+        Col.Double<Param>("SR", r => r.SR).AtMost(100),
+        Col.Double<Param>("SSR", r => r.SSR).AtMost(100));
 }
 
 /// <summary>Content slots [GameTables.entityContents]: sheet = kind (Spell, Costume, Staff, Pet, Summon),
@@ -319,8 +320,8 @@ public sealed class Entity_magic : EntityTable<Entity_magic.Param>
     public static readonly TableSchema<Entity_magic, Param> Schema = new("Entity_magic",
         Col.Double<Param>("num", r => r.num),
         Col.Text<Param>("Name", r => r.Name),
-        Col.Float<Param>("AtkSpd", r => r.AtkSpd),
-        Col.Float<Param>("WaitTime", r => r.WaitTime),
+        Col.Float<Param>("AtkSpd", r => r.AtkSpd).Above(0),
+        Col.Float<Param>("WaitTime", r => r.WaitTime).Above(0),
         Col.Int<Param>("NeedMp", r => r.NeedMp),
         Col.Int<Param>("UpgradeValue", r => r.UpgradeValue),
         Col.Int<Param>("OpenValue", r => r.OpenValue),
@@ -365,7 +366,7 @@ public sealed class Entity_EquipData : EntityTable<Entity_EquipData.Param>
         Col.Int<Param>("DefaultPay", r => r.DefaultPay),
         Col.Int<Param>("UgradePay", r => r.UgradePay),
         Col.Int<Param>("UpgradeItemNum", r => r.UpgradeItemNum),
-        Col.Float<Param>("NextAtkTime", r => r.NextAtkTime));
+        Col.Float<Param>("NextAtkTime", r => r.NextAtkTime).Above(0));
 }
 
 /// <summary>Gacha odds and levels [GameTables.entityGacha]: sheet 0; rows 0..14 grades, rows 0..29 levels.</summary>
@@ -385,13 +386,13 @@ public sealed class Entity_Gacha : EntityTable<Entity_Gacha.Param>
 
     public static readonly TableSchema<Entity_Gacha, Param> Schema = new("Entity_Gacha",
         Col.Int<Param>("num", r => r.num),
-        Col.Float<Param>("gachaPer", r => r.gachaPer),
+        Col.Float<Param>("gachaPer", r => r.gachaPer).AtMost(100),
         Col.Text<Param>("name", r => r.name),
         Col.Text<Param>("grade", r => r.grade),
-        Col.Double<Param>("chrGachaPer", r => r.chrGachaPer),
+        Col.Double<Param>("chrGachaPer", r => r.chrGachaPer).AtMost(100),
         Col.Text<Param>("chaName", r => r.chaName),
         Col.Int<Param>("exp", r => r.exp),
-        Col.Float<Param>("bonusPer", r => r.bonusPer));
+        Col.Float<Param>("bonusPer", r => r.bonusPer).AtMost(100));
 }
 
 /// <summary>Item catalogue [GameTables.entityItem]: sheet 0, row = item number (goods codes 210..223
@@ -559,7 +560,7 @@ public sealed class Entity_Buff : EntityTable<Entity_Buff.Param>
     public static readonly TableSchema<Entity_Buff, Param> Schema = new("Entity_Buff",
         Col.Text<Param>("buffType", r => r.buffType),
         Col.Text<Param>("titleName", r => r.titleName),
-        Col.Float<Param>("durationTime", r => r.durationTime),
+        Col.Float<Param>("durationTime", r => r.durationTime).Above(0),
         Col.Text<Param>("desc", r => r.desc),
         Col.Int<Param>("LimitLv", r => r.LimitLv),
         Col.Int<Param>("repeatLv", r => r.repeatLv),
@@ -583,7 +584,7 @@ public sealed class Entity_SpdData : EntityTable<Entity_SpdData.Param>
         Col.Int<Param>("num", r => r.num),
         Col.Text<Param>("TitleDesc", r => r.TitleDesc),
         Col.Text<Param>("Desc", r => r.Desc),
-        Col.Float<Param>("Value", r => r.Value));
+        Col.Float<Param>("Value", r => r.Value).Above(0));
 }
 
 /// <summary>The wizard's speech-bubble lines [GameTables.EntityTalk]: sheet 0, rows 1..29 are shown.</summary>

@@ -27,6 +27,7 @@ public static class LoginScene
         UiKit.Label(logo.Node, "Subtitle", "마법사의 방어선", new Vector2(0, -128), new Vector2(390, 50), 36f);
 
         if (StoreGate.DamageMessage != null) ShowSaveProblem(canvas, StoreGate.DamageMessage);
+        if (StoreGate.Offer is { } copy) SaveRestoreOffer.Build(canvas, copy);
 
         // The log grows line by line; its box keeps the newest whole lines at the bottom and drops the oldest.
         // Left of the lower button row, clear of the retry button when it shows.

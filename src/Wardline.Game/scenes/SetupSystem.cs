@@ -82,6 +82,7 @@ public sealed class SetupSystem : Component
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, 36), new Vector2(440, 80),
             admin.PersonalDataUrl, 32f);
         IdleSettings.Build(panel, -216);
+        SaveCopiesPanel.Build(panel, new Vector2(350, 325), new Vector2(300, 60));
         return window;
     }
 

@@ -29,12 +29,13 @@ public static class WardlineGame
     }
 
     /// <summary>Closes the save of <paramref name="game"/> and stops making it current (the end of a run or
-    /// of a test).</summary>
-    public static void Shutdown(GameState game)
+    /// of a test). Null when everything is saved; otherwise the Korean text that says the save is behind.</summary>
+    public static string? Shutdown(GameState game)
     {
-        game.Run(StoreGate.Close);
+        string? behind = game.Run(StoreGate.Close);
         game.OnlineServices.Dispose();
         game.StartInstallation?.Dispose();
         game.StartInstallation = null;
+        return behind;
     }
 }

@@ -95,6 +95,8 @@ public class GameTablesLoadTests
         { "not a decimal", "Entity_Monster", "not a decimal number", 0, 2, "Hp", "Entity_Monster" },
         { "row too short", "Entity_Shop", "has 14 cells, the sheet has 15 columns", 1, 0, null, "Entity_Shop" },
         { "reference outside a table", "Entity_SM", "is not a row of Entity_Monster", 4, 2, "SpawnMonster", "Entity_SM" },
+        { "duplicate row number", "Entity_Item", "row number 4 is also the number of row 4", 0, 5, "num", "Entity_Item" },
+        { "not UTF-8", "Entity_StageData", "holds bytes that are not UTF-8 text", 0, 3, "StageTitle", "Entity_StageData" },
     };
 
     [Theory]
@@ -162,6 +164,21 @@ public class GameTablesLoadTests
                     r.RemoveAt(r.Count - 1);
                 });
                 break;
+            case "duplicate row number":
+                DataFiles.Edit(dir, "Entity_Item", doc =>
+                    DataFiles.Rows(doc, 0)[5]!.AsArray()[DataFiles.ColumnIndex(doc, 0, "num")] = 4);
+                break;
+            case "not UTF-8":
+            {
+                DataFiles.Edit(dir, "Entity_StageData", doc =>
+                    DataFiles.Rows(doc, 0)[3]!.AsArray()[DataFiles.ColumnIndex(doc, 0, "StageTitle")] = "@@");
+                string path = Path.Combine(dir, "Entity_StageData.json");
+                byte[] bytes = File.ReadAllBytes(path);
+                int at = bytes.AsSpan().IndexOf("\"@@\""u8);
+                bytes[at + 1] = 0xFF; // a byte that starts no UTF-8 character
+                File.WriteAllBytes(path, bytes);
+                break;
+            }
             case "reference outside a table":
                 DataFiles.Edit(dir, "Entity_SM", doc =>
                     DataFiles.Rows(doc, 4)[2]!.AsArray()[DataFiles.ColumnIndex(doc, 4, "SpawnMonster")] = 500);
@@ -183,6 +200,19 @@ public class GameTablesLoadTests
     [InlineData("Entity_SpdData", 0, 1, "Value", 0)]
     [InlineData("Entity_SpdData", 0, 0, "Value", -2)]
     [InlineData("Entity_DevilStone", 0, 7, "hp", "0")]
+    [InlineData("EntityStat", 0, 0, "needCoin", -40)]                  // a negative price would pay the buyer
+    [InlineData("EntityStat", 2, 0, "Limit", -1)]
+    [InlineData("Entity_StageData", 0, 5, "rewardCoin", "-100")]
+    [InlineData("Entity_StageData", 0, 5, "rewardRuby", "1000000000000000000000000000000000000000000000000000000000000")]
+    [InlineData("Entity_StageData", 0, 5, "spawnTimeMin", 0)]
+    [InlineData("Entity_Monster", 0, 3, "AtkCoolTime", 0)]
+    [InlineData("Entity_Monster", 0, 3, "AtkCoolTime", -1)]
+    [InlineData("Entity_Monster", 0, 3, "MoveSpeed", 1e30)]
+    [InlineData("Entity_TopStageData", 0, 1, "AtkTime", 0)]
+    [InlineData("Entity_Gacha", 0, 3, "gachaPer", -5)]
+    [InlineData("Entity_Contents", 0, 0, "needPrice", -12)]
+    [InlineData("Entity_Shop", 0, 0, "Value", -1)]
+    [InlineData("Entity_magic", 0, 0, "NeedMp", -3)]
     public void Values_outside_their_range_are_refused_with_their_place(string table, int sheet, int row, string column, object value)
     {
         var dir = DataFiles.TempCopy();
