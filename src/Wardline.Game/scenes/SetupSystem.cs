@@ -82,14 +82,14 @@ public sealed class SetupSystem : Component
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, 36), new Vector2(440, 80),
             admin.PersonalDataUrl, 32f);
         IdleSettings.Build(panel, -216);
-        SaveCopiesPanel.Build(panel, new Vector2(350, 325), new Vector2(300, 60));
+        SaveCopiesPanel.Build(panel, new Vector2(400, 247), new Vector2(220, 100));
         return window;
     }
 
     private static Slider VolumeSlider(Node panel, string name, string title, float y, Action<float> set)
     {
         UiKit.Label(panel, name + "Title", title, new Vector2(-420, y), new Vector2(200, 60), 36f, Anchor.MiddleLeft);
-        var fill = UiKit.Gauge(panel, name, SpriteIds.GaugeFillGreen, new Vector2(90, y), new Vector2(760, 44));
+        var fill = UiKit.Gauge(panel, name, SpriteIds.GaugeFillGreen, new Vector2(-10, y), new Vector2(560, 44));
         var frame = fill.Node.Parent!;
         var slider = frame.AddComponent(new Slider { FillImage = fill, Min = 0f, Max = 1f });
         var handle = UiKit.Image(frame, "Handle", SpriteIds.ButtonRoundBlue, Vector2.Zero, new Vector2(64, 64));
