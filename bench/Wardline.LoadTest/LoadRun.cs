@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Wardline.LoadTest;
+
+/// <summary>What one level of load gave: answers a second, how many were not 200, and the latencies.</summary>
+public sealed record LoadResult(int Connections, double PerSecond, long Failed, double MedianMs, double P99Ms);
+
+/// <summary>Keeps <c>connections</c> connections busy for a warm-up and then a measured time, each sending
+/// its own request again as soon as its answer is in; connection i talks to server i mod the count.</summary>
+public static class LoadRun
+{
+    public static async Task<LoadResult> RunAsync(IReadOnlyList<IPEndPoint> servers, Func<int, byte[]> request, int connections,
+        TimeSpan warmUp, TimeSpan measured)
+    {
+        var opened = new HttpConnection[connections];
+        for (int i = 0; i < connections; i++) opened[i] = await HttpConnection.OpenAsync(servers[i % servers.Count]);
+        long measureFrom = (long)(warmUp.TotalSeconds * Stopwatch.Frequency), measureTo = measureFrom + (long)(measured.TotalSeconds * Stopwatch.Frequency);
+        long startedAt = Stopwatch.GetTimestamp();
+        var latencies = new List<long>[connections];
+        var failed = new long[connections];
+        async Task Loop(int i)
+        {
+            var bytes = request(i % Players.SignedIn + 1);
+            var mine = latencies[i] = new List<long>(1 << 16);
+            while (true)
+            {
+                long sent = Stopwatch.GetTimestamp();
+                int status = await opened[i].SendAsync(bytes);
+                long done = Stopwatch.GetTimestamp();
+                long at = done - startedAt;
+                if (at >= measureTo) return;
+                if (at < measureFrom) continue;
+                mine.Add(done - sent);
+                if (status != 200) failed[i]++;
+            }
+        }
+        await Task.WhenAll(Enumerable.Range(0, connections).Select(i => Task.Run(() => Loop(i))));
+        foreach (var c in opened) c.Dispose();
+        var all = latencies.SelectMany(l => l).Order().ToArray();
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        return new LoadResult(connections, all.Length / measured.TotalSeconds, failed.Sum(),
+            all.Length == 0 ? 0 : Ms(all[all.Length / 2]), all.Length == 0 ? 0 : Ms(all[(int)(all.Length * 0.99)]));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Npgsql;
+using Wardline.LoadTest;
+using Wardline.Server.Storage;
+
+// The game server under load beside a minimal ASP.NET Core app started in the same run, so each figure is
+// a ratio that holds on a busy machine. The driver seeds a fresh database (SQLite, or a schema of its own
+// in the PostgreSQL database given), starts the servers as child processes of this program and keeps
+// 1 to 256 connections busy on each. Options (lists are comma-separated):
+//   --postgres CONNECTION   the database (SQLite in a temporary folder when not given)
+//   --players 1000          ranked players seeded (a list runs each count on a fresh database)
+//   --connections 1,4,16,64,256
+//   --processes 1           server processes behind the one database (a list, e.g. 1,2,4)
+//   --targets read,write,rank
+//   --seconds 3             measured time of each level, after a one-second warm-up
+if (args.Length > 0 && args[0] == "hello")
+{
+    var hello = WebApplication.CreateBuilder(args[1..]).Build();
+    hello.MapGet("/", () => "Hello World!");
+    hello.Run();
+    return 0;
+}
+if (args.Length > 0 && args[0] == "server") return Wardline.Server.Program.Main(args[1..]);
+
+string? Option(string name) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+int[] Numbers(string name, string fallback) => (Option(name) ?? fallback).Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+
+var postgres = Option("--postgres");
+var playerCounts = Numbers("--players", "1000");
+var levels = Numbers("--connections", "1,4,16,64,256");
+var processCounts = Numbers("--processes", "1");
+var targetNames = (Option("--targets") ?? "read,write,rank").Split(',');
+var targets = Target.ServerTargets.Where(t => targetNames.Contains(t.Name)).ToList();
+var measured = TimeSpan.FromSeconds(double.Parse(Option("--seconds") ?? "3", CultureInfo.InvariantCulture));
+var warmUp = TimeSpan.FromSeconds(1);
+
+Console.WriteLine($"# {Environment.ProcessorCount} logical CPUs, .NET {Environment.Version}, {(postgres == null ? "SQLite" : "PostgreSQL")}, " +
+                  $"{measured.TotalSeconds:0} s a level, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+foreach (var t in targets.Prepend(Target.Hello)) Console.WriteLine($"#   {t.Name}: {t.Description}");
+Console.WriteLine("| players | processes | connections | target | req/s | ratio to hello | not 200 | median ms | p99 ms |");
+Console.WriteLine("|---:|---:|---:|---|---:|---:|---:|---:|---:|");
+
+using var helloProcess = await ServerProcess.StartAsync("hello", [], "/");
+foreach (int players in playerCounts)
+{
+    var store = FreshStore(postgres);
+    try
+    {
+        using (var database = store.Open()) Players.Seed(database, players);
+        var servers = new List<ServerProcess>();
+        try
+        {
+            for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", store.ServerArgs, "/ready"));
+            foreach (int connections in levels)
+            {
+                var hello = await LoadRun.RunAsync([helloProcess.EndPoint], Target.Hello.Request, connections, warmUp, measured);
+                foreach (int processes in processCounts)
+                foreach (var target in targets)
+                {
+                    var r = await LoadRun.RunAsync(servers.Take(processes).Select(s => s.EndPoint).ToList(), target.Request, connections, warmUp, measured);
+                    Console.WriteLine($"| {players} | {processes} | {connections} | {target.Name} | {r.PerSecond:0} | {r.PerSecond / hello.PerSecond:0.000} | {r.Failed} | {r.MedianMs:0.00} | {r.P99Ms:0.00} |");
+                }
+                Console.WriteLine($"| {players} | 1 | {connections} | hello | {hello.PerSecond:0} | 1 | {hello.Failed} | {hello.MedianMs:0.00} | {hello.P99Ms:0.00} |");
+            }
+        }
+        finally
+        {
+            foreach (var s in servers) s.Dispose();
+        }
+    }
+    finally
+    {
+        store.Drop();
+    }
+}
+return 0;
+
+static Store FreshStore(string? postgres)
+{
+    if (postgres == null)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-load-" + Guid.NewGuid().ToString("N"));
+        return new Store(() => Database.Sqlite(Path.Combine(dir, "wardline-server.db")), ["--DataDirectory", dir], () => Directory.Delete(dir, true));
+    }
+    var schema = "load_" + Guid.NewGuid().ToString("N");
+    Admin(postgres, $"CREATE SCHEMA {schema}");
+    var inSchema = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
+    return new Store(() => Database.Postgres(inSchema), ["--ConnectionStrings:Postgres", inSchema], () =>
+    {
+        NpgsqlConnection.ClearAllPools();
+        Admin(postgres, $"DROP SCHEMA {schema} CASCADE");
+    });
+}
+
+static void Admin(string connectionString, string sql)
+{
+    using var c = new NpgsqlConnection(connectionString);
+    c.Open();
+    using var cmd = new NpgsqlCommand(sql, c);
+    cmd.ExecuteNonQuery();
+}
+
+/// <summary>A fresh database: how the driver opens it, what the server is told, how it is removed.</summary>
+internal sealed record Store(Func<Database> Open, string[] ServerArgs, Action Drop);
