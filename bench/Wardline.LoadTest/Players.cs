@@ -33,6 +33,12 @@ public static class Players
             """, args, tx);
         c.Execute(numbers + "INSERT INTO statistics (player_id, name, value, updated_ms) SELECT 'p' || i, @stat, (i * 7919) % 100000, @longAgo FROM n", args, tx);
         c.Execute(numbers + "INSERT INTO gs_scores (user_id, board, score, updated_ms) SELECT 'u' || i, @board, (i * 7919) % 100000, @longAgo FROM n", args, tx);
+        // The board's kept counts, as the server keeps them while scores come in.
+        if (c.ExecuteScalar<long>("SELECT COUNT(*) FROM schema_version WHERE version >= 3", transaction: tx) > 0)
+        {
+            c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 0, score, COUNT(*) FROM gs_scores GROUP BY board, score", transaction: tx);
+            c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 1, score / {RankStore.ScoreBlock}, COUNT(*) FROM gs_scores GROUP BY board, score / {RankStore.ScoreBlock}", transaction: tx);
+        }
         for (int i = 1; i <= Math.Min(count, SignedIn); i++)
         {
             AddSession(c, tx, ClientToken(i), SessionKind.Client, "p" + i, now);

@@ -41,6 +41,7 @@ foreach (var t in targets.Prepend(Target.Hello)) Console.WriteLine($"#   {t.Name
 Console.WriteLine("| players | processes | connections | target | req/s | ratio to hello | not 200 | median ms | p99 ms |");
 Console.WriteLine("|---:|---:|---:|---|---:|---:|---:|---:|---:|");
 
+var gameData = GameData();
 using var helloProcess = await ServerProcess.StartAsync("hello", [], "/");
 foreach (int players in playerCounts)
 {
@@ -51,7 +52,7 @@ foreach (int players in playerCounts)
         var servers = new List<ServerProcess>();
         try
         {
-            for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", store.ServerArgs, "/ready"));
+            for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", [.. store.ServerArgs, "--GameData", gameData], "/ready"));
             foreach (int connections in levels)
             {
                 var hello = await LoadRun.RunAsync([helloProcess.EndPoint], Target.Hello.Request, connections, warmUp, measured);
@@ -75,6 +76,14 @@ foreach (int players in playerCounts)
     }
 }
 return 0;
+
+// The game's tables, found from the working folder up (the driver's own copy may sit anywhere).
+static string GameData()
+{
+    for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        if (Directory.Exists(Path.Combine(dir.FullName, "assets", "data"))) return Path.Combine(dir.FullName, "assets", "data");
+    throw new DirectoryNotFoundException("run the load test from the source tree: no assets/data found above " + Environment.CurrentDirectory);
+}
 
 static Store FreshStore(string? postgres)
 {

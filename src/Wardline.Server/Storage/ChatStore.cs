@@ -20,6 +20,7 @@ public sealed class ChatStore(Database database, TimeProvider clock)
         long now = Now;
         long gap = (long)MinimumGap.TotalMilliseconds, window = (long)Window.TotalMilliseconds;
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("INSERT INTO chat_limits (player_id, last_ms, window_start_ms, window_count) VALUES (@playerId, 0, 0, 0) ON CONFLICT (player_id) DO NOTHING",
             new { playerId });
         return c.Execute("""
@@ -35,6 +36,7 @@ public sealed class ChatStore(Database database, TimeProvider clock)
     public void Add(string playerId, string displayName, int rankPlace, string kind, string message, string report)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("""
             INSERT INTO chat_messages (player_id, display_name, rank_place, kind, message, report, posted_ms)
             VALUES (@playerId, @displayName, @rank, @kind, @message, @report, @now)

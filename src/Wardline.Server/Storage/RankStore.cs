@@ -21,6 +21,7 @@ public sealed class RankStore(Database database, TimeProvider clock)
     public void SetStatistic(string playerId, string name, long value)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("""
             INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
             ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated_ms = excluded.updated_ms
@@ -33,6 +34,7 @@ public sealed class RankStore(Database database, TimeProvider clock)
     public bool TrySetStatistic(string playerId, string name, long value, long? expected)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         if (expected == null)
             return c.Execute("""
                 INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
@@ -72,29 +74,74 @@ public sealed class RankStore(Database database, TimeProvider clock)
         return 0;
     }
 
+    /// <summary>A board keeps how many players hold each score (tier 0) and each block of this many scores
+    /// (tier 1), so a rank adds up at most a few hundred counts at any number of players.</summary>
+    public const long ScoreBlock = 512;
+
+    /// <summary>Keeps the user's best score and the board's counts with it, in one transaction. Another
+    /// process may change the same row between the read and the write; the write is conditional on the
+    /// value read, and a lost race reads again.</summary>
     public void ReportScore(string userId, string board, long score)
     {
+        long now = Now;
         using var c = database.Open();
-        c.Execute("""
-            INSERT INTO gs_scores (user_id, board, score, updated_ms) VALUES (@userId, @board, @score, @now)
-            ON CONFLICT (user_id, board) DO UPDATE SET
-              score = CASE WHEN excluded.score > gs_scores.score THEN excluded.score ELSE gs_scores.score END,
-              updated_ms = CASE WHEN excluded.score > gs_scores.score THEN excluded.updated_ms ELSE gs_scores.updated_ms END
-            """, new { userId, board, score, now = Now });
+        using var write = database.Writing();
+        using var tx = c.BeginTransaction();
+        while (true)
+        {
+            var kept = c.ExecuteScalar<long?>("SELECT score FROM gs_scores WHERE user_id = @userId AND board = @board", new { userId, board }, tx);
+            if (kept is { } old && score <= old) break;
+            bool changed = kept == null
+                ? c.Execute("INSERT INTO gs_scores (user_id, board, score, updated_ms) VALUES (@userId, @board, @score, @now) ON CONFLICT (user_id, board) DO NOTHING",
+                    new { userId, board, score, now }, tx) == 1
+                : c.Execute("UPDATE gs_scores SET score = @score, updated_ms = @now WHERE user_id = @userId AND board = @board AND score = @kept",
+                    new { userId, board, score, now, kept }, tx) == 1;
+            if (!changed) continue;
+            MoveCount(c, tx, board, kept, score);
+            break;
+        }
+        tx.Commit();
     }
 
-    /// <summary>How many are on the board and the user's 1-based rank there (0 when not on it).</summary>
+    /// <summary>One player moves from <paramref name="from"/> (none: a new player) to <paramref name="to"/>. The
+    /// counts are changed in key order, so two moves on PostgreSQL never wait for each other in a circle.</summary>
+    private static void MoveCount(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, long? from, long to)
+    {
+        var changes = new SortedDictionary<(long Tier, long Key), long> { [(0, to)] = 1 };
+        changes[(1, to / ScoreBlock)] = 1;
+        if (from is { } f)
+        {
+            changes[(0, f)] = changes.GetValueOrDefault((0, f)) - 1;
+            changes[(1, f / ScoreBlock)] = changes.GetValueOrDefault((1, f / ScoreBlock)) - 1;
+        }
+        foreach (var ((tier, key), delta) in changes)
+        {
+            if (delta == 0) continue;
+            c.Execute("""
+                INSERT INTO gs_board_counts (board, tier, score_key, players) VALUES (@board, @tier, @key, @delta)
+                ON CONFLICT (board, tier, score_key) DO UPDATE SET players = gs_board_counts.players + excluded.players
+                """, new { board, tier, key, delta }, tx);
+        }
+    }
+
+    /// <summary>How many are on the board and the user's 1-based rank there (0 when not on it): the counts of
+    /// the higher blocks, of the higher scores in the user's block, and the ties reached earlier.</summary>
     public (long Total, long Rank) BoardStanding(string userId, string board)
     {
         using var c = database.Open();
-        long total = c.ExecuteScalar<long>("SELECT COUNT(*) FROM gs_scores WHERE board = @board", new { board });
         var mine = c.QuerySingleOrDefault<(long Score, long Updated)?>(
             "SELECT score AS Score, updated_ms AS Updated FROM gs_scores WHERE board = @board AND user_id = @userId", new { board, userId });
-        if (mine == null) return (total, 0);
-        long ahead = c.ExecuteScalar<long>("""
-            SELECT COUNT(*) FROM gs_scores WHERE board = @board
-              AND (score > @score OR (score = @score AND (updated_ms < @updated OR (updated_ms = @updated AND user_id < @userId))))
-            """, new { board, score = mine.Value.Score, updated = mine.Value.Updated, userId });
-        return (total, ahead + 1);
+        const string total = "SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts WHERE board = @board AND tier = 1";
+        if (mine is not { } m) return (c.ExecuteScalar<long>(total, new { board }), 0);
+        long block = m.Score / ScoreBlock;
+        var (all, ahead) = c.QuerySingle<(long, long)>($"""
+            SELECT ({total}),
+              (SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts WHERE board = @board AND tier = 1 AND score_key > @block)
+              + (SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts
+                 WHERE board = @board AND tier = 0 AND score_key > @score AND score_key < @blockEnd)
+              + (SELECT COUNT(*) FROM gs_scores WHERE board = @board AND score = @score
+                 AND (updated_ms < @updated OR (updated_ms = @updated AND user_id < @userId)))
+            """, new { board, block, blockEnd = (block + 1) * ScoreBlock, score = m.Score, updated = m.Updated, userId });
+        return (all, ahead + 1);
     }
 }

@@ -30,6 +30,7 @@ public sealed class SessionStore(Database database, TimeProvider clock, IOptions
         var token = Secrets.NewToken();
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("DELETE FROM sessions WHERE expires_ms < @now", new { now });
         c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms, created_ms) VALUES (@h, @kind, @subject, @exp, @now)",
             new { h = Secrets.TokenHash(token), kind, subject, exp = now + Math.Min(IdleMs, MaxMs), now });
@@ -54,13 +55,17 @@ public sealed class SessionStore(Database database, TimeProvider clock, IOptions
             new { h, kind, now });
         if (row is not { } live || live.Created + MaxMs < now) return null;
         if (live.Expires - now < IdleMs / 2)
+        {
+            using var write = database.Writing();
             c.Execute("UPDATE sessions SET expires_ms = @exp WHERE token_hash = @h", new { h, exp = Math.Min(now + IdleMs, live.Created + MaxMs) });
+        }
         return live.Subject;
     }
 
     public void Revoke(string token)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("DELETE FROM sessions WHERE token_hash = @h", new { h = Secrets.TokenHash(token) });
     }
 
@@ -68,6 +73,7 @@ public sealed class SessionStore(Database database, TimeProvider clock, IOptions
     public void RevokeAll(params string[] subjects)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         foreach (var subject in subjects) c.Execute("DELETE FROM sessions WHERE subject = @subject", new { subject });
     }
 }
