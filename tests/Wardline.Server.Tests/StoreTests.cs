@@ -35,6 +35,7 @@ public class StoreTests
         ranks.ReportScore("ub", "board", 70);
         ranks.ReportScore("ua", "board", 10); // a lower score does not replace the best
         Assert.Equal((2L, 2L), ranks.BoardStanding("ua", "board"));
+        BoardRanksFollowTheOrder(ranks, clock);
 
         var chat = new ChatStore(database, clock);
         const int perWindow = 12;
@@ -49,6 +50,31 @@ public class StoreTests
         Assert.False(chat.TryTakePost(a.PlayerId, perWindow));
         clock.Advance(ChatStore.Window);
         Assert.True(chat.TryTakePost(a.PlayerId, perWindow));
+    }
+
+    /// <summary>Scores on block edges, ties reached at different times and rises within and across blocks:
+    /// every rank the kept counts give is the place in the plain order (best first, then who was first).</summary>
+    private static void BoardRanksFollowTheOrder(RankStore ranks, ManualTime clock)
+    {
+        const long block = RankStore.ScoreBlock;
+        (string User, long Score)[] reports =
+        [
+            ("r1", 0), ("r2", block - 1), ("r3", block), ("r4", block), ("r5", 2 * block + 7), ("r6", block - 1),
+            ("r2", block), ("r1", 3), ("r6", 5 * block), ("r3", 2), ("r7", 3), ("r1", 2 * block + 7),
+        ];
+        var best = new Dictionary<string, (long Score, long At)>();
+        foreach (var (user, score) in reports)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            ranks.ReportScore(user, "edges", score);
+            long at = clock.GetUtcNow().ToUnixTimeMilliseconds();
+            if (!best.TryGetValue(user, out var kept) || score > kept.Score) best[user] = (score, at);
+        }
+        var order = best.OrderByDescending(e => e.Value.Score).ThenBy(e => e.Value.At).ThenBy(e => e.Key, StringComparer.Ordinal)
+            .Select(e => e.Key).ToList();
+        foreach (var user in order)
+            Assert.Equal(((long)order.Count, order.IndexOf(user) + 1L), ranks.BoardStanding(user, "edges"));
+        Assert.Equal(((long)order.Count, 0L), ranks.BoardStanding("nobody", "edges"));
     }
 
     [Fact]
