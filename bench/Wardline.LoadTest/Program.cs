@@ -94,7 +94,8 @@ static Store FreshStore(string? postgres)
     }
     var schema = "load_" + Guid.NewGuid().ToString("N");
     Admin(postgres, $"CREATE SCHEMA {schema}");
-    var inSchema = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
+    // A pool of its own size for each process, so that four of them stay within the default max_connections (100).
+    var inSchema = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 20 }.ToString();
     return new Store(() => Database.Postgres(inSchema), ["--ConnectionStrings:Postgres", inSchema], () =>
     {
         NpgsqlConnection.ClearAllPools();

@@ -13,15 +13,14 @@ public sealed class AddressAllowances(Database database, TimeProvider clock)
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long length = (long)window.TotalMilliseconds;
         using var c = database.Open();
-        int taken;
-        using (database.Writing())
-            taken = c.Execute("""
+        long cut = now - length;
+        int taken = database.Write((w, tx) => w.Execute("""
                 INSERT INTO address_allowances (bucket, window_start_ms, taken) VALUES (@bucket, @now, 1)
                 ON CONFLICT (bucket) DO UPDATE SET
                   taken = CASE WHEN address_allowances.window_start_ms <= @cut THEN 1 ELSE address_allowances.taken + 1 END,
                   window_start_ms = CASE WHEN address_allowances.window_start_ms <= @cut THEN @now ELSE address_allowances.window_start_ms END
                 WHERE address_allowances.window_start_ms <= @cut OR address_allowances.taken < @limit
-                """, new { bucket, now, cut = now - length, limit = (long)limit });
+                """, new { bucket, now, cut, limit = (long)limit }, tx));
         waitSeconds = 0;
         if (taken == 1) return true;
         long start = c.ExecuteScalar<long?>("SELECT window_start_ms FROM address_allowances WHERE bucket = @bucket", new { bucket }) ?? now;

@@ -34,8 +34,14 @@ public sealed class Database : IDisposable
         Kind = kind;
         _connectionString = connectionString;
         if (kind == DatabaseKind.Postgres) _postgres = NpgsqlDataSource.Create(Tuned(connectionString));
-        else _sqliteWrites = new Lock();
+        else
+        {
+            _sqliteWrites = new Lock();
+            _sqliteWriter = new SqliteWriter(OpenOwn, _sqliteWrites);
+        }
     }
+
+    private readonly SqliteWriter? _sqliteWriter;
 
     /// <summary>The pool keeps each connection's prepared statements: the server sets no session state, so
     /// a connection needs no reset between uses, and its frequent statements are prepared once. Settings
@@ -91,6 +97,21 @@ public sealed class Database : IDisposable
     /// Take it around a statement or transaction that writes, after any slow work (a hash) is done.</summary>
     public WriteScope Writing() => new(_sqliteWrites);
 
+    /// <summary>Runs a short write: on SQLite in the next shared commit of this process's writer thread
+    /// (see <see cref="SqliteWriter"/>), whose transaction it is given; on PostgreSQL at once on the
+    /// request's connection, with no transaction (each statement commits on its own). The work must be
+    /// quick and hold no <see cref="Writing"/> scope.</summary>
+    public T Write<T>(Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (_sqliteWriter != null)
+        {
+            if (_sqliteWrites!.IsHeldByCurrentThread) throw new InvalidOperationException("a shared write waits for the write lock this thread holds");
+            return _sqliteWriter.Write(work);
+        }
+        using var c = Open();
+        return work(c, null);
+    }
+
     private DbConnection OpenOwn()
     {
         if (_postgres != null) return _postgres.OpenConnection();
@@ -107,6 +128,7 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
+        _sqliteWriter?.Dispose();
         _postgres?.Dispose();
         if (Kind == DatabaseKind.Sqlite) SqliteConnection.ClearAllPools();
     }

@@ -20,12 +20,11 @@ public sealed class RankStore(Database database, TimeProvider clock)
     /// <summary>Sets the value whatever was kept (operators' tools and tests).</summary>
     public void SetStatistic(string playerId, string name, long value)
     {
-        using var c = database.Open();
-        using var write = database.Writing();
-        c.Execute("""
+        long now = Now;
+        database.Write((c, tx) => c.Execute("""
             INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
             ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated_ms = excluded.updated_ms
-            """, new { playerId, name, value, now = Now });
+            """, new { playerId, name, value, now }, tx));
     }
 
     /// <summary>Sets the value when the kept one is still <paramref name="expected"/> (none: null); false
@@ -33,17 +32,16 @@ public sealed class RankStore(Database database, TimeProvider clock)
     /// reached the value first.</summary>
     public bool TrySetStatistic(string playerId, string name, long value, long? expected)
     {
-        using var c = database.Open();
-        using var write = database.Writing();
+        long now = Now;
         if (expected == null)
-            return c.Execute("""
+            return database.Write((c, tx) => c.Execute("""
                 INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
                 ON CONFLICT (player_id, name) DO NOTHING
-                """, new { playerId, name, value, now = Now }) == 1;
-        return c.Execute("""
+                """, new { playerId, name, value, now }, tx)) == 1;
+        return database.Write((c, tx) => c.Execute("""
             UPDATE statistics SET updated_ms = CASE WHEN @value > value THEN @now ELSE updated_ms END, value = @value
             WHERE player_id = @playerId AND name = @name AND value = @expected
-            """, new { playerId, name, value, expected, now = Now }) == 1;
+            """, new { playerId, name, value, expected, now }, tx)) == 1;
     }
 
     /// <summary>The user's score on a game-services board and when it was reached; null when none.</summary>

@@ -29,16 +29,19 @@ public sealed class SessionStore(Database database, TimeProvider clock, IOptions
     {
         var token = Secrets.NewToken();
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        using var c = database.Open();
-        using var write = database.Writing();
-        c.Execute("DELETE FROM sessions WHERE expires_ms < @now", new { now });
-        c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms, created_ms) VALUES (@h, @kind, @subject, @exp, @now)",
-            new { h = Secrets.TokenHash(token), kind, subject, exp = now + Math.Min(IdleMs, MaxMs), now });
-        c.Execute("""
-            DELETE FROM sessions WHERE kind = @kind AND subject = @subject
-              AND (SELECT COUNT(*) FROM sessions newer WHERE newer.kind = @kind AND newer.subject = @subject
-                   AND (newer.created_ms > sessions.created_ms OR (newer.created_ms = sessions.created_ms AND newer.token_hash > sessions.token_hash))) >= @keep
-            """, new { kind, subject, keep = (long)Limits.SessionsPerUser });
+        var h = Secrets.TokenHash(token);
+        long exp = now + Math.Min(IdleMs, MaxMs), keep = Limits.SessionsPerUser;
+        database.Write((c, tx) =>
+        {
+            c.Execute("DELETE FROM sessions WHERE expires_ms < @now", new { now }, tx);
+            c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms, created_ms) VALUES (@h, @kind, @subject, @exp, @now)",
+                new { h, kind, subject, exp, now }, tx);
+            return c.Execute("""
+                DELETE FROM sessions WHERE kind = @kind AND subject = @subject
+                  AND (SELECT COUNT(*) FROM sessions newer WHERE newer.kind = @kind AND newer.subject = @subject
+                       AND (newer.created_ms > sessions.created_ms OR (newer.created_ms = sessions.created_ms AND newer.token_hash > sessions.token_hash))) >= @keep
+                """, new { kind, subject, keep }, tx);
+        });
         return token;
     }
 
@@ -56,8 +59,8 @@ public sealed class SessionStore(Database database, TimeProvider clock, IOptions
         if (row is not { } live || live.Created + MaxMs < now) return null;
         if (live.Expires - now < IdleMs / 2)
         {
-            using var write = database.Writing();
-            c.Execute("UPDATE sessions SET expires_ms = @exp WHERE token_hash = @h", new { h, exp = Math.Min(now + IdleMs, live.Created + MaxMs) });
+            long exp = Math.Min(now + IdleMs, live.Created + MaxMs);
+            database.Write((w, tx) => w.Execute("UPDATE sessions SET expires_ms = @exp WHERE token_hash = @h", new { h, exp }, tx));
         }
         return live.Subject;
     }
