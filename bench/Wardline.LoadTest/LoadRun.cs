@@ -4,13 +4,27 @@ using System.Net;
 namespace Wardline.LoadTest;
 
 /// <summary>What one level of load gave: answers a second, how many were not 200, and the latencies.</summary>
-public sealed record LoadResult(int Connections, double PerSecond, long Failed, double MedianMs, double P99Ms);
+public sealed record LoadResult(int Connections, double PerSecond, long Failed, double MedianMs, double P99Ms)
+{
+    /// <summary>Several measurements of one level as one: every answer of every slice counts.</summary>
+    public static LoadResult Combine(IReadOnlyList<LoadSlice> slices)
+    {
+        var all = slices.SelectMany(s => s.Latencies).Order().ToArray();
+        double seconds = slices.Sum(s => s.Seconds);
+        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        return new LoadResult(slices[0].Connections, all.Length / seconds, slices.Sum(s => s.Failed),
+            all.Length == 0 ? 0 : Ms(all[all.Length / 2]), all.Length == 0 ? 0 : Ms(all[(int)(all.Length * 0.99)]));
+    }
+}
+
+/// <summary>One measured slice: its length, its answers' latencies in stopwatch ticks, the answers not 200.</summary>
+public sealed record LoadSlice(int Connections, double Seconds, long[] Latencies, long Failed);
 
 /// <summary>Keeps <c>connections</c> connections busy for a warm-up and then a measured time, each sending
 /// its own request again as soon as its answer is in; connection i talks to server i mod the count.</summary>
 public static class LoadRun
 {
-    public static async Task<LoadResult> RunAsync(IReadOnlyList<IPEndPoint> servers, Func<int, byte[]> request, int connections,
+    public static async Task<LoadSlice> RunAsync(IReadOnlyList<IPEndPoint> servers, Func<int, byte[]> request, int connections,
         TimeSpan warmUp, TimeSpan measured)
     {
         var opened = new HttpConnection[connections];
@@ -37,9 +51,6 @@ public static class LoadRun
         }
         await Task.WhenAll(Enumerable.Range(0, connections).Select(i => Task.Run(() => Loop(i))));
         foreach (var c in opened) c.Dispose();
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-        return new LoadResult(connections, all.Length / measured.TotalSeconds, failed.Sum(),
-            all.Length == 0 ? 0 : Ms(all[all.Length / 2]), all.Length == 0 ? 0 : Ms(all[(int)(all.Length * 0.99)]));
+        return new LoadSlice(connections, measured.TotalSeconds, latencies.SelectMany(l => l).ToArray(), failed.Sum());
     }
 }

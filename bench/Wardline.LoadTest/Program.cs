@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Npgsql;
 using Wardline.LoadTest;
@@ -13,7 +14,7 @@ using Wardline.Server.Storage;
 //   --connections 1,4,16,64,256
 //   --processes 1           server processes behind the one database (a list, e.g. 1,2,4)
 //   --targets read,write,rank
-//   --seconds 3             measured time of each level, after a one-second warm-up
+//   --seconds 3             measured time of each case of a level, in three turns after a half-second warm-up each
 if (args.Length > 0 && args[0] == "hello")
 {
     var hello = WebApplication.CreateBuilder(args[1..]).Build();
@@ -33,7 +34,8 @@ var processCounts = Numbers("--processes", "1");
 var targetNames = (Option("--targets") ?? "read,write,rank").Split(',');
 var targets = Target.ServerTargets.Where(t => targetNames.Contains(t.Name)).ToList();
 var measured = TimeSpan.FromSeconds(double.Parse(Option("--seconds") ?? "3", CultureInfo.InvariantCulture));
-var warmUp = TimeSpan.FromSeconds(1);
+var warmUp = TimeSpan.FromSeconds(0.5);
+const int Rounds = 3;
 
 Console.WriteLine($"# {Environment.ProcessorCount} logical CPUs, .NET {Environment.Version}, {(postgres == null ? "SQLite" : "PostgreSQL")}, " +
                   $"{measured.TotalSeconds:0} s a level, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
@@ -55,12 +57,21 @@ foreach (int players in playerCounts)
             for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", [.. store.ServerArgs, "--GameData", gameData], "/ready"));
             foreach (int connections in levels)
             {
-                var hello = await LoadRun.RunAsync([helloProcess.EndPoint], Target.Hello.Request, connections, warmUp, measured);
+                // Every case of the level is measured in turns of a slice each, so that a change of the
+                // machine's load during the level falls on all of them alike.
+                var cases = new List<(int Processes, Target Target, List<IPEndPoint> To)> { (1, Target.Hello, [helloProcess.EndPoint]) };
                 foreach (int processes in processCounts)
                 foreach (var target in targets)
+                    cases.Add((processes, target, servers.Take(processes).Select(s => s.EndPoint).ToList()));
+                var slices = cases.Select(_ => new List<LoadSlice>()).ToList();
+                for (int round = 0; round < Rounds; round++)
+                for (int i = 0; i < cases.Count; i++)
+                    slices[i].Add(await LoadRun.RunAsync(cases[i].To, cases[i].Target.Request, connections, warmUp, measured / Rounds));
+                var hello = LoadResult.Combine(slices[0]);
+                for (int i = 1; i < cases.Count; i++)
                 {
-                    var r = await LoadRun.RunAsync(servers.Take(processes).Select(s => s.EndPoint).ToList(), target.Request, connections, warmUp, measured);
-                    Console.WriteLine($"| {players} | {processes} | {connections} | {target.Name} | {r.PerSecond:0} | {r.PerSecond / hello.PerSecond:0.000} | {r.Failed} | {r.MedianMs:0.00} | {r.P99Ms:0.00} |");
+                    var r = LoadResult.Combine(slices[i]);
+                    Console.WriteLine($"| {players} | {cases[i].Processes} | {connections} | {cases[i].Target.Name} | {r.PerSecond:0} | {r.PerSecond / hello.PerSecond:0.000} | {r.Failed} | {r.MedianMs:0.00} | {r.P99Ms:0.00} |");
                 }
                 Console.WriteLine($"| {players} | 1 | {connections} | hello | {hello.PerSecond:0} | 1 | {hello.Failed} | {hello.MedianMs:0.00} | {hello.P99Ms:0.00} |");
             }

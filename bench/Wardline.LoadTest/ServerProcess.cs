@@ -8,12 +8,24 @@ namespace Wardline.LoadTest;
 /// server on the seeded database) on a free loopback port, and stops at the end.</summary>
 public sealed class ServerProcess : IDisposable
 {
+    private static readonly List<ServerProcess> Running = [];
+
     private readonly Process _process;
+
+    static ServerProcess()
+    {
+        // A driver stopped from outside (Ctrl+C, kill) stops its servers too.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            lock (Running) foreach (var server in Running.ToList()) server.Dispose();
+        };
+    }
 
     private ServerProcess(Process process, IPEndPoint endPoint)
     {
         _process = process;
         EndPoint = endPoint;
+        lock (Running) Running.Add(this);
     }
 
     public IPEndPoint EndPoint { get; }
@@ -60,6 +72,10 @@ public sealed class ServerProcess : IDisposable
 
     public void Dispose()
     {
+        lock (Running)
+        {
+            if (!Running.Remove(this)) return;
+        }
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
