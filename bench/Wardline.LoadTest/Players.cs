@@ -36,8 +36,8 @@ public static class Players
         // The board's kept counts, as the server keeps them while scores come in.
         if (c.ExecuteScalar<long>("SELECT COUNT(*) FROM schema_version WHERE version >= 3", transaction: tx) > 0)
         {
-            c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 0, score, COUNT(*) FROM gs_scores GROUP BY board, score", transaction: tx);
-            c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 1, score / {RankStore.ScoreBlock}, COUNT(*) FROM gs_scores GROUP BY board, score / {RankStore.ScoreBlock}", transaction: tx);
+            for (int tier = 0; tier < RankStore.TierSizes.Length; tier++)
+                c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, {tier}, score / {RankStore.TierSizes[tier]}, COUNT(*) FROM gs_scores GROUP BY board, score / {RankStore.TierSizes[tier]}", transaction: tx);
         }
         for (int i = 1; i <= Math.Min(count, SignedIn); i++)
         {

@@ -56,11 +56,12 @@ public class StoreTests
     /// every rank the kept counts give is the place in the plain order (best first, then who was first).</summary>
     private static void BoardRanksFollowTheOrder(RankStore ranks, ManualTime clock)
     {
-        const long block = RankStore.ScoreBlock;
+        long run = RankStore.TierSizes[1], wide = RankStore.TierSizes[2];
         (string User, long Score)[] reports =
         [
-            ("r1", 0), ("r2", block - 1), ("r3", block), ("r4", block), ("r5", 2 * block + 7), ("r6", block - 1),
-            ("r2", block), ("r1", 3), ("r6", 5 * block), ("r3", 2), ("r7", 3), ("r1", 2 * block + 7),
+            ("r1", 0), ("r2", run - 1), ("r3", run), ("r4", run), ("r5", 2 * run + 7), ("r6", run - 1), ("r8", wide - 1),
+            ("r2", run), ("r1", 3), ("r6", 5 * run), ("r3", 2), ("r7", 3), ("r1", 2 * run + 7), ("r9", wide), ("r8", wide + run),
+            ("r4", 3 * wide + 1), ("r10", wide + run - 1),
         ];
         var best = new Dictionary<string, (long Score, long At)>();
         foreach (var (user, score) in reports)

@@ -72,9 +72,16 @@ public sealed class RankStore(Database database, TimeProvider clock)
         return 0;
     }
 
-    /// <summary>A board keeps how many players hold each score (tier 0) and each block of this many scores
-    /// (tier 1), so a rank adds up at most a few hundred counts at any number of players.</summary>
-    public const long ScoreBlock = 512;
+    /// <summary>A board keeps how many players hold each score (tier 0), each run of 64 scores (tier 1) and
+    /// each run of 4 096 (tier 2), so a rank adds up at most a few hundred counts at any number of players:
+    /// the higher runs of tier 2, then the higher runs of tier 1 within the player's run of tier 2, then the
+    /// higher scores within the player's run of tier 1.</summary>
+    public static readonly long[] TierSizes = [1, 64, 4096];
+
+    private static readonly string AheadSql = string.Join("\n  + ", TierSizes.Select((_, tier) => $"""
+        (SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts
+         WHERE board = @board AND tier = {tier} AND score_key > @key{tier}{(tier + 1 < TierSizes.Length ? $" AND score_key < @end{tier}" : "")})
+        """));
 
     /// <summary>Keeps the user's best score and the board's counts with it, in one transaction. Another
     /// process may change the same row between the read and the write; the write is conditional on the
@@ -105,12 +112,11 @@ public sealed class RankStore(Database database, TimeProvider clock)
     /// counts are changed in key order, so two moves on PostgreSQL never wait for each other in a circle.</summary>
     private static void MoveCount(System.Data.Common.DbConnection c, System.Data.Common.DbTransaction tx, string board, long? from, long to)
     {
-        var changes = new SortedDictionary<(long Tier, long Key), long> { [(0, to)] = 1 };
-        changes[(1, to / ScoreBlock)] = 1;
-        if (from is { } f)
+        var changes = new SortedDictionary<(long Tier, long Key), long>();
+        for (int tier = 0; tier < TierSizes.Length; tier++)
         {
-            changes[(0, f)] = changes.GetValueOrDefault((0, f)) - 1;
-            changes[(1, f / ScoreBlock)] = changes.GetValueOrDefault((1, f / ScoreBlock)) - 1;
+            changes[(tier, to / TierSizes[tier])] = 1;
+            if (from is { } f) changes[(tier, f / TierSizes[tier])] = changes.GetValueOrDefault((tier, f / TierSizes[tier])) - 1;
         }
         foreach (var ((tier, key), delta) in changes)
         {
@@ -122,24 +128,29 @@ public sealed class RankStore(Database database, TimeProvider clock)
         }
     }
 
-    /// <summary>How many are on the board and the user's 1-based rank there (0 when not on it): the counts of
-    /// the higher blocks, of the higher scores in the user's block, and the ties reached earlier.</summary>
+    /// <summary>How many are on the board and the user's 1-based rank there (0 when not on it): the kept
+    /// counts ahead of the user's score (see <see cref="TierSizes"/>) and the ties reached earlier.</summary>
     public (long Total, long Rank) BoardStanding(string userId, string board)
     {
         using var c = database.Open();
         var mine = c.QuerySingleOrDefault<(long Score, long Updated)?>(
             "SELECT score AS Score, updated_ms AS Updated FROM gs_scores WHERE board = @board AND user_id = @userId", new { board, userId });
-        const string total = "SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts WHERE board = @board AND tier = 1";
+        var top = TierSizes.Length - 1;
+        var total = $"SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts WHERE board = @board AND tier = {top}";
         if (mine is not { } m) return (c.ExecuteScalar<long>(total, new { board }), 0);
-        long block = m.Score / ScoreBlock;
+        var args = new DynamicParameters(new { board, score = m.Score, updated = m.Updated, userId });
+        for (int tier = 0; tier < TierSizes.Length; tier++)
+        {
+            args.Add("key" + tier, m.Score / TierSizes[tier]);
+            // The end of the player's run of the next tier, in this tier's keys.
+            if (tier < top) args.Add("end" + tier, (m.Score / TierSizes[tier + 1] + 1) * (TierSizes[tier + 1] / TierSizes[tier]));
+        }
         var (all, ahead) = c.QuerySingle<(long, long)>($"""
             SELECT ({total}),
-              (SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts WHERE board = @board AND tier = 1 AND score_key > @block)
-              + (SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM gs_board_counts
-                 WHERE board = @board AND tier = 0 AND score_key > @score AND score_key < @blockEnd)
+              {AheadSql}
               + (SELECT COUNT(*) FROM gs_scores WHERE board = @board AND score = @score
                  AND (updated_ms < @updated OR (updated_ms = @updated AND user_id < @userId)))
-            """, new { board, block, blockEnd = (block + 1) * ScoreBlock, score = m.Score, updated = m.Updated, userId });
+            """, args);
         return (all, ahead + 1);
     }
 }
