@@ -86,6 +86,33 @@ public class StoreTests
         Directory.Delete(dir, true);
     }
 
+    [Fact]
+    public async Task Sqlite_writes_committed_together_keep_each_its_own_outcome()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-store-" + Guid.NewGuid().ToString("N"));
+        using (var database = Database.Sqlite(Path.Combine(dir, "s.db")))
+        {
+            Migrations.Apply(database);
+            // Many writers at once share commits; every second one breaks a unique key and undoes only itself.
+            var outcomes = await Task.WhenAll(Enumerable.Range(0, 200).Select(i => Task.Run(() =>
+            {
+                try
+                {
+                    return database.Write((c, tx) => Dapper.SqlMapper.Execute(c,
+                        "INSERT INTO news (news_id, timestamp_ms, title, body) VALUES (@id, 0, 't', 'b')", new { id = i % 2 == 0 ? "n" + i : "n0" }, tx));
+                }
+                catch (Exception e) when (DatabaseErrors.IsUniqueViolation(e))
+                {
+                    return -1;
+                }
+            })));
+            Assert.Equal(100, outcomes.Count(o => o == 1));
+            Assert.Equal(100, outcomes.Count(o => o == -1));
+            Assert.Equal(100, new GiftStore(database, TimeProvider.System).News().Count);
+        }
+        Directory.Delete(dir, true);
+    }
+
     [PostgresFact]
     public void Postgres_stores_keep_their_rules()
     {
