@@ -49,8 +49,8 @@ public static class Migrations
         CREATE TABLE gift_claims (player_id TEXT NOT NULL, request_id TEXT NOT NULL, instance_id TEXT NOT NULL,
             claimed_ms BIGINT NOT NULL, PRIMARY KEY (player_id, request_id));
         """,
-        // The boards' kept counts (see RankStore.TierSizes), the indexes the rankings read in order, and the
-        // address allowances every process shares.
+        // The boards' kept counts (see RankStore.TierSizes), the indexes the rankings read in order, the
+        // address allowances every process shares, and the sessions by their end (each sign-in clears the ended).
         """
         CREATE INDEX statistics_order ON statistics (name, value DESC, updated_ms, player_id);
         DROP INDEX statistics_rank;
@@ -61,6 +61,7 @@ public static class Migrations
         INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 1, score / 64, COUNT(*) FROM gs_scores GROUP BY board, score / 64;
         INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 2, score / 4096, COUNT(*) FROM gs_scores GROUP BY board, score / 4096;
         CREATE TABLE address_allowances (bucket TEXT PRIMARY KEY, window_start_ms BIGINT NOT NULL, taken BIGINT NOT NULL);
+        CREATE INDEX sessions_expiry ON sessions (expires_ms);
         """,
     ];
 
