@@ -24,8 +24,9 @@ public sealed record LoadSlice(int Connections, double Seconds, long[] Latencies
 /// its own request again as soon as its answer is in; connection i talks to server i mod the count.</summary>
 public static class LoadRun
 {
+    /// <param name="besideSignIns">Connections that sign in meanwhile, over and over, unmeasured.</param>
     public static async Task<LoadSlice> RunAsync(IReadOnlyList<IPEndPoint> servers, Func<int, byte[]> request, int connections,
-        TimeSpan warmUp, TimeSpan measured)
+        TimeSpan warmUp, TimeSpan measured, int besideSignIns = 0)
     {
         var opened = new HttpConnection[connections];
         for (int i = 0; i < connections; i++) opened[i] = await HttpConnection.OpenAsync(servers[i % servers.Count]);
@@ -49,8 +50,16 @@ public static class LoadRun
                 if (status != 200) failed[i]++;
             }
         }
-        await Task.WhenAll(Enumerable.Range(0, connections).Select(i => Task.Run(() => Loop(i))));
-        foreach (var c in opened) c.Dispose();
+        var signers = new HttpConnection[besideSignIns];
+        for (int i = 0; i < besideSignIns; i++) signers[i] = await HttpConnection.OpenAsync(servers[i % servers.Count]);
+        async Task SignInLoop(int i)
+        {
+            var bytes = Target.SignIn.Request(Players.SignedIn - i);
+            while (Stopwatch.GetTimestamp() - startedAt < measureTo) await signers[i].SendAsync(bytes);
+        }
+        await Task.WhenAll(Enumerable.Range(0, connections).Select(i => Task.Run(() => Loop(i)))
+            .Concat(Enumerable.Range(0, besideSignIns).Select(i => Task.Run(() => SignInLoop(i)))));
+        foreach (var c in opened.Concat(signers)) c.Dispose();
         return new LoadSlice(connections, measured.TotalSeconds, latencies.SelectMany(l => l).ToArray(), failed.Sum());
     }
 }

@@ -7,7 +7,7 @@ namespace Wardline.LoadTest;
 
 /// <summary>Seeds a fresh database with ranked players: every one has a backend account, a game-services
 /// user, a ranking statistic and a board score; the first <see cref="SignedIn"/> of them also have a live
-/// session of each kind, whose tokens the connections send.</summary>
+/// session of each kind, whose tokens the connections send, and a bound machine to sign in with.</summary>
 public static class Players
 {
     public const int SignedIn = 1024;
@@ -16,6 +16,9 @@ public static class Players
     public static string ClientToken(int i) => "load-client-" + i;
 
     public static string GamesToken(int i) => "load-games-" + i;
+
+    /// <summary>The secret of the one machine bound to signed-in player i.</summary>
+    public static string DeviceSecret(int i) => $"load-device-secret-{i:D16}";
 
     public static void Seed(Database database, int count)
     {
@@ -43,6 +46,8 @@ public static class Players
         {
             AddSession(c, tx, ClientToken(i), SessionKind.Client, "p" + i, now);
             AddSession(c, tx, GamesToken(i), SessionKind.Games, "u" + i, now);
+            c.Execute("INSERT INTO gs_devices (user_id, secret_hash, device_key, created_ms) VALUES (@user, '', @key, @longAgo)",
+                new { user = "u" + i, key = Secrets.Digest(DeviceSecret(i)), longAgo }, tx);
         }
         tx.Commit();
         c.Execute("ANALYZE", commandType: System.Data.CommandType.Text);

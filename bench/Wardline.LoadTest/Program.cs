@@ -13,7 +13,8 @@ using Wardline.Server.Storage;
 //   --players 1000          ranked players seeded (a list runs each count on a fresh database)
 //   --connections 1,4,16,64,256
 //   --processes 1           server processes behind the one database (a list, e.g. 1,2,4)
-//   --targets read,write,rank
+//   --targets read,write,rank   (signin too: the sign-in of a bound machine)
+//   --signins 0             connections signing in beside every measured case, unmeasured
 //   --seconds 3             measured time of each case of a level, in three turns after a half-second warm-up each
 if (args.Length > 0 && args[0] == "hello")
 {
@@ -33,6 +34,7 @@ var levels = Numbers("--connections", "1,4,16,64,256");
 var processCounts = Numbers("--processes", "1");
 var targetNames = (Option("--targets") ?? "read,write,rank").Split(',');
 var targets = Target.ServerTargets.Where(t => targetNames.Contains(t.Name)).ToList();
+int besideSignIns = Numbers("--signins", "0")[0];
 var measured = TimeSpan.FromSeconds(double.Parse(Option("--seconds") ?? "3", CultureInfo.InvariantCulture));
 var warmUp = TimeSpan.FromSeconds(0.5);
 const int Rounds = 3;
@@ -40,6 +42,7 @@ const int Rounds = 3;
 Console.WriteLine($"# {Environment.ProcessorCount} logical CPUs, .NET {Environment.Version}, {(postgres == null ? "SQLite" : "PostgreSQL")}, " +
                   $"{measured.TotalSeconds:0} s a level, load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
 foreach (var t in targets.Prepend(Target.Hello)) Console.WriteLine($"#   {t.Name}: {t.Description}");
+if (besideSignIns > 0) Console.WriteLine($"#   with {besideSignIns} connections signing in beside every server case");
 Console.WriteLine("| players | processes | connections | target | req/s | ratio to hello | not 200 | median ms | p99 ms |");
 Console.WriteLine("|---:|---:|---:|---|---:|---:|---:|---:|---:|");
 
@@ -54,7 +57,7 @@ foreach (int players in playerCounts)
         var servers = new List<ServerProcess>();
         try
         {
-            for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", [.. store.ServerArgs, "--GameData", gameData], "/ready"));
+            for (int i = 0; i < processCounts.Max(); i++) servers.Add(await ServerProcess.StartAsync("server", [.. store.ServerArgs, "--GameData", gameData, "--Limits:SecretChecksPerAddressPerMinute", "1000000000"], "/ready"));
             foreach (int connections in levels)
             {
                 // Every case of the level is measured in turns of a slice each, so that a change of the
@@ -66,7 +69,8 @@ foreach (int players in playerCounts)
                 var slices = cases.Select(_ => new List<LoadSlice>()).ToList();
                 for (int round = 0; round < Rounds; round++)
                 for (int i = 0; i < cases.Count; i++)
-                    slices[i].Add(await LoadRun.RunAsync(cases[i].To, cases[i].Target.Request, connections, warmUp, measured / Rounds));
+                    slices[i].Add(await LoadRun.RunAsync(cases[i].To, cases[i].Target.Request, connections, warmUp, measured / Rounds,
+                        i == 0 ? 0 : besideSignIns));
                 var hello = LoadResult.Combine(slices[0]);
                 for (int i = 1; i < cases.Count; i++)
                 {

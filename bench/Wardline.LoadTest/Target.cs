@@ -19,15 +19,19 @@ public sealed record Target(string Name, string Description, Func<int, byte[]> R
     public static readonly Target Rank = new("rank", "game-services rank line (total and own rank)",
         p => Post(Routes.LoadScores, Players.GamesToken(p), $$"""{"LeaderboardId":"{{Players.Board}}"}"""));
 
-    public static readonly IReadOnlyList<Target> ServerTargets = [Read, Write, Rank];
+    public static readonly Target SignIn = new("signin", "game-services sign-in of a bound machine (a new session each)",
+        p => Post(Routes.SignIn, null, $$$"""{"UserId":"u{{{p}}}","DeviceSecret":"{{{Players.DeviceSecret(p)}}}"}"""));
+
+    public static readonly IReadOnlyList<Target> ServerTargets = [Read, Write, Rank, SignIn];
 
     /// <summary>The score seeded for the player; sending it again passes every rise check and still writes.</summary>
     public static long Score(int player) => player * 7919L % 100000;
 
-    private static byte[] Post(string path, string token, string json)
+    private static byte[] Post(string path, string? token, string json)
     {
         var body = Encoding.UTF8.GetBytes(json);
-        var head = $"POST {path} HTTP/1.1\r\nHost: 127.0.0.1\r\n{WireNames.SessionHeader}: {token}\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
+        var session = token == null ? "" : $"{WireNames.SessionHeader}: {token}\r\n";
+        var head = $"POST {path} HTTP/1.1\r\nHost: 127.0.0.1\r\n{session}Content-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n";
         return [.. Encoding.ASCII.GetBytes(head), .. body];
     }
 }
