@@ -37,7 +37,7 @@ public static class Players
         c.Execute(numbers + "INSERT INTO statistics (player_id, name, value, updated_ms) SELECT 'p' || i, @stat, (i * 7919) % 100000, @longAgo FROM n", args, tx);
         c.Execute(numbers + "INSERT INTO gs_scores (user_id, board, score, updated_ms) SELECT 'u' || i, @board, (i * 7919) % 100000, @longAgo FROM n", args, tx);
         // The board's kept counts, as the server keeps them while scores come in.
-        if (c.ExecuteScalar<long>("SELECT COUNT(*) FROM schema_version WHERE version >= 3", transaction: tx) > 0)
+        if (HasCounts(c, tx))
         {
             for (int tier = 0; tier < RankStore.TierSizes.Length; tier++)
                 c.Execute($"INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, {tier}, score / {RankStore.TierSizes[tier]}, COUNT(*) FROM gs_scores GROUP BY board, score / {RankStore.TierSizes[tier]}", transaction: tx);
@@ -50,8 +50,14 @@ public static class Players
                 new { user = "u" + i, key = Secrets.Digest(DeviceSecret(i)), longAgo }, tx);
         }
         tx.Commit();
-        c.Execute("ANALYZE", commandType: System.Data.CommandType.Text);
+        // Only the seeded tables: on PostgreSQL a bare ANALYZE would visit every schema of the database.
+        foreach (var table in new[] { "gs_users", "gs_devices", "players", "statistics", "gs_scores", "gs_board_counts", "sessions" })
+            if (table != "gs_board_counts" || HasCounts(c)) c.Execute("ANALYZE " + table);
     }
+
+    /// <summary>Whether the schema keeps board counts (a server older than them has none).</summary>
+    private static bool HasCounts(DbConnection c, DbTransaction? tx = null) =>
+        c.ExecuteScalar<long>("SELECT COUNT(*) FROM schema_version WHERE version >= 3", transaction: tx) > 0;
 
     private static void AddSession(DbConnection c, DbTransaction tx, string token, string kind, string subject, long now) =>
         c.Execute("INSERT INTO sessions (token_hash, kind, subject, expires_ms, created_ms) VALUES (@h, @kind, @subject, @exp, @now)",
