@@ -10,6 +10,10 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "admin") return OperatorCommands.Run(args[1..], Console.Out, Console.Error);
+        // The stores call the database synchronously, so a request waits for it on its thread: start with
+        // threads enough for the connections a busy server holds instead of growing the pool a few a second.
+        ThreadPool.GetMinThreads(out int workers, out int io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 256), io);
         try
         {
             ServerHost.Run(args);

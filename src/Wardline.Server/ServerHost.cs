@@ -52,8 +52,9 @@ public static class ServerHost
         var proxies = app.Services.GetRequiredService<IOptions<LimitOptions>>().Value.TrustedProxies;
         if (proxies.Length > 0) app.UseForwardedHeaders(ForwardedFrom(proxies));
         app.Use(next => context => ErrorAnswers(context, next));
+        var database = app.Services.GetRequiredService<Database>();
+        app.Use(next => context => OneConnection(database, context, next));
         app.UseRouting();
-        app.UseRateLimiter();
         app.MapGet(Routes.Health, () => Results.Text("ok"));
         app.MapGet(Routes.Ready, Ready);
         ClientEndpoints.Map(app);
@@ -144,6 +145,13 @@ public static class ServerHost
 
     public static Database OpenDatabase(StorageOptions options) =>
         options.UsesPostgres ? Database.Postgres(options.ConnectionStrings.Postgres!) : Database.Sqlite(options.SqlitePath);
+
+    /// <summary>Every store call of the request shares one connection, closed when the request ends.</summary>
+    private static async Task OneConnection(Database database, HttpContext context, RequestDelegate next)
+    {
+        using var connection = database.ShareWithinRequest();
+        await next(context);
+    }
 
     private static Task UnknownOperation(HttpContext context) =>
         throw new ApiException(ErrorCode.ApiNotFound, 404, "no such operation");

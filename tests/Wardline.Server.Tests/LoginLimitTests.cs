@@ -90,6 +90,22 @@ public class LoginLimitTests
     }
 
     [Fact]
+    public async Task Two_processes_on_one_database_grant_an_address_one_allowance()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-server-test-" + Guid.NewGuid().ToString("N"));
+        string[] limit = ["--Limits:AccountsPerAddressPerHour", "3"];
+        await using (var first = await TestServer.StartAsync(dataDirectory: dir, settings: limit))
+        await using (var second = await TestServer.StartAsync(dataDirectory: dir, settings: limit))
+        {
+            Assert.Equal(200, (await CreateAsync(first)).Status);
+            Assert.Equal(200, (await CreateAsync(second)).Status);
+            Assert.Equal(200, (await CreateAsync(first)).Status);
+            Assert.Equal(429, (await CreateAsync(second)).Status);
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public async Task Secret_checks_are_limited_per_address_with_the_wait_told()
     {
         await using var server = await TestServer.StartAsync(settings: ["--Limits:SecretChecksPerAddressPerMinute", "5"]);

@@ -35,6 +35,7 @@ public class StoreTests
         ranks.ReportScore("ub", "board", 70);
         ranks.ReportScore("ua", "board", 10); // a lower score does not replace the best
         Assert.Equal((2L, 2L), ranks.BoardStanding("ua", "board"));
+        BoardRanksFollowTheOrder(ranks, clock);
 
         var chat = new ChatStore(database, clock);
         const int perWindow = 12;
@@ -51,11 +52,64 @@ public class StoreTests
         Assert.True(chat.TryTakePost(a.PlayerId, perWindow));
     }
 
+    /// <summary>Scores on block edges, ties reached at different times and rises within and across blocks:
+    /// every rank the kept counts give is the place in the plain order (best first, then who was first).</summary>
+    private static void BoardRanksFollowTheOrder(RankStore ranks, ManualTime clock)
+    {
+        long run = RankStore.TierSizes[1], wide = RankStore.TierSizes[2];
+        (string User, long Score)[] reports =
+        [
+            ("r1", 0), ("r2", run - 1), ("r3", run), ("r4", run), ("r5", 2 * run + 7), ("r6", run - 1), ("r8", wide - 1),
+            ("r2", run), ("r1", 3), ("r6", 5 * run), ("r3", 2), ("r7", 3), ("r1", 2 * run + 7), ("r9", wide), ("r8", wide + run),
+            ("r4", 3 * wide + 1), ("r10", wide + run - 1),
+        ];
+        var best = new Dictionary<string, (long Score, long At)>();
+        foreach (var (user, score) in reports)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            ranks.ReportScore(user, "edges", score);
+            long at = clock.GetUtcNow().ToUnixTimeMilliseconds();
+            if (!best.TryGetValue(user, out var kept) || score > kept.Score) best[user] = (score, at);
+        }
+        var order = best.OrderByDescending(e => e.Value.Score).ThenBy(e => e.Value.At).ThenBy(e => e.Key, StringComparer.Ordinal)
+            .Select(e => e.Key).ToList();
+        foreach (var user in order)
+            Assert.Equal(((long)order.Count, order.IndexOf(user) + 1L), ranks.BoardStanding(user, "edges"));
+        Assert.Equal(((long)order.Count, 0L), ranks.BoardStanding("nobody", "edges"));
+    }
+
     [Fact]
     public void Sqlite_stores_keep_their_rules()
     {
         var dir = Path.Combine(Path.GetTempPath(), "wardline-store-" + Guid.NewGuid().ToString("N"));
         using (var database = Database.Sqlite(Path.Combine(dir, "s.db"))) StoresKeepTheirRules(database);
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public async Task Sqlite_writes_committed_together_keep_each_its_own_outcome()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wardline-store-" + Guid.NewGuid().ToString("N"));
+        using (var database = Database.Sqlite(Path.Combine(dir, "s.db")))
+        {
+            Migrations.Apply(database);
+            // Many writers at once share commits; every second one breaks a unique key and undoes only itself.
+            var outcomes = await Task.WhenAll(Enumerable.Range(0, 200).Select(i => Task.Run(() =>
+            {
+                try
+                {
+                    return database.Write((c, tx) => Dapper.SqlMapper.Execute(c,
+                        "INSERT INTO news (news_id, timestamp_ms, title, body) VALUES (@id, 0, 't', 'b')", new { id = i % 2 == 0 ? "n" + i : "n0" }, tx));
+                }
+                catch (Exception e) when (DatabaseErrors.IsUniqueViolation(e))
+                {
+                    return -1;
+                }
+            })));
+            Assert.Equal(100, outcomes.Count(o => o == 1));
+            Assert.Equal(100, outcomes.Count(o => o == -1));
+            Assert.Equal(100, new GiftStore(database, TimeProvider.System).News().Count);
+        }
         Directory.Delete(dir, true);
     }
 

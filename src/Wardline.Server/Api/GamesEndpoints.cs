@@ -24,10 +24,10 @@ public static partial class GamesEndpoints
 
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost(Routes.SignIn, SignIn).RequireRateLimiting(AddressLimits.SecretChecks);
+        app.MapPost(Routes.SignIn, SignIn).AddEndpointFilter(AddressLimits.SecretCheck);
         app.MapPost(Routes.SignOut, SignOut);
         app.MapPost(Routes.RecoveryCode, RecoveryCode);
-        app.MapPost(Routes.Recover, Recover).RequireRateLimiting(AddressLimits.SecretChecks);
+        app.MapPost(Routes.Recover, Recover).AddEndpointFilter(AddressLimits.SecretCheck);
         app.MapPost(Routes.OpenSavedGame, Open);
         app.MapPost(Routes.ReadSavedGame, Read);
         app.MapPost(Routes.WriteSavedGame, Write);

@@ -19,26 +19,28 @@ public sealed class ChatStore(Database database, TimeProvider clock)
     {
         long now = Now;
         long gap = (long)MinimumGap.TotalMilliseconds, window = (long)Window.TotalMilliseconds;
-        using var c = database.Open();
-        c.Execute("INSERT INTO chat_limits (player_id, last_ms, window_start_ms, window_count) VALUES (@playerId, 0, 0, 0) ON CONFLICT (player_id) DO NOTHING",
-            new { playerId });
-        return c.Execute("""
+        return database.Write((c, tx) =>
+        {
+            c.Execute("INSERT INTO chat_limits (player_id, last_ms, window_start_ms, window_count) VALUES (@playerId, 0, 0, 0) ON CONFLICT (player_id) DO NOTHING",
+                new { playerId }, tx);
+            return c.Execute("""
             UPDATE chat_limits SET
               window_count = CASE WHEN window_start_ms <= @now - @window THEN 1 ELSE window_count + 1 END,
               window_start_ms = CASE WHEN window_start_ms <= @now - @window THEN @now ELSE window_start_ms END,
               last_ms = @now
             WHERE player_id = @playerId AND last_ms <= @now - @gap
               AND (window_start_ms <= @now - @window OR window_count < @limit)
-            """, new { playerId, now, gap, window, limit = (long)perWindow }) == 1;
+            """, new { playerId, now, gap, window, limit = (long)perWindow }, tx) == 1;
+        });
     }
 
     public void Add(string playerId, string displayName, int rankPlace, string kind, string message, string report)
     {
-        using var c = database.Open();
-        c.Execute("""
+        long now = Now;
+        database.Write((c, tx) => c.Execute("""
             INSERT INTO chat_messages (player_id, display_name, rank_place, kind, message, report, posted_ms)
             VALUES (@playerId, @displayName, @rank, @kind, @message, @report, @now)
-            """, new { playerId, displayName, rank = (long)rankPlace, kind, message, report, now = Now });
+            """, new { playerId, displayName, rank = (long)rankPlace, kind, message, report, now }, tx));
     }
 
     /// <summary>The last <paramref name="count"/> messages, oldest first.</summary>

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -13,17 +14,46 @@ public enum DatabaseKind
 
 /// <summary>Opens connections to the server's database. SQLite by default (one file in the data
 /// directory); PostgreSQL when a connection string is given, so that several server processes can share
-/// one database. Both speak the same SQL here: text and 64-bit integer columns, ON CONFLICT upserts.</summary>
+/// one database. Both speak the same SQL here: text and 64-bit integer columns, ON CONFLICT upserts.
+/// Within a request (see <see cref="ShareWithinRequest"/>) every <see cref="Open"/> gives the request's one
+/// connection.</summary>
 public sealed class Database : IDisposable
 {
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
+    private readonly AsyncLocal<RequestConnection?> _request = new();
+
+    /// <summary>SQLite connections of the pool that have had their settings.</summary>
+    private readonly ConditionalWeakTable<SQLitePCL.sqlite3, object> _configured = new();
+
+    /// <summary>This process's writers to the SQLite file, one at a time (see <see cref="Writing"/>).</summary>
+    private readonly Lock? _sqliteWrites;
 
     private Database(DatabaseKind kind, string connectionString)
     {
         Kind = kind;
         _connectionString = connectionString;
-        if (kind == DatabaseKind.Postgres) _postgres = NpgsqlDataSource.Create(connectionString);
+        if (kind == DatabaseKind.Postgres) _postgres = NpgsqlDataSource.Create(Tuned(connectionString));
+        else
+        {
+            _sqliteWrites = new Lock();
+            _sqliteWriter = new SqliteWriter(OpenOwn, _sqliteWrites);
+        }
+    }
+
+    private readonly SqliteWriter? _sqliteWriter;
+
+    /// <summary>The pool keeps each connection's prepared statements: the server sets no session state, so
+    /// a connection needs no reset between uses, and its frequent statements are prepared once. Settings
+    /// the operator gave stay.</summary>
+    private static string Tuned(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant()).ToHashSet();
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.Contains("noresetonclose")) builder.NoResetOnClose = true;
+        if (!given.Contains("maxautoprepare")) builder.MaxAutoPrepare = 64;
+        return builder.ToString();
     }
 
     public DatabaseKind Kind { get; }
@@ -51,23 +81,71 @@ public sealed class Database : IDisposable
 
     public static Database Postgres(string connectionString) => new(DatabaseKind.Postgres, connectionString);
 
-    public DbConnection Open()
+    /// <summary>A connection; within a request, the request's own (its dispose leaves it open).</summary>
+    public DbConnection Open() => _request.Value is { } shared ? shared.Borrow() : OpenOwn();
+
+    /// <summary>Lets every <see cref="Open"/> of this async flow share one connection until the scope ends.</summary>
+    public RequestConnection ShareWithinRequest()
+    {
+        var scope = new RequestConnection(OpenOwn, _request.Value, outer => _request.Value = outer);
+        _request.Value = scope;
+        return scope;
+    }
+
+    /// <summary>Holds this process's other writers off the SQLite file while a write runs, so that they
+    /// queue here instead of in SQLite's busy wait, which sleeps for milliseconds; nothing on PostgreSQL.
+    /// Take it around a statement or transaction that writes, after any slow work (a hash) is done.</summary>
+    public WriteScope Writing() => new(_sqliteWrites);
+
+    /// <summary>Runs a short write: on SQLite in the next shared commit of this process's writer thread
+    /// (see <see cref="SqliteWriter"/>), whose transaction it is given; on PostgreSQL at once on the
+    /// request's connection, with no transaction (each statement commits on its own). The work must be
+    /// quick and hold no <see cref="Writing"/> scope.</summary>
+    public T Write<T>(Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (_sqliteWriter != null)
+        {
+            if (_sqliteWrites!.IsHeldByCurrentThread) throw new InvalidOperationException("a shared write waits for the write lock this thread holds");
+            return _sqliteWriter.Write(work);
+        }
+        using var c = Open();
+        return work(c, null);
+    }
+
+    private DbConnection OpenOwn()
     {
         if (_postgres != null) return _postgres.OpenConnection();
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        if (_configured.TryGetValue(connection.Handle!, out _)) return connection;
         using var pragma = connection.CreateCommand();
         // WAL lets readers and one writer work at once; busy_timeout makes a second process wait its turn.
         pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=30000; PRAGMA foreign_keys=ON;";
         pragma.ExecuteNonQuery();
+        _configured.AddOrUpdate(connection.Handle!, this);
         return connection;
     }
 
     public void Dispose()
     {
+        _sqliteWriter?.Dispose();
         _postgres?.Dispose();
         if (Kind == DatabaseKind.Sqlite) SqliteConnection.ClearAllPools();
     }
+}
+
+/// <summary>The hold of <see cref="Database.Writing"/>, released when disposed.</summary>
+public readonly ref struct WriteScope
+{
+    private readonly Lock? _lock;
+
+    internal WriteScope(Lock? writes)
+    {
+        _lock = writes;
+        _lock?.Enter();
+    }
+
+    public void Dispose() => _lock?.Exit();
 }
 
 /// <summary>What the two databases say when a unique key is taken, and when they cannot be reached.</summary>

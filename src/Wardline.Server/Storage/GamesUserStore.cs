@@ -26,6 +26,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
         var key = Secrets.Digest(deviceSecret);
         long now = Now;
         using var c = database.Open();
+        using var write = database.Writing();
         using var tx = c.BeginTransaction();
         int created = c.Execute("""
             INSERT INTO gs_users (user_id, user_name, created_ms)
@@ -57,6 +58,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
             new { userId, max = (long)Limits.DevicesPerUser }).ToList();
         var match = older.FirstOrDefault(h => Secrets.VerifySecret(h, deviceSecret));
         if (match == null) return false;
+        using var write = database.Writing();
         c.Execute("UPDATE gs_devices SET device_key = @key WHERE user_id = @userId AND secret_hash = @match", new { key, userId, match });
         return true;
     }
@@ -69,6 +71,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
         var secret = string.Join("-", groups);
         var hash = Secrets.Digest(secret);
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("""
             INSERT INTO gs_recovery (user_id, code_hash, created_ms) VALUES (@userId, @hash, @now)
             ON CONFLICT (user_id) DO UPDATE SET code_hash = excluded.code_hash, created_ms = excluded.created_ms
@@ -97,6 +100,7 @@ public sealed class GamesUserStore(Database database, TimeProvider clock, IOptio
         var hash = c.ExecuteScalar<string?>("SELECT code_hash FROM gs_recovery WHERE user_id = @userId AND created_ms >= @cut", new { userId, cut });
         if (hash == null || !Secrets.VerifySecret(hash, secret)) return false;
         var key = Secrets.Digest(deviceSecret);
+        using var write = database.Writing();
         using var tx = c.BeginTransaction();
         int used = c.Execute("DELETE FROM gs_recovery WHERE user_id = @userId AND code_hash = @hash", new { userId, hash }, tx);
         if (used != 1) return false;

@@ -23,6 +23,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     public void SetCatalogItem(string version, string itemId, string customData)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("""
             INSERT INTO catalog_items (version, item_id, custom_data) VALUES (@version, @itemId, @customData)
             ON CONFLICT (version, item_id) DO UPDATE SET custom_data = excluded.custom_data
@@ -32,6 +33,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     public bool RemoveCatalogItem(string version, string itemId)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         return c.Execute("DELETE FROM catalog_items WHERE version = @version AND item_id = @itemId", new { version, itemId }) > 0;
     }
 
@@ -39,6 +41,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     {
         var instanceId = Secrets.NewId();
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("INSERT INTO inventory (instance_id, player_id, item_id, remaining, granted_ms) VALUES (@instanceId, @playerId, @itemId, 1, @now)",
             new { instanceId, playerId, itemId, now = Now });
         return instanceId;
@@ -60,6 +63,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     public bool Consume(string playerId, string instanceId, string? requestId = null)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         using var tx = c.BeginTransaction();
         int changed = c.Execute(
             "UPDATE inventory SET remaining = remaining - 1 WHERE instance_id = @instanceId AND player_id = @playerId AND remaining > 0",
@@ -90,6 +94,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     {
         var newsId = Secrets.NewId();
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("INSERT INTO news (news_id, timestamp_ms, title, body) VALUES (@newsId, @now, @title, @body)", new { newsId, now = Now, title, body });
         return newsId;
     }
@@ -97,6 +102,7 @@ public sealed class GiftStore(Database database, TimeProvider clock)
     public bool RemoveNews(string newsId)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         return c.Execute("DELETE FROM news WHERE news_id = @newsId", new { newsId }) > 0;
     }
 }

@@ -21,6 +21,7 @@ public sealed class LoginLimits(Database database, TimeProvider clock, IOptions<
         long now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         long cut = now - (long)Window.TotalMilliseconds;
         using var c = database.Open();
+        using var write = database.Writing();
         return c.Execute("""
             INSERT INTO login_failures (bucket, window_start_ms, failures) VALUES (@bucket, @now, 1)
             ON CONFLICT (bucket) DO UPDATE SET
@@ -42,6 +43,7 @@ public sealed class LoginLimits(Database database, TimeProvider clock, IOptions<
     public void Clear(string bucket)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("DELETE FROM login_failures WHERE bucket = @bucket", new { bucket });
     }
 }

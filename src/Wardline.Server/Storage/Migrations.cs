@@ -49,6 +49,20 @@ public static class Migrations
         CREATE TABLE gift_claims (player_id TEXT NOT NULL, request_id TEXT NOT NULL, instance_id TEXT NOT NULL,
             claimed_ms BIGINT NOT NULL, PRIMARY KEY (player_id, request_id));
         """,
+        // The boards' kept counts (see RankStore.TierSizes), the indexes the rankings read in order, the
+        // address allowances every process shares, and the sessions by their end (each sign-in clears the ended).
+        """
+        CREATE INDEX statistics_order ON statistics (name, value DESC, updated_ms, player_id);
+        DROP INDEX statistics_rank;
+        CREATE INDEX gs_scores_order ON gs_scores (board, score, updated_ms, user_id);
+        CREATE TABLE gs_board_counts (board TEXT NOT NULL, tier BIGINT NOT NULL, score_key BIGINT NOT NULL, players BIGINT NOT NULL,
+            PRIMARY KEY (board, tier, score_key));
+        INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 0, score, COUNT(*) FROM gs_scores GROUP BY board, score;
+        INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 1, score / 64, COUNT(*) FROM gs_scores GROUP BY board, score / 64;
+        INSERT INTO gs_board_counts (board, tier, score_key, players) SELECT board, 2, score / 4096, COUNT(*) FROM gs_scores GROUP BY board, score / 4096;
+        CREATE TABLE address_allowances (bucket TEXT PRIMARY KEY, window_start_ms BIGINT NOT NULL, taken BIGINT NOT NULL);
+        CREATE INDEX sessions_expiry ON sessions (expires_ms);
+        """,
     ];
 
     public static int Latest => Steps.Length;

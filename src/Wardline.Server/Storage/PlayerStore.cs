@@ -72,6 +72,7 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
         try
         {
             using var c = database.Open();
+            using var write = database.Writing();
             c.Execute("""
                 INSERT INTO players (player_id, email, gs_user_id, display_name, display_key, created_ms)
                 VALUES (@PlayerId, @Email, @GamesUserId, @DisplayName, @key, @now)
@@ -106,6 +107,7 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
     {
         var banId = Secrets.NewId();
         using var c = database.Open();
+        using var write = database.Writing();
         c.Execute("INSERT INTO bans (ban_id, player_id, reason, ends_ms, lifted, created_ms) VALUES (@banId, @playerId, @reason, @ends, 0, @now)",
             new { banId, playerId, reason, ends = ends.ToUnixTimeMilliseconds(), now = Now });
         return banId;
@@ -115,6 +117,7 @@ public sealed class PlayerStore(Database database, TimeProvider clock)
     public int LiftBans(string playerId)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         return c.Execute("UPDATE bans SET lifted = 1 WHERE player_id = @playerId AND lifted = 0", new { playerId });
     }
 }

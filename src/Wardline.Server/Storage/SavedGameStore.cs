@@ -43,6 +43,7 @@ public sealed class SavedGameStore(Database database, TimeProvider clock)
     {
         long played = Math.Max(playedMs ?? handle.PlayedMs, 0);
         using var c = database.Open();
+        using var write = database.Writing();
         int inserted = handle.Version == 0
             ? c.Execute("""
                 INSERT INTO saved_games (user_id, name, data, played_ms, version, modified_ms)
@@ -62,6 +63,7 @@ public sealed class SavedGameStore(Database database, TimeProvider clock)
     public bool Delete(string userId, string name)
     {
         using var c = database.Open();
+        using var write = database.Writing();
         return c.Execute("DELETE FROM saved_games WHERE user_id = @userId AND name = @name", new { userId, name }) > 0;
     }
 }
