@@ -22,11 +22,13 @@ public sealed class SaveLock : IDisposable
 
     private readonly FileStream _file;
     private readonly FileStream? _database;
+    private readonly string _key;
 
-    private SaveLock(FileStream file, FileStream? database)
+    private SaveLock(FileStream file, FileStream? database, string key)
     {
         _file = file;
         _database = database;
+        _key = key;
     }
 
     /// <summary>The lock file that belongs to a database.</summary>
@@ -39,6 +41,29 @@ public sealed class SaveLock : IDisposable
     {
         detail = "";
         if (Held.TryRemove(Key(databasePath), out taken)) return StoreOpenStatus.Opened;
+        // A lock this process let go a moment ago can still be held for a few milliseconds by a child process
+        // it is starting (the child shares the open files until it runs its program), so such a lock is tried
+        // again for a short while before the save counts as another game's.
+        while (true)
+        {
+            StoreOpenStatus status = TryTakeOnce(databasePath, out taken, out detail);
+            if (status != StoreOpenStatus.InUse || !ReleasedLately(databasePath)) return status;
+            Thread.Sleep(20);
+        }
+    }
+
+    // When this process last let go of each save's lock (Environment.TickCount64).
+    private static readonly ConcurrentDictionary<string, long> Released = new(StringComparer.Ordinal);
+
+    private const long ReleaseGraceMs = 1000;
+
+    private static bool ReleasedLately(string databasePath) =>
+        Released.TryGetValue(Key(databasePath), out long at) && Environment.TickCount64 - at < ReleaseGraceMs;
+
+    private static StoreOpenStatus TryTakeOnce(string databasePath, out SaveLock? taken, out string detail)
+    {
+        detail = "";
+        taken = null;
         string path = PathFor(databasePath);
         FileStream file;
         try
@@ -68,7 +93,7 @@ public sealed class SaveLock : IDisposable
             file.Dispose();
             return status;
         }
-        taken = new SaveLock(file, database);
+        taken = new SaveLock(file, database, Key(databasePath));
         return StoreOpenStatus.Opened;
     }
 
@@ -126,5 +151,6 @@ public sealed class SaveLock : IDisposable
     {
         _database?.Dispose();
         _file.Dispose();
+        Released[_key] = Environment.TickCount64;
     }
 }
