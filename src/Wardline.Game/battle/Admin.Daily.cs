@@ -54,6 +54,9 @@ public sealed partial class Admin
     /// <summary>Opens the quest window, or hides it when it shows (opening passes the main screen's gates).</summary>
     public void QuestWindow() => ToggleMenu(MainMenu.Quest);
 
+    /// <summary>The quest window's claim-all button.</summary>
+    public Button? buffAllBtn;
+
     /// <summary>The quest window's two pages: the daily and the repeatable quests.</summary>
     public List<Node> questWindows = new();
 

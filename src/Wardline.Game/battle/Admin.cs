@@ -25,6 +25,10 @@ public sealed partial class Admin : Component
     /// <summary>Sprite ids of the goods icons, in the goods icon order.</summary>
     public List<string> goodsSprites = new();
 
+    /// <summary>The goods texts and icons under the names the reward entries and quests use.</summary>
+    public List<Text> coinsTmp => goodsTmp;
+    public List<string> coinsImg => goodsSprites;
+
     /// <summary>Clip ids of the effect sounds, by sound number.</summary>
     public List<string> audios = new();
 

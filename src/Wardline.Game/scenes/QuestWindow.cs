@@ -43,6 +43,7 @@ public sealed class QuestWindow : Component
         ];
         window._claimAll = UiKit.Button(body, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -296), new Vector2(320, 68),
             () => Tavrel.Admin?.GetQuestRewardOnce(), 32f);
+        admin.buffAllBtn = window._claimAll;
         window._dayReward = UiKit.Button(body, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -296), new Vector2(460, 68),
             () => Tavrel.Admin?.GetDayQuestRewards(), 30f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
