@@ -29,6 +29,9 @@ public sealed partial class Admin : Component
     public List<Text> coinsTmp => goodsTmp;
     public List<string> coinsImg => goodsSprites;
 
+    /// <summary>The gacha cards' backgrounds, plain to red.</summary>
+    public IReadOnlyList<string> equipGradeBg => Content.SpriteIds.GachaCardBgs;
+
     /// <summary>Clip ids of the effect sounds, by sound number.</summary>
     public List<string> audios = new();
 
