@@ -37,6 +37,8 @@ public sealed partial class Admin : Component
 
     public AudioSource fxAudio = null!;
     public AudioSource bgmAudio = null!;
+    /// <summary>The music source, under the name the settings use.</summary>
+    public AudioSource bgm => bgmAudio;
     public Template dialogTemplate = null!;
     public CoinClass coinClass = new();
 
