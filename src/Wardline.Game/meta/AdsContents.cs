@@ -90,11 +90,18 @@ public sealed class AdsContents : AdsKinds
     private IEnumerator CorStartAds()
     {
         adsBtn.Interactable = false;
+        int shownTenths = -1;
         while (AdRewards.CoolingDown(adsType))
         {
             corChecking = true;
             adsTime = SecondsLeft();
-            btnTmp.Content = CooldownText(adsTime);
+            // The label is made again only when its tenth changes.
+            int tenths = (int)MathF.Round(MathF.Max(0f, adsTime) * 10f, MidpointRounding.AwayFromZero);
+            if (tenths != shownTenths)
+            {
+                shownTenths = tenths;
+                btnTmp.Content = CooldownText(adsTime);
+            }
             yield return null;
         }
         corChecking = false;
