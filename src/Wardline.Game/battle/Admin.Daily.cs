@@ -54,6 +54,19 @@ public sealed partial class Admin
     /// <summary>Opens the quest window, or hides it when it shows (opening passes the main screen's gates).</summary>
     public void QuestWindow() => ToggleMenu(MainMenu.Quest);
 
+    /// <summary>The quest window's claim-all button.</summary>
+    public Button? buffAllBtn;
+
+    /// <summary>The quest window's two pages: the daily and the repeatable quests.</summary>
+    public List<Node> questWindows = new();
+
+    /// <summary>The quest window's tabs: 1 shows the daily page alone, 2 the repeatable one; other numbers change nothing.</summary>
+    public void GetQuestWindow(int window)
+    {
+        if (window is not (1 or 2) || questWindows.Count < window) return;
+        for (int i = 0; i < questWindows.Count; i++) questWindows[i].SetActive(i == window - 1);
+    }
+
     /// <summary>Opens the buff window, or hides it when it shows.</summary>
     public void BuffWindow() => ToggleMenu(MainMenu.Buff);
 

@@ -25,11 +25,20 @@ public sealed partial class Admin : Component
     /// <summary>Sprite ids of the goods icons, in the goods icon order.</summary>
     public List<string> goodsSprites = new();
 
+    /// <summary>The goods texts and icons under the names the reward entries and quests use.</summary>
+    public List<Text> coinsTmp => goodsTmp;
+    public List<string> coinsImg => goodsSprites;
+
+    /// <summary>The gacha cards' backgrounds, plain to red.</summary>
+    public IReadOnlyList<string> equipGradeBg => Content.SpriteIds.GachaCardBgs;
+
     /// <summary>Clip ids of the effect sounds, by sound number.</summary>
     public List<string> audios = new();
 
     public AudioSource fxAudio = null!;
     public AudioSource bgmAudio = null!;
+    /// <summary>The music source, under the name the settings use.</summary>
+    public AudioSource bgm => bgmAudio;
     public Template dialogTemplate = null!;
     public CoinClass coinClass = new();
 

@@ -33,4 +33,10 @@ public static partial class Tavrel
 
     /// <summary>Start-up of the quests (levels and counters of a new game, the daily counters of a new day).</summary>
     public static void QuestCheck() => QuestBook.Initialise();
+
+    /// <summary>Opens the attendance calendar's next day when it is due (at start-up and at every new day).</summary>
+    public static void WeekRewardsCheck() => WeekRewards.Check();
+
+    /// <summary>Stores today as the day the attendance calendar counts from.</summary>
+    public static void SetNextWeekRewards() => WeekRewards.SetNextWeekRewards();
 }

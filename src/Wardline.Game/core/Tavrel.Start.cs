@@ -60,7 +60,7 @@ public static partial class Tavrel
         Admin?.SetAdsBonus();
         SetMagic();
         QuestCheck();
-        Meta.WeekRewards.Check();
+        WeekRewardsCheck();
         SoundSetting();
         Admin?.BuffPay();
     }

@@ -46,6 +46,12 @@ public sealed class EquipContents : Component
         upgradeNeedVal = (int)price;
         upgradeItemNum = item;
         upgradeVal = Table.sheets[(int)equipType].list[(int)equipContentsGrade].Data;
+        GetImg();
+    }
+
+    /// <summary>The piece's picture and the icon of what an upgrade costs.</summary>
+    public void GetImg()
+    {
         porImg.SpriteId = EquipSprites.Icon(equipType, equipContentsGrade);
         upgradeImg.SpriteId = SpriteIds.GoodsIcons[Tavrel.GetItemRewardsImg(upgradeItemNum)];
     }
@@ -66,12 +72,18 @@ public sealed class EquipContents : Component
         compTmp.Content = haveValue + "/" + needGradeUpgrade;
         compBtn.Interactable = haveValue >= needGradeUpgrade && EquipRules.Next(equipContentsGrade) != null;
         CheckLv();
-        titleTmp.Content = EquipTexts.CardTitle(Table, equipType, equipContentsGrade, lv);
-        gradeTmp.Content = EquipTexts.GradeLabel(equipContentsGrade);
-        upgradeValTmp.Content = upgradeNeedVal.ToString();
+        GetTmpData();
         // The upgrade button always answers (a refusal says why it stops); the transcend button answers until
         // the piece is transcended (below level 50 it says when it opens), after which it has nothing to do.
         grenzeBtn.Interactable = !EquipStore.IsTranscended(equipType, equipContentsGrade) && lv <= EquipRules.GrenzeLevel;
+    }
+
+    /// <summary>The card's texts: title with the piece's value at its level, grade and upgrade price.</summary>
+    public void GetTmpData()
+    {
+        titleTmp.Content = EquipTexts.CardTitle(Table, equipType, equipContentsGrade, lv);
+        gradeTmp.Content = EquipTexts.GradeLabel(equipContentsGrade);
+        upgradeValTmp.Content = upgradeNeedVal.ToString();
     }
 
     public void CheckLv()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Core;
@@ -130,13 +131,19 @@ public sealed class EquipmentScreens(Admin host)
     public void AllEquipCompose()
     {
         Tavrel.LodingWindow(true);
+        host.StartRoutine(CorAllEquipCompose(), nameof(CorAllEquipCompose));
+    }
+
+    private static readonly WaitForSeconds ComposeWait = new(2f);
+
+    /// <summary>Composes every type, then keeps the loading window up for two seconds under its notice.</summary>
+    private IEnumerator CorAllEquipCompose()
+    {
         EquipActions.ComposeEveryType();
         Tavrel.SetDialog("<size=60%>잠시만 기다려주세요.", CanvasSlot.Popups, DialogLayout.Toast, 2f);
-        host.Invoke(nameof(AllEquipCompose), () =>
-        {
-            Tavrel.LodingWindow(false);
-            EquipSubMenuClose();
-        }, 2f);
+        yield return ComposeWait;
+        Tavrel.LodingWindow(false);
+        EquipSubMenuClose();
     }
 
     /// <summary>Testing aid: 100 gacha experience.</summary>

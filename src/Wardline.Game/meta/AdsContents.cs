@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Wardline.Battle;
@@ -56,14 +57,63 @@ public sealed class AdsContents : AdsKinds
         AdsCheck();
     }
 
-    /// <summary>The watch button: ready, or counting down its cool-down.</summary>
+    /// <summary>The watch button: counting down its cool-down, or ready once an advertisement has loaded.</summary>
     public void AdsCheck()
     {
         corChecking = AdRewards.CoolingDown(adsType);
-        // The stored seconds move once a second; the tenths between are the day watcher's.
-        adsTime = corChecking ? AdRewards.Cooldown(adsType) - (_clock?.SinceLastTick ?? 0f) : 0f;
-        adsBtn.Interactable = !corChecking;
-        btnTmp.Content = corChecking ? CooldownText(adsTime) : ReadyLabel;
+        // A hidden entry starts nothing: it reads the store again when its window opens.
+        bool shown = Node.ActiveInHierarchy;
+        if (corChecking)
+        {
+            StopRoutine(_adLoad);
+            adsTime = SecondsLeft();
+            btnTmp.Content = CooldownText(adsTime);
+            if (shown && _countdown is not { IsRunning: true }) _countdown = StartRoutine(CorStartAds(), nameof(CorStartAds));
+        }
+        else
+        {
+            StopRoutine(_countdown);
+            adsTime = 0f;
+            btnTmp.Content = ReadyLabel;
+            if (shown && _adLoad is not { IsRunning: true }) _adLoad = StartRoutine(CorCheckAdsLoad(), nameof(CorCheckAdsLoad));
+        }
+    }
+
+    // The stored seconds move once a second; the tenths between are the day clock's.
+    private float SecondsLeft() => AdRewards.Cooldown(adsType) - (_clock?.SinceLastTick ?? 0f);
+
+    private Routine? _countdown, _adLoad;
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    /// <summary>The cool-down on the watch button, every frame, until it has run out; then the entry is ready
+    /// again. The stored seconds are the day clock's, which counts them while the window is shut.</summary>
+    private IEnumerator CorStartAds()
+    {
+        adsBtn.Interactable = false;
+        int shownTenths = -1;
+        while (AdRewards.CoolingDown(adsType))
+        {
+            corChecking = true;
+            adsTime = SecondsLeft();
+            // The label is made again only when its tenth changes.
+            int tenths = (int)MathF.Round(MathF.Max(0f, adsTime) * 10f, MidpointRounding.AwayFromZero);
+            if (tenths != shownTenths)
+            {
+                shownTenths = tenths;
+                btnTmp.Content = CooldownText(adsTime);
+            }
+            yield return null;
+        }
+        corChecking = false;
+        AdsCheck();
+    }
+
+    /// <summary>Holds the watch button until an advertisement is ready: at once, then once a second.</summary>
+    private IEnumerator CorCheckAdsLoad()
+    {
+        adsBtn.Interactable = false;
+        while (rewardAd is not { IsLoaded: true }) yield return OneSecond;
+        adsBtn.Interactable = true;
     }
 
     public void AdsBtnClick()

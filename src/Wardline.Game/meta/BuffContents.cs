@@ -1,3 +1,4 @@
+using System.Collections;
 using Wardline.Battle;
 using Wardline.Core;
 using Wardline.Data;
@@ -61,17 +62,54 @@ public sealed class BuffContents : BuffKinds
         durationTmp.Content = "Lv : " + lv + "\n버프시간 : " + durationTime + "초";
     }
 
-    /// <summary>The start button: the seconds left while the buff runs, otherwise what starting it takes.</summary>
+    /// <summary>The start button: counting the running buff down, or ready to start one — at once when no
+    /// advertisement is needed, otherwise once one has loaded.</summary>
     public void BuffCheck()
     {
         bool running = BuffBook.IsRunning(buffType);
-        buffTime = running ? BuffBook.Remaining(buffType) : 0f;
-        adsBtn.Interactable = !running;
-        btnTmp.Content = running ? (int)buffTime + "초 남음"
-            : BuffBook.AdsRemoved ? "버프 활성화"
-            : firstBuff ? "<size=120%>버프받기" : btnText;
         adMark.SetActive(!running && BuffBook.NeedsAd(buffType));
+        // A hidden entry starts nothing: it reads the store again when its window opens.
+        bool shown = Node.ActiveInHierarchy;
+        if (running)
+        {
+            StopRoutine(_adLoad);
+            buffTime = BuffBook.Remaining(buffType);
+            if (shown && _countdown is not { IsRunning: true }) _countdown = StartRoutine(CorStartBuff(), nameof(CorStartBuff));
+        }
+        else
+        {
+            StopRoutine(_countdown);
+            buffTime = 0f;
+            btnTmp.Content = BuffBook.AdsRemoved ? "버프 활성화" : firstBuff ? "<size=120%>버프받기" : btnText;
+            if (!BuffBook.NeedsAd(buffType)) adsBtn.Interactable = true;
+            else if (shown && _adLoad is not { IsRunning: true }) _adLoad = StartRoutine(CorCheckAdsLoad(), nameof(CorCheckAdsLoad));
+        }
         RepeatCheck();
+    }
+
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+    private Routine? _countdown, _adLoad;
+
+    /// <summary>The running buff on the start button, once a second of real time, until it ends; then the
+    /// entry reads its next level. The stored seconds are the day clock's, which counts them while the window is shut.</summary>
+    private IEnumerator CorStartBuff()
+    {
+        adsBtn.Interactable = false;
+        while (BuffBook.IsRunning(buffType))
+        {
+            buffTime = BuffBook.Remaining(buffType);
+            btnTmp.Content = (int)buffTime + "초 남음";
+            yield return OneSecond;
+        }
+        GetData();
+    }
+
+    /// <summary>Holds the start button until an advertisement is ready, looking once a second of real time.</summary>
+    private IEnumerator CorCheckAdsLoad()
+    {
+        adsBtn.Interactable = false;
+        while (rewardAd is not { IsLoaded: true }) yield return OneSecond;
+        adsBtn.Interactable = true;
     }
 
     /// <summary>The bar of ten starts and, once it is full, the bonus button.</summary>

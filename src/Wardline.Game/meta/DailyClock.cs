@@ -54,7 +54,7 @@ public sealed class DailyClock : Component
             {
                 _day = today;
                 QuestBook.StartDay();
-                WeekRewards.Check();
+                Tavrel.WeekRewardsCheck();
                 Tavrel.ResetDay();
             }
             yield return DayCheck;

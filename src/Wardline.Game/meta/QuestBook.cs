@@ -78,7 +78,7 @@ public static class QuestBook
             PrefsStore.SetInt(StoreKeys.QuestLevel(quest), Level(quest) + 1);
             PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - goal);
             Tavrel.GetItemRewards(row.RewardItem, row.rewardValue);
-            Bookkeeping(tables, quest);
+            SetDayQuest(quest);
         }
         Tavrel.Event_QuestCheck.Raise();
         return true;
@@ -96,28 +96,35 @@ public static class QuestBook
         {
             PrefsStore.SetInt(StoreKeys.QuestCount(quest), Counter(quest) - times * goal);
             Tavrel.GetItemRewards(row.RewardItem, (BigInteger)row.rewardValue * times);
-            Bookkeeping(tables, quest);
+            SetDayQuest(quest);
         }
         Tavrel.Event_QuestCheck.Raise();
         return true;
     }
 
-    private static void Bookkeeping(GameTables tables, QuestType quest)
+    /// <summary>A claim's bookkeeping: the main quests hear of it and a daily quest is marked claimed today,
+    /// then counts towards the day's completion.</summary>
+    public static void SetDayQuest(QuestType quest)
     {
         if (!QuestRules.IsDaily(quest))
         {
             Tavrel.SaveMainQuest(Tavrel.MainQuestRewardStr);
             return;
         }
-        var today = GameState.Current.Today;
-        PrefsStore.SetBool(StoreKeys.QuestClaimedOn(today, quest), true);
+        PrefsStore.SetBool(StoreKeys.QuestClaimedOn(GameState.Current.Today, quest), true);
         Tavrel.SaveMainQuest(Tavrel.MainQuestDayRewardStr);
-        if (QuestRules.Daily.All(q => PrefsStore.GetBool(StoreKeys.QuestClaimedOn(today, q))) &&
-            !PrefsStore.GetBool(StoreKeys.DayQuestsDone(today)))
-        {
-            PrefsStore.SetBool(StoreKeys.DayQuestsDone(today), true);
-            Tavrel.SetDialog("<size=60%>일일퀘스트 달성!", CanvasSlot.Popups, DialogLayout.Toast, 2f);
-        }
+        DayQuestClearCheck();
+    }
+
+    /// <summary>Marks the day complete, once, when every daily quest was claimed today.</summary>
+    public static void DayQuestClearCheck()
+    {
+        var today = GameState.Current.Today;
+        if (PrefsStore.GetBool(StoreKeys.DayQuestsDone(today))) return;
+        foreach (var q in QuestRules.Daily)
+            if (!PrefsStore.GetBool(StoreKeys.QuestClaimedOn(today, q))) return;
+        PrefsStore.SetBool(StoreKeys.DayQuestsDone(today), true);
+        Tavrel.SetDialog("<size=60%>일일퀘스트 달성!", CanvasSlot.Popups, DialogLayout.Toast, 2f);
     }
 
     /// <summary>Every daily quest was claimed today and the day-complete reward is still to take.</summary>

@@ -130,6 +130,12 @@ public sealed class QuestSystem : QuestKinds
         if (Tables != null) QuestBook.ClaimAllOf(Tables, questType);
     }
 
+    /// <summary>The claim's bookkeeping of this entry (a claim runs it inside its own batch).</summary>
+    public void SetDayQuest() => QuestBook.SetDayQuest(questType);
+
+    /// <summary>The day's completion: marked once every daily entry was claimed today.</summary>
+    public void DayQuestClearCheck() => QuestBook.DayQuestClearCheck();
+
     public void ResetDay() => GetData();
 
     public void UpgradeContinue()

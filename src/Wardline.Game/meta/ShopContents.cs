@@ -19,6 +19,12 @@ public sealed class ShopContents : ShopKinds
     /// <summary>The button of an exchange card (the card's one button), null on other cards.</summary>
     public Node? changeBtn;
     public Image? titleImg;
+    /// <summary>On an exchange's button: the icon of what it costs and how much.</summary>
+    public Image? changeImg;
+    public Text? changePayValTmp;
+    /// <summary>A bonus card's bonus: its row with the bonus goods' icon.</summary>
+    public Node? plusItem;
+    public Image? plusItemImg;
     public Text titleTmp = null!, descTmp = null!, payTmp = null!, dayLimitTmp = null!;
     public Text? plusTmp;
     public bool plustItem, change;
@@ -51,8 +57,14 @@ public sealed class ShopContents : ShopKinds
         changePayValue = row.changePayValue;
         isDayLimit = row.dayLimit;
         dayLimitValue = row.dayLimitValue;
-        if (plusTmp != null) plusTmp.Content = "+ " + Tavrel.GetItemIntToName(row.plusItemNum) + " " + row.plusItemValue;
-        payTmp.Content = ShopCards.IsPack(shopType) ? "구매" : change ? Tavrel.GetItemIntToName(changePayItem) + " " + changePayValue : "무료";
+        plusItem?.SetActive(plustItem);
+        // With the goods' icon beside it the bonus needs only its amount.
+        if (plusTmp != null) plusTmp.Content = "+ " + (plusItemImg != null ? "" : Tavrel.GetItemIntToName(row.plusItemNum) + " ") + row.plusItemValue;
+        bool priced = change && changeImg != null && changePayValTmp != null;
+        changeImg?.Node.SetActive(priced);
+        changePayValTmp?.Node.SetActive(priced);
+        if (priced) changePayValTmp!.Content = changePayValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        payTmp.Content = ShopCards.IsPack(shopType) ? "구매" : priced ? "" : change ? Tavrel.GetItemIntToName(changePayItem) + " " + changePayValue : "무료";
         GetBtn();
     }
 

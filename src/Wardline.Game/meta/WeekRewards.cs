@@ -72,6 +72,9 @@ public static class WeekRewards
         PrefsStore.SetBool(StoreKeys.WeekRewardOpen(next), true);
     }
 
+    /// <summary>Today becomes the day the calendar counts from.</summary>
+    public static void SetNextWeekRewards() => PrefsStore.SetString(Tavrel.WeekStartDay, GameState.Current.TodayText);
+
     /// <summary>Claims an open day: pays, closes it, stores today and counts the quests. False when it is not open.</summary>
     public static bool Claim(GameTables tables, int day)
     {
@@ -80,7 +83,7 @@ public static class WeekRewards
         using (PrefsStore.Batch())
         {
             PrefsStore.SetBool(StoreKeys.WeekRewardOpen(day), false);
-            PrefsStore.SetString(Tavrel.WeekStartDay, GameState.Current.TodayText);
+            SetNextWeekRewards();
             Tavrel.GetItemRewards(row.itemNum, AmountOf(tables, day));
             Tavrel.SetQuest(QuestType.QuestTypeK);
             Tavrel.SaveMainQuest(Tavrel.MainQuestDayStr);

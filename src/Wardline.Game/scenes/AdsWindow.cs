@@ -61,9 +61,7 @@ public sealed class AdsWindow : Component
     {
         _wait -= Time.UnscaledDeltaTime;
         if (_wait > 0) return;
-        // The cool-down shows tenths of a second.
         _wait = 0.1f;
-        foreach (var entry in _rows) entry.AdsCheck();
         Tavrel.Admin?.SetAdsBonus();
     }
 

@@ -107,8 +107,14 @@ public sealed class BuffWindow : Component
         if (Tables == null) return;
         bool anyRunning = false;
         foreach (var slot in _slots) anyRunning |= slot.Refresh(Tables);
-        if (BarButton.Node.ActiveSelf == anyRunning) BarButton.Node.SetActive(!anyRunning);
+        CheckBuffBtn(anyRunning);
         if (Node.ActiveInHierarchy) Refresh();
+    }
+
+    /// <summary>The buff bar's own button shows only while no buff runs.</summary>
+    private void CheckBuffBtn(bool anyRunning)
+    {
+        if (BarButton.Node.ActiveSelf == anyRunning) BarButton.Node.SetActive(!anyRunning);
     }
 }
 

@@ -21,7 +21,7 @@ public sealed class QuestWindow : Component
         public Battle.MainMenu Menu => Battle.MainMenu.Quest;
         public string Title => "퀘스트";
         public Vector2 PanelSize => new(1560, 800);
-        public void Build(Node body, Battle.Admin admin) => QuestWindow.Build(body, admin.Tables);
+        public void Build(Node body, Battle.Admin admin) => QuestWindow.Build(body, admin);
     }
 
     private readonly List<QuestSystem> _entries = new();
@@ -30,10 +30,12 @@ public sealed class QuestWindow : Component
     private Button _claimAll = null!, _dayReward = null!;
 
     /// <summary>Fills the quest window's body.</summary>
-    public static QuestWindow Build(Node body, GameTables tables)
+    public static QuestWindow Build(Node body, Battle.Admin admin)
     {
+        var tables = admin.Tables;
         var window = body.AddComponent<QuestWindow>();
         window._pages = [Page(body, "DailyPage", QuestRules.Daily, tables, window), Page(body, "RepeatPage", QuestRules.Repeatable, tables, window)];
+        admin.questWindows.AddRange(window._pages);
         window._tabs =
         [
             UiKit.Button(body, "DailyTab", SpriteIds.ButtonBlue, "일일 퀘스트", new Vector2(-540, 296), new Vector2(280, 68), () => window.GetQuestWindow(1), 32f),
@@ -41,11 +43,12 @@ public sealed class QuestWindow : Component
         ];
         window._claimAll = UiKit.Button(body, "ClaimAll", SpriteIds.ButtonGreen, "모두 받기", new Vector2(-300, -296), new Vector2(320, 68),
             () => Tavrel.Admin?.GetQuestRewardOnce(), 32f);
+        admin.buffAllBtn = window._claimAll;
         window._dayReward = UiKit.Button(body, "DayReward", SpriteIds.ButtonYellow, "일일 완료 보상", new Vector2(300, -296), new Vector2(460, 68),
             () => Tavrel.Admin?.GetDayQuestRewards(), 30f);
         UiKit.Image(window._dayReward.Node, "Icon", DailyUi.Icon(tables.entityQuest.sheets[0].list[1].RewardItem),
             new Vector2(-186, 0), new Vector2(50, 50)).RaycastTarget = false;
-        window.GetQuestWindow(1);
+        admin.GetQuestWindow(1);
         return window;
     }
 
@@ -96,12 +99,11 @@ public sealed class QuestWindow : Component
         Tavrel.Event_ResetDay.RemoveListener(Refresh);
     }
 
-    /// <summary>Shows page 1 (daily) or 2 (repeatable); other numbers change nothing.</summary>
-    public void GetQuestWindow(int window)
+    /// <summary>A tab: the controller shows its page; the day-complete reward belongs to the daily page.</summary>
+    private void GetQuestWindow(int window)
     {
-        if (window is not (1 or 2)) return;
-        for (int i = 0; i < _pages.Length; i++) _pages[i].SetActive(i == window - 1);
-        _dayReward.Node.SetActive(window == 1);
+        Tavrel.Admin?.GetQuestWindow(window);
+        _dayReward.Node.SetActive(_pages[0].ActiveSelf);
     }
 
     public void Refresh()

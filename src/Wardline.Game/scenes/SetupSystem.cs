@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Wardline.Battle;
 using Wardline.Content;
@@ -39,7 +40,7 @@ public sealed class SetupSystem : Component
     private CloudButton _gold = null!;
     private Battle.Admin _admin = null!;
     // A cloud copy is on its way; its button and bar follow it until it answers.
-    private bool _saving, _loading;
+    private bool _saving, _loading, _saved, _loaded;
 
     /// <summary>The window's place among the main screen's windows.</summary>
     public sealed class Content : IMenuContent
@@ -120,8 +121,11 @@ public sealed class SetupSystem : Component
         _saveGold.Node.SetActive(testBuild);
         _loadGold.Node.SetActive(testBuild);
         // A copy that ended while the window was shut left its last words behind; they are stale now.
+        // One still on its way is shown again until it answers.
         if (!_saving) Idle(saveBtn, saveImg, SaveIdleText);
+        else StartRoutine(CorSaveImg(), nameof(CorSaveImg));
         if (!_loading) Idle(loadBtn, loadImg, LoadIdleText);
+        else StartRoutine(CorLoadImg(), nameof(CorLoadImg));
         Refresh();
     }
 
@@ -151,13 +155,18 @@ public sealed class SetupSystem : Component
     {
         if (_saving || !Begin(saveBtn, saveImg, SavingText) || GameState.Current.Online is not { } online) return;
         _saving = true;
-        online.SaveToCloud(ok =>
-        {
-            _saving = false;
-            if (!ok || !Node.ActiveInHierarchy) { Idle(saveBtn, saveImg, SaveIdleText); return; }
-            DailyUi.SetButton(saveBtn, false, SavedText);
-            RunAfter(DoneShown, () => Idle(saveBtn, saveImg, SaveIdleText), nameof(SaveStart));
-        }, fill => saveImg.FillAmount = fill);
+        online.SaveToCloud(ok => (_saving, _saved) = (false, ok), fill => saveImg.FillAmount = fill);
+        StartRoutine(CorSaveImg(), nameof(CorSaveImg));
+    }
+
+    /// <summary>Waits for the save's answer while its bar follows the steps, then says how it went.</summary>
+    private IEnumerator CorSaveImg()
+    {
+        while (_saving) yield return null;
+        if (!_saved) { Idle(saveBtn, saveImg, SaveIdleText); yield break; }
+        DailyUi.SetButton(saveBtn, false, SavedText);
+        yield return DoneShown;
+        Idle(saveBtn, saveImg, SaveIdleText);
     }
 
     /// <summary>Cloud load: the bar fills as the request is sent, the snapshot read back and stored; then
@@ -167,13 +176,18 @@ public sealed class SetupSystem : Component
     {
         if (_loading || !Begin(loadBtn, loadImg, LoadingText) || GameState.Current.Online is not { } online) return;
         _loading = true;
-        online.LoadFromCloud(ok =>
-        {
-            _loading = false;
-            if (!ok || !Node.ActiveInHierarchy) { Idle(loadBtn, loadImg, LoadIdleText); return; }
-            DailyUi.SetButton(loadBtn, false, LoadedText);
-            RunAfter(DoneShown, () => DailyUi.SetButton(loadBtn, false, RestartText), nameof(LoadStart));
-        }, fill => loadImg.FillAmount = fill);
+        online.LoadFromCloud(ok => (_loading, _loaded) = (false, ok), fill => loadImg.FillAmount = fill);
+        StartRoutine(CorLoadImg(), nameof(CorLoadImg));
+    }
+
+    /// <summary>Waits for the load's answer while its bar follows the steps, then the restart's words.</summary>
+    private IEnumerator CorLoadImg()
+    {
+        while (_loading) yield return null;
+        if (!_loaded) { Idle(loadBtn, loadImg, LoadIdleText); yield break; }
+        DailyUi.SetButton(loadBtn, false, LoadedText);
+        yield return DoneShown;
+        DailyUi.SetButton(loadBtn, false, RestartText);
     }
 
     // Holds the button with its running label and an empty bar; false (and the offline notice) without a server.

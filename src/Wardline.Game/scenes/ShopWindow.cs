@@ -63,12 +63,25 @@ public sealed class ShopWindow : Component
         entry.titleImg.RaycastTarget = false;
         UiKit.Label(card, "Gets", "x" + Tavrel.GetGoldUnitText(new System.Numerics.BigInteger(row.changeGetItemValue)), new Vector2(0, 35), new Vector2(320, 50), 32f);
         if (row.PlusItem)
-            entry.plusTmp = UiKit.Label(card, "Plus", "", new Vector2(0, -8), new Vector2(320, 40), 24f, color: new Color(0.5f, 1f, 0.55f));
+        {
+            var plus = UiKit.Rect(card, "Plus", new Vector2(0, -8), new Vector2(320, 40));
+            entry.plusItem = plus;
+            entry.plusItemImg = UiKit.Image(plus, "Icon", DailyUi.Icon(row.plusItemNum), new Vector2(-50, 0), new Vector2(40, 40));
+            entry.plusItemImg.RaycastTarget = false;
+            entry.plusTmp = UiKit.Label(plus, "Text", "", new Vector2(40, 0), new Vector2(140, 40), 24f, Anchor.MiddleLeft, new Color(0.5f, 1f, 0.55f));
+        }
         entry.descTmp = UiKit.Label(card, "Desc", row.desc, new Vector2(0, -75), new Vector2(320, 100), 21f);
         entry.dayLimitTmp = UiKit.Label(card, "Limit", "", new Vector2(0, -145), new Vector2(320, 40), 23f);
         entry.payBtn = UiKit.Button(card, "Use", SpriteIds.ButtonGreen, "구매", new Vector2(0, -215), new Vector2(290, 76),
             () => entry.GetSet(), 30f);
         entry.payTmp = entry.payBtn.Node.Find("Label")!.RequireComponent<Text>();
+        if (row.change)
+        {
+            entry.changeImg = UiKit.Image(entry.payBtn.Node, "PayIcon", DailyUi.Icon(row.changePayItem), new Vector2(-70, 2), new Vector2(52, 52));
+            entry.changeImg.RaycastTarget = false;
+            entry.changePayValTmp = UiKit.Label(entry.payBtn.Node, "PayValue", "", new Vector2(34, 0), new Vector2(130, 52), 30f, Anchor.MiddleLeft);
+            entry.changePayValTmp.ShrinkToFit(18f);
+        }
         entry.GetData();
         _cards.Add(entry);
     }

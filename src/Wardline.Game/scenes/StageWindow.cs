@@ -94,6 +94,8 @@ public sealed class StageWindow : IMenuContent
                 var sweep = UiKit.Button(node, "Sweep", SpriteIds.ButtonOrange, StageSystem.SweepCaption, new Vector2(right - 115, 0), new Vector2(190, 116), system.TicketStart, 34f);
                 system.stageSetBtn = enter;
                 system.ticketStageBtn = sweep;
+                system.stageSetObj = enter.Node;
+                system.ticketStageObj = sweep.Node;
                 system.stageBtnTmp = enter.Node.Find("Label")!.RequireComponent<Text>();
                 system.ticketBtnTmp = sweep.Node.Find("Label")!.RequireComponent<Text>();
                 break;
@@ -103,6 +105,7 @@ public sealed class StageWindow : IMenuContent
                 system.stageLvTmp = UiKit.Label(node, "Level", "", new Vector2(right - 420, 0), new Vector2(140, 60), 36f, color: UiKit.TextGold);
                 var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
                 system.TopStageBtn = challenge;
+                system.topStageObj = challenge.Node;
                 system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
                 break;
             }
@@ -141,6 +144,7 @@ public sealed class StageWindow : IMenuContent
         var look = MonsterLooks.ForTowerFloor(n);
         var portrait = UiKit.Image(node, "Boss", SpriteIds.Monster(look.Rig, "head"), new Vector2(textLeft + 50, 0), new Vector2(110, 110), color: look.Tint);
         portrait.RaycastTarget = false;
+        system.monPot = portrait;
         UiKit.Label(node, "BossName", floor.MonsterName, new Vector2(textLeft + 120 + (titleWidth - 120) / 2, -34), new Vector2(titleWidth - 120, 44), 28f, Anchor.MiddleLeft, UiKit.TextGold);
         (int Item, int Value)[] rewards = [(floor.RewarItemTypeNumA, floor.RewarItemTypeValueA), (floor.RewarItemTypeNumB, floor.RewarItemTypeValueB)];
         for (int i = 0; i < rewards.Length; i++)
@@ -150,10 +154,13 @@ public sealed class StageWindow : IMenuContent
             var kind = (RewardType)admin.entityItem.sheets[0].list[item].Item_Type;
             var icon = UiKit.Image(node, "Reward" + i, admin.goodsSprites[Tavrel.GetCoinsImageNumber(kind.ToString())], new Vector2(right - 560 + i * 150, 12), new Vector2(70, 70));
             icon.RaycastTarget = false;
-            UiKit.Label(node, "RewardValue" + i, "x " + value, new Vector2(right - 560 + i * 150, -44), new Vector2(140, 40), 28f);
+            var amount = UiKit.Label(node, "RewardValue" + i, "x " + value, new Vector2(right - 560 + i * 150, -44), new Vector2(140, 40), 28f);
+            if (i == 0) (system.topModeRewardAImg, system.topModeRewardAValue) = (icon, amount);
+            else (system.topModeRewardBImg, system.topModeRewardBValue) = (icon, amount);
         }
         var challenge = UiKit.Button(node, "Challenge", SpriteIds.ButtonRed, StageSystem.ChallengeCaption, new Vector2(right - 150, 0), new Vector2(260, 116), system.GameStart, 36f);
         system.TopStageBtn = challenge;
+        system.topStageObj = challenge.Node;
         system.topStageBtnTmp = challenge.Node.Find("Label")!.RequireComponent<Text>();
     }
 }

@@ -28,6 +28,8 @@ public sealed class DevilStone : Component, IShotTarget
     public Template itemDropTemplate = null!;
     public Template breakFx = null!;
     public Vector3 originPos;
+    /// <summary>The hit shake.</summary>
+    public Sequence? feedSeq;
     /// <summary>The places on the field (canvas units) where item drops may lie; the scene gives them.</summary>
     public Vector2[] dropPlaces = [];
     private Node?[] _dropsLying = [];
@@ -36,7 +38,20 @@ public sealed class DevilStone : Component, IShotTarget
 
     public override void Awake() => Tavrel.DevilStoneScript = this;
 
-    public override void Start() => originPos = Node.LocalPosition;
+    public override void Start()
+    {
+        originPos = Node.LocalPosition;
+        BuildFeedSeq();
+    }
+
+    /// <summary>The hit shake, built once and played again from rest by every hit.</summary>
+    private void BuildFeedSeq()
+    {
+        feedSeq = Loop.Tweens.Sequence().SetAutoKill(false).SetTarget(this);
+        feedSeq.Append(Node.TweenShakePosition(0.5f, 8f, 10, 90f));
+        feedSeq.OnComplete(() => Node.LocalPosition = originPos);
+        feedSeq.Pause();
+    }
 
     public override void OnEnable()
     {
@@ -82,9 +97,9 @@ public sealed class DevilStone : Component, IShotTarget
     public void FeedAttack(BigValue attack)
     {
         if (!Node.ActiveInHierarchy) return;
-        Node.KillTweens();
         Node.LocalPosition = originPos;
-        Node.TweenShakePosition(0.5f, 8f, 10, 90f).OnComplete(() => Node.LocalPosition = originPos);
+        if (feedSeq is not { IsActive: true }) BuildFeedSeq();
+        feedSeq!.Restart();
         FeedColor(Color.Red, HitFlashSeconds);
         devilStoneHp -= attack;
         if (devilStoneHp <= BigValue.Zero) Break();

@@ -23,6 +23,22 @@ public sealed class StageSystem : StageKinds
     public Text? stageLvTmp;
     public float durationTime;
 
+    /// <summary>The running cool-down's start as stored, that start read back, and the seconds since it.</summary>
+    public string recTime = "";
+    public DateTime lastTime;
+    public double resultTime;
+
+    /// <summary>The level of a hard stage (how often it was cleared, from 1).</summary>
+    public int hardStageLv;
+
+    /// <summary>The button groups of the kinds: enter and sweep for a replay entry, challenge for the others.</summary>
+    public Node? stageSetObj, ticketStageObj, topStageObj;
+
+    /// <summary>A tower floor's two rewards and the portrait of its monster.</summary>
+    public Image? topModeRewardAImg, topModeRewardBImg;
+    public Text? topModeRewardAValue, topModeRewardBValue;
+    public Image? monPot;
+
     /// <summary>Whole seconds left of the running cool-down, 0 when none runs.</summary>
     public int remaining;
 
@@ -71,9 +87,9 @@ public sealed class StageSystem : StageKinds
             {
                 var key = StoreKeys.HardStageClears(stageNum);
                 if (!PrefsStore.HasKey(key)) PrefsStore.SetInt(key, 1);
-                int lv = PrefsStore.GetInt(key);
+                hardStageLv = PrefsStore.GetInt(key);
                 stageTmp.Content = admin.entityStageData.sheets[0].list[stageNum].StageTitle;
-                if (stageLvTmp != null) stageLvTmp.Content = "Lv." + lv;
+                if (stageLvTmp != null) stageLvTmp.Content = "Lv." + hardStageLv;
                 break;
             }
             default:
@@ -82,8 +98,18 @@ public sealed class StageSystem : StageKinds
                 stageTmp.Alignment = Anchor.MiddleCenter;
                 break;
         }
+        ShowButtonGroups();
         LockCheck();
         StageTicketTimeCheck();
+    }
+
+    private void ShowButtonGroups()
+    {
+        bool replay = stageType == StageType.NormalStage;
+        stageSetObj?.SetActive(replay);
+        ticketStageObj?.SetActive(replay);
+        topStageObj?.SetActive(!replay);
+        stageLvTmp?.Node.SetActive(stageType == StageType.HardStage);
     }
 
     /// <summary>The cover of a locked entry is dark; a tower floor already cleared is covered in green.</summary>
@@ -162,7 +188,12 @@ public sealed class StageSystem : StageKinds
         SetPlayable(false);
         while (true)
         {
-            remaining = CooldownTime.Remaining(PrefsStore.GetString(CooldownKey), Loop.Clock.Now, durationTime);
+            var now = Loop.Clock.Now;
+            recTime = PrefsStore.GetString(CooldownKey);
+            var start = CooldownTime.Read(recTime);
+            lastTime = start ?? default;
+            resultTime = start is { } at ? (now.ToUniversalTime() - at).TotalSeconds : 0;
+            remaining = CooldownTime.Remaining(recTime, now, durationTime);
             if (remaining <= 0) break;
             if (stageType == StageType.NormalStage)
             {

@@ -235,6 +235,7 @@ public class TavrelFaceTests
         SetMagic
         SetMagicBook
         SetMpHpText
+        SetNextWeekRewards
         SetQuest
         SetRuby
         SetStageBgImg
@@ -270,6 +271,7 @@ public class TavrelFaceTests
         TopStageModeStart
         UpgradeCheck
         WeaponPos
+        WeekRewardsCheck
         WeekStartDay
         WpItem
         WpItemReData

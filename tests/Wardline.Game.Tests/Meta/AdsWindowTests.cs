@@ -67,6 +67,37 @@ public sealed class AdsWindowTests
     }
 
     [Fact]
+    public void While_an_advertisement_plays_the_other_watch_buttons_wait_until_one_is_ready_again()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        PrefsStore.SetInt(Tavrel.LastStageStr, MenuGate.AdsStage);
+        Tavrel.Admin!.MenuOpen(Wardline.Battle.MainMenu.Ads);
+        host.Advance(0.5f);
+        const string body = "Canvas1/Menus/AdsWindow/Panel/Body/";
+        var other = host.Get(body + "AdsA").RequireComponent<AdsContents>();
+        Assert.True(other.adsBtn.Interactable);
+
+        host.Click(Watch);                                           // the one advertisement now plays
+        Tavrel.Event_AdsOpen.Raise();                                // every entry looks again
+        host.Advance(1.1f);
+        Assert.False(other.adsBtn.Interactable);
+        Assert.Equal(AdsContents.ReadyLabel, other.btnTmp.Content);
+        var watched = host.Get(body + "AdsC").RequireComponent<AdsContents>();
+
+        host.Advance(LocalAdService.AdSeconds + 1.1f);               // watched to the end: the next one is ready
+        Assert.True(other.adsBtn.Interactable);
+        Assert.False(watched.adsBtn.Interactable);
+        Assert.True(watched.corChecking);
+
+        PrefsStore.SetFloat(StoreKeys.AdCooldown(AdsType.AdsC), 0.5f);  // the cool-down's last moment
+        host.Advance(1.1f);
+        Assert.False(watched.corChecking);
+        Assert.Equal(AdsContents.ReadyLabel, watched.btnTmp.Content);
+        Assert.True(watched.adsBtn.Interactable);
+    }
+
+    [Fact]
     public void Amounts_at_the_largest_stages_do_not_overflow()
     {
         using var game = new DailyLoopGame();

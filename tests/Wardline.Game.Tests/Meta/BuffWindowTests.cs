@@ -61,4 +61,42 @@ public sealed class BuffWindowTests
         Assert.False(BuffBook.IsRunning(BuffType.BuffA));
         Assert.True(barButton.ActiveSelf);
     }
+
+    [Fact]
+    public void The_start_button_counts_a_running_buff_down_and_a_buff_that_needs_an_advertisement_waits_for_one()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        var row = game.Tables.entityBuff.sheets[0].list[(int)BuffType.BuffA];
+        PrefsStore.SetInt(StoreKeys.BuffLevel(BuffType.BuffB), 2);   // B needs an advertisement now
+        Tavrel.Admin!.MenuOpen(MainMenu.Buff);
+        host.Advance(0.5f);
+        const string body = "Canvas1/Menus/BuffWindow/Panel/Body/";
+        var first = host.Get(body + "BuffA").RequireComponent<BuffContents>();
+        var second = host.Get(body + "BuffB").RequireComponent<BuffContents>();
+        Assert.True(second.adsBtn.Interactable);
+
+        host.Click(body + "BuffA/Start");                            // the first of a kind starts at once
+        host.Advance(3.05f);
+        Assert.False(first.adsBtn.Interactable);
+        Assert.Equal((int)BuffBook.Remaining(BuffType.BuffA) + "초 남음", first.btnTmp.Content);
+        Assert.InRange(BuffBook.Remaining(BuffType.BuffA), row.durationTime - 4, row.durationTime - 2);
+
+        PrefsStore.SetInt(StoreKeys.BuffLevel(BuffType.BuffD), 2);
+        var third = host.Get(body + "BuffD").RequireComponent<BuffContents>();
+        second.AdsBtnClick();                                        // its advertisement plays
+        third.GetData();
+        host.Advance(1.1f);
+        Assert.False(third.adsBtn.Interactable);                     // the next one needs it and waits
+        Assert.True(host.Get(body + "BuffC").RequireComponent<BuffContents>().adsBtn.Interactable); // a free buff waits for none
+        host.Advance(Wardline.Scenes.LocalAdService.AdSeconds + 1.1f);
+        Assert.True(BuffBook.IsRunning(BuffType.BuffB));
+        Assert.True(third.adsBtn.Interactable);
+
+        PrefsStore.SetFloat(StoreKeys.BuffRemaining(BuffType.BuffA), 1f);
+        host.Advance(2.1f);                                          // ended: the entry reads its next level
+        Assert.False(BuffBook.IsRunning(BuffType.BuffA));
+        Assert.Equal(2, first.lv);
+        Assert.Equal(first.btnText, first.btnTmp.Content);
+    }
 }

@@ -33,6 +33,24 @@ public sealed class DailyHookTests
         Assert.Equal(1, QuestBook.Level(quest)); // claim-all raises no level
     }
 
+    [Fact]
+    public void The_quest_tabs_show_one_page_and_the_day_reward_only_beside_the_daily_one()
+    {
+        using var game = new DailyLoopGame();
+        var admin = Tavrel.Admin!;
+        admin.MenuOpen(Wardline.Battle.MainMenu.Quest);
+        game.Host.Step(2);
+        bool[] Shown() => [game.Host.Get(Quests + "/DailyPage").ActiveSelf, game.Host.Get(Quests + "/RepeatPage").ActiveSelf,
+            game.Host.Get(Quests + "/DayReward").ActiveSelf];
+        Assert.Equal([true, false, true], Shown());
+        game.Host.Click(Quests + "/RepeatTab");
+        Assert.Equal([false, true, false], Shown());
+        admin.GetQuestWindow(3);                                      // not a tab: nothing changes
+        Assert.Equal([false, true, false], Shown());
+        game.Host.Click(Quests + "/DailyTab");
+        Assert.Equal([true, false, true], Shown());
+    }
+
     [Theory]
     [InlineData(QuestType.QuestTypeH, true)]   // repeatable
     [InlineData(QuestType.QuestTypeA, false)]  // daily: a hold is one tap

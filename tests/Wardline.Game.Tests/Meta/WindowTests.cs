@@ -170,6 +170,29 @@ public sealed class WindowTests
         Assert.True(use.Interactable);
     }
 
+    [Fact]
+    public void An_exchange_shows_its_price_as_the_pay_goods_icon_and_amount_and_a_bonus_card_its_bonus_beside_its_icon()
+    {
+        using var game = new DailyLoopGame();
+        var host = game.Host;
+        var admin = Tavrel.Admin!;
+        admin.Menus.online = new AlwaysOnline();
+        admin.MenuOpen(Wardline.Battle.MainMenu.Shop);
+        host.Step(2);
+        var cards = host.Get("Canvas1/Menus/ShopWindow/Panel/Body").GetComponentsInChildren<ShopContents>(includeInactive: true);
+        var exchange = cards.First(c => c.change);
+        Assert.Equal(exchange.changePayValue.ToString(), exchange.changePayValTmp!.Content);
+        Assert.True(exchange.changeImg!.Node.ActiveSelf);
+        Assert.Equal("", exchange.payTmp.Content);                // the icon and amount say it, not a word beside them
+        admin.ShopMenu((int)ShopType.Ruby);                        // the ruby packs carry bonuses
+        host.Step(2);
+        var bonus = cards.First(c => c.plustItem);
+        var row = ShopCards.Row(game.Tables, bonus.shopType, bonus.productType);
+        Assert.Equal("+ " + row.plusItemValue, bonus.plusTmp!.Content);
+        Assert.Equal(Wardline.Scenes.DailyUi.Icon(row.plusItemNum), bonus.plusItemImg!.SpriteId);
+        Assert.True(bonus.plusItem!.ActiveSelf);
+    }
+
     private sealed class AlwaysOnline : IOnlineGate
     {
         public bool NetworkReachable() => true;

@@ -167,6 +167,9 @@ public class StageWindowTests
                 host.Step(2);
                 var entry = Entry(StageType.NormalStage, 1);
                 Assert.Equal(40, entry.remaining);
+                Assert.Equal(PrefsStore.GetString(StoreKeys.EntryCooldown(StageType.NormalStage, 1)), entry.recTime);
+                Assert.Equal(Now.ToUniversalTime(), entry.lastTime);
+                Assert.Equal(20, entry.resultTime, 0.01);
                 Assert.False(entry.stageSetBtn!.Interactable);
                 Assert.Equal(StageSystem.WaitingCaption, entry.stageBtnTmp!.Content);
                 Assert.Equal("<#FF0000>40", entry.ticketBtnTmp!.Content);
