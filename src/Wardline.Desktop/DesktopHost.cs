@@ -57,9 +57,8 @@ public sealed class DesktopHost
         var titleArtTask = Task.Run(() => StartupArt.Title(artCache));
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
-        var serverTask = _options.NoServer || _options.Server != null || saveInUse
-            ? Task.FromResult<EmbeddedServer?>(null)
-            : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
+        // The online services' port is taken now; they start once the title shows (see RunFrames).
+        var server = _options.NoServer || _options.Server != null || saveInUse ? null : EmbeddedServer.TryReserve(dataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         long windowAsked = started.ElapsedMilliseconds;
@@ -124,9 +123,8 @@ public sealed class DesktopHost
         submitter = new GlQuadSubmitter();
         var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
         long artReady = started.ElapsedMilliseconds;
-        var server = serverTask.GetAwaiter().GetResult();
         Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
-                 $"{(server != null ? "online" : _options.Server != null ? "server " + _options.Server : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
+                 $"{(server != null ? "online services at " + server.Address : _options.Server != null ? "server " + _options.Server : "offline")}, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
@@ -151,7 +149,7 @@ public sealed class DesktopHost
                 game.Browser = new XdgBrowser();
                 game.Display = display;
             }
-            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started);
+            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, server, started);
         }
         catch (Exception e)
         {
@@ -197,7 +195,7 @@ public sealed class DesktopHost
     // would be recompiled in the middle of a battle frame once it had looped long enough.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
-        ArtLoading art, RaylibAudio audio, Stopwatch started)
+        ArtLoading art, RaylibAudio audio, EmbeddedServer? server, Stopwatch started)
     {
         _clicks = X11Clicks.TryOpen();
         var drawList = new DrawList();
@@ -219,6 +217,7 @@ public sealed class DesktopHost
         loop.Scenes.SceneActivated += scene =>
         {
             activated = true;
+            server?.Start();
             if (scene.Name == Wardline.Core.SceneNames.Ingame && playFrom == 0)
             {
                 playFrom = frame + 1;
@@ -234,7 +233,7 @@ public sealed class DesktopHost
         };
 
         string? dialog = _options.Dialog;
-        long previous = Stopwatch.GetTimestamp();
+        long previous = Stopwatch.GetTimestamp(), lastSwapped = 0;
         while (!Raylib.WindowShouldClose() && !StopSignals.Received)
         {
             long t0 = Stopwatch.GetTimestamp(), a0 = GC.GetAllocatedBytesForCurrentThread(), w0 = SqlitePrefsStore.WriteTicks;
@@ -286,7 +285,7 @@ public sealed class DesktopHost
             bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
             var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
             bool draw = pacer.ShouldDraw(in facts);
-            double swapMs = 0, clearMs = 0;
+            double swapMs = 0, clearMs = 0, periodMs = 0;
             long t1;
             submitter.BeginFrame();
             if (draw)
@@ -307,13 +306,18 @@ public sealed class DesktopHost
                 }
                 long s0 = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
-                swapMs = Stopwatch.GetElapsedTime(s0).TotalMilliseconds;
+                long swapped = Stopwatch.GetTimestamp();
+                swapMs = Ms(s0, swapped);
+                if (lastSwapped != 0) periodMs = Ms(lastSwapped, swapped);
+                lastSwapped = swapped;
                 drawn.CopyFrom(drawList);
                 drawnFrames++;
                 if (!titleShown && loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login)
                 {
                     titleShown = true;
-                    Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start");
+                    Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start, " +
+                             $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+                    server?.Start();
                 }
             }
             else
@@ -327,7 +331,7 @@ public sealed class DesktopHost
             frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
                 GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
                 JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs), afterLoading: playFrom > 0 && frame >= playFrom);
+                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs, periodMs), afterLoading: playFrom > 0 && frame >= playFrom);
             if (last) break;
             pacer.WaitForNextStep();
         }
