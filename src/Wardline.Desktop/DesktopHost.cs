@@ -282,8 +282,8 @@ public sealed class DesktopHost
             bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
-            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
-            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
+            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn),
+                WindowPace.OnlyIdleMotion(loop), !_options.RenderTest && WindowPace.Capped);
             bool draw = pacer.ShouldDraw(in facts);
             double swapMs = 0, clearMs = 0, periodMs = 0;
             long t1;

@@ -48,6 +48,16 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void The_player_s_cap_holds_a_battle_and_input_to_thirty_pictures_a_second_and_slows_nothing_else_further()
+    {
+        var battle = new FrameFacts(true, false, false, true, Capped: true);
+        Assert.InRange(DrawnInASecond(battle), 29, 30);
+        Assert.InRange(DrawnInASecond(battle with { Input = true }), 29, 30);
+        Assert.InRange(DrawnInASecond(battle with { Ambient = true }), 9, 10);
+        Assert.InRange(DrawnInASecond(battle with { Changed = false }), 1, 2);
+    }
+
+    [Fact]
     public void Input_on_a_still_screen_draws_the_very_next_frame()
     {
         long now = 0;

@@ -12,7 +12,7 @@ namespace Wardline.Scenes;
 /// <summary>
 /// The settings window: music and effect volume (they act while the slider moves and are kept), cloud save
 /// and load (of the whole game, or of the coin alone), signing in and out, the compensation, the talking
-/// bubbles, full screen, and the privacy page.
+/// bubbles, full screen, the window's 30-frame cap, and the privacy page.
 /// </summary>
 public sealed class SettingsWindow : Component
 {
@@ -21,12 +21,14 @@ public sealed class SettingsWindow : Component
     public const string SaveIdleText = "서버에 저장하기", SavingText = "게임 저장중..", SavedText = "세이브 완료";
     public const string LoadIdleText = "서버에서 불러오기", LoadingText = "게임 로드중..", LoadedText = "로드 완료", RestartText = "재시작 합니다";
 
+    public const string FrameCapOnText = "30프레임 제한 켜짐", FrameCapOffText = "30프레임 제한 꺼짐";
+
     private const string GoldSaveText = "코인만 서버에 저장", GoldLoadText = "코인만 불러오기";
 
     private static readonly WaitForSecondsRealtime DoneShown = new(1f);
 
     private Slider _music = null!, _effects = null!;
-    private Button _bubbles = null!, _display = null!, _compensation = null!, _save = null!, _load = null!;
+    private Button _bubbles = null!, _display = null!, _frameCap = null!, _compensation = null!, _save = null!, _load = null!;
     private Button _saveGold = null!, _loadGold = null!;
     private CloudButton _gold = null!;
     private Battle.Admin _admin = null!;
@@ -39,7 +41,7 @@ public sealed class SettingsWindow : Component
     {
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
-        public Vector2 PanelSize => new(1200, 800);
+        public Vector2 PanelSize => new(1200, 880);
         public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
     }
 
@@ -56,9 +58,9 @@ public sealed class SettingsWindow : Component
         window._saveBar = ProgressBar(window._save);
         window._loadBar = ProgressBar(window._load);
         window._gold = panel.AddComponent<CloudButton>();
-        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -275), new Vector2(440, 80),
+        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -365), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
-        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -275), new Vector2(440, 80),
+        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -365), new Vector2(440, 80),
             () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -95), new Vector2(440, 80),
             () => window.SignIn(), 32f);
@@ -68,6 +70,8 @@ public sealed class SettingsWindow : Component
             () => window.TalkCheck(), 32f);
         window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -185), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
+        window._frameCap = UiKit.Button(panel, "FrameCap", SpriteIds.ButtonGreen, FrameCapOffText, new Vector2(-270, -275), new Vector2(440, 80),
+            () => window.ToggleFrameCap(), 32f);
         window._compensation = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, -5), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, -5), new Vector2(440, 80),
@@ -116,12 +120,19 @@ public sealed class SettingsWindow : Component
     {
         DailyUi.SetButton(_bubbles, true, GameSettings.BubblesOn ? "말풍선 켜짐" : "말풍선 꺼짐");
         DailyUi.SetButton(_display, GameState.Current.Display != null, GameState.Current.Display?.Fullscreen == true ? "창 모드로" : "전체 화면으로");
+        DailyUi.SetButton(_frameCap, true, GameSettings.FrameCap30 ? FrameCapOnText : FrameCapOffText);
     }
 
     /// <summary>The same switch as the one in the player's summary: the wizard falls silent or talks at once.</summary>
     public void TalkCheck()
     {
         _admin.TalkCheck();
+        Refresh();
+    }
+
+    public void ToggleFrameCap()
+    {
+        GameSettings.SetFrameCap30(!GameSettings.FrameCap30);
         Refresh();
     }
 
