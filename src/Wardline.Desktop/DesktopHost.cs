@@ -283,7 +283,7 @@ public sealed class DesktopHost
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
             var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn),
-                WindowPace.OnlyIdleMotion(loop), !_options.RenderTest && WindowPace.Capped);
+                WindowPace.IdleFps(loop), !_options.RenderTest && WindowPace.Capped);
             bool draw = pacer.ShouldDraw(in facts);
             double swapMs = 0, clearMs = 0, periodMs = 0;
             long t1;

@@ -9,29 +9,29 @@ namespace Wardline.Game.Tests.Scenes;
 public class WindowPaceTests
 {
     [Fact]
-    public void Only_the_title_and_the_main_screen_with_no_battle_and_no_window_count_as_idle()
+    public void Only_the_title_and_the_main_screen_with_no_battle_and_no_window_are_drawn_at_an_idle_rate()
     {
         using (var title = GameHost.Start(SceneNames.Login, new GameHostOptions { Seed = 7 }))
         {
             title.Step(2);
-            Assert.True(WindowPace.OnlyIdleMotion(title.Loop));
+            Assert.Equal(WindowPace.TitleIdleFps, WindowPace.IdleFps(title.Loop));
         }
 
         using var host = TestGame.StartGame();
         var admin = Tavrel.Admin!;
-        Assert.True(WindowPace.OnlyIdleMotion(host.Loop));
+        Assert.Equal(WindowPace.MainScreenIdleFps, WindowPace.IdleFps(host.Loop));
 
         admin.MenuOpen(MainMenu.Settings);
         host.Step();
-        Assert.False(WindowPace.OnlyIdleMotion(host.Loop));
+        Assert.Equal(0, WindowPace.IdleFps(host.Loop));
         admin.MenuClose(MainMenu.Settings);
         host.Step();
-        Assert.True(WindowPace.OnlyIdleMotion(host.Loop));
+        Assert.Equal(WindowPace.MainScreenIdleFps, WindowPace.IdleFps(host.Loop));
 
         admin.GameStart(GameMode.Normal);
         host.Step(3);
         Assert.True(Tavrel.PlayGameing);
-        Assert.False(WindowPace.OnlyIdleMotion(host.Loop));
+        Assert.Equal(0, WindowPace.IdleFps(host.Loop));
     }
 
     [Fact]
