@@ -229,7 +229,8 @@ public sealed class DesktopHost
             // What the scene's build and the loading left behind is collected now, while the last picture
             // still shows: otherwise the first collection in play has to move the whole new scene out of
             // the youngest generation, a pause of 10 ms or more in a battle frame.
-            GC.Collect();
+            if (scene.Name == Wardline.Core.SceneNames.Ingame) MemoryRelease.AfterLoading();
+            else GC.Collect();
         };
 
         string? dialog = _options.Dialog;
