@@ -8,13 +8,19 @@ public static class FirstHours
 {
     public const double Hours = 3, StallLimitMinutes = 10;
 
-    public static bool Run(string? pngPath, ulong seed, TextWriter w)
+    public static bool Run(string? pngPath, ulong seed, TextWriter w, int stepsPerSecond = 60)
     {
         var tables = Build.All();
-        w.WriteLine("playing with upgrades...");
-        var up = PlayBot.Play(tables, Hours, upgrades: true, seed, log: w);
+        float frameTime = 1f / stepsPerSecond;
+        w.WriteLine($"playing with upgrades at {stepsPerSecond} steps a second...");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var up = PlayBot.Play(tables, Hours, upgrades: true, seed, frameTime, log: w);
+        double upSeconds = clock.Elapsed.TotalSeconds;
         w.WriteLine("playing without upgrades...");
-        var idle = PlayBot.Play(tables, 1, upgrades: false, seed, log: w);
+        clock.Restart();
+        var idle = PlayBot.Play(tables, 1, upgrades: false, seed, frameTime, log: w);
+        double idleSeconds = clock.Elapsed.TotalSeconds;
+        w.WriteLine($"time per game hour at {stepsPerSecond} steps a second: {upSeconds / Hours:F2} s with shopping, {idleSeconds:F2} s without");
         foreach (var m in new[] { 5, 10, 15, 20, 30, 45, 60, 90, 120, 180 })
         {
             var s = up.Samples.LastOrDefault(x => x.Minutes <= m);

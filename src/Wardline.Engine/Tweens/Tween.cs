@@ -135,6 +135,7 @@ public abstract class Tween
     {
         _killed = true;
         _playing = false;
+        Manager.NoteLeft();
     }
 
     // ---- settings ----
@@ -351,6 +352,7 @@ public abstract class Tween
             _loops = 1;
         }
         Parent = parent;
+        Manager.NoteLeft();
         _time = 0;
         _playing = true;
     }

@@ -3,10 +3,10 @@ using Wardline.Engine.Rendering;
 
 namespace Wardline.Engine;
 
-/// <summary>Runs every live tween of a loop once per frame, after the routines, in the order the tweens were
+/// <summary>Runs every playing tween of a loop once per frame, after the routines, in the order the tweens were
 /// created. A tween created during a frame is first stepped on the next frame (and reads its start value
 /// then). A tween whose target node or component has been destroyed is killed without a callback and its
-/// target is never touched again. Tweens of nodes are made with the extension methods of
+/// target is never touched again (one that is not playing, within a second). Tweens of nodes are made with the extension methods of
 /// <see cref="TweenExtensions"/>; the methods here make tweens of anything else.</summary>
 public sealed class TweenManager
 {
@@ -15,6 +15,15 @@ public sealed class TweenManager
 
     // Fills the old place of a replayed tween until the next compaction; it is never alive.
     private readonly Tween _vacated;
+
+    // A tween was killed, went into a sequence or moved since the list was last compacted.
+    private bool _hasLeft;
+
+    /// <summary>How often tweens that are not playing are looked at for a destroyed target. A frame steps
+    /// only the playing ones: most kept tweens (a pooled object's shakes, a window's pop) wait unplayed
+    /// for most of their lives, and a restart or replay looks at the target itself.</summary>
+    private const int IdleSweepFrames = 60;
+    private int _framesToSweep = IdleSweepFrames;
 
     internal TweenManager(GameLoop loop)
     {
@@ -101,6 +110,7 @@ public sealed class TweenManager
     {
         System.Diagnostics.Debug.Assert(ReferenceEquals(_tweens[tween.Slot], tween));
         _tweens[tween.Slot] = _vacated;
+        _hasLeft = true;
         tween.CreatedFrame = _loop.Time.FrameCount;
         tween.Slot = _tweens.Count;
         _tweens.Add(tween);
@@ -156,9 +166,8 @@ public sealed class TweenManager
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || t.IsNested || t.CreatedFrame >= frame) continue;
+            if (!t.IsPlaying || t.IsNested || t.CreatedFrame >= frame) continue;
             if (t.HasDeadTarget()) { t.KillSilently(); continue; }
-            if (!t.IsPlaying) continue;
             try
             {
                 t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta);
@@ -169,12 +178,26 @@ public sealed class TweenManager
                 t.KillSilently();
             }
         }
-        RemoveDead();
+        if (--_framesToSweep <= 0)
+        {
+            _framesToSweep = IdleSweepFrames;
+            KillIdleWithDeadTargets();
+        }
+        if (_hasLeft) RemoveDead();
+    }
+
+    internal void NoteLeft() => _hasLeft = true;
+
+    private void KillIdleWithDeadTargets()
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && !t.IsPlaying && !t.IsNested && t.HasDeadTarget()) t.KillSilently();
     }
 
     // Compacts in place, keeping the creation order; the list never shrinks its storage.
     private void RemoveDead()
     {
+        _hasLeft = false;
         int write = 0;
         int n = _tweens.Count;
         for (int read = 0; read < n; read++)
