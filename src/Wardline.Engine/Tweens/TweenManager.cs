@@ -13,6 +13,11 @@ public sealed class TweenManager
     private readonly GameLoop _loop;
     private readonly List<Tween> _tweens = new();
 
+    // Beside each tween of the list: whether it may be playing. A frame looks only at those, in this
+    // contiguous row, instead of visiting every kept tween (a pooled object's shakes, a window's pop,
+    // waiting unplayed for most of their lives); a tween that starts playing again says so.
+    private readonly List<bool> _mayPlay = new();
+
     // Fills the old place of a replayed tween until the next compaction; it is never alive.
     private readonly Tween _vacated;
 
@@ -101,6 +106,7 @@ public sealed class TweenManager
         tween.CreatedFrame = _loop.Time.FrameCount;
         tween.Slot = _tweens.Count;
         _tweens.Add(tween);
+        _mayPlay.Add(true);
         return tween;
     }
 
@@ -110,10 +116,12 @@ public sealed class TweenManager
     {
         System.Diagnostics.Debug.Assert(ReferenceEquals(_tweens[tween.Slot], tween));
         _tweens[tween.Slot] = _vacated;
+        _mayPlay[tween.Slot] = false;
         _hasLeft = true;
         tween.CreatedFrame = _loop.Time.FrameCount;
         tween.Slot = _tweens.Count;
         _tweens.Add(tween);
+        _mayPlay.Add(true);
     }
 
     // ---- by target ----
@@ -165,8 +173,14 @@ public sealed class TweenManager
         int count = _tweens.Count; // tweens created while stepping wait for the next frame
         for (int i = 0; i < count; i++)
         {
+            if (!_mayPlay[i]) continue;
             var t = _tweens[i];
-            if (!t.IsPlaying || t.IsNested || t.CreatedFrame >= frame) continue;
+            if (!t.IsPlaying || t.IsNested)
+            {
+                _mayPlay[i] = false;
+                continue;
+            }
+            if (t.CreatedFrame >= frame) continue;
             if (t.HasDeadTarget()) { t.KillSilently(); continue; }
             try
             {
@@ -188,6 +202,13 @@ public sealed class TweenManager
 
     internal void NoteLeft() => _hasLeft = true;
 
+    /// <summary>The tween may play from now on: the frame looks at it again.</summary>
+    internal void MayPlay(Tween tween)
+    {
+        int slot = tween.Slot;
+        if (tween.Parent == null && (uint)slot < (uint)_tweens.Count && ReferenceEquals(_tweens[slot], tween)) _mayPlay[slot] = true;
+    }
+
     private void KillIdleWithDeadTargets()
     {
         foreach (var t in _tweens)
@@ -207,11 +228,16 @@ public sealed class TweenManager
             if (write != read)
             {
                 _tweens[write] = t;
+                _mayPlay[write] = _mayPlay[read];
                 t.Slot = write;
             }
             write++;
         }
-        if (write < n) _tweens.RemoveRange(write, n - write);
+        if (write < n)
+        {
+            _tweens.RemoveRange(write, n - write);
+            _mayPlay.RemoveRange(write, n - write);
+        }
     }
 
     private static string Describe(object? target) => target switch
