@@ -8,6 +8,10 @@ public static class FirstHours
 {
     public const double Hours = 3, StallLimitMinutes = 10;
 
+    /// <summary>Where stat levels alone stop carrying a player: past it the tables plan on the spells, pets and
+    /// accessories, which this player does not use, so its climbs there are not held to the stall limit.</summary>
+    public const int StatsWallStage = 40;
+
     public static bool Run(string? pngPath, ulong seed, TextWriter w, int stepsPerSecond = 60)
     {
         var tables = Build.All();
@@ -37,7 +41,13 @@ public static class FirstHours
         }
         bool ok = true;
         if (up.BestAtHour <= idleBest) { w.WriteLine("MISS: with upgrades the player should pass the wall the idle wizard stops at"); ok = false; }
-        if (up.LongestStallMinutes > StallLimitMinutes) { w.WriteLine("MISS: progress stalls for more than ten minutes in the first hour"); ok = false; }
+        var (climbStall, climbStart) = PlayBot.LongestStall(up.Samples, 60, StatsWallStage);
+        w.WriteLine($"longest stall of the first hour below stage {StatsWallStage}: {climbStall:F1} min (from minute {climbStart:F1})");
+        if (climbStall > StallLimitMinutes)
+        {
+            w.WriteLine($"MISS: progress stalls for more than ten minutes in the first hour below stage {StatsWallStage}");
+            ok = false;
+        }
         return ok;
     }
 
