@@ -41,7 +41,7 @@ public sealed class SettingsWindow : Component
     {
         public MainMenu Menu => MainMenu.Settings;
         public string Title => "설정";
-        public Vector2 PanelSize => new(1200, 880);
+        public Vector2 PanelSize => new(1200, 800);
         public void Build(Node body, Battle.Admin admin) => SettingsWindow.Build(body, admin);
     }
 
@@ -58,9 +58,9 @@ public sealed class SettingsWindow : Component
         window._saveBar = ProgressBar(window._save);
         window._loadBar = ProgressBar(window._load);
         window._gold = panel.AddComponent<CloudButton>();
-        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -365), new Vector2(440, 80),
+        window._saveGold = UiKit.Button(panel, "GoldSave", SpriteIds.ButtonBlue, GoldSaveText, new Vector2(-270, -275), new Vector2(440, 80),
             () => window.GoldStep(window._saveGold, window._gold.SaveGold, GoldSaveText), 32f);
-        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -365), new Vector2(440, 80),
+        window._loadGold = UiKit.Button(panel, "GoldLoad", SpriteIds.ButtonBlue, GoldLoadText, new Vector2(270, -275), new Vector2(440, 80),
             () => window.GoldStep(window._loadGold, window._gold.LoadGold, GoldLoadText), 32f);
         UiKit.Button(panel, "SignIn", SpriteIds.ButtonGreen, "로그인", new Vector2(-270, -95), new Vector2(440, 80),
             () => window.SignIn(), 32f);
@@ -110,6 +110,8 @@ public sealed class SettingsWindow : Component
         bool testBuild = Tavrel.Admin?.testMode == true;
         _saveGold.Node.SetActive(testBuild);
         _loadGold.Node.SetActive(testBuild);
+        // The coin-only pair takes the frame cap's row in a test build.
+        _frameCap.Node.SetActive(!testBuild);
         // A copy that ended while the window was shut left its last words behind; they are stale now.
         if (!_saving) Idle(_save, _saveBar, SaveIdleText);
         if (!_loading) Idle(_load, _loadBar, LoadIdleText);
