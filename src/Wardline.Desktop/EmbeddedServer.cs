@@ -28,9 +28,6 @@ public sealed partial class EmbeddedServer : IAsyncDisposable
 
     public Uri Address { get; }
 
-    /// <summary>The services are up (false while they start, and for good when they failed).</summary>
-    public bool Started => _app is { IsCompletedSuccessfully: true, Result: not null };
-
     /// <summary>Takes a loopback port for the services; null (and a log line) when none can be had.</summary>
     public static EmbeddedServer? TryReserve(string dataDirectory)
     {
