@@ -71,9 +71,8 @@ public sealed class DesktopHost
         var restArtTask = titleArtTask.ContinueWith(_ => StartupArt.Rest(artCache), TaskScheduler.Default);
         var iconTask = titleArtTask.ContinueWith(_ => Wardline.Art.AppIcon.Png(64), TaskScheduler.Default);
         JitWarmup.Start(typeof(GameLoop).Assembly, typeof(WardlineGame).Assembly, typeof(DesktopHost).Assembly);
-        var serverTask = _options.NoServer || _options.Server != null || saveInUse
-            ? Task.FromResult<EmbeddedServer?>(null)
-            : Task.Run(() => EmbeddedServer.TryStartAsync(dataDir));
+        // The online services' port is taken now; they start once the title shows (see RunFrames).
+        var server = _options.NoServer || _options.Server != null || saveInUse ? null : EmbeddedServer.TryReserve(dataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         long windowAsked = started.ElapsedMilliseconds;
@@ -144,9 +143,8 @@ public sealed class DesktopHost
         catch (AggregateException e) { Log.Warn($"the window icon could not be drawn: {e.InnerException?.Message}"); }
         var renderer = new CanvasRenderer(textures.Sprites, glyphs, submitter, Rlgl.GetTextureIdDefault());
         long artReady = started.ElapsedMilliseconds;
-        var server = serverTask.GetAwaiter().GetResult();
         Log.Info($"title art ready in {artReady} ms ({textures.Sprites.Count} sprites on {textures.PageCount} pages), " +
-                 $"{(server != null ? "online" : _options.Server != null ? "server " + _options.Server : "offline")} at {started.ElapsedMilliseconds} ms, audio {(audio.DeviceReady ? "on" : "silent")}");
+                 $"{(server != null ? "online services at " + server.Address : _options.Server != null ? "server " + _options.Server : "offline")}, audio {(audio.DeviceReady ? "on" : "silent")}");
 
         IRandomSource random = _options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromTime();
         var loop = new GameLoop(new SystemClock(), random, audio)
@@ -171,7 +169,7 @@ public sealed class DesktopHost
                 game.Browser = new XdgBrowser();
                 game.Display = display;
             }
-            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, started, game);
+            exitCode = RunFrames(loop, renderer, submitter, glyphs, art, audio, server, started, game);
         }
         catch (Exception e)
         {
@@ -223,7 +221,7 @@ public sealed class DesktopHost
     // would be recompiled in the middle of a battle frame once it had looped long enough.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RunFrames(GameLoop loop, CanvasRenderer renderer, GlQuadSubmitter submitter, GlyphSet glyphs,
-        ArtLoading art, RaylibAudio audio, Stopwatch started, GameState? game)
+        ArtLoading art, RaylibAudio audio, EmbeddedServer? server, Stopwatch started, GameState? game)
     {
         _clicks = X11Clicks.TryOpen();
         var drawList = new DrawList();
@@ -245,6 +243,7 @@ public sealed class DesktopHost
         loop.Scenes.SceneActivated += scene =>
         {
             activated = true;
+            server?.Start();
             if (scene.Name == Wardline.Core.SceneNames.Ingame && playFrom == 0)
             {
                 playFrom = frame + 1;
@@ -256,11 +255,12 @@ public sealed class DesktopHost
             // What the scene's build and the loading left behind is collected now, while the last picture
             // still shows: otherwise the first collection in play has to move the whole new scene out of
             // the youngest generation, a pause of 10 ms or more in a battle frame.
-            GC.Collect();
+            if (scene.Name == Wardline.Core.SceneNames.Ingame) MemoryRelease.AfterLoading();
+            else GC.Collect();
         };
 
         string? dialog = _options.Dialog;
-        long previous = Stopwatch.GetTimestamp();
+        long previous = Stopwatch.GetTimestamp(), lastSwapped = 0;
         // Closing the window while the save cannot be written shows why for a moment first (a signal stops at once).
         double closingFor = -1;
         while (!StopSignals.Received)
@@ -318,10 +318,10 @@ public sealed class DesktopHost
             bool last = loop.QuitRequested || (_options.Frames is { } n && frame >= n) || script?.Finished == true || script?.Failure != null;
             bool shoot = _options.ScreenshotPath != null && !shotTaken && (frame == shotAt || (last && shotAt == null));
             if (shoot) pacer.ForceDraw();
-            bool ambient = loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login;
-            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn), ambient);
+            var facts = new FrameFacts(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, !drawList.SameAs(drawn),
+                WindowPace.IdleFps(loop), !_options.RenderTest && WindowPace.Capped);
             bool draw = pacer.ShouldDraw(in facts);
-            double swapMs = 0, clearMs = 0;
+            double swapMs = 0, clearMs = 0, periodMs = 0;
             long t1;
             submitter.BeginFrame();
             if (draw)
@@ -342,13 +342,18 @@ public sealed class DesktopHost
                 }
                 long s0 = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
-                swapMs = Stopwatch.GetElapsedTime(s0).TotalMilliseconds;
+                long swapped = Stopwatch.GetTimestamp();
+                swapMs = Ms(s0, swapped);
+                if (lastSwapped != 0) periodMs = Ms(lastSwapped, swapped);
+                lastSwapped = swapped;
                 drawn.CopyFrom(drawList);
                 drawnFrames++;
                 if (!titleShown && loop.Scenes.ActiveScene?.Name == Wardline.Core.SceneNames.Login)
                 {
                     titleShown = true;
-                    Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start");
+                    Log.Info($"first title frame {started.ElapsedMilliseconds} ms after start, " +
+                             $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+                    server?.Start();
                 }
             }
             else
@@ -362,7 +367,7 @@ public sealed class DesktopHost
             frameLog?.Add(new FrameLog.Sample(frame, workMs, Ms(t0, tTick), Ms(tTick, tUploads), Ms(tUploads, t1), clearMs, submitter.SubmitMs, submitter.DrawCalls, swapMs,
                 GC.GetAllocatedBytesForCurrentThread() - a0, GC.CollectionCount(0), draw, loop.Scenes.ActiveScene?.Name ?? "-",
                 JitInfo.GetCompiledMethodCount(currentThread: true) - j0, (JitInfo.GetCompilationTime(currentThread: true) - jt0).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs), afterLoading: playFrom > 0 && frame >= playFrom);
+                Stopwatch.GetElapsedTime(w0, SqlitePrefsStore.WriteTicks).TotalMilliseconds, cpuMs, periodMs), afterLoading: playFrom > 0 && frame >= playFrom);
             if (closingFor >= 0 && (closingFor += dt) >= ClosingMessageSeconds) last = true;
             if (last) break;
             pacer.WaitForNextStep();

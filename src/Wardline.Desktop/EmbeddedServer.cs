@@ -1,6 +1,8 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Wardline.Engine;
 using Wardline.Server;
@@ -8,25 +10,51 @@ using Wardline.Server;
 namespace Wardline.Desktop;
 
 /// <summary>The online services started inside the game's process, on the loopback interface with a port
-/// the system picks. If they cannot start the game plays offline.</summary>
-public sealed class EmbeddedServer : IAsyncDisposable
+/// the system picks. The port is taken at once, so the game knows its address from the first frame, and
+/// the services start on a worker once the title shows: a request made before they are up waits in the
+/// port's queue instead of failing. If they cannot start the game plays offline.</summary>
+public sealed partial class EmbeddedServer : IAsyncDisposable
 {
-    private readonly WebApplication _app;
+    private readonly Socket _listener;
+    private readonly string _dataDirectory;
+    private Task<WebApplication?>? _app;
 
-    private EmbeddedServer(WebApplication app, Uri address)
+    private EmbeddedServer(Socket listener, string dataDirectory)
     {
-        _app = app;
-        Address = address;
+        _listener = listener;
+        _dataDirectory = dataDirectory;
+        Address = new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndPoint!).Port}/");
     }
 
     public Uri Address { get; }
 
-    /// <summary>Starts the server; null (and a log line) when it fails.</summary>
-    public static async Task<EmbeddedServer?> TryStartAsync(string dataDirectory)
+    /// <summary>Takes a loopback port for the services; null (and a log line) when none can be had.</summary>
+    public static EmbeddedServer? TryReserve(string dataDirectory)
     {
+        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            var serverData = Path.Combine(dataDirectory, "server");
+            listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            listener.Listen(512);
+            return new EmbeddedServer(listener, dataDirectory);
+        }
+        catch (SocketException e)
+        {
+            listener.Dispose();
+            Log.Error($"the online services found no port, playing offline: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Starts the services on a worker (once; later calls do nothing).</summary>
+    public void Start() => _app ??= Task.Run(StartAppAsync);
+
+    private async Task<WebApplication?> StartAppAsync()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            var serverData = Path.Combine(_dataDirectory, "server");
             Directory.CreateDirectory(serverData);
             var app = ServerHost.Build(
             [
@@ -34,35 +62,52 @@ public sealed class EmbeddedServer : IAsyncDisposable
                 "--AllowedHosts", ServerHost.LoopbackHosts,
                 "--Logging:LogLevel:Default", "Warning",
                 "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Warning",
-            ]);
+                // The taken port replaces the configured address, which the web server reports as a warning.
+                "--Logging:LogLevel:Microsoft.AspNetCore.Server.Kestrel", "Error",
+            ], services => services.Configure<KestrelServerOptions>(k => k.ListenHandle(ListenerCopy())));
             app.Urls.Clear();
-            app.Urls.Add("http://127.0.0.1:0");
             await app.StartAsync().ConfigureAwait(false);
-            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
-            var first = addresses?.FirstOrDefault() ?? throw new InvalidOperationException("the server reported no address");
-            var uri = new Uri(first.Replace("[::]", "127.0.0.1", StringComparison.Ordinal));
-            Log.Info($"online services at {uri}");
-            return new EmbeddedServer(app, uri);
+            Log.Info($"online services up at {Address} in {clock.ElapsedMilliseconds} ms");
+            return app;
         }
         catch (Exception e)
         {
             Log.Error($"the online services did not start, playing offline: {e.Message}");
+            // Requests waiting in the port's queue are refused now rather than left hanging.
+            _listener.Dispose();
             return null;
         }
     }
 
+    /// <summary>A second descriptor of the taken port for the web server, which closes it itself: each side
+    /// closes only its own.</summary>
+    private ulong ListenerCopy()
+    {
+        int copy = Dup((int)_listener.Handle);
+        if (copy < 0) throw new IOException($"the port's descriptor could not be copied (error {Marshal.GetLastPInvokeError()})");
+        return (ulong)copy;
+    }
+
+    [LibraryImport("libc", EntryPoint = "dup", SetLastError = true)]
+    private static partial int Dup(int fd);
+
     public async ValueTask DisposeAsync()
     {
-        try
+        var app = _app == null ? null : await _app.ConfigureAwait(false);
+        if (app != null)
         {
-            // The game stops within a second of being asked; open requests get half of it.
-            using var cts = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
-            await _app.StopAsync(cts.Token).ConfigureAwait(false);
+            try
+            {
+                // The game stops within a second of being asked; open requests get half of it.
+                using var cts = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
+                await app.StopAsync(cts.Token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                Log.Warn($"stopping the online services: {e.Message}");
+            }
+            await app.DisposeAsync().ConfigureAwait(false);
         }
-        catch (Exception e)
-        {
-            Log.Warn($"stopping the online services: {e.Message}");
-        }
-        await _app.DisposeAsync().ConfigureAwait(false);
+        _listener.Dispose();
     }
 }

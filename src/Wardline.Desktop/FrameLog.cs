@@ -9,10 +9,12 @@ namespace Wardline.Desktop;
 /// the main thread allocated. Frames before the battle scene is up (start-up, title, loading bar) are
 /// kept apart from the rest. Printed as mean, p99, worst and a histogram, once for all of the work and
 /// once without the GL calls (a software GL makes the main thread wait in them for its rasteriser), and
-/// as the CPU time the main thread ran in the work.</summary>
+/// as the CPU time the main thread ran in the work; beside it the buffer swap of each drawn frame and the
+/// period at which drawn frames really reached the screen (a work of 2 ms says nothing of the picture
+/// rate when the swap waits 20).</summary>
 public sealed class FrameLog
 {
-    private static readonly double[] Buckets = { 1, 2, 4, 6, 8, 12, 16, 33 };
+    private static readonly double[] Buckets = { 1, 2, 4, 6, 8, 12, 16, 17.5, 20, 25, 33, 50 };
 
     private readonly List<Sample> _loading = new(4096);
     private readonly List<Sample> _played = new(60 * 60 * 15);
@@ -21,16 +23,19 @@ public sealed class FrameLog
     /// between frames, and the batching and submitting; the swap after it; the main thread's bytes; the
     /// methods the main thread compiled and the time it spent compiling and in save-store writes; the CPU time
     /// the main thread ran during the work (the wall time less the moments it was held off its core or
-    /// slept inside a call).</summary>
+    /// slept inside a call); for a drawn frame, the time since the swap of the drawn frame before it.</summary>
     public readonly record struct Sample(int Frame, double WorkMs, double TickMs, double CollectMs, double RenderMs,
         double ClearMs, double SubmitMs, int DrawCalls, double SwapMs, long Bytes, int Collections, bool Drawn, string Scene,
-        long JitMethods = 0, double JitMs = 0, double StoreMs = 0, double CpuMs = 0)
+        long JitMethods = 0, double JitMs = 0, double StoreMs = 0, double CpuMs = 0, double PeriodMs = 0)
     {
         public double OutsideGlMs => WorkMs - ClearMs - SubmitMs;
     }
 
     /// <summary>The budget a frame's work must stay within.</summary>
     public const double BudgetMs = 8;
+
+    /// <summary>A drawn frame that comes later than this after the one before it is a missed picture at 60 fps.</summary>
+    public const double FullRatePeriodMs = 1000.0 / 60 * 1.5;
 
     public void Add(in Sample sample, bool afterLoading) => (afterLoading ? _played : _loading).Add(sample);
 
@@ -51,9 +56,18 @@ public sealed class FrameLog
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"  bytes/frame {samples.Average(s => (double)s.Bytes):F0}; draw calls/frame {(drawn.Count > 0 ? drawn.Average(s => s.DrawCalls) : 0):F1}; " +
             $"swap ms of drawn frames: mean {(drawn.Count > 0 ? drawn.Average(s => s.SwapMs) : 0):F3}"));
-        Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray());
-        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.OutsideGlMs).ToArray());
-        Figures(text, "the main thread's CPU time in the work (GL calls included)", samples.Select(s => s.CpuMs).ToArray());
+        Figures(text, "work (all of it, GL calls included)", samples.Select(s => s.WorkMs).ToArray(), BudgetMs);
+        Figures(text, "work outside the GL calls (input, tick, draw list, uploads, batch)", samples.Select(s => s.OutsideGlMs).ToArray(), BudgetMs);
+        Figures(text, "the main thread's CPU time in the work (GL calls included)", samples.Select(s => s.CpuMs).ToArray(), BudgetMs);
+        if (drawn.Count == 0) return;
+        Figures(text, "buffer swap of the drawn frames", drawn.Select(s => s.SwapMs).ToArray(), BudgetMs);
+        Figures(text, "work and swap of the drawn frames", drawn.Select(s => s.WorkMs + s.SwapMs).ToArray(), BudgetMs);
+        // The first drawn frame has no frame before it.
+        var periods = drawn.Where(s => s.PeriodMs > 0).Select(s => s.PeriodMs).ToArray();
+        if (periods.Length == 0) return;
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"  delivered: {drawn.Count} pictures, {1000 / periods.Average():F1} a second on average"));
+        Figures(text, "delivered frame period (swap to swap of drawn frames)", periods, FullRatePeriodMs);
         Collections(text, samples);
         OverBudget(text, samples);
         foreach (var s in samples.OrderByDescending(s => s.WorkMs).Take(5)) Slow(text, "slowest", s);
@@ -91,12 +105,12 @@ public sealed class FrameLog
             $"{compiling.Sum(s => s.JitMs):F1} ms), {writing.Count} wrote the save ({writing.Sum(s => s.StoreMs):F1} ms of {writing.Sum(s => s.OutsideGlMs):F1} ms)"));
     }
 
-    private static void Figures(StringBuilder text, string title, double[] ms)
+    private static void Figures(StringBuilder text, string title, double[] ms, double limitMs)
     {
         Array.Sort(ms);
         double P(double p) => ms[Math.Clamp((int)Math.Ceiling(p * ms.Length) - 1, 0, ms.Length - 1)];
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {title}: mean {ms.Average():F3} ms, p99 {P(0.99):F3}, worst {ms[^1]:F3}; over {BudgetMs} ms: {ms.Count(m => m > BudgetMs)}"));
+            $"  {title}: mean {ms.Average():F3} ms, p99 {P(0.99):F3}, worst {ms[^1]:F3}; over {limitMs:0.#} ms: {ms.Count(m => m > limitMs)}"));
         double low = 0;
         foreach (double high in Buckets.Append(double.PositiveInfinity))
         {

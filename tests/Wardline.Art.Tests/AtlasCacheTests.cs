@@ -28,6 +28,14 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void The_pages_are_kept_compressed()
+    {
+        var atlas = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
+        long raw = atlas.Pages.Sum(p => (long)p.Rgba.Length);
+        Assert.True(new FileInfo(Assert.Single(Directory.GetFiles(_dir))).Length < raw / 10);
+    }
+
+    [Fact]
     public void The_second_start_reads_the_art_the_first_drew()
     {
         var drawn = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
@@ -49,13 +57,27 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Contains(AtlasCache.Key("title\none"), Assert.Single(Directory.GetFiles(_dir)));
     }
 
-    [Fact]
-    public void A_damaged_cache_file_is_reported_and_the_art_drawn_again()
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("one byte of the pixels changed")]
+    [InlineData("the pixels' checksum changed")]
+    [InlineData("the header's size changed")]
+    public void A_damaged_cache_file_is_reported_and_the_art_drawn_again(string damage)
     {
         var drawn = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         var file = Assert.Single(Directory.GetFiles(_dir));
         var bytes = File.ReadAllBytes(file);
-        File.WriteAllBytes(file, bytes.AsSpan(0, bytes.Length / 2).ToArray());
+        var damaged = bytes.ToArray();
+        // magic, version, page count, then the first page's width, height and packed length
+        const int firstPixels = 6 * 4;
+        switch (damage)
+        {
+            case "cut in half": damaged = bytes.AsSpan(0, bytes.Length / 2).ToArray(); break;
+            case "one byte of the pixels changed": damaged[firstPixels + BitConverter.ToInt32(bytes, 20) / 2] ^= 0x20; break;
+            case "the pixels' checksum changed": damaged[firstPixels + BitConverter.ToInt32(bytes, 20) - 1] ^= 1; break;
+            default: damaged[12] ^= 1; break;
+        }
+        File.WriteAllBytes(file, damaged);
         var again = AtlasCache.BuildOrLoad(_dir, "title", "both", () => Sprites, _warnings.Add);
         AssertSame(drawn, again);
         Assert.Contains("could not be read", Assert.Single(_warnings));

@@ -35,16 +35,26 @@ public class FramePacerTests
     [Fact]
     public void The_title_s_slow_float_is_drawn_ten_times_a_second_once_the_player_has_left_it_alone()
     {
-        Assert.InRange(DrawnInASecond(new FrameFacts(true, false, false, true, Ambient: true)), 9, 10);
-        Assert.Equal(60, DrawnInASecond(new FrameFacts(true, false, true, true, Ambient: true)));
+        Assert.InRange(DrawnInASecond(new FrameFacts(true, false, false, true, IdleFps: 10)), 9, 10);
+        Assert.Equal(60, DrawnInASecond(new FrameFacts(true, false, true, true, IdleFps: 10)));
 
         long now = 0;
         var pacer = new FramePacer(() => now);
-        var title = new FrameFacts(true, false, false, true, Ambient: true);
+        var title = new FrameFacts(true, false, false, true, IdleFps: 10);
         int drawn = 0;
         // Within two seconds of the start (or of the last input) it is drawn at full rate.
         for (int i = 0; i < 60; i++, now += Stopwatch.Frequency / 60) if (pacer.ShouldDraw(title)) drawn++;
         Assert.Equal(60, drawn);
+    }
+
+    [Fact]
+    public void The_player_s_cap_holds_a_battle_and_input_to_thirty_pictures_a_second_and_slows_nothing_else_further()
+    {
+        var battle = new FrameFacts(true, false, false, true, Capped: true);
+        Assert.InRange(DrawnInASecond(battle), 29, 30);
+        Assert.InRange(DrawnInASecond(battle with { Input = true }), 29, 30);
+        Assert.InRange(DrawnInASecond(battle with { IdleFps = 10 }), 9, 10);
+        Assert.InRange(DrawnInASecond(battle with { Changed = false }), 1, 2);
     }
 
     [Fact]

@@ -8,13 +8,23 @@ public static class FirstHours
 {
     public const double Hours = 3, StallLimitMinutes = 10;
 
-    public static bool Run(string? pngPath, ulong seed, TextWriter w)
+    /// <summary>Where stat levels alone stop carrying a player: past it the tables plan on the spells, pets and
+    /// accessories, which this player does not use, so its climbs there are not held to the stall limit.</summary>
+    public const int StatsWallStage = 40;
+
+    public static bool Run(string? pngPath, ulong seed, TextWriter w, int stepsPerSecond = 60)
     {
         var tables = Build.All();
-        w.WriteLine("playing with upgrades...");
-        var up = PlayBot.Play(tables, Hours, upgrades: true, seed, log: w);
+        float frameTime = 1f / stepsPerSecond;
+        w.WriteLine($"playing with upgrades at {stepsPerSecond} steps a second...");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var up = PlayBot.Play(tables, Hours, upgrades: true, seed, frameTime, log: w);
+        double upSeconds = clock.Elapsed.TotalSeconds;
         w.WriteLine("playing without upgrades...");
-        var idle = PlayBot.Play(tables, 1, upgrades: false, seed, log: w);
+        clock.Restart();
+        var idle = PlayBot.Play(tables, 1, upgrades: false, seed, frameTime, log: w);
+        double idleSeconds = clock.Elapsed.TotalSeconds;
+        w.WriteLine($"time per game hour at {stepsPerSecond} steps a second: {upSeconds / Hours:F2} s with shopping, {idleSeconds:F2} s without");
         foreach (var m in new[] { 5, 10, 15, 20, 30, 45, 60, 90, 120, 180 })
         {
             var s = up.Samples.LastOrDefault(x => x.Minutes <= m);
@@ -31,7 +41,13 @@ public static class FirstHours
         }
         bool ok = true;
         if (up.BestAtHour <= idleBest) { w.WriteLine("MISS: with upgrades the player should pass the wall the idle wizard stops at"); ok = false; }
-        if (up.LongestStallMinutes > StallLimitMinutes) { w.WriteLine("MISS: progress stalls for more than ten minutes in the first hour"); ok = false; }
+        var (climbStall, climbStart) = PlayBot.LongestStall(up.Samples, 60, StatsWallStage);
+        w.WriteLine($"longest stall of the first hour below stage {StatsWallStage}: {climbStall:F1} min (from minute {climbStart:F1})");
+        if (climbStall > StallLimitMinutes)
+        {
+            w.WriteLine($"MISS: progress stalls for more than ten minutes in the first hour below stage {StatsWallStage}");
+            ok = false;
+        }
         return ok;
     }
 

@@ -74,8 +74,9 @@ public static class PlayBot
         StatRules.StoredLevel(StatType.Atk), StatRules.StoredLevel(StatType.DefHp),
         StatRules.StoredLevel(StatType.CriPer), StatRules.StoredLevel(StatType.CriAtk));
 
-    /// <summary>The longest span, within the first <paramref name="withinMinutes"/>, without a new best stage.</summary>
-    public static (double Minutes, double Start) LongestStall(List<Sample> samples, double withinMinutes)
+    /// <summary>The longest span, within the first <paramref name="withinMinutes"/>, without a new best stage;
+    /// with <paramref name="belowStage"/>, only spans that begin while the best stage is below it.</summary>
+    public static (double Minutes, double Start) LongestStall(List<Sample> samples, double withinMinutes, int belowStage = int.MaxValue)
     {
         double longest = 0, longestStart = 0, since = 0;
         int best = 0;
@@ -87,7 +88,7 @@ public static class PlayBot
                 best = s.Best;
                 since = s.Minutes;
             }
-            else if (s.Minutes - since > longest)
+            else if (best < belowStage && s.Minutes - since > longest)
             {
                 longest = s.Minutes - since;
                 longestStart = since;

@@ -12,7 +12,8 @@ namespace Wardline.DataGen;
 ///   check [dir]      load dir with the game's loader and print every problem
 ///   plot out.png     draw the balance curves (log scale) against the stage
 ///   sim              run the balance simulation and print its milestones
-///   play [out.png] [seed]  a simulated player plays the real game for three hours; prints and plots its progress
+///   play [out.png] [seed] [--steps N]  a simulated player plays the real game for three hours at N steps a
+///                    second (default 60, the window's); prints and plots its progress and how long each game hour took
 /// </summary>
 public static class Program
 {
@@ -35,9 +36,9 @@ public static class Program
                 case "sim":
                     return Sim.Report(Console.Out) ? 0 : 1;
                 case "play":
-                    return FirstHours.Run(args.Length > 1 ? args[1] : null, args.Length > 2 ? ulong.Parse(args[2]) : 7, Console.Out) ? 0 : 1;
+                    return Play(args.Skip(1).ToList());
                 default:
-                    Console.Error.WriteLine("usage: Wardline.DataGen [generate [dir] | check [dir] | plot <out.png> | sim | play [out.png] [seed]]");
+                    Console.Error.WriteLine("usage: Wardline.DataGen [generate [dir] | check [dir] | plot <out.png> | sim | play [out.png] [seed] [--steps N]]");
                     return 2;
             }
         }
@@ -46,6 +47,28 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
+    }
+
+    private static int Play(List<string> args)
+    {
+        int steps = 60;
+        int at = args.IndexOf("--steps");
+        if (at >= 0)
+        {
+            if (at + 1 >= args.Count || !int.TryParse(args[at + 1], out steps) || steps is < 1 or > 240)
+            {
+                Console.Error.WriteLine("--steps takes a whole number of steps a second from 1 to 240");
+                return 2;
+            }
+            args.RemoveRange(at, 2);
+        }
+        ulong seed = 7;
+        if (args.Count > 1 && !ulong.TryParse(args[1], out seed))
+        {
+            Console.Error.WriteLine($"the seed must be a whole number, not '{args[1]}'");
+            return 2;
+        }
+        return FirstHours.Run(args.Count > 0 ? args[0] : null, seed, Console.Out, steps) ? 0 : 1;
     }
 
     /// <summary>Builds the set, validates it with the game's own checks and writes it with the server's

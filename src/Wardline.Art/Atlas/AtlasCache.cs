@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Wardline.Content;
@@ -8,11 +9,12 @@ namespace Wardline.Art.Atlas;
 /// <summary>Drawn atlases kept on disk, so a start-up reads its art instead of drawing it again (nor even
 /// making the sprite definitions). A file is named after a hash of the art code (this assembly and the
 /// shared content ids and skeletons it draws) and of what chooses its sprites, so any change to the art draws it anew; a file that cannot be read is drawn
-/// anew too (and rewritten), with a warning.</summary>
+/// anew too (and rewritten), with a warning. Each page's pixels are kept as a zlib stream (the art packs
+/// about tenfold), whose checksum is tested when it is read back.</summary>
 public static class AtlasCache
 {
     private const uint Magic = 0x4C544157; // "WATL"
-    private const int Version = 1;
+    private const int Version = 2; // pages compressed
 
     /// <param name="choice">Whatever, besides the art code, decides which sprites <paramref name="sprites"/> gives.</param>
     public static SpriteAtlas BuildOrLoad(string directory, string name, string choice, Func<IReadOnlyList<SpriteDef>> sprites,
@@ -62,15 +64,19 @@ public static class AtlasCache
 
     internal static void Save(string path, SpriteAtlas atlas)
     {
+        // Pages are compressed apart (and side by side), so a start-up can also unpack them side by side.
+        var packed = new byte[atlas.Pages.Count][];
+        Parallel.For(0, packed.Length, i => packed[i] = Pack(atlas.Pages[i].Rgba.Span));
         using var w = new BinaryWriter(File.Create(path));
         w.Write(Magic);
         w.Write(Version);
         w.Write(atlas.Pages.Count);
-        foreach (var p in atlas.Pages)
+        for (int i = 0; i < packed.Length; i++)
         {
-            w.Write(p.Width);
-            w.Write(p.Height);
-            w.Write(p.Rgba.Span);
+            w.Write(atlas.Pages[i].Width);
+            w.Write(atlas.Pages[i].Height);
+            w.Write(packed[i].Length);
+            w.Write(packed[i]);
         }
         w.Write(atlas.Regions.Count);
         foreach (var r in atlas.Regions)
@@ -83,20 +89,49 @@ public static class AtlasCache
         }
     }
 
+    /// <summary>A page's pixels as a zlib stream, whose checksum the reader tests.</summary>
+    private static byte[] Pack(ReadOnlySpan<byte> rgba)
+    {
+        var output = new MemoryStream(rgba.Length / 8);
+        using (var z = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba);
+        return output.ToArray();
+    }
+
+    private static byte[] Unpack(byte[] packed, int length, int page)
+    {
+        var rgba = GC.AllocateUninitializedArray<byte>(length);
+        using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+        if (z.ReadAtLeast(rgba, length, throwOnEndOfStream: false) != length) throw new EndOfStreamException($"page {page} is cut short");
+        // Reading past the pixels makes the stream test its checksum; anything after them is damage.
+        if (z.ReadByte() != -1) throw new InvalidDataException($"page {page} is longer than its size");
+        return rgba;
+    }
+
     internal static SpriteAtlas Load(string path)
     {
         using var r = new BinaryReader(File.OpenRead(path));
         if (r.ReadUInt32() != Magic || r.ReadInt32() != Version) throw new InvalidDataException("not an atlas of this version");
         int pageCount = r.ReadInt32();
         if (pageCount is < 0 or > 256) throw new InvalidDataException($"{pageCount} pages");
-        var pages = new AtlasPage[pageCount];
+        var sizes = new (int Width, int Height)[pageCount];
+        var packed = new byte[pageCount][];
         for (int i = 0; i < pageCount; i++)
         {
-            int w = r.ReadInt32(), h = r.ReadInt32();
+            int w = r.ReadInt32(), h = r.ReadInt32(), length = r.ReadInt32();
             if (w is <= 0 or > 8192 || h is <= 0 or > 8192) throw new InvalidDataException($"page {i} is {w}x{h}");
-            var rgba = r.ReadBytes(w * h * 4);
-            if (rgba.Length != w * h * 4) throw new EndOfStreamException($"page {i} is cut short");
-            pages[i] = new AtlasPage(i, w, h, rgba);
+            if (length <= 0 || length > r.BaseStream.Length - r.BaseStream.Position) throw new EndOfStreamException($"page {i} is cut short");
+            sizes[i] = (w, h);
+            packed[i] = r.ReadBytes(length);
+        }
+        var pages = new AtlasPage[pageCount];
+        try
+        {
+            Parallel.For(0, pageCount, i => pages[i] = new AtlasPage(i, sizes[i].Width, sizes[i].Height,
+                Unpack(packed[i], sizes[i].Width * sizes[i].Height * 4, i)));
+        }
+        catch (AggregateException e)
+        {
+            throw new InvalidDataException(e.InnerExceptions[0].Message, e.InnerExceptions[0]);
         }
         int regionCount = r.ReadInt32();
         if (regionCount is < 0 or > 100_000) throw new InvalidDataException($"{regionCount} sprites");

@@ -13,17 +13,28 @@ public sealed class AtlasPage
         _rgba = rgba;
     }
 
-    private readonly byte[] _rgba;
+    private byte[]? _rgba;
 
     public int Index { get; }
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>Width × Height × 4 bytes, R G B A, straight alpha, top row first.</summary>
-    public ReadOnlyMemory<byte> Rgba => _rgba;
+    public ReadOnlyMemory<byte> Rgba => Pixels;
 
     /// <summary>A private copy of the pixels (for uploading through APIs that want an array).</summary>
-    public byte[] CopyRgba() => (byte[])_rgba.Clone();
+    public byte[] CopyRgba() => (byte[])Pixels.Clone();
+
+    /// <summary>Hands the pixels to their last user, which may change them (the window's upload to a texture),
+    /// and lets go of them: the page keeps only its size, and its art no longer costs the process memory.</summary>
+    public byte[] TakeRgba()
+    {
+        var pixels = Pixels;
+        _rgba = null;
+        return pixels;
+    }
+
+    private byte[] Pixels => _rgba ?? throw new InvalidOperationException($"the pixels of page {Index} were handed over");
 }
 
 /// <summary>Where a sprite lies in the atlas: page index and pixel rectangle (x, y from the page's top-left,

@@ -58,7 +58,8 @@ public sealed unsafe class AtlasTextures : IDisposable
 
     private uint UploadPage(AtlasPage page)
     {
-        var rgba = page.CopyRgba();
+        // The texture is the only copy kept: the page's own pixels are premultiplied in place and let go.
+        var rgba = page.TakeRgba();
         Premultiply(rgba);
         fixed (byte* p = rgba)
         {

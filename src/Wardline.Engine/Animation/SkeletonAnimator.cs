@@ -22,6 +22,9 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
     private Rig? _rig;
     private Matrix3x2[] _pose = [];   // bone → animator node local space (before flip)
     private Color[] _colors = [];
+    // The pose is worked out when it is read (drawn, or a bone asked for), not at every step: a game
+    // without a window steps its skeletons but reads few bones.
+    private bool _poseStale;
     private string?[] _spriteOverride = [];
     private bool[] _hasSpriteOverride = [];
 
@@ -115,7 +118,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
         if (!restart && clip == _current && loop && _loop) return;
         Begin(clip, loop);
         _version++;
-        ApplyPose();
+        _poseStale = true;
     }
 
     /// <summary>Queues the animation after the last one on the track: it starts when the one before it
@@ -130,7 +133,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
         {
             Begin(clip, loop);
             _version++;
-            ApplyPose();
+            _poseStale = true;
             return;
         }
         _queue.Add(new Queued { Clip = clip, Loop = loop, Delay = MathF.Max(0f, delay) });
@@ -152,7 +155,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
         _queue.Clear();
         _headEndReached = false;
         _version++;
-        ApplyPose();
+        _poseStale = true;
     }
 
     private CompiledClip? Resolve(string name)
@@ -216,7 +219,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
                 if (_queue.Count > 0) _headDelayLeft = _queue[0].Delay;
             }
         }
-        ApplyPose();
+        _poseStale = true;
     }
 
     /// <summary>Plays the current clip for step seconds, telling the events passed and, when it reaches
@@ -252,8 +255,10 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
 
     // ---- pose ----
 
-    private void ApplyPose()
+    private void EnsurePose()
     {
+        if (!_poseStale) return;
+        _poseStale = false;
         var rig = _rig;
         if (rig == null) return;
         var clip = _current;
@@ -295,6 +300,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
 
     public Vector3 GetBoneWorldPosition(int bone)
     {
+        EnsurePose();
         var m = _pose[bone];
         float x = FlipX ? -m.M31 : m.M31;
         return Node.TransformPoint(new Vector3(x, m.M32, 0f));
@@ -305,6 +311,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
     {
         int i = FindBone(bone);
         if (i < 0) throw new ArgumentException($"rig {_rig?.Name} has no bone {bone}", nameof(bone));
+        EnsurePose();
         var m = _pose[i];
         return new Vector2(FlipX ? -m.M31 : m.M31, m.M32);
     }
@@ -341,6 +348,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
     {
         var rig = _rig;
         if (rig == null || Tint.A <= 0f) return;
+        EnsurePose();
         var node = NodeToWorld(Node);
         if (FlipX) node = Matrix3x2.CreateScale(-1f, 1f) * node;
         var sprites = Loop.Sprites;

@@ -103,6 +103,8 @@ public sealed class GameLoop
         _behavioursHaveGaps = false;
     }
 
+    // A component that stopped being live before its Start leaves the queue: it comes back to it when it
+    // is live again (its OnEnable), so a pool's hidden objects cost the frame nothing while they wait.
     private void RunStarts()
     {
         while (_startQueue.Count > 0)
@@ -113,20 +115,12 @@ public sealed class GameLoop
             foreach (var c in _startBatch)
             {
                 c.StartQueued = false;
-                if (c.IsDestroyed || c.Started) continue;
-                if (!c.IsActiveAndEnabled) { c.StartQueued = true; _startQueue.Add(c); continue; }
+                if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 Call(c, static x => x.Start(), "Start");
             }
-            if (AllWaitingForEnable()) break;
         }
-    }
-
-    private bool AllWaitingForEnable()
-    {
-        foreach (var c in _startQueue)
-            if (c.IsActiveAndEnabled) return false;
-        return true;
+        _startBatch.Clear();
     }
 
     /// <summary>Keeps a woken component for the frame's Update and LateUpdate calls; one whose type has

@@ -135,6 +135,7 @@ public abstract class Tween
     {
         _killed = true;
         _playing = false;
+        Manager.NoteLeft();
     }
 
     // ---- settings ----
@@ -152,6 +153,7 @@ public abstract class Tween
     {
         if (!CheckControllable("play")) return;
         _playing = true;
+        Manager.MayPlay(this);
     }
 
     internal void DoPause()
@@ -172,6 +174,7 @@ public abstract class Tween
             else _time = Delay;
         }
         _playing = true;
+        Manager.MayPlay(this);
     }
 
     /// <summary>Plays again as if just created: the start value is read anew when the delay is over, the
@@ -247,6 +250,7 @@ public abstract class Tween
     {
         _time = 0;
         _complete = false;
+        Manager.MayPlay(this);
         if (!_started) return;
         _cycle = 0;
         RenderCycle(0, 0f);
@@ -259,6 +263,7 @@ public abstract class Tween
     /// first time the delay is over, calls OnUpdate, and OnComplete when the end is reached.</summary>
     internal void Goto(double time)
     {
+        Manager.MayPlay(this);
         double full = FullDuration;
         if (!(time > 0)) time = 0;
         if (time >= full - Epsilon) time = full;
@@ -351,6 +356,7 @@ public abstract class Tween
             _loops = 1;
         }
         Parent = parent;
+        Manager.NoteLeft();
         _time = 0;
         _playing = true;
     }

@@ -3,18 +3,32 @@ using Wardline.Engine.Rendering;
 
 namespace Wardline.Engine;
 
-/// <summary>Runs every live tween of a loop once per frame, after the routines, in the order the tweens were
+/// <summary>Runs every playing tween of a loop once per frame, after the routines, in the order the tweens were
 /// created. A tween created during a frame is first stepped on the next frame (and reads its start value
 /// then). A tween whose target node or component has been destroyed is killed without a callback and its
-/// target is never touched again. Tweens of nodes are made with the extension methods of
+/// target is never touched again (one that is not playing, within a second). Tweens of nodes are made with the extension methods of
 /// <see cref="TweenExtensions"/>; the methods here make tweens of anything else.</summary>
 public sealed class TweenManager
 {
     private readonly GameLoop _loop;
     private readonly List<Tween> _tweens = new();
 
+    // Beside each tween of the list: whether it may be playing. A frame looks only at those, in this
+    // contiguous row, instead of visiting every kept tween (a pooled object's shakes, a window's pop,
+    // waiting unplayed for most of their lives); a tween that starts playing again says so.
+    private readonly List<bool> _mayPlay = new();
+
     // Fills the old place of a replayed tween until the next compaction; it is never alive.
     private readonly Tween _vacated;
+
+    // A tween was killed, went into a sequence or moved since the list was last compacted.
+    private bool _hasLeft;
+
+    /// <summary>How often tweens that are not playing are looked at for a destroyed target. A frame steps
+    /// only the playing ones: most kept tweens (a pooled object's shakes, a window's pop) wait unplayed
+    /// for most of their lives, and a restart or replay looks at the target itself.</summary>
+    private const int IdleSweepFrames = 60;
+    private int _framesToSweep = IdleSweepFrames;
 
     internal TweenManager(GameLoop loop)
     {
@@ -92,6 +106,7 @@ public sealed class TweenManager
         tween.CreatedFrame = _loop.Time.FrameCount;
         tween.Slot = _tweens.Count;
         _tweens.Add(tween);
+        _mayPlay.Add(true);
         return tween;
     }
 
@@ -101,9 +116,12 @@ public sealed class TweenManager
     {
         System.Diagnostics.Debug.Assert(ReferenceEquals(_tweens[tween.Slot], tween));
         _tweens[tween.Slot] = _vacated;
+        _mayPlay[tween.Slot] = false;
+        _hasLeft = true;
         tween.CreatedFrame = _loop.Time.FrameCount;
         tween.Slot = _tweens.Count;
         _tweens.Add(tween);
+        _mayPlay.Add(true);
     }
 
     // ---- by target ----
@@ -155,10 +173,15 @@ public sealed class TweenManager
         int count = _tweens.Count; // tweens created while stepping wait for the next frame
         for (int i = 0; i < count; i++)
         {
+            if (!_mayPlay[i]) continue;
             var t = _tweens[i];
-            if (!t.IsActive || t.IsNested || t.CreatedFrame >= frame) continue;
+            if (!t.IsPlaying || t.IsNested)
+            {
+                _mayPlay[i] = false;
+                continue;
+            }
+            if (t.CreatedFrame >= frame) continue;
             if (t.HasDeadTarget()) { t.KillSilently(); continue; }
-            if (!t.IsPlaying) continue;
             try
             {
                 t.Advance(t.IsUnscaled ? unscaledDelta : scaledDelta);
@@ -169,12 +192,33 @@ public sealed class TweenManager
                 t.KillSilently();
             }
         }
-        RemoveDead();
+        if (--_framesToSweep <= 0)
+        {
+            _framesToSweep = IdleSweepFrames;
+            KillIdleWithDeadTargets();
+        }
+        if (_hasLeft) RemoveDead();
+    }
+
+    internal void NoteLeft() => _hasLeft = true;
+
+    /// <summary>The tween may play from now on: the frame looks at it again.</summary>
+    internal void MayPlay(Tween tween)
+    {
+        int slot = tween.Slot;
+        if (tween.Parent == null && (uint)slot < (uint)_tweens.Count && ReferenceEquals(_tweens[slot], tween)) _mayPlay[slot] = true;
+    }
+
+    private void KillIdleWithDeadTargets()
+    {
+        foreach (var t in _tweens)
+            if (t.IsActive && !t.IsPlaying && !t.IsNested && t.HasDeadTarget()) t.KillSilently();
     }
 
     // Compacts in place, keeping the creation order; the list never shrinks its storage.
     private void RemoveDead()
     {
+        _hasLeft = false;
         int write = 0;
         int n = _tweens.Count;
         for (int read = 0; read < n; read++)
@@ -184,11 +228,16 @@ public sealed class TweenManager
             if (write != read)
             {
                 _tweens[write] = t;
+                _mayPlay[write] = _mayPlay[read];
                 t.Slot = write;
             }
             write++;
         }
-        if (write < n) _tweens.RemoveRange(write, n - write);
+        if (write < n)
+        {
+            _tweens.RemoveRange(write, n - write);
+            _mayPlay.RemoveRange(write, n - write);
+        }
     }
 
     private static string Describe(object? target) => target switch

@@ -22,26 +22,28 @@ public sealed class EnemyShot : Component
         Tavrel.EventGameStop.AddListener(this, Stop);
         Tavrel.EventGameEnd.AddListener(this, Stop);
         Tavrel.Event_SuccessStage.AddListener(this, Stop);
+        // The flight is made once, here (a pool wakes its shots while the battle loads), and waits.
+        _flight = MakeFlight(Node.Position).Pause();
     }
+
+    private Tweener<Vector3> MakeFlight(Vector3 to) =>
+        Node.TweenMove(to, FlightSeconds).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).OnComplete(Land);
 
     public void Fly(Monster thrower, Vector3 from, Vector3 to, BigValue damage)
     {
         _thrower = thrower;
         _damage = damage;
         Node.Position = from;
-        if (_flight == null)
-            _flight = Node.TweenMove(to, FlightSeconds).SetEase(Ease.Linear).SetTarget(this).SetAutoKill(false).OnComplete(Land);
-        else
-            _flight.Replay(to);
+        if (_flight is not { IsActive: true }) _flight = MakeFlight(to);
+        else _flight.Replay(to);
     }
 
-    /// <summary>A shot in the air when the stage ends drops its tween (it makes a new one when it flies again).</summary>
+    /// <summary>A shot in the air when the stage ends stops where it is; its tween waits for the next flight.</summary>
     private void Stop()
     {
         if (_thrower == null) return;
         _thrower = null;
-        Node.KillTweens();
-        _flight = null;
+        _flight?.Pause();
         Landed?.Invoke(this);
     }
 

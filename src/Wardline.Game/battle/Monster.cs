@@ -217,45 +217,45 @@ public sealed class Monster : Component
         Play(MoveAnim, true);
     }
 
+    // A ranged monster's attacks are one kept step with one kept wait, so one that takes up its post in a
+    // busy battle makes nothing: it shoots at once, then once every interval.
+    private const string RangeAttackRoutine = "CorRangeAtk", ArrowAttackRoutine = "CorAtkArrow";
+    private readonly Func<Wait?> _rangeAttack, _arrowAttack;
+    private readonly WaitForSeconds _attackInterval = new(0f);
+
     public void Attack()
     {
         AtkMotion();
-        StartRoutine(CorRangeAtk(), nameof(CorRangeAtk));
+        _attackInterval.Seconds = atkCoolTime * Tavrel.GetGameSpd();
+        RunSteps(_rangeAttack, RangeAttackRoutine);
     }
 
     public void AttackArrow()
     {
         AtkMotion();
-        StartRoutine(CorAtkArrow(), nameof(CorAtkArrow));
+        _attackInterval.Seconds = atkCoolTime * Tavrel.GetGameSpd();
+        RunSteps(_arrowAttack, ArrowAttackRoutine);
     }
 
-    private IEnumerator CorRangeAtk()
+    private Wait? RangeAttack()
     {
-        var interval = new WaitForSeconds(atkCoolTime * Tavrel.GetGameSpd());
-        while (true)
-        {
-            var admin = Admin;
-            admin.EffectPools.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
-            yield return interval;
-        }
+        var admin = Admin;
+        admin.EffectPools.TakeEnemyShot().Fly(this, Node.Position + ShotOffset, admin.defLine.Position + LineHitOffset, damage);
+        return _attackInterval;
     }
 
-    private IEnumerator CorAtkArrow()
+    private Wait? ArrowAttack()
     {
-        var interval = new WaitForSeconds(atkCoolTime * Tavrel.GetGameSpd());
-        while (true)
+        if (arrowObj != null)
         {
-            if (arrowObj != null)
-            {
-                var pools = Tavrel.PoolingSystem;
-                var shots = Admin.Trans(TransSlot.Shots);
-                var arrow = pools != null && pools.ArrowCheck() ? pools.Arrow.Take(shots) : arrowObj.Instantiate(shots);
-                arrow.LocalScale = Vector3.One;
-                arrow.Position = Node.Position + ShotOffset;
-                arrow.RequireComponent<ArrowSystem>().Launch(damage);
-            }
-            yield return interval;
+            var pools = Tavrel.PoolingSystem;
+            var shots = Admin.Trans(TransSlot.Shots);
+            var arrow = pools != null && pools.ArrowCheck() ? pools.Arrow.Take(shots) : arrowObj.Instantiate(shots);
+            arrow.LocalScale = Vector3.One;
+            arrow.Position = Node.Position + ShotOffset;
+            arrow.RequireComponent<ArrowSystem>().Launch(damage);
         }
+        return _attackInterval;
     }
 
     /// <summary>Shots leave from the monster's chest, not its feet, and land on the wall's face.</summary>
@@ -437,7 +437,12 @@ public sealed class Monster : Component
     // Kept, so that a poison hit makes no new delegate.
     private readonly Action _endPoisonLockOut;
 
-    public Monster() => _endPoisonLockOut = EndPoisonLockOut;
+    public Monster()
+    {
+        _endPoisonLockOut = EndPoisonLockOut;
+        _rangeAttack = RangeAttack;
+        _arrowAttack = ArrowAttack;
+    }
 
     private void EndPoisonLockOut() => magicPoisoning = false;
 

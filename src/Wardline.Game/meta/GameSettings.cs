@@ -3,7 +3,7 @@ using Wardline.Core;
 namespace Wardline.Meta;
 
 /// <summary>The settings window's values: the two volumes (at once, and kept), the bubble switch's state, the
-/// compensation flag and the privacy page.</summary>
+/// compensation flag, the privacy page and the window's frame cap.</summary>
 public static class GameSettings
 {
     public const string CompensationKey = "Bug20210227";
@@ -36,4 +36,11 @@ public static class GameSettings
     public static bool BubblesOn => PrefsStore.GetBool(Tavrel.TalkCheck, true);
 
     public static void OpenPrivacyPage() => GameState.Current.Browser?.Open(PrivacyPage);
+
+    public const string FrameCapKey = "FrameCap30";
+
+    /// <summary>The window draws at most 30 pictures a second (for laptops); the game itself keeps its 60 steps.</summary>
+    public static bool FrameCap30 => PrefsStore.GetBool(FrameCapKey);
+
+    public static void SetFrameCap30(bool on) => PrefsStore.SetBool(FrameCapKey, on);
 }

@@ -13,7 +13,7 @@ namespace Wardline.Scenes;
 /// <summary>
 /// The settings window: music and effect volume (they act while the slider moves and are kept), cloud save
 /// and load (of the whole game, or of the coin alone), signing in and out, the compensation, the talking
-/// bubbles, full screen, and the privacy page.
+/// bubbles, full screen, the window's 30-frame cap, and the privacy page.
 /// </summary>
 public sealed class SetupSystem : Component
 {
@@ -21,6 +21,8 @@ public sealed class SetupSystem : Component
 
     public const string SaveIdleText = "서버에 저장하기", SavingText = "게임 저장중..", SavedText = "세이브 완료";
     public const string LoadIdleText = "서버에서 불러오기", LoadingText = "게임 로드중..", LoadedText = "로드 완료", RestartText = "재시작 합니다";
+
+    public const string FrameCapOnText = "30프레임 제한 켜짐", FrameCapOffText = "30프레임 제한 꺼짐";
 
     private const string GoldSaveText = "코인만 서버에 저장", GoldLoadText = "코인만 불러오기";
 
@@ -35,7 +37,7 @@ public sealed class SetupSystem : Component
     /// <summary>The online side's account controls (sign in and out, cloud copies), null when the game runs without one.</summary>
     public IOnlineSettings? google;
     public Button bugBtn = null!;
-    private Button _bubbles = null!, _display = null!;
+    private Button _bubbles = null!, _display = null!, _frameCap = null!;
     private Button _saveGold = null!, _loadGold = null!;
     private CloudButton _gold = null!;
     private Battle.Admin _admin = null!;
@@ -78,6 +80,8 @@ public sealed class SetupSystem : Component
             () => window.TalkCheck(), 32f);
         window._display = UiKit.Button(panel, "Display", SpriteIds.ButtonGreen, "화면", new Vector2(270, -132), new Vector2(440, 80),
             () => window.ToggleDisplay(), 32f);
+        window._frameCap = UiKit.Button(panel, "FrameCap", SpriteIds.ButtonGreen, FrameCapOffText, new Vector2(0, -300), new Vector2(440, 80),
+            () => window.ToggleFrameCap(), 32f);
         window.bugBtn = UiKit.Button(panel, "Compensation", SpriteIds.ButtonOrange, "보상 받기", new Vector2(-270, 36), new Vector2(440, 80),
             () => window.GetBugReward(), 32f);
         UiKit.Button(panel, "Privacy", SpriteIds.ButtonBlue, "개인정보 처리방침", new Vector2(270, 36), new Vector2(440, 80),
@@ -120,6 +124,8 @@ public sealed class SetupSystem : Component
         bool testBuild = Tavrel.Admin?.testMode == true;
         _saveGold.Node.SetActive(testBuild);
         _loadGold.Node.SetActive(testBuild);
+        // The coin-only pair takes the frame cap's row in a test build.
+        _frameCap.Node.SetActive(!testBuild);
         // A copy that ended while the window was shut left its last words behind; they are stale now.
         // One still on its way is shown again until it answers.
         if (!_saving) Idle(saveBtn, saveImg, SaveIdleText);
@@ -133,12 +139,19 @@ public sealed class SetupSystem : Component
     {
         DailyUi.SetButton(_bubbles, true, GameSettings.BubblesOn ? "말풍선 켜짐" : "말풍선 꺼짐");
         DailyUi.SetButton(_display, GameState.Current.Display != null, GameState.Current.Display?.Fullscreen == true ? "창 모드로" : "전체 화면으로");
+        DailyUi.SetButton(_frameCap, true, GameSettings.FrameCap30 ? FrameCapOnText : FrameCapOffText);
     }
 
     /// <summary>The same switch as the one in the player's summary: the wizard falls silent or talks at once.</summary>
     public void TalkCheck()
     {
         _admin.TalkCheck();
+        Refresh();
+    }
+
+    public void ToggleFrameCap()
+    {
+        GameSettings.SetFrameCap30(!GameSettings.FrameCap30);
         Refresh();
     }
 
