@@ -173,7 +173,11 @@ public sealed class TweenManager
         int count = _tweens.Count; // tweens created while stepping wait for the next frame
         for (int i = 0; i < count; i++)
         {
-            if (!_mayPlay[i]) continue;
+            // Most of the row is false: a vectorised search jumps to the next tween that may play. The row
+            // is read again each time, as a callback may have made tweens and grown it.
+            int skip = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mayPlay)[i..count].IndexOf(true);
+            if (skip < 0) break;
+            i += skip;
             var t = _tweens[i];
             if (!t.IsPlaying || t.IsNested)
             {
