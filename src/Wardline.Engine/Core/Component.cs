@@ -15,6 +15,7 @@ public abstract class Component
     internal bool Started;
     internal bool StartQueued;
     internal bool LiveCalled; // OnEnable was called and OnDisable not yet
+    internal int BehaviourSlot = -1; // its place in the loop's Update order, when it has Update or LateUpdate
 
     public bool IsDestroyed { get; internal set; }
 

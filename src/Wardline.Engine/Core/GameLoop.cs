@@ -13,6 +13,11 @@ public sealed class GameLoop
     // passes never skip the component after it.
     private readonly List<Component?> _behaviours = new();
     private bool _behavioursHaveGaps;
+
+    // Beside each kept component: whether it may be live. The Update and LateUpdate passes look only at
+    // those, in this contiguous row, instead of visiting every pooled object hidden under its pool; a
+    // component that becomes live again says so, and one found not live is dropped from the row.
+    private readonly List<bool> _mayRun = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<Action> _frameEnd = new();
@@ -77,18 +82,18 @@ public sealed class GameLoop
         Ui.Process();
         MainThread.Drain(e => Log.Error($"queued callback failed: {e}"));
         RunStarts();
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = NextMayRun(0); i >= 0; i = NextMayRun(i + 1))
         {
             var c = _behaviours[i];
-            if (c != null && c.Started && c.IsActiveAndEnabled) Call(c, static x => x.Update(), "Update");
+            if (IsRunning(c, i)) Call(c!, static x => x.Update(), "Update");
         }
         Routines.RunDue();
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
         Triggers.Step();
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = NextMayRun(0); i >= 0; i = NextMayRun(i + 1))
         {
             var c = _behaviours[i];
-            if (c != null && c.Started && c.IsActiveAndEnabled) Call(c, static x => x.LateUpdate(), "LateUpdate");
+            if (IsRunning(c, i)) Call(c!, static x => x.LateUpdate(), "LateUpdate");
         }
         Routines.RunEndOfFrame();
         FlushDestroys();
@@ -96,11 +101,52 @@ public sealed class GameLoop
         CloseBehaviourGaps();
     }
 
+    // The row is read again each time: a call may have woken components and grown it.
+    private int NextMayRun(int from)
+    {
+        int count = _mayRun.Count;
+        if (from >= count) return -1;
+        int skip = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mayRun)[from..count].IndexOf(true);
+        return skip < 0 ? -1 : from + skip;
+    }
+
+    private bool IsRunning(Component? c, int slot)
+    {
+        if (c == null || !c.IsActiveAndEnabled)
+        {
+            _mayRun[slot] = false;
+            return false;
+        }
+        return c.Started;
+    }
+
+    internal void MayRun(Component c)
+    {
+        int slot = c.BehaviourSlot;
+        if ((uint)slot < (uint)_behaviours.Count && ReferenceEquals(_behaviours[slot], c)) _mayRun[slot] = true;
+    }
+
+    // Compacts in place, keeping the order.
     private void CloseBehaviourGaps()
     {
         if (!_behavioursHaveGaps) return;
-        _behaviours.RemoveAll(static c => c == null);
         _behavioursHaveGaps = false;
+        int write = 0;
+        int n = _behaviours.Count;
+        for (int read = 0; read < n; read++)
+        {
+            var c = _behaviours[read];
+            if (c == null) continue;
+            if (write != read)
+            {
+                _behaviours[write] = c;
+                _mayRun[write] = _mayRun[read];
+                c.BehaviourSlot = write;
+            }
+            write++;
+        }
+        _behaviours.RemoveRange(write, n - write);
+        _mayRun.RemoveRange(write, n - write);
     }
 
     // A component that stopped being live before its Start leaves the queue: it comes back to it when it
@@ -129,7 +175,11 @@ public sealed class GameLoop
     {
         if (UpdatesEachFrame.GetOrAdd(c.GetType(), static type => Overrides(type, nameof(Component.Update)) ||
                                                                    Overrides(type, nameof(Component.LateUpdate))))
+        {
+            c.BehaviourSlot = _behaviours.Count;
             _behaviours.Add(c);
+            _mayRun.Add(true);
+        }
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatesEachFrame = new();
@@ -140,8 +190,9 @@ public sealed class GameLoop
 
     internal void Unregister(Component c)
     {
-        int i = _behaviours.IndexOf(c);
-        if (i < 0) return;
+        int i = c.BehaviourSlot;
+        if ((uint)i >= (uint)_behaviours.Count || !ReferenceEquals(_behaviours[i], c)) return;
+        c.BehaviourSlot = -1;
         _behaviours[i] = null;
         _behavioursHaveGaps = true;
     }

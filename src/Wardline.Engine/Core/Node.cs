@@ -252,6 +252,7 @@ public sealed class Node
             Awaken(loop, c);
             live = ActiveInHierarchy && c.Enabled && !c.IsDestroyed;
         }
+        if (live) loop.MayRun(c);
         if (live && !c.LiveCalled)
         {
             c.LiveCalled = true;

@@ -84,6 +84,43 @@ public class LifecycleTests
         Assert.DoesNotContain(victim + ".Update", lines.Skip(lines.IndexOf(victim + ".OnDestroy")));
     }
 
+    [Theory]
+    [InlineData(false)] // its node hidden
+    [InlineData(true)]  // the component turned off
+    public void A_component_hidden_and_shown_again_takes_up_its_own_place_in_the_update_order(bool byComponent)
+    {
+        var lines = new List<string>();
+        var loop = LoopFixture.Start(s =>
+        {
+            foreach (var tag in new[] { "a", "b", "c" })
+                s.CreateRoot(tag).AddComponent(new Journal { Lines = lines, Tag = tag });
+        });
+        Journal Get(string tag) => loop.Scenes.ActiveScene!.Find(tag)!.GetComponent<Journal>()!;
+        var b = Get("b");
+        void Show(bool shown)
+        {
+            if (byComponent) b.Enabled = shown;
+            else b.Node.SetActive(shown);
+        }
+        string Ran(string what) => string.Concat(lines.Where(l => l.EndsWith("." + what)).Select(l => l[..1]));
+
+        // hidden by a and shown again by c within one frame: b misses its Update, not its LateUpdate
+        Get("a").OnUpdate = () => Show(false);
+        Get("c").OnUpdate = () => Show(true);
+        lines.Clear();
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(("ac", "abc"), (Ran("Update"), Ran("LateUpdate")));
+
+        // hidden for two frames, then shown: back between a and c
+        Get("c").OnUpdate = null;
+        loop.Frames(2);
+        Get("a").OnUpdate = null;
+        Show(true);
+        lines.Clear();
+        loop.Tick(LoopFixture.Frame);
+        Assert.Equal(("abc", "abc"), (Ran("Update"), Ran("LateUpdate")));
+    }
+
     [Fact]
     public void A_component_created_inactive_wakes_when_first_activated_and_starts_before_its_first_update()
     {
