@@ -261,29 +261,52 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
         _poseStale = false;
         var rig = _rig;
         if (rig == null) return;
-        var clip = _current;
-        float time = (float)_time;
         for (int i = 0; i < rig.Bones.Count; i++)
         {
-            var bone = rig.Bones[i];
-            var position = bone.Position;
-            float rotation = bone.Rotation;
-            var scale = bone.Scale;
-            var color = bone.Color;
-            var timeline = clip?.ByBone[i];
-            if (timeline != null)
-            {
-                if (timeline.Position != null) position += Keys.Sample(timeline.Position, time);
-                if (timeline.Rotation != null) rotation += Keys.Sample(timeline.Rotation, time);
-                if (timeline.Scale != null) scale *= Keys.Sample(timeline.Scale, time);
-                if (timeline.Color != null) color *= Keys.Sample(timeline.Color, time);
-            }
-            var local = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))
-                        * Matrix3x2.CreateTranslation(position);
+            var local = LocalOf(rig, i, out _colors[i]);
             int parent = rig.ParentIndex[i];
             _pose[i] = parent < 0 ? local : local * _pose[parent];
-            _colors[i] = color;
         }
+    }
+
+    // The bone's placement under its parent at the current time, and its colour.
+    private Matrix3x2 LocalOf(Rig rig, int i, out Color color)
+    {
+        var bone = rig.Bones[i];
+        var position = bone.Position;
+        float rotation = bone.Rotation;
+        var scale = bone.Scale;
+        color = bone.Color;
+        var timeline = _current?.ByBone[i];
+        if (timeline != null)
+        {
+            float time = (float)_time;
+            if (timeline.Position != null) position += Keys.Sample(timeline.Position, time);
+            if (timeline.Rotation != null) rotation += Keys.Sample(timeline.Rotation, time);
+            if (timeline.Scale != null) scale *= Keys.Sample(timeline.Scale, time);
+            if (timeline.Color != null) color *= Keys.Sample(timeline.Color, time);
+        }
+        return Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(rotation * (MathF.PI / 180f))
+               * Matrix3x2.CreateTranslation(position);
+    }
+
+    // One bone's pose. While the whole pose is stale only the bone's chain is worked out, from the root
+    // down in the same order as the whole pose, so the figures are the same: a game that asks where one
+    // bone is every frame (a staff tip) does not pay for the rest of a pose nobody draws.
+    private Matrix3x2 BonePose(int bone)
+    {
+        var rig = _rig;
+        if (!_poseStale || rig == null)
+        {
+            EnsurePose();
+            return _pose[bone];
+        }
+        Span<int> chain = stackalloc int[rig.Bones.Count];
+        int depth = 0;
+        for (int b = bone; b >= 0; b = rig.ParentIndex[b]) chain[depth++] = b;
+        var pose = LocalOf(rig, chain[depth - 1], out _);
+        for (int k = depth - 2; k >= 0; k--) pose = LocalOf(rig, chain[k], out _) * pose;
+        return pose;
     }
 
     /// <summary>Index of a bone of the rig, or −1.</summary>
@@ -300,8 +323,7 @@ public sealed class SkeletonAnimator : Component, IDrawable, IColored
 
     public Vector3 GetBoneWorldPosition(int bone)
     {
-        EnsurePose();
-        var m = _pose[bone];
+        var m = BonePose(bone);
         float x = FlipX ? -m.M31 : m.M31;
         return Node.TransformPoint(new Vector3(x, m.M32, 0f));
     }

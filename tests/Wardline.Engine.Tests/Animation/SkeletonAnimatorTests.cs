@@ -137,6 +137,23 @@ public class SkeletonAnimatorTests
     }
 
     [Fact]
+    public void A_bone_asked_for_alone_is_exactly_where_the_whole_drawn_pose_puts_it()
+    {
+        var (_, anim, _) = Start(record: false);
+        anim.SetAnimation("Move", true);
+        var list = new DrawList();
+        var world = new DrawContext(true, Vector2.Zero, 1f, false, default);
+        for (int i = 0; i < 90; i++)
+        {
+            anim.Advance(Frame);
+            var alone = anim.GetBoneWorldPosition("WeaponHand");
+            list.Clear();
+            anim.Draw(list, world);
+            Assert.Equal(anim.GetBoneWorldPosition("WeaponHand"), alone);
+        }
+    }
+
+    [Fact]
     public void Drawing_mirrors_bones_with_flip_and_scales_sprites_with_the_node()
     {
         var (_, anim, _) = Start((node, _) => node.LocalScale = new Vector3(0.5f, 0.5f, 1));
