@@ -144,7 +144,8 @@ public class IngameOnlineTests
             Assert.True(chat.chatTran.ActiveInHierarchy);
             chat.ChatInput.Text = "안녕 <b>모두</b>";
             host.Click("Canvas1/Menus/ChatWindow/Panel/Body/Send");
-            Assert.True(Until(host, () => chat.ChatInput.Text == ""), "still in the box: " + chat.ChatInput.Text);
+            Assert.Equal("", chat.ChatInput.Text);
+            Assert.True(Until(host, () => !chat.Posting), "the line had no answer");
             GameState.Current.PostChat("<#0DD5CF>님이 L급확정등급(<#F7FF00>귀걸이)<#0DD5CF>장신구를 획득했습니다.");
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("안녕")), chat.ChatText.Content);
             Assert.True(Until(host, () => chat.ChatText.PlainText.Contains("장신구")), chat.ChatText.Content);
