@@ -12,12 +12,14 @@ internal sealed class SqliteConnections(string connectionString) : IDisposable
     private const int MostIdle = 128;
 
     private readonly ConcurrentBag<KeptSqliteConnection> _idle = [];
+    private int _idleCount;
     private volatile bool _ended;
 
     public KeptSqliteConnection Open()
     {
         if (_ended) throw new ObjectDisposedException(nameof(SqliteConnections));
-        if (!_idle.TryTake(out var connection)) connection = new KeptSqliteConnection(this, Fresh());
+        if (_idle.TryTake(out var connection)) Interlocked.Decrement(ref _idleCount);
+        else connection = new KeptSqliteConnection(this, Fresh());
         connection.Lend();
         return connection;
     }
@@ -36,13 +38,24 @@ internal sealed class SqliteConnections(string connectionString) : IDisposable
     internal void GiveBack(KeptSqliteConnection connection)
     {
         // A user that left a transaction open (it threw past its own rollback) gives back no sound connection.
-        if (_ended || _idle.Count >= MostIdle || SQLitePCL.raw.sqlite3_get_autocommit(connection.Inner.Handle) == 0) connection.Drop();
-        else _idle.Add(connection);
+        bool sound = !_ended && SQLitePCL.raw.sqlite3_get_autocommit(connection.Inner.Handle) != 0;
+        // The idle ones are counted here: the bag's own count stops every thread's list.
+        if (sound && Interlocked.Increment(ref _idleCount) <= MostIdle)
+        {
+            _idle.Add(connection);
+            return;
+        }
+        if (sound) Interlocked.Decrement(ref _idleCount);
+        connection.Drop();
     }
 
     public void CloseIdle()
     {
-        while (_idle.TryTake(out var connection)) connection.Drop();
+        while (_idle.TryTake(out var connection))
+        {
+            Interlocked.Decrement(ref _idleCount);
+            connection.Drop();
+        }
     }
 
     public void Dispose()

@@ -97,7 +97,9 @@ internal sealed class SqliteWriter : IDisposable
     private sealed class Job(Func<DbConnection, DbTransaction, object?> work)
     {
         public Func<DbConnection, DbTransaction, object?> Work { get; } = work;
-        public ManualResetEventSlim Done { get; } = new();
+        /// <summary>A commit takes longer than a spin: the waiting request sleeps at once, leaving the
+        /// cores to the writer and to the other requests.</summary>
+        public ManualResetEventSlim Done { get; } = new(false, spinCount: 0);
         public object? Result { get; set; }
         public Exception? Error { get; set; }
     }
