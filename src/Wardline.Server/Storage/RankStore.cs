@@ -52,15 +52,32 @@ public sealed class RankStore(Database database, TimeProvider clock)
             "SELECT score AS Score, updated_ms AS UpdatedMs FROM gs_scores WHERE user_id = @userId AND board = @board", new { userId, board });
     }
 
-    /// <summary>Highest value first; equal values by who reached it first.</summary>
+    /// <summary>Highest value first; equal values by who reached it first. Read with typed getters: the
+    /// ranking read is the server's busiest, and a general mapper boxes every value of its hundred rows.</summary>
     public IReadOnlyList<LeaderboardEntry> Leaderboard(string name, int start, int count)
     {
         using var c = database.Open();
-        return c.Query<LeaderboardEntry>("""
-            SELECT s.player_id AS PlayFabId, p.display_name AS DisplayName, s.value AS StatValue
+        using var command = c.CreateCommand();
+        command.CommandText = """
+            SELECT s.player_id, p.display_name, s.value
             FROM statistics s JOIN players p ON p.player_id = s.player_id
             WHERE s.name = @name ORDER BY s.value DESC, s.updated_ms, s.player_id LIMIT @count OFFSET @start
-            """, new { name, count = (long)count, start = (long)start }).ToList();
+            """;
+        Add(command, "name", name);
+        Add(command, "count", (long)count);
+        Add(command, "start", (long)start);
+        var rows = new List<LeaderboardEntry>(count);
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) rows.Add(new LeaderboardEntry(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return rows;
+    }
+
+    private static void Add(System.Data.Common.DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
     }
 
     /// <summary>The player's 1-based place among the first <paramref name="limit"/>, or 0.</summary>

@@ -11,7 +11,7 @@ namespace Wardline.Server.Storage;
 /// reader is done.</summary>
 internal sealed class ReusedCommand(KeptSqliteConnection connection) : DbCommand
 {
-    private readonly SqliteParameterCollection _parameters = new SqliteCommand().Parameters;
+    private readonly SqliteParameterCollection _parameters = NewParameters();
     private SqliteCommand? _lent;
 
     [AllowNull]
@@ -65,6 +65,14 @@ internal sealed class ReusedCommand(KeptSqliteConnection connection) : DbCommand
         command.Transaction = (SqliteTransaction?)DbTransaction;
         command.CommandTimeout = CommandTimeout;
         return command;
+    }
+
+    /// <summary>The driver makes its parameter lists only with a command; that command is put away at
+    /// once, so that it is not left to the finalizer.</summary>
+    private static SqliteParameterCollection NewParameters()
+    {
+        using var holder = new SqliteCommand();
+        return holder.Parameters;
     }
 
     /// <summary>A parameter belongs to one collection at a time; this one keeps its own.</summary>
