@@ -110,6 +110,14 @@ public sealed class Database : IDisposable
         return work(c, null);
     }
 
+    /// <summary><see cref="Write"/> for a request that can wait without holding a thread: on SQLite the
+    /// request lets its thread go until the shared commit is done.</summary>
+    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (_sqliteWriter == null || _sqliteWrites!.IsHeldByCurrentThread) return Task.FromResult(Write(work));
+        return _sqliteWriter.WriteAsync(work);
+    }
+
     private DbConnection OpenOwn()
     {
         if (_postgres != null) return _postgres.OpenConnection();

@@ -30,15 +30,15 @@ public sealed class RankStore(Database database, TimeProvider clock)
     /// <summary>Sets the value when the kept one is still <paramref name="expected"/> (none: null); false
     /// when another request changed it meanwhile. The time moves only with a rise, so ties keep who
     /// reached the value first.</summary>
-    public bool TrySetStatistic(string playerId, string name, long value, long? expected)
+    public async Task<bool> TrySetStatisticAsync(string playerId, string name, long value, long? expected)
     {
         long now = Now;
         if (expected == null)
-            return database.Write((c, tx) => c.Execute("""
+            return await database.WriteAsync((c, tx) => c.Execute("""
                 INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
                 ON CONFLICT (player_id, name) DO NOTHING
                 """, new { playerId, name, value, now }, tx)) == 1;
-        return database.Write((c, tx) => c.Execute("""
+        return await database.WriteAsync((c, tx) => c.Execute("""
             UPDATE statistics SET updated_ms = CASE WHEN @value > value THEN @now ELSE updated_ms END, value = @value
             WHERE player_id = @playerId AND name = @name AND value = @expected
             """, new { playerId, name, value, expected, now }, tx)) == 1;
