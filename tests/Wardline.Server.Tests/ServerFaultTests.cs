@@ -20,7 +20,7 @@ public class ServerFaultTests
         Assert.Equal("ready", await server.Http.GetStringAsync(Routes.Ready));
 
         // The database file goes away and a folder stands in its place: SQLite cannot open it.
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        server.Database.CloseIdleConnections();
         var file = Path.Combine(dir, StorageOptions.SqliteFileName);
         File.Move(file, file + ".away");
         Directory.CreateDirectory(file);

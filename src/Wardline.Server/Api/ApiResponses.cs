@@ -9,7 +9,12 @@ namespace Wardline.Server.Api;
 /// error.</summary>
 public static class ApiResponses
 {
-    public static IResult Ok<T>(T data) => Results.Json(new Answer<T>(200, "OK", data), WireJson.Info<Answer<T>>());
+    /// <summary>The answer is made whole before it is sent: one write with its length, where writing it as
+    /// it is serialized sends it in chunks that each take the connection's lock.</summary>
+    public static IResult Ok<T>(T data) =>
+        Results.Bytes(JsonSerializer.SerializeToUtf8Bytes(new Answer<T>(200, "OK", data), WireJson.Info<Answer<T>>()), JsonType);
+
+    private const string JsonType = "application/json; charset=utf-8";
 
     public static IResult Ok() => Ok(Empty.Value);
 
@@ -17,7 +22,7 @@ public static class ApiResponses
     {
         context.Response.Clear();
         context.Response.StatusCode = error.HttpStatus;
-        context.Response.ContentType = "application/json; charset=utf-8";
+        context.Response.ContentType = JsonType;
         if (error.RetryAfterSeconds is { } wait)
             context.Response.Headers[WireErrors.RetryAfterHeader] = wait.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var body = new ErrorAnswer(error.HttpStatus, StatusName(error.HttpStatus), error.Code.ToString(), (int)error.Code, error.Message, error.Details);

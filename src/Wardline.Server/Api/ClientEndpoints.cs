@@ -140,7 +140,7 @@ public static class ClientEndpoints
             checkedUpdates.Add((update.StatisticName, update.Value, kept?.Value));
         }
         foreach (var (name, value, kept) in checkedUpdates)
-            if (!ranks.TrySetStatistic(playerId, name, value, kept))
+            if (!await ranks.TrySetStatisticAsync(playerId, name, value, kept))
                 throw new ApiException(ErrorCode.StatisticChanged, 409, "the statistic changed meanwhile; send it again");
         return ApiResponses.Ok();
     }

@@ -79,17 +79,33 @@ public static class WireRequest
         return $"a member has the wrong type or is null (at {at})";
     }
 
-    /// <summary>The raw body, refused beyond <paramref name="limit"/> bytes whatever the declared length.</summary>
+    /// <summary>The raw body, refused beyond <paramref name="limit"/> bytes whatever the declared length.
+    /// A body of a declared length is read straight into its array.</summary>
     public static async Task<byte[]> ReadBytesAsync(HttpContext context, int limit)
     {
         if (context.Request.ContentLength > limit) throw TooLarge(limit);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[8192];
-        int read;
-        while ((read = await context.Request.Body.ReadAsync(chunk)) > 0)
+        if (context.Request.ContentLength is { } declared)
         {
-            if (buffer.Length + read > limit) throw TooLarge(limit);
-            buffer.Write(chunk, 0, read);
+            var body = new byte[declared];
+            int filled = 0, got;
+            while (filled < body.Length && (got = await context.Request.Body.ReadAsync(body.AsMemory(filled))) > 0) filled += got;
+            // The server refuses a body shorter than its declared length before it gets here.
+            return filled == body.Length ? body : body[..filled];
+        }
+        using var buffer = new MemoryStream();
+        var chunk = System.Buffers.ArrayPool<byte>.Shared.Rent(8192);
+        try
+        {
+            int read;
+            while ((read = await context.Request.Body.ReadAsync(chunk)) > 0)
+            {
+                if (buffer.Length + read > limit) throw TooLarge(limit);
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(chunk);
         }
         return buffer.ToArray();
     }

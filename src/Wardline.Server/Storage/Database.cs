@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -19,12 +18,11 @@ public enum DatabaseKind
 /// connection.</summary>
 public sealed class Database : IDisposable
 {
-    private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
     private readonly AsyncLocal<RequestConnection?> _request = new();
 
-    /// <summary>SQLite connections of the pool that have had their settings.</summary>
-    private readonly ConditionalWeakTable<SQLitePCL.sqlite3, object> _configured = new();
+    /// <summary>This process's open SQLite connections with their prepared statements.</summary>
+    private readonly SqliteConnections? _sqlite;
 
     /// <summary>This process's writers to the SQLite file, one at a time (see <see cref="Writing"/>).</summary>
     private readonly Lock? _sqliteWrites;
@@ -32,10 +30,10 @@ public sealed class Database : IDisposable
     private Database(DatabaseKind kind, string connectionString)
     {
         Kind = kind;
-        _connectionString = connectionString;
         if (kind == DatabaseKind.Postgres) _postgres = NpgsqlDataSource.Create(Tuned(connectionString));
         else
         {
+            _sqlite = new SqliteConnections(connectionString);
             _sqliteWrites = new Lock();
             _sqliteWriter = new SqliteWriter(OpenOwn, _sqliteWrites);
         }
@@ -112,23 +110,28 @@ public sealed class Database : IDisposable
         return work(c, null);
     }
 
+    /// <summary><see cref="Write"/> for a request that can wait without holding a thread: on SQLite the
+    /// request lets its thread go until the shared commit is done.</summary>
+    public Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction?, T> work)
+    {
+        if (_sqliteWriter == null || _sqliteWrites!.IsHeldByCurrentThread) return Task.FromResult(Write(work));
+        return _sqliteWriter.WriteAsync(work);
+    }
+
     private DbConnection OpenOwn()
     {
         if (_postgres != null) return _postgres.OpenConnection();
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        if (_configured.TryGetValue(connection.Handle!, out _)) return connection;
-        using var pragma = connection.CreateCommand();
-        // WAL lets readers and one writer work at once; busy_timeout makes a second process wait its turn.
-        pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=30000; PRAGMA foreign_keys=ON;";
-        pragma.ExecuteNonQuery();
-        _configured.AddOrUpdate(connection.Handle!, this);
-        return connection;
+        return _sqlite!.Open();
     }
+
+    /// <summary>Closes the idle SQLite connections, so that the next use opens the file afresh (after an
+    /// operator moved or restored it); nothing on PostgreSQL.</summary>
+    public void CloseIdleConnections() => _sqlite?.CloseIdle();
 
     public void Dispose()
     {
         _sqliteWriter?.Dispose();
+        _sqlite?.Dispose();
         _postgres?.Dispose();
         if (Kind == DatabaseKind.Sqlite) SqliteConnection.ClearAllPools();
     }

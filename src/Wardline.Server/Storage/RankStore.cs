@@ -30,15 +30,15 @@ public sealed class RankStore(Database database, TimeProvider clock)
     /// <summary>Sets the value when the kept one is still <paramref name="expected"/> (none: null); false
     /// when another request changed it meanwhile. The time moves only with a rise, so ties keep who
     /// reached the value first.</summary>
-    public bool TrySetStatistic(string playerId, string name, long value, long? expected)
+    public async Task<bool> TrySetStatisticAsync(string playerId, string name, long value, long? expected)
     {
         long now = Now;
         if (expected == null)
-            return database.Write((c, tx) => c.Execute("""
+            return await database.WriteAsync((c, tx) => c.Execute("""
                 INSERT INTO statistics (player_id, name, value, updated_ms) VALUES (@playerId, @name, @value, @now)
                 ON CONFLICT (player_id, name) DO NOTHING
                 """, new { playerId, name, value, now }, tx)) == 1;
-        return database.Write((c, tx) => c.Execute("""
+        return await database.WriteAsync((c, tx) => c.Execute("""
             UPDATE statistics SET updated_ms = CASE WHEN @value > value THEN @now ELSE updated_ms END, value = @value
             WHERE player_id = @playerId AND name = @name AND value = @expected
             """, new { playerId, name, value, expected, now }, tx)) == 1;
@@ -52,15 +52,32 @@ public sealed class RankStore(Database database, TimeProvider clock)
             "SELECT score AS Score, updated_ms AS UpdatedMs FROM gs_scores WHERE user_id = @userId AND board = @board", new { userId, board });
     }
 
-    /// <summary>Highest value first; equal values by who reached it first.</summary>
+    /// <summary>Highest value first; equal values by who reached it first. Read with typed getters: the
+    /// ranking read is the server's busiest, and a general mapper boxes every value of its hundred rows.</summary>
     public IReadOnlyList<LeaderboardEntry> Leaderboard(string name, int start, int count)
     {
         using var c = database.Open();
-        return c.Query<LeaderboardEntry>("""
-            SELECT s.player_id AS PlayFabId, p.display_name AS DisplayName, s.value AS StatValue
+        using var command = c.CreateCommand();
+        command.CommandText = """
+            SELECT s.player_id, p.display_name, s.value
             FROM statistics s JOIN players p ON p.player_id = s.player_id
             WHERE s.name = @name ORDER BY s.value DESC, s.updated_ms, s.player_id LIMIT @count OFFSET @start
-            """, new { name, count = (long)count, start = (long)start }).ToList();
+            """;
+        Add(command, "name", name);
+        Add(command, "count", (long)count);
+        Add(command, "start", (long)start);
+        var rows = new List<LeaderboardEntry>(count);
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) rows.Add(new LeaderboardEntry(reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return rows;
+    }
+
+    private static void Add(System.Data.Common.DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
     }
 
     /// <summary>The player's 1-based place among the first <paramref name="limit"/>, or 0.</summary>

@@ -31,6 +31,8 @@ public sealed class RequestConnection : IDisposable
     {
         _connection?.Dispose();
         _connection = null;
+        // Disposing the borrowed face closes nothing; it spares the finalizer a connection a request.
+        _borrowed?.Dispose();
         _borrowed = null;
         _restore(_outer);
     }

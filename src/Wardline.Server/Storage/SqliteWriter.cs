@@ -30,12 +30,20 @@ internal sealed class SqliteWriter : IDisposable
     /// or the commit threw.</summary>
     public T Write<T>(Func<DbConnection, DbTransaction, T> work)
     {
-        var job = new Job((c, tx) => work(c, tx));
+        var job = new Job((c, tx) => work(c, tx), waitsAsync: false);
         _queue.Add(job);
-        job.Done.Wait();
+        job.Done!.Wait();
         job.Done.Dispose();
         if (job.Error != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(job.Error);
         return (T)job.Result!;
+    }
+
+    /// <summary><see cref="Write"/> without holding the caller's thread while it waits.</summary>
+    public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, T> work)
+    {
+        var job = new Job((c, tx) => work(c, tx), waitsAsync: true);
+        _queue.Add(job);
+        return (T)(await job.Finished!.Task)!;
     }
 
     private void Run()
@@ -59,7 +67,7 @@ internal sealed class SqliteWriter : IDisposable
                 connection?.Dispose();
                 connection = null;
             }
-            foreach (var job in batch) job.Done.Set();
+            foreach (var job in batch) job.Finish();
             batch.Clear();
         }
         connection?.Dispose();
@@ -94,11 +102,26 @@ internal sealed class SqliteWriter : IDisposable
         _queue.Dispose();
     }
 
-    private sealed class Job(Func<DbConnection, DbTransaction, object?> work)
+    private sealed class Job(Func<DbConnection, DbTransaction, object?> work, bool waitsAsync)
     {
         public Func<DbConnection, DbTransaction, object?> Work { get; } = work;
-        public ManualResetEventSlim Done { get; } = new();
+
+        /// <summary>The wait of a blocked caller. A commit takes longer than a spin: the caller sleeps at
+        /// once, leaving the cores to the writer and to the other requests.</summary>
+        public ManualResetEventSlim? Done { get; } = waitsAsync ? null : new(false, spinCount: 0);
+
+        /// <summary>The wait of an awaiting caller; it goes on on the thread pool, not on the writer.</summary>
+        public TaskCompletionSource<object?>? Finished { get; } =
+            waitsAsync ? new(TaskCreationOptions.RunContinuationsAsynchronously) : null;
+
         public object? Result { get; set; }
         public Exception? Error { get; set; }
+
+        public void Finish()
+        {
+            if (Done != null) Done.Set();
+            else if (Error != null) Finished!.SetException(Error);
+            else Finished!.SetResult(Result);
+        }
     }
 }
