@@ -1,4 +1,3 @@
-global using RewardType = Wardline.Battle.RewardItem.RewardType;
 using System.Collections;
 using System.Numerics;
 using Wardline.Core;

@@ -1,4 +1,3 @@
-global using StageType = Wardline.Core.StageKinds.StageType;
 using Wardline.Engine;
 
 namespace Wardline.Core;

@@ -1,4 +1,3 @@
-global using AdsType = Wardline.Data.AdsKinds.AdsType;
 using Wardline.Engine;
 
 namespace Wardline.Data;

@@ -1,4 +1,3 @@
-global using BuffType = Wardline.Data.BuffKinds.BuffType;
 using Wardline.Engine;
 
 namespace Wardline.Data;

@@ -1,5 +1,3 @@
-global using EquipGrade = Wardline.Data.EquipContentsGrade;
-
 namespace Wardline.Data;
 
 /// <summary>The fifteen equipment grades, lowest first (the rows of an equipment sheet); the gacha's cards

@@ -1,4 +1,3 @@
-global using QuestType = Wardline.Data.QuestKinds.QuestType;
 using Wardline.Engine;
 
 namespace Wardline.Data;

@@ -1,5 +1,3 @@
-global using ShopType = Wardline.Data.ShopKinds.ShopType;
-global using ProductType = Wardline.Data.ShopKinds.ProductType;
 using Wardline.Engine;
 
 namespace Wardline.Data;

@@ -1,4 +1,3 @@
-global using StatType = Wardline.Data.StatKinds.UpgradeType;
 using Wardline.Engine;
 
 namespace Wardline.Data;

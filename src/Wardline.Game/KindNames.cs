@@ -1,5 +1,5 @@
 // The game's kinds are nested in the components that hold them (QuestSystem.QuestType, RewardItem.RewardType,
-// ...); the game reaches them under their short names, and so do the tools and tests that link this file.
+// ...); the game reaches them under these short names, and so do the tools and tests that link this file.
 global using QuestType = Wardline.Data.QuestKinds.QuestType;
 global using BuffType = Wardline.Data.BuffKinds.BuffType;
 global using AdsType = Wardline.Data.AdsKinds.AdsType;
