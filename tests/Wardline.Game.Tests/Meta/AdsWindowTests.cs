@@ -59,7 +59,7 @@ public sealed class AdsWindowTests
         host.Audio.Played.Clear();
         host.Get(body + "AdsA").RequireComponent<AdsContents>().AdsBtnClick();
         host.Step();
-        Assert.Equal(SoundNames.Effects[12], Assert.Single(host.Audio.Played));
+        Assert.Equal(SoundNames.Effects[(int)Wardline.Battle.FxSound.Refused], Assert.Single(host.Audio.Played));
         var toast = host.Get("Canvas1").Children.Last(c => c.Name == "Dialog" && c.ActiveInHierarchy)
             .GetComponentsInChildren<Text>().First(t => t.Node.ActiveInHierarchy && t.Content.Length > 0).Content;
         Assert.Equal("<size=60%>광고를 로딩중에 있습니다.", toast);

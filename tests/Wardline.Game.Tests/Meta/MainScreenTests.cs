@@ -46,7 +46,7 @@ public class MainScreenTests
         host.Audio.Played.Clear();
         admin.MenuOpen(menu);
         host.Step();
-        Assert.Equal(SoundNames.Effects[12], Assert.Single(host.Audio.Played));
+        Assert.Equal(SoundNames.Effects[(int)FxSound.Refused], Assert.Single(host.Audio.Played));
         Assert.Equal(message, LastToast(host));
         Assert.Null(admin.Menus.OpenMenu);
     }
