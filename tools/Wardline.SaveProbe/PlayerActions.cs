@@ -155,6 +155,13 @@ public static class PlayerActions
             Own(EquipType.Hat, EquipGrade.B, 1);
             EquipActions.Equip(EquipType.Hat, EquipGrade.C);
         }, _ => Must(EquipActions.Equip(EquipType.Hat, EquipGrade.B).Done)),
+        new("wearing the strongest of every type", _ =>
+        {
+            Own(EquipType.Hat, EquipGrade.C, 1);
+            Own(EquipType.Hat, EquipGrade.B, 1);
+            Own(EquipType.Belt, EquipGrade.D, 1);
+            EquipActions.Equip(EquipType.Hat, EquipGrade.C);
+        }, _ => Must(EquipActions.EquipBest(Tables.entityEquipData) == 2)),
         new("a dropped piece picked up", _ => { }, _ => ItemDropRules.Collect(EquipType.Mask, EquipGrade.A)),
         new("a coin picked up", _ => { }, _ => Tavrel.CoinDir(25)),
         new("wearing another content slot", host =>
